@@ -1,0 +1,10 @@
+namespace SamosaRun.Desktop;
+
+public static class Program
+{
+    public static int Main(string[] args)
+    {
+        Console.WriteLine("SamosaRun: the desktop host is not built yet.");
+        return 0;
+    }
+}
