@@ -1,0 +1,33 @@
+namespace SamosaRun.Runtime.Device;
+
+/// <summary>A device for tests and headless runs: records what the game asked for, with a clock a test can set.</summary>
+public sealed class HeadlessDevice : IDevice
+{
+    private readonly List<string> _log = new();
+    private readonly List<string> _openedUrls = new();
+    private DateTime? _fixedNow;
+
+    /// <summary>When set, <see cref="Now"/> answers this instead of the system clock.</summary>
+    public DateTime? FixedNow { get => _fixedNow; set => _fixedNow = value; }
+
+    public DateTime Now => _fixedNow ?? DateTime.Now;
+    public int Vibrations { get; private set; }
+    public bool QuitRequested { get; private set; }
+    public IReadOnlyList<string> LogLines => _log;
+    public IReadOnlyList<string> OpenedUrls => _openedUrls;
+
+    /// <summary>Also writes log lines to standard error when true (the headless program does).</summary>
+    public bool EchoLog { get; set; }
+
+    public void Vibrate() => Vibrations++;
+    public void OpenUrl(string address) => _openedUrls.Add(address);
+    public void Quit() => QuitRequested = true;
+
+    public void Log(string message)
+    {
+        _log.Add(message);
+        if (EchoLog) Console.Error.WriteLine(message);
+    }
+
+    public void LogError(string message) => Log("error: " + message);
+}

@@ -1,0 +1,46 @@
+namespace SamosaRun.Runtime.Device;
+
+/// <summary>
+/// Which keys are held this frame and which went down or up since the last one.
+/// The host feeds it at the start of every frame; headless runs feed it from a script.
+/// </summary>
+public sealed class InputState
+{
+    private static readonly int KeyCount = Enum.GetValues<Key>().Length;
+    private readonly bool[] _held = new bool[KeyCount];
+    private readonly bool[] _wasHeld = new bool[KeyCount];
+    private readonly bool[] _pressedThisFrame = new bool[KeyCount];
+
+    /// <summary>Held now.</summary>
+    public bool GetKey(Key key) => _held[(int)key];
+
+    /// <summary>Went down in this frame.</summary>
+    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key];
+
+    /// <summary>Went up in this frame.</summary>
+    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+
+    public bool AnyKeyDown
+    {
+        get
+        {
+            for (var i = 1; i < KeyCount; i++)
+                if (GetKeyDown((Key)i)) return true;
+            return false;
+        }
+    }
+
+    /// <summary>Starts a new frame: what was held becomes the previous state.</summary>
+    public void BeginFrame()
+    {
+        Array.Copy(_held, _wasHeld, KeyCount);
+        Array.Clear(_pressedThisFrame);
+    }
+
+    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+
+    /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
+    public void Tap(Key key) => _pressedThisFrame[(int)key] = true;
+
+    public void ReleaseAll() => Array.Clear(_held);
+}

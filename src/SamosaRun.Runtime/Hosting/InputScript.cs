@@ -1,0 +1,78 @@
+using System.Globalization;
+using System.Text;
+using SamosaRun.Runtime.Device;
+
+namespace SamosaRun.Runtime.Hosting;
+
+/// <summary>
+/// A list of inputs by frame number, in a small text format, one per line:
+/// <c>120 Jump</c> presses the control named Jump at frame 120 (frames count from 0),
+/// <c>300 key Escape</c> taps a key; blank lines and lines starting with <c>#</c> are ignored.
+/// </summary>
+public sealed class InputScript
+{
+    private readonly List<ScriptedInput> _inputs = new();
+    private int _cursor;
+
+    public IReadOnlyList<ScriptedInput> Inputs => _inputs;
+
+    public void Add(ScriptedInput input)
+    {
+        if (_inputs.Count > 0 && input.Frame < _inputs[^1].Frame)
+            throw new ArgumentException($"Inputs must come in frame order; {input.Frame} after {_inputs[^1].Frame}.");
+        _inputs.Add(input);
+    }
+
+    public InputScript Press(int frame, string control) { Add(ScriptedInput.PressControl(frame, control)); return this; }
+    public InputScript Tap(int frame, Key key) { Add(ScriptedInput.TapKey(frame, key)); return this; }
+
+    /// <summary>Rewinds to the first input, to play the script again.</summary>
+    public void Rewind() => _cursor = 0;
+
+    /// <summary>The inputs of <paramref name="frame"/>, consumed in order; earlier unconsumed ones are skipped.</summary>
+    internal void Apply(int frame, GameRuntime runtime)
+    {
+        while (_cursor < _inputs.Count && _inputs[_cursor].Frame <= frame)
+        {
+            var input = _inputs[_cursor++];
+            if (input.Frame < frame) continue;
+            if (input.Control is { } control) runtime.Controls.Press(control);
+            else runtime.Input.Tap(input.Key);
+        }
+    }
+
+    public static InputScript Parse(string text, string sourceName = "script")
+    {
+        var script = new InputScript();
+        var lineNumber = 0;
+        foreach (var rawLine in text.Split('\n'))
+        {
+            lineNumber++;
+            var line = rawLine.Trim();
+            if (line.Length == 0 || line[0] == '#') continue;
+            var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
+                throw new FormatException($"{sourceName}:{lineNumber}: '{parts[0]}' is not a frame number.");
+            try
+            {
+                if (parts.Length == 2) script.Add(ScriptedInput.PressControl(frame, parts[1]));
+                else if (parts.Length == 3 && parts[1] == "key" && Enum.TryParse<Key>(parts[2], out var key) && key != Key.None)
+                    script.Add(ScriptedInput.TapKey(frame, key));
+                else
+                    throw new FormatException($"{sourceName}:{lineNumber}: expected '<frame> <control>' or '<frame> key <Key>', got '{line}'.");
+            }
+            catch (ArgumentException e)
+            {
+                throw new FormatException($"{sourceName}:{lineNumber}: {e.Message}");
+            }
+        }
+        return script;
+    }
+
+    public string Format()
+    {
+        var text = new StringBuilder();
+        foreach (var input in _inputs) text.Append(input.ToString()).Append('\n');
+        return text.ToString();
+    }
+}

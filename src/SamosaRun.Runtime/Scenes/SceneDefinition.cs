@@ -1,0 +1,4 @@
+namespace SamosaRun.Runtime.Scenes;
+
+/// <summary>A scene the game can load: its build index, its name and the code that builds it.</summary>
+public sealed record SceneDefinition(int BuildIndex, string Name, Action<Scene> Build);

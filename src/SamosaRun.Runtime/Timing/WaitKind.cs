@@ -1,0 +1,8 @@
+namespace SamosaRun.Runtime.Timing;
+
+public enum WaitKind
+{
+    NextFrame,
+    GameSeconds,
+    RealSeconds,
+}
