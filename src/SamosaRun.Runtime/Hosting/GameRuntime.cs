@@ -151,7 +151,7 @@ public sealed class GameRuntime
                 if (c.Destroyed || c.StartCalled) continue;
                 if (!c.IsActiveAndEnabled) continue; // queued again when it becomes active
                 c.StartCalled = true;
-                c.Start();
+                c.CallStart();
                 AddToUpdateLists(c);
             }
         }
@@ -338,13 +338,13 @@ public sealed class GameRuntime
         if (!c.AwakeCalled)
         {
             c.AwakeCalled = true;
-            c.Awake();
+            c.CallAwake();
             if (c.GameObject.RemovalPending || c.Destroyed) return;
         }
         if (c.Enabled && !c.EnabledCalled && !c.RemovalPending)
         {
             c.EnabledCalled = true;
-            c.OnEnable();
+            c.CallOnEnable();
         }
         if (c.Enabled) QueueStart(c);
     }
@@ -373,7 +373,7 @@ public sealed class GameRuntime
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
         Sequences.StopAll(c);
     }
@@ -460,9 +460,9 @@ public sealed class GameRuntime
         if (c.EnabledCalled)
         {
             c.EnabledCalled = false;
-            c.OnDisable();
+            c.CallOnDisable();
         }
-        if (c.AwakeCalled) c.OnDestroy();
+        if (c.AwakeCalled) c.CallOnDestroy();
         c.Destroyed = true;
         Scheduler.CancelAll(c);
         Sequences.StopAll(c);

@@ -56,15 +56,25 @@ public abstract class Component
 
     public bool IsActiveAndEnabled => _enabled && !Destroyed && !RemovalPending && GameObject.ActiveInHierarchy && !GameObject.RemovalPending;
     public bool IsDestroyed => Destroyed;
+
+    /// <summary>Removed, or marked for removal at the end of this frame: it gets no more calls.</summary>
+    internal bool IsGone => Destroyed || RemovalPending || GameObject.RemovalPending;
     public string Name => GameObject.Name;
     public string Tag => GameObject.Tag;
     public bool CompareTag(string tag) => GameObject.Tag == tag;
 
-    protected internal virtual void Awake() { }
-    protected internal virtual void OnEnable() { }
-    protected internal virtual void Start() { }
-    protected internal virtual void OnDisable() { }
-    protected internal virtual void OnDestroy() { }
+    protected virtual void Awake() { }
+    protected virtual void OnEnable() { }
+    protected virtual void Start() { }
+    protected virtual void OnDisable() { }
+    protected virtual void OnDestroy() { }
+
+    // The runtime calls the hooks through these, so the hooks stay protected for every assembly.
+    internal void CallAwake() => Awake();
+    internal void CallOnEnable() => OnEnable();
+    internal void CallStart() => Start();
+    internal void CallOnDisable() => OnDisable();
+    internal void CallOnDestroy() => OnDestroy();
 
     // The platform services, reached through the object's runtime so tests can swap them.
     protected GameClock Time => Runtime.Time;

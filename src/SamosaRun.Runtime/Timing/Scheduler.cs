@@ -17,7 +17,7 @@ public sealed class Scheduler
 
     internal void Invoke(Component owner, string name, Action call, float delaySeconds, float intervalSeconds)
     {
-        if (owner.IsDestroyed) return;
+        if (owner.IsGone) return;
         _calls.Add(new DelayedCall(owner, name, call, _clock.TimePrecise + MathF.Max(0f, delaySeconds), intervalSeconds));
     }
 
@@ -73,7 +73,7 @@ public sealed class Scheduler
             call.LastRunFrame = frame;
             if (call.Repeats) call.Due += call.Interval;
             else call.Cancelled = true;
-            if (call.Owner.IsDestroyed) { call.Cancelled = true; continue; }
+            if (call.Owner.IsGone) { call.Cancelled = true; continue; }
             call.Call();
         }
         _calls.RemoveAll(static c => c.Cancelled);

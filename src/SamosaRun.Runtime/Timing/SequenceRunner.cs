@@ -19,7 +19,7 @@ public sealed class SequenceRunner
     internal Sequence Start(Component owner, IEnumerator<Wait> routine, string name)
     {
         var sequence = new Sequence(owner, routine, name);
-        if (owner.IsDestroyed || !owner.GameObject.ActiveInHierarchy)
+        if (owner.IsGone || !owner.GameObject.ActiveInHierarchy)
         {
             sequence.IsFinished = true;
             return sequence;
@@ -60,7 +60,7 @@ public sealed class SequenceRunner
         {
             var s = _running[i];
             if (s.IsFinished || !IsDue(s, frame)) continue;
-            if (!s.Owner.GameObject.ActiveInHierarchy || s.Owner.IsDestroyed) { Finish(s); continue; }
+            if (!s.Owner.GameObject.ActiveInHierarchy || s.Owner.IsGone) { Finish(s); continue; }
             Step(s);
         }
         _running.RemoveAll(static s => s.IsFinished);
