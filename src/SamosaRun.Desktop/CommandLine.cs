@@ -1,0 +1,77 @@
+using System.Globalization;
+
+namespace SamosaRun.Desktop;
+
+/// <summary>The program's options, parsed from its arguments.</summary>
+public sealed class CommandLine
+{
+    public int? Scene { get; private set; }
+    public string? ProfilePath { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? ScreenshotPath { get; private set; }
+    public int? Seed { get; private set; }
+    public bool Gallery { get; private set; }
+    public bool Help { get; private set; }
+    public string? ReplayPath { get; private set; }
+    public string? RecordPath { get; private set; }
+
+    public const string Usage = """
+        Usage: SamosaRun [options]
+
+          --scene N           start in the scene with build index N (default 0, the menu)
+          --profile PATH      keep the player's profile in PATH instead of the user's data folder
+          --headless          no window and no audio device; runs the same frame loop at a fixed 1/60 s
+          --frames N          stop after N frames
+          --screenshot FILE   save the last drawn frame as a PNG file
+          --seed N            fix the random numbers, for a repeatable run
+          --replay FILE       play the inputs of a recorded run (frame number, control pressed)
+          --record FILE       record the controls pressed in this run to FILE
+          --gallery           show every sprite and animation; number keys play the sounds
+          --help              show this text and exit
+
+        A headless run ends by printing one JSON line with the scene, the frames run and the run state.
+        """;
+
+    /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
+    public static CommandLine Parse(IReadOnlyList<string> args)
+    {
+        var options = new CommandLine();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var arg = args[i];
+            switch (arg)
+            {
+                case "--scene": options.Scene = ReadInt(args, ref i, arg, 0); break;
+                case "--profile": options.ProfilePath = ReadValue(args, ref i, arg); break;
+                case "--headless": options.Headless = true; break;
+                case "--frames": options.Frames = ReadInt(args, ref i, arg, 1); break;
+                case "--screenshot": options.ScreenshotPath = ReadValue(args, ref i, arg); break;
+                case "--seed": options.Seed = ReadInt(args, ref i, arg, int.MinValue); break;
+                case "--replay": options.ReplayPath = ReadValue(args, ref i, arg); break;
+                case "--record": options.RecordPath = ReadValue(args, ref i, arg); break;
+                case "--gallery": options.Gallery = true; break;
+                case "--help" or "-h" or "-?": options.Help = true; break;
+                default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
+            }
+        }
+        if (options.Headless && options.ScreenshotPath is not null)
+            throw new ArgumentException("--screenshot needs a window; it cannot be used with --headless.");
+        return options;
+    }
+
+    private static string ReadValue(IReadOnlyList<string> args, ref int i, string name)
+    {
+        if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal))
+            throw new ArgumentException($"{name} needs a value.");
+        return args[++i];
+    }
+
+    private static int ReadInt(IReadOnlyList<string> args, ref int i, string name, int min)
+    {
+        var text = ReadValue(args, ref i, name);
+        if (!int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value) || value < min)
+            throw new ArgumentException($"{name} needs a whole number{(min > int.MinValue ? $" of at least {min}" : "")}, not '{text}'.");
+        return value;
+    }
+}

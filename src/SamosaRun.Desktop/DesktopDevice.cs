@@ -1,0 +1,43 @@
+using System.Diagnostics;
+using SamosaRun.Runtime.Device;
+
+namespace SamosaRun.Desktop;
+
+/// <summary>The machine's services for the windowed game: local clock, browser, log; vibration goes to a gamepad when one can rumble.</summary>
+public sealed class DesktopDevice : IDevice
+{
+    public DateTime Now => DateTime.Now;
+    public bool QuitRequested { get; private set; }
+
+    /// <summary>Set by the host when it has a way to rumble a gamepad.</summary>
+    public Action? Rumble { get; set; }
+
+    public void Vibrate() => Rumble?.Invoke();
+
+    public void OpenUrl(string address)
+    {
+        // Only web addresses, and passed as one argument: the text never reaches a shell.
+        if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
+        {
+            LogError($"Not opening '{address}': only http and https addresses are opened.");
+            return;
+        }
+        try
+        {
+            var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+            var start = new ProcessStartInfo(opener) { UseShellExecute = false };
+            start.ArgumentList.Add(uri.AbsoluteUri);
+            Process.Start(start)?.Dispose();
+        }
+        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
+        {
+            LogError($"Could not open {uri.AbsoluteUri}: {e.Message}");
+        }
+    }
+
+    public void Quit() => QuitRequested = true;
+
+    public void Log(string message) => Console.Error.WriteLine(message);
+
+    public void LogError(string message) => Console.Error.WriteLine("error: " + message);
+}
