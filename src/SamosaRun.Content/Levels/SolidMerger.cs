@@ -17,8 +17,7 @@ public static class SolidMerger
     /// </summary>
     public static List<SolidRect> Merge(TiledMap map, IReadOnlyList<TileLayer> layers, CollisionKinds kinds)
     {
-        var kindNames = new List<string>();
-        int[] grid = BuildKindGrid(map, layers, kinds, kindNames);
+        var grid = new CollisionGrid(map, layers, kinds);
 
         var cells = new List<CellRect>();
         var cellKinds = new List<int>();
@@ -31,14 +30,14 @@ public static class SolidMerger
             int column = 0;
             while (column < map.Width)
             {
-                int kind = grid[row * map.Width + column];
-                if (kind < 0)
+                int kind = grid.KindAt(column, row);
+                if (kind == CollisionGrid.Empty)
                 {
                     column++;
                     continue;
                 }
                 int start = column;
-                while (column < map.Width && grid[row * map.Width + column] == kind) column++;
+                while (column < map.Width && grid.KindAt(column, row) == kind) column++;
 
                 var key = (start, column - start, kind);
                 if (above.TryGetValue(key, out int index))
@@ -60,41 +59,8 @@ public static class SolidMerger
         var solids = new List<SolidRect>(cells.Count);
         for (int i = 0; i < cells.Count; i++)
         {
-            solids.Add(new SolidRect(kindNames[cellKinds[i]], cells[i], MapToWorld.CellsBounds(map, cells[i])));
+            solids.Add(new SolidRect(grid.KindNames[cellKinds[i]], cells[i], MapToWorld.CellsBounds(map, cells[i])));
         }
         return solids;
-    }
-
-    private static int[] BuildKindGrid(TiledMap map, IReadOnlyList<TileLayer> layers, CollisionKinds kinds, List<string> kindNames)
-    {
-        var grid = new int[map.Width * map.Height];
-        Array.Fill(grid, -1);
-        var kindIndexByGid = new Dictionary<int, int>();
-
-        foreach (var layer in layers)
-        {
-            var gids = layer.Gids;
-            for (int i = 0; i < gids.Length; i++)
-            {
-                int gid = gids[i];
-                if (gid == 0) continue;
-                if (!kindIndexByGid.TryGetValue(gid, out int kindIndex))
-                {
-                    kindIndex = IndexOf(kinds.Resolve(map.Tiles.GetTileKind(gid)), kindNames);
-                    kindIndexByGid[gid] = kindIndex;
-                }
-                if (kindIndex >= 0) grid[i] = kindIndex;
-            }
-        }
-        return grid;
-    }
-
-    private static int IndexOf(string? kind, List<string> kindNames)
-    {
-        if (kind is null) return -1;
-        int index = kindNames.IndexOf(kind);
-        if (index >= 0) return index;
-        kindNames.Add(kind);
-        return kindNames.Count - 1;
     }
 }
