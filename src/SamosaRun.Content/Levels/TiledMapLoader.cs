@@ -1,0 +1,25 @@
+namespace SamosaRun.Content.Levels;
+
+/// <summary>
+/// Loads levels saved by the Tiled editor (orthogonal, finite TMX). Every fault in a map
+/// or its tilesets is a <see cref="MapFormatException"/> naming the file.
+/// </summary>
+public static class TiledMapLoader
+{
+    public static TiledMap Load(string path)
+    {
+        if (!File.Exists(path)) throw new MapFormatException(path, 0, "map file not found");
+        string xml = TmxXml.ReadFile(path, path, 0, path);
+        return Parse(xml, path);
+    }
+
+    /// <summary>
+    /// Parses map XML that did not come from disk as is. <paramref name="mapPath"/> names the
+    /// map in messages and is the place external tilesets are resolved against.
+    /// </summary>
+    public static TiledMap Parse(string xml, string mapPath)
+    {
+        var document = TmxXml.LoadDocument(xml, mapPath);
+        return TmxMapReader.Read(document, mapPath);
+    }
+}

@@ -1,0 +1,59 @@
+using System.Text;
+using SamosaRun.Content.Levels;
+
+namespace SamosaRun.Tests.Levels;
+
+/// <summary>The shipped sample level and small maps drawn as character grids over the shared tileset.</summary>
+internal static class LevelFixtures
+{
+    public static string LevelsFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
+    public static string SamplePath => Path.Combine(LevelsFolder, "sample.tmx");
+
+    public static string TilesetPath => Path.Combine(LevelsFolder, "tiles.tsx");
+
+    public static TiledMap LoadSample() => TiledMapLoader.Load(SamplePath);
+
+    /// <summary>
+    /// '.' empty, 'T' ground_top, 'G' ground, 'W' wall, 'S' slide, 'H' hazard, 'g' grass (gids 0..6).
+    /// Each string is a tile layer; all rows of all layers have the same size.
+    /// </summary>
+    public static TiledMap FromGrids(params string[][] layers)
+    {
+        int height = layers[0].Length;
+        int width = layers[0][0].Length;
+        var xml = new StringBuilder();
+        xml.Append($"<map orientation=\"orthogonal\" width=\"{width}\" height=\"{height}\" tilewidth=\"16\" tileheight=\"16\">");
+        xml.Append("<tileset firstgid=\"1\" source=\"tiles.tsx\"/>");
+        for (int l = 0; l < layers.Length; l++)
+        {
+            xml.Append($"<layer name=\"layer{l}\" width=\"{width}\" height=\"{height}\"><data encoding=\"csv\">");
+            xml.Append(string.Join(",", Gids(layers[l])));
+            xml.Append("</data></layer>");
+        }
+        xml.Append("</map>");
+        // Parsed as if it lay beside the shared tileset, so the real tile kinds apply.
+        return TiledMapLoader.Parse(xml.ToString(), Path.Combine(LevelsFolder, "grid.tmx"));
+    }
+
+    private static IEnumerable<int> Gids(string[] rows)
+    {
+        foreach (string row in rows)
+        {
+            foreach (char c in row)
+            {
+                yield return c switch
+                {
+                    '.' => 0,
+                    'T' => 1,
+                    'G' => 2,
+                    'W' => 3,
+                    'S' => 4,
+                    'H' => 5,
+                    'g' => 6,
+                    _ => throw new ArgumentException($"unknown cell '{c}'"),
+                };
+            }
+        }
+    }
+}
