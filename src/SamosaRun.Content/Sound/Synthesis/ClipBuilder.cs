@@ -51,6 +51,8 @@ public sealed class ClipBuilder
     {
         SampleOps.BlockDc(Samples, SampleRate);
         SampleOps.SoftClip(Samples, drive);
+        // Saturation bends asymmetric waves off centre, so the mean goes after it.
+        SampleOps.RemoveMean(Samples);
         SampleOps.Normalize(Samples, peak);
         SampleOps.FadeEdges(Samples, SampleRate / 1000, SampleRate / 200);
         return new AudioClip(_name, SampleRate, Samples);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -19,10 +21,14 @@ public readonly struct Envelope
     public float Sustain { get; }
     public float Release { get; }
 
-    /// <summary>A fast attack and a decay to silence over the whole note: plucks, blips, hits.</summary>
-    public static Envelope Percussive(float attack = 0.002f) => new(attack, 0f, 1f, 0f);
+    /// <summary>
+    /// A fast attack and full level until a short closing fade; the tone's own exponential decay does
+    /// the shaping (plucks, blips, hits), the fade only keeps the cut-off from clicking.
+    /// </summary>
+    public static Envelope Percussive(float attack = 0.002f) => new(attack, 0f, 1f, 0.015f);
 
     /// <summary>Level (0..1) at time <paramref name="t"/> of a note lasting <paramref name="duration"/> seconds.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Level(float t, float duration)
     {
         if (t < 0f || t >= duration) return 0f;

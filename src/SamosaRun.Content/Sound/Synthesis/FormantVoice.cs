@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -8,6 +10,7 @@ public static class FormantVoice
 {
     private const int RetuneEvery = 32;
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, int sampleRate, VoiceLine line)
     {
         float sr = sampleRate;
@@ -41,7 +44,7 @@ public static class FormantVoice
             float pitch = line.StartPitch * MathF.Exp(pitchLog * progress)
                 * MathF.Exp(vibratoScale * MathF.Sin(2f * MathF.PI * line.VibratoHz * t));
             // Glottal-like pulse: a falling ramp is rich in harmonics, the tilt filter tames the top.
-            float source = tilt.LowPass(1f - 2f * phase) + line.Breath * noise.Next();
+            float source = tilt.LowPass(-Oscillator.Sample(Waveform.Saw, phase, 0.5f, pitch / sr)) + line.Breath * noise.Next();
             phase = Oscillator.Advance(phase, pitch, sr);
             float voiced = r1.Process(source) + 0.7f * r2.Process(source) + 0.35f * r3.Process(source);
             target[start + i] += voiced * line.Amplitude * line.Envelope.Level(t, line.Duration);

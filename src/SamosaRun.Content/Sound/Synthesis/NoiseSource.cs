@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -14,6 +16,7 @@ public struct NoiseSource
     }
 
     /// <summary>Next value in -1..1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         uint x = _state;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -22,11 +24,13 @@ public struct OnePoleFilter
         _coefficient = 1f - x;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float LowPass(float input)
     {
         _state += _coefficient * (input - _state);
         return _state;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float HighPass(float input) => input - LowPass(input);
 }

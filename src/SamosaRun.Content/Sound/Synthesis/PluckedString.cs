@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -7,6 +9,7 @@ namespace SamosaRun.Content.Sound.Synthesis;
 public static class PluckedString
 {
     /// <param name="damping">0..1; higher keeps more high partials, so the note rings brighter and longer.</param>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, int sampleRate, float start, float frequency, float duration,
         float amplitude, float damping, uint seed, bool wrap = false)
     {

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>
@@ -27,6 +29,7 @@ public struct Resonator
         _a2 = (1f - alpha) / a0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float input)
     {
         float y = _b0 * input + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

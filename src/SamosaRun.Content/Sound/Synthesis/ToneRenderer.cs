@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace SamosaRun.Content.Sound.Synthesis;
 
 /// <summary>Adds tones and noise bursts into a sample buffer.</summary>
@@ -7,6 +9,7 @@ public static class ToneRenderer
     /// Adds <paramref name="tone"/> to <paramref name="target"/>. With <paramref name="wrap"/> a note
     /// that runs past the end continues at the start, which is what keeps a music loop seamless.
     /// </summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, int sampleRate, Tone tone, bool wrap = false)
     {
         int n = target.Length;
@@ -16,10 +19,16 @@ public static class ToneRenderer
         float f0 = tone.Frequency;
         float f1 = tone.EndFrequency > 0f ? tone.EndFrequency : f0;
         float sweep = tone.SweepTime > 0f ? tone.SweepTime : tone.Duration;
-        float logRatio = MathF.Log(f1 / f0);
+        // Sweep and vibrato advance by multiplication and rotation instead of exp/sin per sample.
+        int sweepSamples = (int)(sweep * sr);
+        float sweepStep = MathF.Exp(MathF.Log(f1 / f0) / Math.Max(1, sweepSamples));
         bool sweeps = f1 != f0;
         bool vibrato = tone.VibratoHz > 0f && tone.VibratoDepth > 0f;
         float vibratoScale = tone.VibratoDepth * MathF.Log(2f) / 12f;
+        float lfoCos = MathF.Cos(2f * MathF.PI * tone.VibratoHz / sr);
+        float lfoSin = MathF.Sin(2f * MathF.PI * tone.VibratoHz / sr);
+        float lfoX = 1f, lfoY = 0f;
+        float swept = f0;
         bool filtered = tone.LowPassHz > 0f;
         var lowPass = new OnePoleFilter(filtered ? tone.LowPassHz : 1000f, sr);
         float decay = tone.DecayRate > 0f ? MathF.Exp(-tone.DecayRate / sr) : 1f;
@@ -41,10 +50,24 @@ public static class ToneRenderer
                 index = 0;
             }
             float t = i / sr;
-            float frequency = f0;
-            if (sweeps) frequency = f0 * MathF.Exp(logRatio * MathF.Min(t / sweep, 1f));
-            if (vibrato) frequency *= MathF.Exp(vibratoScale * MathF.Sin(2f * MathF.PI * tone.VibratoHz * t));
-            float s = Oscillator.Sample(waveform, phase, duty);
+            float frequency = swept;
+            if (sweeps && i < sweepSamples) swept *= sweepStep;
+            if (vibrato)
+            {
+                float v = vibratoScale * lfoY;
+                frequency *= 1f + v + 0.5f * v * v;
+                float x = lfoX * lfoCos - lfoY * lfoSin;
+                lfoY = lfoX * lfoSin + lfoY * lfoCos;
+                lfoX = x;
+                if ((i & 1023) == 0)
+                {
+                    // Float rounding slowly grows or shrinks the rotating vector; pull it back to unit length.
+                    float norm = 1f / MathF.Sqrt(lfoX * lfoX + lfoY * lfoY);
+                    lfoX *= norm;
+                    lfoY *= norm;
+                }
+            }
+            float s = Oscillator.Sample(waveform, phase, duty, frequency / sr);
             phase = Oscillator.Advance(phase, frequency, sr);
             if (filtered) s = lowPass.LowPass(s);
             target[index] += s * amplitude * envelope.Level(t, duration) * decayLevel;
@@ -52,6 +75,7 @@ public static class ToneRenderer
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Add(float[] target, int sampleRate, NoiseBurst burst, bool wrap = false)
     {
         int n = target.Length;
