@@ -93,7 +93,7 @@ public sealed class SoundLibrary
     /// <summary>Every clip, array entries included, in the audio manager's field order.</summary>
     public IReadOnlyList<AudioClip> All => _all;
 
-    /// <summary>Music loops at 22050 Hz, which is plenty for the synth voices and halves the work.</summary>
+    /// <summary>22050 Hz by default: plenty for these synth voices, and half the start-up work of 44100.</summary>
     public static SoundLibrary Build(int sampleRate = DefaultSampleRate) => new(sampleRate);
 
     /// <summary>The clip of a single-clip field, or an array entry by its full name ("rewardClip[1]").</summary>

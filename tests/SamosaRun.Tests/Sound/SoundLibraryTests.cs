@@ -65,7 +65,7 @@ public sealed class SoundLibraryTests
             Assert.True(Math.Abs(beats - track.Beats) * 60.0 / track.Bpm * clip.SampleRate < 1.0, $"{clip.Name} is {beats} beats");
             Assert.True(track.Beats % 4 == 0, $"{clip.Name} is not whole bars");
             float seam = MathF.Abs(clip.Samples[0] - clip.Samples[^1]);
-            Assert.True(seam <= SoundStats.TypicalStep(clip) * 4f, $"{clip.Name} jumps {seam} at the loop point");
+            Assert.True(seam < 0.05f && seam <= SoundStats.TypicalStep(clip), $"{clip.Name} jumps {seam} at the loop point");
         }
     }
 

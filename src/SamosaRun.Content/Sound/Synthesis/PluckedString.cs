@@ -31,6 +31,8 @@ public static class PluckedString
 
         int count = (int)(duration * sampleRate);
         int fade = Math.Min(count, sampleRate / 50);
+        // A 1.5 ms onset ramp: a raw Karplus-Strong pluck starts mid-wave, which clicks.
+        int onset = Math.Max(1, sampleRate * 3 / 2000);
         float mix = 0.5f * damping;
         int index = (int)MathF.Round(start * sampleRate);
         if (index >= n) { if (!wrap) return; index %= n; }
@@ -50,6 +52,7 @@ public static class PluckedString
             float gain = amplitude;
             int fromEnd = count - i;
             if (fromEnd < fade) gain *= fromEnd / (float)fade;
+            if (i < onset) gain *= i / (float)onset;
             target[index] += current * gain * 2.5f;
         }
     }
