@@ -1,0 +1,48 @@
+using SamosaRun.Content.Sound.Synthesis;
+using SamosaRun.Runtime.Audio;
+
+namespace SamosaRun.Content.Sound.Music;
+
+/// <summary>Renders a track into one seamless looping clip.</summary>
+public static class MusicRenderer
+{
+    private const float MusicPeak = 0.8f;
+
+    public static AudioClip Render(MusicTrack track, int sampleRate)
+    {
+        int loopSamples = track.LoopSamples(sampleRate);
+        var loop = new float[loopSamples];
+        double loopSeconds = loopSamples / (double)sampleRate;
+        double stepSeconds = loopSeconds / track.Steps;
+        uint seed = 1;
+
+        for (int c = 0; c < track.Channels.Count; c++)
+        {
+            var channel = track.Channels[c];
+            var pattern = PatternParser.Parse(channel.Pattern);
+            if (pattern.Steps == 0 || track.Steps % pattern.Steps != 0)
+            {
+                throw new ArgumentException($"{track.Name}: channel {c} lasts {pattern.Steps} steps, which does not divide the {track.Steps}-step loop");
+            }
+            int repeats = track.Steps / pattern.Steps;
+            for (int r = 0; r < repeats; r++)
+            {
+                for (int n = 0; n < pattern.Notes.Count; n++)
+                {
+                    var note = pattern.Notes[n];
+                    int step = r * pattern.Steps + note.Step;
+                    float start = (float)(step * stepSeconds);
+                    float duration = (float)(note.Length * stepSeconds);
+                    InstrumentVoices.Play(loop, sampleRate, channel.Instrument, note, start, duration, channel.Volume, seed++);
+                }
+            }
+        }
+
+        // Mean removal and soft clipping work sample by sample, so they cannot open a gap at the seam
+        // (a running DC filter or edge fades would).
+        SampleOps.RemoveMean(loop);
+        SampleOps.SoftClip(loop, 1.2f);
+        SampleOps.Normalize(loop, MusicPeak);
+        return new AudioClip(track.Name, sampleRate, loop);
+    }
+}
