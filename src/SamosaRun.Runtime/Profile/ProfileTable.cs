@@ -40,8 +40,31 @@ internal static class ProfileTable
     /// </summary>
     public static void Prepare(SqliteConnection connection, bool isFile, Action<string> log)
     {
-        // Reading the journal mode is the first thing that touches the file header,
-        // so a file that is not a database fails here.
+        // Closing a WAL database normally checkpoints the WAL into the file and deletes it;
+        // for a file we may yet move aside, that would destroy the very evidence we keep.
+        SetCheckpointOnClose(connection, false);
+
+        // Checks first and only reads: a file that turns out not to be ours is moved aside
+        // exactly as it was found. The check is the first thing that reads the file header,
+        // so a file that is not a database at all fails here.
+        string check = Scalar(connection, "PRAGMA quick_check");
+        if (check != "ok")
+        {
+            throw new InvalidDataException($"integrity check failed: {check}");
+        }
+
+        string stored = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'profile'");
+        if (stored.Length > 0 && stored != Definition)
+        {
+            // Someone else's table of that name could compare keys without case or mix value kinds.
+            throw new InvalidDataException("the profile table has an unexpected shape");
+        }
+
+        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
+        {
+            throw new InvalidDataException("the file can only be opened read-only");
+        }
+
         string journalMode = Scalar(connection, "PRAGMA journal_mode = WAL");
         if (isFile && !string.Equals(journalMode, "wal", StringComparison.OrdinalIgnoreCase))
         {
@@ -53,26 +76,16 @@ internal static class ProfileTable
         // and only a power cut could cost the last few writes. Worth it for per-pickup writes.
         Scalar(connection, "PRAGMA synchronous = NORMAL");
 
-        string check = Scalar(connection, "PRAGMA quick_check");
-        if (check != "ok")
+        if (stored.Length == 0)
         {
-            throw new InvalidDataException($"integrity check failed: {check}");
+            Execute(connection, Definition);
         }
 
-        Execute(connection, Definition.Replace("CREATE TABLE ", "CREATE TABLE IF NOT EXISTS ", StringComparison.Ordinal));
-
-        string stored = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'profile'");
-        if (stored != Definition)
-        {
-            // Someone else's table of that name could compare keys without case or mix value kinds.
-            throw new InvalidDataException("the profile table has an unexpected shape");
-        }
-
-        if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
-        {
-            throw new InvalidDataException("the file can only be opened read-only");
-        }
+        SetCheckpointOnClose(connection, true);
     }
+
+    private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled) =>
+        SQLitePCL.raw.sqlite3_db_config(connection.Handle, SQLitePCL.raw.SQLITE_DBCONFIG_NO_CKPT_ON_CLOSE, enabled ? 0 : 1, out _);
 
     private static string Scalar(SqliteConnection connection, string sql)
     {
