@@ -4,6 +4,11 @@ public static class Program
 {
     public static int Main(string[] args)
     {
+        if (args.Length > 0 && args[0] == "profile-write")
+        {
+            return ProfileWriteBench.Run(args[1..]);
+        }
+
         Console.WriteLine("usage: SamosaRun.Bench <stress|profile-write>");
         return 2;
     }

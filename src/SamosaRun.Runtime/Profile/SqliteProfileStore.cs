@@ -1,0 +1,237 @@
+using Microsoft.Data.Sqlite;
+
+namespace SamosaRun.Runtime.Profile;
+
+/// <summary>
+/// The player's profile in one SQLite file (see <see cref="ProfileTable"/> for its table).
+/// Every set is its own autocommit upsert, so a value is on disk when the call returns and
+/// a crash or a kill loses nothing that the game already wrote. Commands are prepared once
+/// and reused: the game writes on every pickup.
+/// </summary>
+/// <remarks>
+/// Opening never throws for a bad file: a corrupted or unreadable file is moved aside and a
+/// fresh profile starts; if even that is impossible the profile lives in memory for this run.
+/// Both cases are reported through the log callback.
+/// </remarks>
+public sealed class SqliteProfileStore : IProfileStore, IDisposable
+{
+    private const int BusyErrorCode = 5;
+    private const int LockedErrorCode = 6;
+
+    /// <summary>Seconds to wait for a lock held by another process before giving up.</summary>
+    private const int LockWaitSeconds = 2;
+
+    private readonly SqliteConnection _connection;
+    private readonly Action<string> _log;
+    private readonly SqliteCommand _selectInt;
+    private readonly SqliteCommand _selectString;
+    private readonly SqliteCommand _selectKey;
+    private readonly SqliteCommand _upsertInt;
+    private readonly SqliteCommand _upsertString;
+    private bool _hasReportedFailure;
+
+    private SqliteProfileStore(SqliteConnection connection, string? path, Action<string> log)
+    {
+        _connection = connection;
+        _log = log;
+        Path = path;
+        _selectInt = Prepare(ProfileTable.SelectInt, withValue: null);
+        _selectString = Prepare(ProfileTable.SelectString, withValue: null);
+        _selectKey = Prepare(ProfileTable.SelectKey, withValue: null);
+        _upsertInt = Prepare(ProfileTable.UpsertInt, SqliteType.Integer);
+        _upsertString = Prepare(ProfileTable.UpsertString, SqliteType.Text);
+    }
+
+    /// <summary>The file this profile is kept in, or null when it only lives in memory.</summary>
+    public string? Path { get; }
+
+    /// <summary>False when no file could be used and this run's progress will not be kept.</summary>
+    public bool IsPersistent => Path is not null;
+
+    /// <summary>
+    /// Opens (or creates) the profile at <paramref name="path"/>. Never throws for a bad file;
+    /// see the remarks of the class. <paramref name="log"/> receives one line per problem.
+    /// </summary>
+    public static SqliteProfileStore Open(string path, Action<string>? log = null)
+    {
+        Action<string> report = log ?? IgnoreLine;
+        SqliteProfileStore? store = TryOpen(path, report, out Exception? failure);
+        if (store is not null)
+        {
+            return store;
+        }
+
+        if (!CanMoveAside(path, failure))
+        {
+            report($"Profile: cannot open '{path}' ({Describe(failure)}); progress of this run will not be saved.");
+            return OpenInMemory(report);
+        }
+
+        string moved;
+        try
+        {
+            moved = ProfileQuarantine.MoveAside(path, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            report($"Profile: '{path}' is unreadable ({Describe(failure)}) and could not be moved aside ({e.Message}); progress of this run will not be saved.");
+            return OpenInMemory(report);
+        }
+
+        report($"Profile: '{path}' is unreadable ({Describe(failure)}); moved it aside to '{moved}' and started a fresh profile.");
+        store = TryOpen(path, report, out failure);
+        if (store is not null)
+        {
+            return store;
+        }
+
+        report($"Profile: cannot create a fresh profile at '{path}' ({Describe(failure)}); progress of this run will not be saved.");
+        return OpenInMemory(report);
+    }
+
+    /// <summary>A profile that is never written to disk, with the same behaviour as a file.</summary>
+    public static SqliteProfileStore OpenInMemory(Action<string>? log = null)
+    {
+        Action<string> report = log ?? IgnoreLine;
+        var connection = new SqliteConnection("Data Source=:memory:");
+        connection.Open();
+        ProfileTable.Prepare(connection, isFile: false, report);
+        return new SqliteProfileStore(connection, path: null, report);
+    }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        object? value = Query(_selectInt, key);
+        // A row written by another tool could hold a 64-bit number; it is no valid value of ours.
+        return value is long number && number is >= int.MinValue and <= int.MaxValue ? (int)number : defaultValue;
+    }
+
+    public void SetInt(string key, int value) => Write(_upsertInt, key, value);
+
+    public string GetString(string key, string defaultValue = "") =>
+        Query(_selectString, key) as string ?? defaultValue;
+
+    public void SetString(string key, string value) => Write(_upsertString, key, value);
+
+    public bool HasKey(string key) => Query(_selectKey, key) is not null;
+
+    public void Dispose()
+    {
+        _selectInt.Dispose();
+        _selectString.Dispose();
+        _selectKey.Dispose();
+        _upsertInt.Dispose();
+        _upsertString.Dispose();
+        // Closing the last connection checkpoints the WAL back into the file.
+        _connection.Dispose();
+    }
+
+    private static SqliteProfileStore? TryOpen(string path, Action<string> log, out Exception? failure)
+    {
+        SqliteConnection? connection = null;
+        try
+        {
+            connection = new SqliteConnection(FileConnectionString(path));
+            connection.Open();
+            ProfileTable.Prepare(connection, isFile: true, log);
+            var store = new SqliteProfileStore(connection, path, log);
+            failure = null;
+            return store;
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            failure = e;
+            return null;
+        }
+    }
+
+    private static string FileConnectionString(string path) =>
+        new SqliteConnectionStringBuilder
+        {
+            DataSource = path,
+            Mode = SqliteOpenMode.ReadWriteCreate,
+            Cache = SqliteCacheMode.Private,
+            // No pool: a file we move aside must not stay open behind our back.
+            Pooling = false,
+            DefaultTimeout = LockWaitSeconds,
+        }.ToString();
+
+    /// <summary>
+    /// Only a file that exists and is bad is moved. A file locked by another running copy of
+    /// the game is fine, and a missing file means the folder itself is the problem.
+    /// </summary>
+    private static bool CanMoveAside(string path, Exception? failure)
+    {
+        if (failure is SqliteException { SqliteErrorCode: BusyErrorCode or LockedErrorCode })
+        {
+            return false;
+        }
+
+        return File.Exists(path);
+    }
+
+    private static string Describe(Exception? failure) => failure?.Message ?? "unknown error";
+
+    private static void IgnoreLine(string line)
+    {
+    }
+
+    private SqliteCommand Prepare(string sql, SqliteType? withValue)
+    {
+        SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.Parameters.Add("$key", SqliteType.Text);
+        if (withValue is SqliteType type)
+        {
+            command.Parameters.Add("$value", type);
+        }
+
+        command.Prepare();
+        return command;
+    }
+
+    private object? Query(SqliteCommand command, string key)
+    {
+        try
+        {
+            command.Parameters[0].Value = key;
+            object? value = command.ExecuteScalar();
+            return value is DBNull ? null : value;
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("read", key, e);
+            return null;
+        }
+    }
+
+    private void Write(SqliteCommand command, string key, object value)
+    {
+        try
+        {
+            command.Parameters[0].Value = key;
+            command.Parameters[1].Value = value;
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("write", key, e);
+        }
+    }
+
+    /// <summary>
+    /// A failing disk must not stop the run, and must not flood the log either: the first
+    /// failure is reported, later ones are implied.
+    /// </summary>
+    private void ReportFailure(string action, string key, SqliteException e)
+    {
+        if (_hasReportedFailure)
+        {
+            return;
+        }
+
+        _hasReportedFailure = true;
+        _log($"Profile: could not {action} '{key}' ({e.Message}); further profile errors of this run are not reported.");
+    }
+}

@@ -1,0 +1,35 @@
+using System.Globalization;
+using SamosaRun.Runtime.Profile;
+
+namespace SamosaRun.ProfileWriter;
+
+/// <summary>
+/// Writes an ever-growing counter to the profile at the given path and prints each value only
+/// after its set has returned, so whatever the test saw printed must be in the file after a kill.
+/// </summary>
+public static class Program
+{
+    public const string CounterKey = "Counter";
+
+    /// <summary>Stops on its own in case the test that started it dies first.</summary>
+    private const int MaxWrites = 1_000_000;
+
+    public static int Main(string[] args)
+    {
+        if (args.Length != 1)
+        {
+            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path>");
+            return 2;
+        }
+
+        using SqliteProfileStore store = SqliteProfileStore.Open(args[0], Console.Error.WriteLine);
+        for (int value = 1; value <= MaxWrites; value++)
+        {
+            store.SetInt(CounterKey, value);
+            Console.Out.WriteLine(value.ToString(CultureInfo.InvariantCulture));
+            Console.Out.Flush();
+        }
+
+        return 0;
+    }
+}

@@ -1,0 +1,72 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Reflection;
+using SamosaRun.Runtime.Profile;
+
+namespace SamosaRun.Tests.Profile;
+
+public sealed class SqliteProfileStoreKillTests
+{
+    private const int LinesToRead = 300;
+
+    [Fact]
+    public void SqliteProfileStore_KilledWriterLosesNoWriteThatReturned()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using Process writer = StartWriter(path);
+        // A stuck writer must not hang the test run: killing it ends the read below.
+        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
+
+        int lastPrinted = 0;
+        try
+        {
+            for (int i = 0; i < LinesToRead; i++)
+            {
+                string? line = writer.StandardOutput.ReadLine();
+                Assert.True(line is not null, $"the writer stopped after {lastPrinted} values");
+                lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            // SIGKILL: no disposal, no checkpoint, nothing of the writer gets to run any more.
+            Kill(writer);
+        }
+
+        var log = new List<string>();
+        using SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add);
+        int stored = store.GetInt("Counter");
+        Assert.True(stored >= lastPrinted, $"stored {stored}, printed {lastPrinted}");
+        Assert.Empty(log);
+    }
+
+    private static void Kill(Process process)
+    {
+        try
+        {
+            process.Kill();
+            process.WaitForExit(TimeSpan.FromSeconds(10));
+        }
+        catch (InvalidOperationException)
+        {
+            // Already gone.
+        }
+    }
+
+    private static Process StartWriter(string profilePath)
+    {
+        string writerPath = typeof(SqliteProfileStoreKillTests).Assembly
+            .GetCustomAttributes<AssemblyMetadataAttribute>()
+            .Single(attribute => attribute.Key == "ProfileWriterPath").Value!;
+        var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
+        {
+            RedirectStandardOutput = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(writerPath);
+        start.ArgumentList.Add(profilePath);
+        return Process.Start(start)!;
+    }
+}
