@@ -1,5 +1,6 @@
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Desktop;
 
@@ -31,13 +32,31 @@ public static class Program
     private static int RunHeadless(CommandLine options)
     {
         var device = new HeadlessDevice { EchoLog = true };
-        var runtime = new GameRuntime(device, new SeededRandom(options.Seed));
-        var host = new HeadlessHost(runtime);
-        runtime.Scenes.Register(0, "waiting", _ => { });
-        runtime.Scenes.LoadImmediately(options.Scene ?? 0);
-        host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
-        Console.WriteLine(RunSummary.Format(runtime, host.FramesRun));
-        return 0;
+        var profile = OpenProfile(options, device.Log, headless: true);
+        try
+        {
+            var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
+            var host = new HeadlessHost(runtime);
+            runtime.Scenes.Register(0, "waiting", _ => { });
+            runtime.Scenes.LoadImmediately(options.Scene ?? 0);
+            host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
+            Console.WriteLine(RunSummary.Format(runtime, host.FramesRun));
+            return 0;
+        }
+        finally
+        {
+            (profile as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>
+    /// The player's profile. A headless run keeps its progress in memory unless --profile
+    /// names a file, so scripted runs never touch the player's own progress.
+    /// </summary>
+    private static IProfileStore OpenProfile(CommandLine options, Action<string> log, bool headless)
+    {
+        if (headless && options.ProfilePath is null) return new MemoryProfileStore();
+        return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
     private static int RunWindowed(CommandLine options)
