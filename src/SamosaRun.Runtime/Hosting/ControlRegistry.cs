@@ -37,6 +37,15 @@ public sealed class ControlRegistry
         return false;
     }
 
+    /// <summary>Presses this very control if it can be pressed (a click on it); answers whether it was.</summary>
+    public bool Press(IPressable control)
+    {
+        if (!control.CanPress) return false;
+        Pressed?.Invoke(control.ControlName);
+        control.Press();
+        return true;
+    }
+
     public bool CanPress(string controlName)
     {
         for (var i = 0; i < _controls.Count; i++)

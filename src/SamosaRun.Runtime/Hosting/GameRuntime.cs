@@ -1,8 +1,10 @@
 using System.Numerics;
+using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.Timing;
 
@@ -48,6 +50,8 @@ public sealed class GameRuntime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld(Time);
         Controls = new ControlRegistry();
+        Presentation = new PresentationRegistry(this);
+        Audio = new AudioSystem(this);
     }
 
     public GameClock Time { get; }
@@ -57,6 +61,10 @@ public sealed class GameRuntime
     public PhysicsWorld Physics { get; }
     public InputState Input { get; } = new();
     public ControlRegistry Controls { get; }
+    /// <summary>What there is to draw and the screen it is drawn on.</summary>
+    public PresentationRegistry Presentation { get; }
+    /// <summary>The audio sources and one-shot sounds for the host to play.</summary>
+    public AudioSystem Audio { get; }
     public IDevice Device { get; }
     public IRandomSource Random { get; }
     public IProfileStore Profile { get; }

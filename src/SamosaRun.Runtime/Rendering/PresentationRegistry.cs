@@ -1,0 +1,150 @@
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Runtime.Rendering;
+
+/// <summary>
+/// What there is to draw, kept in flat lists as components join and leave objects, so the host's
+/// renderer never walks the object tree for the world. Lists hold hidden and disabled entries too;
+/// the draw lists built from them hold only what shows.
+/// </summary>
+public sealed class PresentationRegistry
+{
+    private static readonly Comparison<WorldDrawItem> ByDrawOrder = static (a, b) =>
+        a.SortingLayer != b.SortingLayer ? a.SortingLayer.CompareTo(b.SortingLayer)
+        : a.SortingOrder != b.SortingOrder ? a.SortingOrder.CompareTo(b.SortingOrder)
+        : a.Sequence.CompareTo(b.Sequence);
+
+    private static readonly Comparison<Canvas> ByCanvasOrder = static (a, b) =>
+        a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.DrawSequence.CompareTo(b.DrawSequence);
+
+    private readonly List<SpriteRenderer> _renderers = new();
+    private readonly List<Camera> _cameras = new();
+    private readonly List<ParticleEffect> _particleEffects = new();
+    private readonly List<Canvas> _canvases = new();
+    private readonly List<Canvas> _canvasOrder = new();
+    private int _sequence;
+
+    internal PresentationRegistry(GameRuntime runtime)
+    {
+        Runtime = runtime;
+        HitTester = new UIHitTester(this);
+        runtime.ComponentAdded += OnComponentAdded;
+        runtime.ComponentRemoved += OnComponentRemoved;
+    }
+
+    public GameRuntime Runtime { get; }
+
+    /// <summary>The drawing area in pixels; the host keeps it up to date.</summary>
+    public Screen Screen { get; } = new();
+
+    /// <summary>Turns pointer positions and clicks from the host into button hover, press and click.</summary>
+    public UIHitTester HitTester { get; }
+
+    public IReadOnlyList<SpriteRenderer> Renderers => _renderers;
+    public IReadOnlyList<Camera> Cameras => _cameras;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
+    public IReadOnlyList<Canvas> Canvases => _canvases;
+
+    /// <summary>The first shown camera tagged "MainCamera", else the first shown camera, else null.</summary>
+    public Camera? MainCamera
+    {
+        get
+        {
+            Camera? fallback = null;
+            for (var i = 0; i < _cameras.Count; i++)
+            {
+                var camera = _cameras[i];
+                if (!camera.IsActiveAndEnabled) continue;
+                if (camera.CompareTag(Camera.MainCameraTag)) return camera;
+                fallback ??= camera;
+            }
+            return fallback;
+        }
+    }
+
+    /// <summary>Fills <paramref name="items"/> (cleared first) with the visible sprites and particle effects, back to front.</summary>
+    public void CollectWorldDrawList(List<WorldDrawItem> items)
+    {
+        items.Clear();
+        for (var i = 0; i < _renderers.Count; i++)
+        {
+            var r = _renderers[i];
+            if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
+        }
+        for (var i = 0; i < _particleEffects.Count; i++)
+        {
+            var p = _particleEffects[i];
+            if (p.ParticleCount > 0 && p.IsActiveAndEnabled) items.Add(new WorldDrawItem(null, p, p.SortingLayer, p.SortingOrder, p.DrawSequence));
+        }
+        items.Sort(ByDrawOrder);
+    }
+
+    /// <summary>
+    /// Fills <paramref name="items"/> (cleared first) with every shown UI graphic, back to front: canvases by
+    /// sort order, and within a canvas parents before children, siblings in order.
+    /// </summary>
+    public void CollectUIDrawList(List<UIDrawItem> items)
+    {
+        items.Clear();
+        _canvasOrder.Clear();
+        for (var i = 0; i < _canvases.Count; i++)
+            if (_canvases[i].IsActiveAndEnabled && !_canvases[i].HasCanvasAbove) _canvasOrder.Add(_canvases[i]);
+        _canvasOrder.Sort(ByCanvasOrder);
+        var screen = Screen.Size;
+        for (var i = 0; i < _canvasOrder.Count; i++)
+        {
+            var canvas = _canvasOrder[i];
+            var scale = canvas.GetScaleFactor(screen);
+            var root = new ScreenRect(0f, 0f, screen.X, screen.Y);
+            AddTree(canvas, canvas.Transform, root, scale, items);
+        }
+    }
+
+    private static void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
+    {
+        var go = node.GameObject;
+        if (!go.ActiveInHierarchy || go.RemovalPending) return;
+        var rect = parentRect;
+        var uiRect = go.GetComponent<UIRect>();
+        if (uiRect is not null && go.GetComponent<Canvas>() is null) rect = uiRect.ComputeScreenRect(parentRect, scale);
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
+        for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
+    }
+
+    private void OnComponentAdded(Component c)
+    {
+        switch (c)
+        {
+            case SpriteRenderer r:
+                r.DrawSequence = ++_sequence;
+                _renderers.Add(r);
+                break;
+            case ParticleEffect p:
+                p.DrawSequence = ++_sequence;
+                _particleEffects.Add(p);
+                break;
+            case Camera camera:
+                _cameras.Add(camera);
+                break;
+            case Canvas canvas:
+                canvas.DrawSequence = ++_sequence;
+                _canvases.Add(canvas);
+                break;
+        }
+    }
+
+    private void OnComponentRemoved(Component c)
+    {
+        switch (c)
+        {
+            case SpriteRenderer r: _renderers.Remove(r); break;
+            case ParticleEffect p: _particleEffects.Remove(p); break;
+            case Camera camera: _cameras.Remove(camera); break;
+            case Canvas canvas: _canvases.Remove(canvas); break;
+        }
+    }
+}

@@ -1,0 +1,72 @@
+using System.Numerics;
+using SamosaRun.Runtime.Objects;
+
+namespace SamosaRun.Runtime.Rendering;
+
+/// <summary>
+/// Draws a sprite at its object's transform. Lower <see cref="SortingLayer"/> draws first,
+/// then lower <see cref="SortingOrder"/>; equal keys keep the order the renderers were made in.
+/// </summary>
+public sealed class SpriteRenderer : Component
+{
+    public Sprite? Sprite { get; set; }
+    public Color Color { get; set; } = Color.White;
+    public bool FlipX { get; set; }
+    public bool FlipY { get; set; }
+    public int SortingLayer { get; set; }
+    public int SortingOrder { get; set; }
+
+    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+
+    /// <summary>Area in local units covered in <see cref="SpriteDrawMode.Tiled"/> and <see cref="SpriteDrawMode.Sliced"/> modes.</summary>
+    public Vector2 Size { get; set; } = Vector2.One;
+
+    /// <summary>Edges kept unstretched in <see cref="SpriteDrawMode.Sliced"/> mode.</summary>
+    public SliceBorder Border { get; set; }
+
+    /// <summary>Registration order, the tie-break of equal sorting keys.</summary>
+    internal int DrawSequence;
+
+    /// <summary>Shown on screen: live, enabled, its object shown, and a sprite to draw.</summary>
+    public bool IsVisible => Sprite is not null && IsActiveAndEnabled;
+
+    /// <summary>Size of the drawn area in local units, before the transform's scale.</summary>
+    public Vector2 LocalSize => DrawMode == SpriteDrawMode.Simple ? Sprite?.Size ?? Vector2.Zero : Size;
+
+    /// <summary>
+    /// The drawn rectangle in local units around the object's origin. The pivot sits on the origin;
+    /// a flip mirrors the picture about it, as a negative scale would.
+    /// </summary>
+    public void GetLocalRect(out Vector2 min, out Vector2 max)
+    {
+        var size = LocalSize;
+        var pivot = Sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
+        var px = FlipX ? 1f - pivot.X : pivot.X;
+        var py = FlipY ? 1f - pivot.Y : pivot.Y;
+        min = new Vector2(-px * size.X, -py * size.Y);
+        max = min + size;
+    }
+
+    /// <summary>The drawn rectangle's corners in the world, counter-clockwise from the local bottom-left.</summary>
+    public void GetWorldCorners(out Vector2 bottomLeft, out Vector2 bottomRight, out Vector2 topRight, out Vector2 topLeft)
+    {
+        GetLocalRect(out var min, out var max);
+        var m = Transform.LocalToWorld;
+        bottomLeft = Vector2.Transform(min, m);
+        bottomRight = Vector2.Transform(new Vector2(max.X, min.Y), m);
+        topRight = Vector2.Transform(max, m);
+        topLeft = Vector2.Transform(new Vector2(min.X, max.Y), m);
+    }
+
+    /// <summary>The world-space box around what is drawn (zero size at the object's position without a sprite).</summary>
+    public Bounds Bounds
+    {
+        get
+        {
+            GetWorldCorners(out var a, out var b, out var c, out var d);
+            var min = Vector2.Min(Vector2.Min(a, b), Vector2.Min(c, d));
+            var max = Vector2.Max(Vector2.Max(a, b), Vector2.Max(c, d));
+            return Bounds.FromMinMax(min, max);
+        }
+    }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Runtime.UI;
+
+/// <summary>
+/// Finds what the pointer is on, so the host only reports where the mouse is and whether its
+/// button is down. The topmost graphic that catches the pointer decides: a click on it goes to the
+/// button on it or above it; a button that cannot be pressed now (not interactable, or its component disabled) is looked through; any other
+/// graphic (a pop-up's backing panel) swallows the click.
+/// A click is a release over the same button the press began on, as on a phone.
+/// </summary>
+public sealed class UIHitTester
+{
+    private readonly PresentationRegistry _presentation;
+    private readonly List<UIDrawItem> _items = new();
+    private Button? _hovered;
+    private Button? _held;
+    private bool _wasDown;
+
+    internal UIHitTester(PresentationRegistry presentation) => _presentation = presentation;
+
+    public Button? Hovered => _hovered is { IsLive: true } ? _hovered : null;
+
+    /// <summary>The button a press at <paramref name="screenPoint"/> (pixels, top-left origin) would reach, or null.</summary>
+    public Button? FindButtonAt(Vector2 screenPoint)
+    {
+        _presentation.CollectUIDrawList(_items);
+        for (var i = _items.Count - 1; i >= 0; i--)
+        {
+            var item = _items[i];
+            if (!item.Graphic.RaycastTarget || !item.Rect.Contains(screenPoint)) continue;
+            var button = FindButtonFor(item.Graphic, out var blockedByDisabled);
+            if (button is not null) return button;
+            if (!blockedByDisabled) return null;
+        }
+        return null;
+    }
+
+    /// <summary>
+    /// Feeds one frame's pointer state; answers the button clicked by it, if any (already pressed
+    /// through <see cref="Hosting.ControlRegistry"/>, so replays record it).
+    /// </summary>
+    public Button? UpdatePointer(Vector2 screenPoint, bool pointerDown)
+    {
+        var over = FindButtonAt(screenPoint);
+        SetHovered(over);
+        Button? clicked = null;
+        if (pointerDown && !_wasDown)
+        {
+            _held = over;
+        }
+        else if (!pointerDown && _wasDown)
+        {
+            if (_held is not null && _held == over && _held.CanPress && _presentation.Runtime.Controls.Press(_held)) clicked = _held;
+            _held = null;
+        }
+        if (_held is { IsLive: false }) _held = null;
+        _wasDown = pointerDown;
+        SetHeld(pointerDown ? _held : null);
+        return clicked;
+    }
+
+    /// <summary>The pointer left the window: nothing is hovered, and a press in progress is dropped.</summary>
+    public void ReleasePointer()
+    {
+        SetHovered(null);
+        SetHeld(null);
+        _held = null;
+        _wasDown = false;
+    }
+
+    private void SetHovered(Button? button)
+    {
+        if (_hovered == button) return;
+        if (_hovered is not null) _hovered.IsHovered = false;
+        _hovered = button;
+        if (button is not null) button.IsHovered = true;
+    }
+
+    private Button? _heldShown;
+
+    private void SetHeld(Button? button)
+    {
+        if (_heldShown == button) return;
+        if (_heldShown is not null) _heldShown.IsHeld = false;
+        _heldShown = button;
+        if (button is not null) button.IsHeld = true;
+    }
+
+    /// <summary>The pressable button on the graphic's object or above it; <paramref name="lookThrough"/> is set when that button exists but cannot be pressed.</summary>
+    private static Button? FindButtonFor(UIGraphic graphic, out bool lookThrough)
+    {
+        lookThrough = false;
+        for (var t = graphic.Transform; t is not null; t = t.Parent)
+        {
+            var button = t.GameObject.GetComponent<Button>();
+            if (button is null) continue;
+            if (button.CanPress) return button;
+            lookThrough = true;
+            return null;
+        }
+        return null;
+    }
+}
