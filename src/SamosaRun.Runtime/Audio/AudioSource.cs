@@ -92,5 +92,5 @@ public sealed class AudioSource : Component
     private double ElapsedSeconds => Runtime.Time.RealTimePrecise - _startedAt;
 
     // A hidden channel goes quiet, as the object it belongs to is not in the scene any more.
-    protected internal override void OnDisable() => Stop();
+    protected override void OnDisable() => Stop();
 }

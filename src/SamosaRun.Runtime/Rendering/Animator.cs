@@ -190,7 +190,7 @@ public sealed class Animator : Component, ILateUpdate
         ApplySprite();
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (_state is null && _controller?.DefaultState is { } first) Enter(first);
     }

@@ -171,7 +171,7 @@ public sealed class ParticleEffect : Component, ILateUpdate
         if (_playing && !_emitting && _count == 0) _playing = false;
     }
 
-    protected internal override void Awake()
+    protected override void Awake()
     {
         if (PlayOnAwake) Play();
     }

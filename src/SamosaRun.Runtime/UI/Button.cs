@@ -92,9 +92,9 @@ public sealed class Button : Component, IPressable
         OnClick.Invoke();
     }
 
-    protected internal override void OnEnable() => Runtime.Controls.Register(this);
+    protected override void OnEnable() => Runtime.Controls.Register(this);
 
-    protected internal override void OnDisable()
+    protected override void OnDisable()
     {
         Runtime.Controls.Unregister(this);
         IsHovered = false;
