@@ -42,17 +42,19 @@ public static class BackgroundStrips
     private static ArtImage ComposeFar(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts)
     {
         var image = new ArtImage(FarWidth, FarHeight);
-        // Sky in flat bands with a checkered seam between them, the way pixel skies are painted.
-        char[] bands = { 'a', 'a', 'A', 'A', 'A', 'i' };
-        int bandHeight = FarHeight / bands.Length;
+        // Sky in flat bands, deeper at the top, each seam dithered over a few rows
+        // the way pixel skies are painted.
+        char[] bands = { 'a', 'A', 'i' };
+        int[] bandEnds = { 52, 100, FarHeight };
+        int band = 0;
         for (int y = 0; y < FarHeight; y++)
         {
-            int band = Math.Min(bands.Length - 1, y / bandHeight);
-            bool seam = band + 1 < bands.Length && y % bandHeight >= bandHeight - 2;
+            if (y >= bandEnds[band]) band++;
+            int toSeam = bandEnds[band] - y;
             for (int x = 0; x < FarWidth; x++)
             {
-                char key = seam && (x + y) % 2 == 0 ? bands[band + 1] : bands[band];
-                image.SetPixel(x, y, palette[key]);
+                bool next = band + 1 < bands.Length && (toSeam <= 2 && (x + y) % 2 == 0 || toSeam <= 5 && toSeam > 2 && x % 4 == 0 && y % 2 == 0);
+                image.SetPixel(x, y, palette[next ? bands[band + 1] : bands[band]]);
             }
         }
 

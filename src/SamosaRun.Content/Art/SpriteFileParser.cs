@@ -45,7 +45,7 @@ public static class SpriteFileParser
             }
             if (line[0] == '#') continue;
 
-            int space = line.IndexOf(' ');
+            int space = line.IndexOfAny(Whitespace);
             string keyword = space < 0 ? line : line[..space];
             string argument = space < 0 ? "" : line[(space + 1)..].Trim();
 
@@ -168,7 +168,7 @@ public static class SpriteFileParser
 
         Vector2 ParsePivot(string argument, int lineNumber)
         {
-            var parts = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var parts = argument.Split(Whitespace, StringSplitOptions.RemoveEmptyEntries);
             if (parts.Length == 2
                 && float.TryParse(parts[0], NumberStyles.Float, CultureInfo.InvariantCulture, out float px)
                 && float.TryParse(parts[1], NumberStyles.Float, CultureInfo.InvariantCulture, out float py)
@@ -179,7 +179,7 @@ public static class SpriteFileParser
 
         void ParseSwaps(SpriteDefinition definition, string argument, int lineNumber)
         {
-            var pairs = argument.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+            var pairs = argument.Split(Whitespace, StringSplitOptions.RemoveEmptyEntries);
             if (pairs.Length == 0) throw Fail(lineNumber, "swap needs pairs like A>B.");
             foreach (string pair in pairs)
             {
@@ -191,6 +191,8 @@ public static class SpriteFileParser
             }
         }
     }
+
+    private static readonly char[] Whitespace = { ' ', '\t' };
 
     private static bool IsKeyword(string word) => word is "sprite" or "pivot" or "fps" or "loop" or "border" or "frame" or "copy" or "swap" or "mirror";
 

@@ -18,7 +18,10 @@ public sealed class ArtPreviewTests
         Assert.Equal(library.Atlas.Height * 4, System.Buffers.Binary.BinaryPrimitives.ReadInt32BigEndian(png.AsSpan(20)));
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "samosarun-atlas.png"), png);
 
-        var sheet = ContactSheet.Build(library, background: 0x8899aaff);
-        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "samosarun-sheet.png"), PngEncoder.Encode(sheet.Width, sheet.Height, sheet.Rgba, scale: 3));
+        // SAMOSARUN_SHEET=player0 SAMOSARUN_SHEET_SCALE=8 narrows the sheet down to look closely at a few sprites.
+        string prefix = Environment.GetEnvironmentVariable("SAMOSARUN_SHEET") ?? "";
+        int scale = int.TryParse(Environment.GetEnvironmentVariable("SAMOSARUN_SHEET_SCALE"), out int s) ? s : 3;
+        var sheet = ContactSheet.Build(library, background: 0x8899aaff, prefix, maxWidth: 1920 / scale);
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "samosarun-sheet.png"), PngEncoder.Encode(sheet.Width, sheet.Height, sheet.Rgba, scale));
     }
 }

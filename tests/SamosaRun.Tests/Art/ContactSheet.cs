@@ -5,13 +5,14 @@ namespace SamosaRun.Tests.Art;
 /// <summary>Every animation on one row of its own, frames side by side, on a flat backdrop.</summary>
 internal static class ContactSheet
 {
-    public static ArtImage Build(ArtLibrary library, uint background, int maxWidth = 640)
+    public static ArtImage Build(ArtLibrary library, uint background, string prefixes = "", int maxWidth = 640)
     {
         const int gap = 3;
         var placements = new List<(int X, int Y, Runtime.Rendering.Sprite Sprite)>();
         int x = gap, y = gap, rowHeight = 0;
         foreach (string name in library.Names)
         {
+            if (!Wanted(name, prefixes)) continue;
             var frames = library.GetFrames(name);
             int width = 0, height = 0;
             foreach (var f in frames) { width += f.Region.Width + 1; height = Math.Max(height, f.Region.Height); }
@@ -33,6 +34,15 @@ internal static class ContactSheet
             BlendOnto(sheet, image, Math.Min(px, sheet.Width - r.Width), py);
         }
         return sheet;
+    }
+
+    /// <summary>Comma-separated name prefixes; empty takes everything.</summary>
+    private static bool Wanted(string name, string prefixes)
+    {
+        if (prefixes.Length == 0) return true;
+        foreach (string prefix in prefixes.Split(',', StringSplitOptions.RemoveEmptyEntries))
+            if (name.StartsWith(prefix, StringComparison.Ordinal)) return true;
+        return false;
     }
 
     private static void BlendOnto(ArtImage target, ArtImage source, int x0, int y0)
