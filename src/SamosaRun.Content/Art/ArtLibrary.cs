@@ -39,7 +39,10 @@ public sealed class ArtLibrary
 
     public bool Contains(string name) => _animations.ContainsKey(name);
 
-    /// <summary>The sprite of that name; for an animation its first frame, or frame i with "name:i".</summary>
+    /// <summary>
+    /// The sprite of that name; for an animation its first frame, or frame i with "name:i".
+    /// Look sprites up once while building a scene, not every frame.
+    /// </summary>
     public Sprite GetSprite(string name)
     {
         if (_animations.TryGetValue(name, out var animation)) return animation.Frames[0];

@@ -14,7 +14,7 @@ public static class BackgroundStrips
     public const string MiddleName = "bg_mid";
     public const string NearName = "bg_near";
 
-    public const int FarWidth = 256, FarHeight = 144;
+    public const int FarWidth = 256, FarHeight = 192;
     public const int MiddleWidth = 512, MiddleHeight = 128;
     public const int NearWidth = 512, NearHeight = 48;
 
@@ -31,6 +31,8 @@ public static class BackgroundStrips
         return result;
     }
 
+    private static readonly int[,] Bayer = { { 0, 8, 2, 10 }, { 12, 4, 14, 6 }, { 3, 11, 1, 9 }, { 15, 7, 13, 5 } };
+
     private static SpriteDefinition Describe(string name) => new(name, SourceName, 0)
     {
         Pivot = new Vector2(0.5f, 0f),
@@ -42,10 +44,11 @@ public static class BackgroundStrips
     private static ArtImage ComposeFar(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts)
     {
         var image = new ArtImage(FarWidth, FarHeight);
-        // Sky in flat bands, deeper at the top, each seam dithered over a few rows
-        // the way pixel skies are painted.
+        // Sky in flat bands, deeper at the top; each seam fades over a few rows with an
+        // ordered dither, the way pixel skies are painted.
         char[] bands = { 'a', 'A', 'i' };
-        int[] bandEnds = { 52, 100, FarHeight };
+        int[] bandEnds = { 70, 130, FarHeight };
+        const int fade = 8;
         int band = 0;
         for (int y = 0; y < FarHeight; y++)
         {
@@ -53,7 +56,7 @@ public static class BackgroundStrips
             int toSeam = bandEnds[band] - y;
             for (int x = 0; x < FarWidth; x++)
             {
-                bool next = band + 1 < bands.Length && (toSeam <= 2 && (x + y) % 2 == 0 || toSeam <= 5 && toSeam > 2 && x % 4 == 0 && y % 2 == 0);
+                bool next = band + 1 < bands.Length && toSeam <= fade && Bayer[y % 4, x % 4] * fade < (fade - toSeam + 1) * 16 / 2;
                 image.SetPixel(x, y, palette[next ? bands[band + 1] : bands[band]]);
             }
         }
@@ -65,7 +68,7 @@ public static class BackgroundStrips
         image.Stamp(Part(parts, "part_cloud_b"), 226, 14, wrapX: true);
 
         // Far hills: whole periods of the strip width only, so the line meets itself.
-        DrawHills(image, palette['m'], palette['M'], FarHeight - 34, 10, 1, 3, 0.7);
+        DrawHills(image, palette['m'], palette['M'], FarHeight - 40, 10, 1, 3, 0.7);
         return image;
     }
 

@@ -23,5 +23,8 @@ public sealed class ArtPreviewTests
         int scale = int.TryParse(Environment.GetEnvironmentVariable("SAMOSARUN_SHEET_SCALE"), out int s) ? s : 3;
         var sheet = ContactSheet.Build(library, background: 0x8899aaff, prefix, maxWidth: 1920 / scale);
         File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "samosarun-sheet.png"), PngEncoder.Encode(sheet.Width, sheet.Height, sheet.Rgba, scale));
+
+        var scene = ScenePreview.Build(library);
+        File.WriteAllBytes(Path.Combine(Path.GetTempPath(), "samosarun-scene.png"), PngEncoder.Encode(scene.Width, scene.Height, scene.Rgba, scale: 4));
     }
 }
