@@ -1,6 +1,6 @@
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Runtime;
+namespace SamosaRun.Tests.Engine;
 
 /// <summary>A long-lived singleton shaped like the game's managers.</summary>
 public sealed class FakeManager : Component

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace SamosaRun.Tests.Runtime;
+namespace SamosaRun.Tests.Engine;
 
 public class TransformTests
 {

@@ -1,6 +1,6 @@
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Runtime;
+namespace SamosaRun.Tests.Engine;
 
 public class LifecycleTests
 {

@@ -1,6 +1,6 @@
 using SamosaRun.Runtime.Device;
 
-namespace SamosaRun.Tests.Runtime;
+namespace SamosaRun.Tests.Engine;
 
 public class RandomTests
 {

@@ -1,6 +1,6 @@
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Runtime;
+namespace SamosaRun.Tests.Engine;
 
 /// <summary>Writes every hook it receives into a shared journal, as "name:hook".</summary>
 public sealed class Probe : Component, IFrameUpdate, IPhysicsUpdate, ILateUpdate
