@@ -9,6 +9,11 @@ public static class Program
             return ProfileWriteBench.Run(args[1..]);
         }
 
+        if (args.Length > 0 && args[0] == "stress")
+        {
+            return Stress.StressBench.Run(args[1..]);
+        }
+
         Console.WriteLine("usage: SamosaRun.Bench <stress|profile-write>");
         return 2;
     }

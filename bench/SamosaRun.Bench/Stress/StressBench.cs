@@ -1,0 +1,103 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using nkast.Aether.Physics2D.Dynamics;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Physics;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
+
+namespace SamosaRun.Bench.Stress;
+
+/// <summary>
+/// The runtime under load — 2,000 objects ticking every frame, 200 dynamic bodies on static
+/// ground, 500 triggers — against the same world stepped by the physics engine alone.
+/// Frames are one physics step long (0.02 s), so both sides do the same physics work per frame.
+/// </summary>
+public static class StressBench
+{
+    private const int WarmUpFrames = 500;
+    private const int MeasuredFrames = 5000;
+
+    public static int Run(string[] args)
+    {
+        _ = args;
+        var runtimeTimes = MeasureRuntime(out var allocatedPerFrame);
+        var physicsTimes = MeasureBarePhysics();
+
+        var median = Percentile(runtimeTimes, 0.5);
+        var p99 = Percentile(runtimeTimes, 0.99);
+        var physicsMedian = Percentile(physicsTimes, 0.5);
+        var ratio = median / physicsMedian;
+
+        Console.WriteLine($"stress: {MeasuredFrames} frames after {WarmUpFrames} warm-up, frame = one 0.02 s physics step");
+        Console.WriteLine($"  runtime frame   median {median:F3} ms   p99 {p99:F3} ms   allocated {allocatedPerFrame:F1} B/frame");
+        Console.WriteLine($"  physics alone   median {physicsMedian:F3} ms");
+        Console.WriteLine($"  ratio           {ratio:F2} (target at most 1.5)   trigger stays delivered: {TriggerCounter.Stays}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\":\"stress\",\"frames\":{MeasuredFrames},\"median_ms\":{median:F4},\"p99_ms\":{p99:F4},\"alloc_bytes_per_frame\":{allocatedPerFrame:F1},\"physics_only_median_ms\":{physicsMedian:F4},\"ratio\":{ratio:F3}}}"));
+        return 0;
+    }
+
+    private static double[] MeasureRuntime(out double allocatedPerFrame)
+    {
+        var runtime = new GameRuntime();
+        runtime.Scenes.Register(0, "stress", StressScene.Build);
+        runtime.Scenes.LoadImmediately(0);
+        var host = new HeadlessHost(runtime, frameDuration: runtime.Time.FixedDeltaTime);
+        host.RunFrames(WarmUpFrames);
+
+        var times = new double[MeasuredFrames];
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        allocatedPerFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / (double)MeasuredFrames;
+        return times;
+    }
+
+    private static double[] MeasureBarePhysics()
+    {
+        Settings.ContinuousPhysics = false;
+        var world = new World(new AVector2(0f, -9.81f));
+        world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
+        world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
+
+        var ground = world.CreateBody(ToAether(StressWorld.GroundCentre), 0f, BodyType.Static);
+        ground.CreateRectangle(StressWorld.GroundSize.X, StressWorld.GroundSize.Y, 1f, AVector2.Zero);
+        for (var i = 0; i < StressWorld.Triggers; i++)
+        {
+            var trigger = world.CreateBody(ToAether(StressWorld.TriggerPosition(i)), 0f, BodyType.Static);
+            trigger.CreateRectangle(StressWorld.TriggerSize, StressWorld.TriggerSize, 1f, AVector2.Zero).IsSensor = true;
+        }
+        for (var i = 0; i < StressWorld.Bodies; i++)
+        {
+            var body = world.CreateBody(ToAether(StressWorld.BodyPosition(i)), 0f, BodyType.Dynamic);
+            body.FixedRotation = true;
+            body.CreateRectangle(StressWorld.BodySize, StressWorld.BodySize, 1f, AVector2.Zero).Friction = 0f;
+        }
+
+        for (var i = 0; i < WarmUpFrames; i++) world.Step(0.02f);
+        var times = new double[MeasuredFrames];
+        for (var i = 0; i < MeasuredFrames; i++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            world.Step(0.02f);
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        return times;
+    }
+
+    private static AVector2 ToAether(Vector2 v) => new(v.X, v.Y);
+
+    private static double Percentile(double[] values, double fraction)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        var index = (int)Math.Clamp(Math.Round(fraction * (sorted.Length - 1)), 0, sorted.Length - 1);
+        return sorted[index];
+    }
+}
