@@ -22,7 +22,6 @@ public sealed class PhysicsWorld
 {
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
-    private readonly GameClock _clock;
     private readonly World _world;
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
@@ -45,7 +44,7 @@ public sealed class PhysicsWorld
 
     internal PhysicsWorld(GameClock clock)
     {
-        _clock = clock;
+        _ = clock; // the runtime times the steps and passes the fixed step in
         // Our bodies are slow next to the step and continuous collision allocates tens of kilobytes a step.
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
@@ -86,7 +85,6 @@ public sealed class PhysicsWorld
     /// <summary>Advances the simulation by one fixed step and delivers that step's contacts.</summary>
     internal void Step(float dt)
     {
-        _ = _clock;
         if (dt <= 0f) return;
         Synchronize();
         if (_newPairsWanted)
@@ -117,7 +115,9 @@ public sealed class PhysicsWorld
         for (var i = 0; i < _bodies.Count; i++)
         {
             var body = _bodies[i];
-            if (body.Body is not null && body.IsSimulated && body.Body.Awake) body.WriteBack();
+            if (body.Body is null) continue;
+            if (body.IsSimulated && body.Body.Awake) body.WriteBack();
+            else body.Settle();
         }
         Contacts.Dispatch();
         FlushDeferredRemovals();
@@ -142,9 +142,16 @@ public sealed class PhysicsWorld
                 rb.ReleaseBody(_world);
                 AttachmentVersion++;
             }
-            else if (rb.Body is not null && rb.IsSimulated)
+            else if (rb.Body is not null)
             {
-                rb.PrepareStep(_world.Gravity, applyForces: false);
+                if (rb.IsSimulated != rb.Body.Enabled)
+                {
+                    // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
+                    if (!rb.IsSimulated) DetachCollidersOf(rb);
+                    rb.Body.Enabled = rb.IsSimulated;
+                    AttachmentVersion++;
+                }
+                if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
             }
         }
         for (var i = 0; i < _colliders.Count; i++) _colliders[i].Synchronize(this);

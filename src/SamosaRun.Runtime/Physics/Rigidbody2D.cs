@@ -236,6 +236,9 @@ public sealed class Rigidbody2D : Component
         SyncedVersion = Transform.Version;
     }
 
+    /// <summary>A body that did not move this step draws where it is, without interpolating an old move.</summary>
+    internal void Settle() => PreviousPosition = CurrentPosition;
+
     internal void OnFixturesChanged() => ApplyMass();
 
     private void Teleport()

@@ -114,4 +114,30 @@ public class RigidbodyTests
         Assert.Equal(2f, body.Position.X, 0.01f);
         Assert.Equal(0.5f, body.Position.Y, 1e-4f);
     }
+
+    [Fact]
+    public void Rigidbody_NotSimulatedNeitherMovesNorTouches()
+    {
+        Rigidbody2D body = null!;
+        ContactRecorder zone = null!;
+        var world = new PhysicsScene((w, _) =>
+        {
+            zone = w.StaticBox("Zone", Vector2.Zero, new Vector2(2f, 2f), trigger: true).AddComponent<ContactRecorder>();
+            body = w.Ball("Ball", new Vector2(0f, 0.5f)).GetComponent<Rigidbody2D>()!;
+        });
+        world.Steps(1);
+        Assert.Equal(1, zone.Count("TriggerEnter:Ball"));
+
+        body.IsSimulated = false;
+        var held = body.Position;
+        world.Steps(10);
+        Assert.Equal(held, body.Position);
+        Assert.Equal("TriggerExit:Ball", zone.Calls[^1]);
+        Assert.Null(world.Physics.OverlapCircle(new Vector2(0f, 0.4f), 0.05f, Layers.AllMask, includeTriggers: false));
+
+        body.IsSimulated = true;
+        world.Steps(1);
+        Assert.True(body.Position.Y < held.Y);
+        Assert.Equal(2, zone.Count("TriggerEnter:Ball"));
+    }
 }
