@@ -75,6 +75,7 @@ public abstract class Collider2D : Component
     internal bool NeedsRebuild = true;
     internal bool KindChanged;
     internal int QueryStamp;
+    internal bool ListedAsChanged;
     internal Rigidbody2D? Attached;
     internal Body? CurrentBody;
     internal Body? OwnBody;
@@ -88,11 +89,16 @@ public abstract class Collider2D : Component
     internal bool HasFixtures => _fixtures.Count > 0;
     internal List<Fixture> Fixtures => _fixtures;
 
-    private protected void ShapeChanged() => NeedsRebuild = true;
+    private protected void ShapeChanged()
+    {
+        NeedsRebuild = true;
+        if (Registered) Physics.MarkChanged(this);
+    }
 
     protected internal override void OnEnable()
     {
         if (!Registered) Physics.Register(this);
+        else Physics.MarkChanged(this);
     }
 
     protected internal override void OnDestroy()

@@ -26,8 +26,10 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _bodies = new();
     private readonly List<Collider2D> _colliders = new();
     private readonly List<Collider2D> _deferredColliders = new();
+    private readonly List<Collider2D> _changedColliders = new();
     private readonly List<Rigidbody2D> _deferredBodies = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
+    private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly List<Collider2D> _oneResult = new(1);
     private int _nextColliderId;
     private int _queryStamp;
@@ -41,6 +43,10 @@ public sealed class PhysicsWorld
     private bool _queryHitsTriggers;
     private List<Collider2D>? _queryResults;
     private bool _queryFirstOnly;
+    private Collider2D? _rayCollider;
+    private AVector2 _rayPoint;
+    private AVector2 _rayNormal;
+    private float _rayFraction;
 
     internal PhysicsWorld(GameClock clock)
     {
@@ -54,6 +60,7 @@ public sealed class PhysicsWorld
         _world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
         Contacts = new ContactTracker(_world.ContactManager);
         _queryCallback = OnQueryFixture;
+        _rayCallback = OnRayFixture;
     }
 
     public Layers Layers { get; } = new();
@@ -123,10 +130,16 @@ public sealed class PhysicsWorld
         FlushDeferredRemovals();
     }
 
-    /// <summary>Brings the engine in line with the components. Cheap when nothing changed.</summary>
-    internal void Synchronize()
+    /// <summary>
+    /// Brings the engine in line with the components. Before a step everything is checked; before a
+    /// query only the rigidbodies and the colliders that said they changed (new, enabled again, resized),
+    /// so probing stays cheap in a level of many tiles. Scenery moved through its transform is found at
+    /// its new place from the next step on; disabled or removed colliders are skipped by queries at once.
+    /// </summary>
+    internal void Synchronize(bool everything = true)
     {
         if (_inStep || Contacts.IsDispatching) return;
+        var attachments = AttachmentVersion;
         for (var i = 0; i < _bodies.Count; i++)
         {
             var rb = _bodies[i];
@@ -154,7 +167,29 @@ public sealed class PhysicsWorld
                 if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
             }
         }
-        for (var i = 0; i < _colliders.Count; i++) _colliders[i].Synchronize(this);
+
+        if (everything || attachments != AttachmentVersion)
+        {
+            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Synchronize(this);
+        }
+        else
+        {
+            for (var i = 0; i < _changedColliders.Count; i++)
+            {
+                var collider = _changedColliders[i];
+                if (collider.Registered) collider.Synchronize(this);
+            }
+        }
+        for (var i = 0; i < _changedColliders.Count; i++) _changedColliders[i].ListedAsChanged = false;
+        _changedColliders.Clear();
+    }
+
+    /// <summary>A collider was added, enabled again or changed shape; the next query brings it in.</summary>
+    internal void MarkChanged(Collider2D collider)
+    {
+        if (collider.ListedAsChanged) return;
+        collider.ListedAsChanged = true;
+        _changedColliders.Add(collider);
     }
 
     // ---------------------------------------------------------------- queries
@@ -187,9 +222,45 @@ public sealed class PhysicsWorld
     public Collider2D? OverlapPoint(Vector2 point, int layerMask = Layers.AllMask) =>
         OverlapCircle(point, 0f, layerMask, QueriesHitTriggers);
 
+    /// <summary>
+    /// The nearest collider on a masked layer that the ray from <paramref name="origin"/> meets within
+    /// <paramref name="distance"/>. A ray that starts inside a shape does not hit that shape.
+    /// </summary>
+    public bool Raycast(Vector2 origin, Vector2 direction, float distance, int layerMask, out RaycastHit2D hit)
+    {
+        hit = default;
+        var length = direction.Length();
+        if (length <= 1e-6f || distance <= 0f) return false;
+        Synchronize(everything: false);
+        var end = origin + direction / length * distance;
+        _queryMask = layerMask;
+        _queryHitsTriggers = QueriesHitTriggers;
+        _rayCollider = null;
+        _rayFraction = 1f;
+        _world.RayCast(_rayCallback, Collider2D.ToAether(origin), Collider2D.ToAether(end));
+        if (_rayCollider is null) return false;
+        hit = new RaycastHit2D(_rayCollider, Collider2D.ToNumerics(_rayPoint), Collider2D.ToNumerics(_rayNormal), _rayFraction * distance);
+        _rayCollider = null;
+        return true;
+    }
+
+    private float OnRayFixture(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
+    {
+        if (fixture.Tag is not Collider2D collider) return -1f;
+        if ((_queryMask & (1 << collider.GameObject.Layer)) == 0) return -1f;
+        if (collider.IsTrigger && !_queryHitsTriggers) return -1f;
+        if (!collider.IsInPhysics) return -1f;
+        if (fraction > _rayFraction) return _rayFraction;
+        _rayCollider = collider;
+        _rayPoint = point;
+        _rayNormal = normal;
+        _rayFraction = fraction;
+        return fraction; // only nearer hits from now on
+    }
+
     private void RunCircleQuery(Vector2 centre, float radius, int layerMask, bool includeTriggers, List<Collider2D> results, bool firstOnly)
     {
-        Synchronize();
+        Synchronize(everything: false);
         radius = MathF.Max(0f, radius);
         _queryCentre = new AVector2(centre.X, centre.Y);
         _queryRadius = radius;
@@ -247,6 +318,7 @@ public sealed class PhysicsWorld
         collider.Registered = true;
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
+        MarkChanged(collider);
     }
 
     internal void Unregister(Collider2D collider)

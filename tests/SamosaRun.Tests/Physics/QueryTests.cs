@@ -95,4 +95,24 @@ public class QueryTests
         Assert.Same(hand, physics.OverlapPoint(new Vector2(19f, 0f)));
         Assert.Same(capsule, physics.OverlapPoint(new Vector2(0f, 2.8f)));
     }
+
+    [Fact]
+    public void Raycast_HitsTheNearestMaskedCollider()
+    {
+        var world = new PhysicsScene((w, _) =>
+        {
+            w.StaticBox("Near", new Vector2(3f, 0f), Vector2.One, layer: 2);
+            w.StaticBox("Far", new Vector2(6f, 0f), Vector2.One, layer: 3);
+        });
+        var physics = world.Physics;
+
+        Assert.True(physics.Raycast(Vector2.Zero, Vector2.UnitX, 10f, Layers.AllMask, out var hit));
+        Assert.Equal("Near", hit.Collider.Name);
+        Assert.Equal(2.5f, hit.Distance, 1e-3f);
+        Assert.Equal(-1f, hit.Normal.X, 1e-3f);
+
+        Assert.True(physics.Raycast(Vector2.Zero, new Vector2(2f, 0f), 10f, 1 << 3, out hit));
+        Assert.Equal("Far", hit.Collider.Name);
+        Assert.False(physics.Raycast(Vector2.Zero, Vector2.UnitX, 2f, Layers.AllMask, out _));
+    }
 }
