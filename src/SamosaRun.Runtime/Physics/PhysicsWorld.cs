@@ -17,6 +17,11 @@ namespace SamosaRun.Runtime.Physics;
 /// marked for removal: queries skip it at once, and at the next step its contacts end, the
 /// other side getting the exit. A removed or disabled collider itself gets no more calls.
 /// </para>
+/// <para>
+/// As in the engine, a pair is only reported when at least one side is a dynamic body: a kinematic
+/// mover passing scenery or another kinematic mover reports nothing, and a body that has fallen
+/// asleep reports no new pairs until something wakes it (setting its velocity or moving it does).
+/// </para>
 /// </summary>
 public sealed class PhysicsWorld
 {

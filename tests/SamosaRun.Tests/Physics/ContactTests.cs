@@ -190,6 +190,24 @@ public class ContactTests
     }
 
     [Fact]
+    public void SceneLoad_TakesTheOldScenesBodiesOutOfTheWorld()
+    {
+        var world = new PhysicsScene((w, _) =>
+        {
+            w.StaticBox("Ground", Vector2.Zero, new Vector2(10f, 1f));
+            w.Ball("Ball", new Vector2(0f, 1f));
+        });
+        world.Steps(10);
+        Assert.Equal(1, world.Physics.ContactPairCount);
+
+        world.Runtime.Scenes.LoadImmediately(1);
+        world.Steps(1);
+        Assert.Equal(1, world.Physics.RigidbodyCount);
+        Assert.Equal(2, world.Physics.ColliderCount);
+        Assert.Equal(1, world.Physics.ContactPairCount);
+    }
+
+    [Fact]
     public void Removal_FromInsideAnEnterHandlerStopsFurtherCallsToIt()
     {
         ContactRecorder ball = null!;
