@@ -49,8 +49,12 @@ public sealed class Layers
         return mask;
     }
 
+    /// <summary>Changes whenever the collision matrix does, so fixtures can be refiltered.</summary>
+    internal int Version { get; private set; }
+
     public void SetCollision(int layerA, int layerB, bool collide)
     {
+        Version++;
         if (collide)
         {
             _collidesWith[layerA] |= 1 << layerB;

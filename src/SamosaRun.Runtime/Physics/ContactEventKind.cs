@@ -1,0 +1,7 @@
+namespace SamosaRun.Runtime.Physics;
+
+internal enum ContactEventKind
+{
+    Enter,
+    Exit,
+}
