@@ -95,13 +95,13 @@ public abstract class Collider2D : Component
         if (Registered) Physics.MarkChanged(this);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!Registered) Physics.Register(this);
         else Physics.MarkChanged(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Registered) Physics.Unregister(this);
     }

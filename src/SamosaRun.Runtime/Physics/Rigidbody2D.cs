@@ -158,12 +158,12 @@ public sealed class Rigidbody2D : Component
         Body.ApplyLinearImpulse(ref i);
     }
 
-    protected internal override void OnEnable()
+    protected override void OnEnable()
     {
         if (!Registered) Physics.Register(this);
     }
 
-    protected internal override void OnDestroy()
+    protected override void OnDestroy()
     {
         if (Registered) Physics.Unregister(this);
     }
