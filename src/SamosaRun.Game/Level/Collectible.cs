@@ -86,7 +86,7 @@ public abstract class Collectible : Component, ITriggerListener
     }
 
     /// <summary>Steps from <paramref name="current"/> towards <paramref name="goal"/> by at most <paramref name="maxStep"/>, landing exactly on it when that is enough.</summary>
-    public static Vector2 MoveTowards(Vector2 current, Vector2 goal, float maxStep)
+    private static Vector2 MoveTowards(Vector2 current, Vector2 goal, float maxStep)
     {
         var offset = goal - current;
         var distanceSquared = offset.LengthSquared();
