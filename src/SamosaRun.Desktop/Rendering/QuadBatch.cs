@@ -11,6 +11,9 @@ namespace SamosaRun.Desktop.Rendering;
 /// </summary>
 internal static class QuadBatch
 {
+    /// <summary>Quads (and flat rectangles) sent since the counter was last reset; benchmarks compare against it.</summary>
+    public static int Count;
+
     /// <summary>
     /// One quad; corners in window pixels, texture coordinates in texture pixels. Mirroring is done by
     /// passing the corners in mirrored order.
@@ -22,6 +25,7 @@ internal static class QuadBatch
         var u1 = srcRight * texture.InverseWidth;
         var v0 = srcTop * texture.InverseHeight;
         var v1 = srcBottom * texture.InverseHeight;
+        Count++;
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -50,6 +54,7 @@ internal static class QuadBatch
     public static void Fill(float x, float y, float width, float height, Color color)
     {
         if (color.A <= 0f) return;
+        Count++;
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 

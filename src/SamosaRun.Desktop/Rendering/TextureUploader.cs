@@ -32,6 +32,9 @@ public static class TextureUploader
     /// <summary>Uploads now rather than at the first draw, so the first frame does not wait for it.</summary>
     public static void Prepare(RuntimeTexture texture) => Upload(texture);
 
+    /// <summary>The raylib texture behind a runtime texture, uploading it first if need be.</summary>
+    public static Raylib_cs.Texture2D GpuTextureOf(RuntimeTexture texture) => Upload(texture).Texture;
+
     public static void Release(RuntimeTexture texture)
     {
         if (texture.HostHandle is not GpuTexture gpu) return;

@@ -119,6 +119,8 @@ public sealed class UIRenderer
             Raylib.DrawTextEx(_font, s, position + new Vector2(0, -pixel), size, pixel, outline);
             Raylib.DrawTextEx(_font, s, position + new Vector2(0, pixel), size, pixel, outline);
             Raylib.DrawTextEx(_font, s, position, size, pixel, QuadBatch.ToRaylib(color));
+            // Six passes, one quad per letter each (spaces cost nothing, but close enough to count).
+            QuadBatch.Count += 6 * (bytes.Length - 1);
         }
     }
 
