@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Dynamics;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
@@ -32,7 +33,7 @@ public static class StressBench
         Console.WriteLine($"stress: {MeasuredFrames} frames after {WarmUpFrames} warm-up, frame = one 0.02 s physics step");
         Console.WriteLine($"  runtime frame   median {median:F3} ms   p99 {p99:F3} ms   allocated {allocatedPerFrame:F1} B/frame");
         Console.WriteLine($"  physics alone   median {physicsMedian:F3} ms");
-        Console.WriteLine($"  ratio           {ratio:F2} (target at most 1.5)   trigger stays delivered: {TriggerCounter.Stays}");
+        Console.WriteLine($"  ratio           {ratio:F2} (target at most 1.5)   trigger enters {TriggerCounter.Enters}, stays {TriggerCounter.Stays}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"stress\",\"frames\":{MeasuredFrames},\"median_ms\":{median:F4},\"p99_ms\":{p99:F4},\"alloc_bytes_per_frame\":{allocatedPerFrame:F1},\"physics_only_median_ms\":{physicsMedian:F4},\"ratio\":{ratio:F3}}}"));
         return 0;
@@ -73,19 +74,29 @@ public static class StressBench
             var trigger = world.CreateBody(ToAether(StressWorld.TriggerPosition(i)), 0f, BodyType.Static);
             trigger.CreateRectangle(StressWorld.TriggerSize, StressWorld.TriggerSize, 1f, AVector2.Zero).IsSensor = true;
         }
+        var bodies = new Body[StressWorld.Bodies];
         for (var i = 0; i < StressWorld.Bodies; i++)
         {
-            var body = world.CreateBody(ToAether(StressWorld.BodyPosition(i)), 0f, BodyType.Dynamic);
+            var body = bodies[i] = world.CreateBody(ToAether(StressWorld.BodyPosition(i)), 0f, BodyType.Dynamic);
             body.FixedRotation = true;
             body.CreateRectangle(StressWorld.BodySize, StressWorld.BodySize, 1f, AVector2.Zero).Friction = 0f;
         }
 
-        for (var i = 0; i < WarmUpFrames; i++) world.Step(0.02f);
+        var steps = 0;
+        void Step()
+        {
+            steps++;
+            var vx = StressWorld.RunnerVelocity(steps);
+            foreach (var body in bodies) body.LinearVelocity = new AVector2(vx, body.LinearVelocity.Y);
+            world.Step(0.02f);
+        }
+
+        for (var i = 0; i < WarmUpFrames; i++) Step();
         var times = new double[MeasuredFrames];
         for (var i = 0; i < MeasuredFrames; i++)
         {
             var start = Stopwatch.GetTimestamp();
-            world.Step(0.02f);
+            Step();
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         return times;

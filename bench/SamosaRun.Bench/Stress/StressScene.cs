@@ -27,6 +27,7 @@ public static class StressScene
             body.AddComponent(new Rigidbody2D { FreezeRotation = true });
             body.AddComponent(new BoxCollider2D { Size = new Vector2(StressWorld.BodySize) });
             body.AddComponent<TriggerCounter>();
+            body.AddComponent<Runner>();
         }
 
         for (var i = 0; i < StressWorld.Decorations; i++)

@@ -21,5 +21,8 @@ public static class StressWorld
     /// <summary>Triggers along the ground; many overlap a resting body, so trigger stays are delivered every step.</summary>
     public static Vector2 TriggerPosition(int i) => new(0.5f + i * 0.4f, 0.3f);
 
+    /// <summary>Horizontal speed of a runner at a step: 3 m/s, turning round every two seconds.</summary>
+    public static float RunnerVelocity(int step) => (step / 100) % 2 == 0 ? 3f : -3f;
+
     public static Vector2 DecorationPosition(int i) => new(i * 0.1f, 5f + (i % 10));
 }

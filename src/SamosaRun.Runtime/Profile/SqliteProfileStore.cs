@@ -13,7 +13,7 @@ namespace SamosaRun.Runtime.Profile;
 /// fresh profile starts; if even that is impossible the profile lives in memory for this run.
 /// Both cases are reported through the log callback.
 /// </remarks>
-public sealed class SqliteProfileStore : IProfileStore, IDisposable
+public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDisposable
 {
     private const int BusyErrorCode = 5;
     private const int LockedErrorCode = 6;
@@ -114,6 +114,21 @@ public sealed class SqliteProfileStore : IProfileStore, IDisposable
     public void SetString(string key, string value) => Write(_upsertString, key, value);
 
     public bool HasKey(string key) => Query(_selectKey, key) is not null;
+
+    /// <summary>Copies the write-ahead log back into the file, so its automatic checkpoint rarely lands in play.</summary>
+    public void TidyUp()
+    {
+        try
+        {
+            using SqliteCommand command = _connection.CreateCommand();
+            command.CommandText = "PRAGMA wal_checkpoint(PASSIVE)";
+            command.ExecuteNonQuery();
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("tidy up", "(log)", e);
+        }
+    }
 
     public void Dispose()
     {

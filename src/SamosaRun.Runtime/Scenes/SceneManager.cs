@@ -1,4 +1,5 @@
 using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Runtime.Scenes;
 
@@ -89,6 +90,7 @@ public sealed class SceneManager
     {
         var definition = _definitions[buildIndex];
         _runtime.UnloadSceneObjects();
+        (_runtime.Profile as IProfileMaintenance)?.TidyUp();
         var scene = new Scene(_runtime, buildIndex, definition.Name);
         ActiveScene = scene;
         LoadCount++;

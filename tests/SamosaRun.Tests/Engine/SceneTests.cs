@@ -75,3 +75,34 @@ public class SceneTests
         Assert.Same(fresh.Runtime, FakeManager.current!.Runtime);
     }
 }
+
+public class SceneSwitchMaintenanceTests
+{
+    private sealed class CountingStore : SamosaRun.Runtime.Profile.IProfileStore, SamosaRun.Runtime.Profile.IProfileMaintenance
+    {
+        private readonly SamosaRun.Runtime.Profile.MemoryProfileStore _inner = new();
+        public int TidyUps;
+        public int GetInt(string key, int defaultValue = 0) => _inner.GetInt(key, defaultValue);
+        public void SetInt(string key, int value) => _inner.SetInt(key, value);
+        public string GetString(string key, string defaultValue = "") => _inner.GetString(key, defaultValue);
+        public void SetString(string key, string value) => _inner.SetString(key, value);
+        public bool HasKey(string key) => _inner.HasKey(key);
+        public void TidyUp() => TidyUps++;
+    }
+
+    [Fact]
+    public void SceneSwitch_GivesTheStoreItsHousekeepingTurn()
+    {
+        var store = new CountingStore();
+        var runtime = new SamosaRun.Runtime.Hosting.GameRuntime(profile: store);
+        runtime.Scenes.Register(0, "a", _ => { });
+        runtime.Scenes.Register(1, "b", _ => { });
+        runtime.Scenes.LoadImmediately(0);
+        var host = new SamosaRun.Runtime.Hosting.HeadlessHost(runtime);
+        host.RunFrames(3);
+        Assert.Equal(1, store.TidyUps);
+        runtime.Scenes.LoadScene(1);
+        host.RunFrames(1);
+        Assert.Equal(2, store.TidyUps);
+    }
+}
