@@ -90,7 +90,7 @@ public static class Program
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
             using var host = new DesktopHost(runtime, device.Log);
-            host.Open(new WindowOptions());
+            host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
             var content = loading.GetAwaiter().GetResult();
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             SceneCatalog.RegisterAll(runtime, content);
