@@ -3,6 +3,7 @@ using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Desktop.Rendering;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Hosting;
 
@@ -10,8 +11,8 @@ namespace SamosaRun.Bench.Window;
 
 /// <summary>
 /// Frames per second of one scene in a 1280×720 window with vsync off, against a bare raylib loop
-/// drawing as many textured quads from the same atlas: the ratio is what our renderer costs on top
-/// of raylib itself. Run it under a virtual X server on a machine without a display.
+/// replaying exactly the draws of one of its frames: the ratio is what the runtime and our renderer
+/// cost on top of raylib drawing the same pixels. Run it under a virtual X server on a machine without a display.
 /// </summary>
 public static class WindowBench
 {
@@ -38,7 +39,12 @@ public static class WindowBench
         var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
         var quads = host.Renderer.QuadsLastFrame;
 
-        var bareFps = BareLoop(content.Art.Atlas, quads);
+        // Record one frame's draws, then replay exactly those through raylib with nothing else going on.
+        DrawRecorder.Clear();
+        DrawRecorder.Enabled = true;
+        host.Run(WarmupFrames + MeasuredFrames + 1, null);
+        DrawRecorder.Enabled = false;
+        var bareFps = BareLoop();
         var ratio = bareFps / fps;
 
         Console.WriteLine($"{"loop",-12} {"frames",8} {"quads",8} {"fps",10}");
@@ -50,24 +56,44 @@ public static class WindowBench
         return 0;
     }
 
-    /// <summary>The same window drawing <paramref name="quads"/> atlas quads a frame with nothing else going on.</summary>
-    private static double BareLoop(SamosaRun.Runtime.Rendering.Texture2D atlas, int quads)
+    /// <summary>The same window replaying the recorded frame's quads, rectangles and texts, and nothing else.</summary>
+    private static unsafe double BareLoop()
     {
-        var texture = SamosaRun.Desktop.Rendering.TextureUploader.GpuTextureOf(atlas);
-        const int cell = 16;
-        var source = new Rectangle(0, 0, cell, cell);
-        var columns = 1280 / cell;
+        var font = Raylib.GetFontDefault();
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
             if (frame == WarmupFrames) _watch.Restart();
             Raylib.BeginDrawing();
             Raylib.ClearBackground(Raylib_cs.Color.Black);
-            for (var q = 0; q < quads; q++)
+            foreach (var (kind, index) in DrawRecorder.Order)
             {
-                var x = q % columns * cell;
-                var y = q / columns % 45 * cell;
-                source.X = q * cell % (atlas.Width - cell);
-                Raylib.DrawTexturePro(texture, source, new Rectangle(x, y, cell, cell), Vector2.Zero, 0f, Raylib_cs.Color.White);
+                switch (kind)
+                {
+                    case 0:
+                        var q = DrawRecorder.Quads[index];
+                        Rlgl.CheckRenderBatchLimit(4);
+                        Rlgl.SetTexture(q.TextureId);
+                        Rlgl.Begin(DrawMode.Quads);
+                        Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                        Rlgl.TexCoord2f(q.U0, q.V0);
+                        Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+                        Rlgl.TexCoord2f(q.U0, q.V1);
+                        Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+                        Rlgl.TexCoord2f(q.U1, q.V1);
+                        Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+                        Rlgl.TexCoord2f(q.U1, q.V0);
+                        Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+                        Rlgl.End();
+                        break;
+                    case 1:
+                        var f = DrawRecorder.Fills[index];
+                        Raylib.DrawRectangleRec(f.Rect, f.Color);
+                        break;
+                    default:
+                        var t = DrawRecorder.Texts[index];
+                        fixed (byte* p = t.Utf8) Raylib.DrawTextEx(font, (sbyte*)p, t.Position, t.Size, t.Spacing, t.Color);
+                        break;
+                }
             }
             Raylib.EndDrawing();
         }

@@ -240,6 +240,7 @@ public sealed class AudioOutput : IDisposable
         }
         _channels.Clear();
         _loaded.Clear();
-        Raylib.CloseAudioDevice();
+        // Closing a device that never opened only makes raylib print a second warning.
+        if (IsReady) Raylib.CloseAudioDevice();
     }
 }

@@ -26,6 +26,7 @@ internal static class QuadBatch
         var v0 = srcTop * texture.InverseHeight;
         var v1 = srcBottom * texture.InverseHeight;
         Count++;
+        if (DrawRecorder.Enabled) DrawRecorder.Quad(texture.Id, u0, v0, u1, v1, topLeft, topRight, bottomRight, bottomLeft, ToRaylib(color));
         Rlgl.CheckRenderBatchLimit(4);
         Rlgl.SetTexture(texture.Id);
         Rlgl.Begin(DrawMode.Quads);
@@ -55,6 +56,7 @@ internal static class QuadBatch
     {
         if (color.A <= 0f) return;
         Count++;
+        if (DrawRecorder.Enabled) DrawRecorder.Fill(new Rectangle(x, y, width, height), ToRaylib(color));
         Raylib.DrawRectangleRec(new Rectangle(x, y, width, height), ToRaylib(color));
     }
 

@@ -113,15 +113,21 @@ public sealed class UIRenderer
             var position = Align(label.Alignment, target, measured);
             var outline = QuadBatch.ToRaylib(Outline.WithAlpha(Outline.A * color.A));
             // Drop shadow first, then a one-font-pixel outline all round, then the letters.
-            Raylib.DrawTextEx(_font, s, position + new Vector2(pixel, pixel * 2), size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, position + new Vector2(-pixel, 0), size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, position + new Vector2(pixel, 0), size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, position + new Vector2(0, -pixel), size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, position + new Vector2(0, pixel), size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, position, size, pixel, QuadBatch.ToRaylib(color));
+            DrawText(bytes, s, position + new Vector2(pixel, pixel * 2), size, pixel, outline);
+            DrawText(bytes, s, position + new Vector2(-pixel, 0), size, pixel, outline);
+            DrawText(bytes, s, position + new Vector2(pixel, 0), size, pixel, outline);
+            DrawText(bytes, s, position + new Vector2(0, -pixel), size, pixel, outline);
+            DrawText(bytes, s, position + new Vector2(0, pixel), size, pixel, outline);
+            DrawText(bytes, s, position, size, pixel, QuadBatch.ToRaylib(color));
             // Six passes, one quad per letter each (spaces cost nothing, but close enough to count).
             QuadBatch.Count += 6 * (bytes.Length - 1);
         }
+    }
+
+    private unsafe void DrawText(byte[] utf8, sbyte* text, Vector2 position, float size, float spacing, Raylib_cs.Color color)
+    {
+        if (DrawRecorder.Enabled) DrawRecorder.Text(utf8, position, size, spacing, color);
+        Raylib.DrawTextEx(_font, text, position, size, spacing, color);
     }
 
     /// <summary>Top-left of the text block inside the rectangle, on a whole pixel.</summary>
