@@ -72,6 +72,12 @@ internal sealed class LevelWorld : IDisposable
     public Sprite[] CharacterSprites { get; } = [Sprite("hero0"), Sprite("hero1")];
     public AudioManager? Audio { get; private set; }
 
+    /// <summary>More objects for the level scene, built after the standard ones.</summary>
+    public Action<Scene>? Extra { get; set; }
+
+    /// <summary>Leave the fade overlay out of the level.</summary>
+    public bool WithoutFader { get; set; }
+
     /// <summary>The managers' objects are the first scene's; later copies remove themselves.</summary>
     public GameManager? FirstManager { get; private set; }
 
@@ -158,6 +164,7 @@ internal sealed class LevelWorld : IDisposable
         o.PlayerRenderer = player.AddComponent<SpriteRenderer>();
 
         var fader = scene.CreateObject("Fader");
+        if (WithoutFader) fader.SetActive(false);
         o.FaderAnimator = fader.AddComponent<Animator>();
         var controller = new AnimatorController("fader");
         controller.AddParameter(SceneFader.FadeParameter, AnimatorParameterType.Trigger);
@@ -203,6 +210,7 @@ internal sealed class LevelWorld : IDisposable
         binding.newHighScoreEffect = o.NewBest;
         binding.goldenSamosaImages = o.GoldenImages;
         o.Binding = binding;
+        Extra?.Invoke(scene);
     }
 
     private static Panel HiddenPanel(Scene scene, string name)
