@@ -72,6 +72,9 @@ internal sealed class LevelWorld : IDisposable
     public Sprite[] CharacterSprites { get; } = [Sprite("hero0"), Sprite("hero1")];
     public AudioManager? Audio { get; private set; }
 
+    /// <summary>The UI registry the first scene made (the one that stays).</summary>
+    public UIManager? Registry { get; private set; }
+
     /// <summary>More objects for the level scene, built after the standard ones.</summary>
     public Action<Scene>? Extra { get; set; }
 
@@ -136,7 +139,8 @@ internal sealed class LevelWorld : IDisposable
         FirstManager ??= gm;
         Level.Manager = gm;
 
-        scene.CreateObject("UIManager").AddComponent<UIManager>();
+        var registry = scene.CreateObject("UIManager").AddComponent<UIManager>();
+        Registry ??= registry;
 
         var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         audio.musicClip = Music;
