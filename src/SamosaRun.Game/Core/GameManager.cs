@@ -1,0 +1,224 @@
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Game.Core;
+
+/// <summary>
+/// Holds the run in progress and outlives every scene load: the loadout catalogues, the level's
+/// counts, the unlocks and best golden counts, and both ends of a run (death and level clear).
+/// Most operations are class-level and act on <see cref="current"/>; without a live manager they do
+/// nothing and the queries answer false, so a level scene opened on its own still runs.
+/// </summary>
+public sealed class GameManager : Component
+{
+    /// <summary>Seconds between a death (or the level clear) and the restart (or the level-clear panel).</summary>
+    public float deathSequenceDuration = 1.5f;
+
+    /// <summary>Character catalogue; "SelectedCharacterIndex" indexes it.</summary>
+    public Character[] characters = [];
+
+    /// <summary>Weapon catalogue; "SelectedWeaponIndex" indexes it.</summary>
+    public Weapon[] weapons = [];
+
+    /// <summary>Jin catalogue; "SelectedJinIndex" indexes it.</summary>
+    public Jin[] jins = [];
+
+    /// <summary>The game's store listing page, opened by the rate control.</summary>
+    public string storeListingAddress = "market://details?id=com.samosarun.game";
+
+    private bool isGameOver = true;
+    private bool isLevelCleared;
+    private SceneFader? sceneFader;
+    private int totalSamosas;
+    private int totalGoldenSamosas;
+    private int samosasInThisLevel;
+    private int goldenSamosasInThisLevel;
+
+    public static GameManager? current;
+    public static CameraShake? camerashake;
+    public static bool isEndlessMode;
+    public static int deathCountInEndlessMode;
+    public static int scoreInEndlessMode;
+    public static bool isInvincible;
+    public static bool boosterMagnetActive;
+    public static bool booster2XActive;
+    public static bool booster3XActive;
+    public static int thisLevelId;
+    public static int currentLevelPartNumber;
+
+    public const string PlayerTag = "Player";
+    public const string WeaponTag = "Weapon";
+    public const string JinTag = "Jin";
+
+    /// <summary>The live manager, or null (none created yet, or one left over from an ended runtime).</summary>
+    private static GameManager? Live => current is { IsLive: true } manager ? manager : null;
+
+    protected override void Awake()
+    {
+        // A manager of another runtime (an earlier game in the same process) is not this game's.
+        if (current is not null && current.Runtime != Runtime) current = null;
+        KeepSingleInstance(ref current);
+    }
+
+    // ---------------------------------------------------------------- scene start
+
+    /// <summary>Resets the run at every level or endless scene start.</summary>
+    public static void SetReferences()
+    {
+        if (Live is not { } gm) return;
+        gm.isGameOver = true;
+        deathCountInEndlessMode = 0;
+        gm.isLevelCleared = false;
+        gm.totalSamosas = gm.Profile.GetInt(ProfileKeys.TotalSamosas);
+        gm.totalGoldenSamosas = gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
+        gm.samosasInThisLevel = 0;
+        gm.goldenSamosasInThisLevel = 0;
+        SetCharacter();
+        SetWeapon();
+        SetJinGraphics();
+        ResetBoosterStatus();
+    }
+
+    public static void SetCharacter()
+    {
+        if (Live is not { } gm) return;
+        var index = gm.Profile.GetInt(ProfileKeys.SelectedCharacterIndex);
+        if ((uint)index < (uint)gm.characters.Length) gm.ApplySprite(PlayerTag, gm.characters[index].characterImage);
+    }
+
+    public static void SetWeapon()
+    {
+        if (Live is not { } gm) return;
+        var index = gm.Profile.GetInt(ProfileKeys.SelectedWeaponIndex);
+        if ((uint)index < (uint)gm.weapons.Length) gm.ApplySprite(WeaponTag, gm.weapons[index].weaponSprite);
+    }
+
+    public static void SetJinGraphics()
+    {
+        if (Live is not { } gm) return;
+        var index = gm.Profile.GetInt(ProfileKeys.SelectedJinIndex);
+        if ((uint)index < (uint)gm.jins.Length) gm.ApplySprite(JinTag, gm.jins[index].jinImage);
+    }
+
+    private void ApplySprite(string tag, Sprite? sprite)
+    {
+        // A scene without the tagged object, or an object without a renderer, keeps its own picture.
+        var renderer = FindWithTag(tag)?.GetComponent<SpriteRenderer>();
+        if (renderer is not null) renderer.Sprite = sprite;
+    }
+
+    private static void ResetBoosterStatus()
+    {
+        if (Live is null) return;
+        booster2XActive = false;
+        booster3XActive = false;
+        boosterMagnetActive = false;
+        isInvincible = false;
+    }
+
+    public static void RegisterSceneFader(SceneFader fader)
+    {
+        if (Live is not { } gm) return;
+        gm.sceneFader = fader;
+    }
+
+    // ---------------------------------------------------------------- the run
+
+    public static void StartGame()
+    {
+        if (Live is not { } gm) return;
+        gm.isGameOver = false;
+    }
+
+    public static bool IsGameOver() => Live is { } gm && gm.isGameOver;
+
+    public static bool IsLevelCleared() => Live is { } gm && gm.isLevelCleared;
+
+    /// <summary>Counts <paramref name="totalCollected"/> samosas (already multiplied by the active booster).</summary>
+    public static void CollectedSamosa(int totalCollected)
+    {
+        if (Live is not { } gm) return;
+        gm.samosasInThisLevel += totalCollected;
+        UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
+        // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
+        gm.totalSamosas = gm.Profile.GetInt(ProfileKeys.TotalSamosas) + totalCollected;
+        gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
+    }
+
+    public static void CollectedGoldenSamosa()
+    {
+        if (Live is not { } gm) return;
+        gm.goldenSamosasInThisLevel += 1;
+        UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
+        var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
+        if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
+        // Same reason as above: a continue paid in golden samosas stays paid.
+        gm.totalGoldenSamosas = gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + 1;
+        gm.Profile.SetInt(ProfileKeys.TotalGoldenSamosas, gm.totalGoldenSamosas);
+    }
+
+    /// <summary>Death in a level: fade at once, reload after <see cref="deathSequenceDuration"/> of game time.</summary>
+    public static void GameOver()
+    {
+        if (Live is not { } gm) return;
+        gm.isGameOver = true;
+        FadeScene();
+        gm.Invoke(nameof(RestartScene), gm.RestartScene, gm.deathSequenceDuration);
+    }
+
+    /// <summary>Death in endless mode: only the bookkeeping; the panels and the continue live elsewhere.</summary>
+    public static void GameOverEndlessMode()
+    {
+        if (Live is not { } gm) return;
+        gm.isGameOver = true;
+        deathCountInEndlessMode += 1;
+    }
+
+    public static void FadeScene()
+    {
+        if (Live is not { } gm) return;
+        if (gm.sceneFader is { IsLive: true } fader) fader.FadeSceneOut();
+    }
+
+    public static void LevelCleared()
+    {
+        if (Live is not { } gm) return;
+        gm.isLevelCleared = true;
+        var next = thisLevelId + 1;
+        if (gm.Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
+            gm.Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
+        // The panel shows the best golden count ever reached here, not only this run's.
+        var best = gm.Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
+        if (gm.goldenSamosasInThisLevel < best) gm.goldenSamosasInThisLevel = best;
+        UIManager.GameOver();
+        gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
+    }
+
+    private void LevelClearDealy()
+    {
+        FadeScene();
+        UIManager.LevelCleared(goldenSamosasInThisLevel);
+    }
+
+    // ---------------------------------------------------------------- on-screen controls
+
+    public void PauseGame() => Time.TimeScale = 0f;
+
+    public void ResumeGame() => Time.TimeScale = 1f;
+
+    public void RestartScene() => Scenes.LoadSceneAsync(Scenes.ActiveSceneIndex);
+
+    public void LoadNextScene() => Scenes.LoadSceneAsync(Scenes.ActiveSceneIndex + 1);
+
+    public void LoadAnyScene(int sceneIndex) => Scenes.LoadSceneAsync(sceneIndex);
+
+    public void RateGame()
+    {
+        Profile.SetInt(ProfileKeys.IsGameRated, 1);
+        Device.OpenUrl(storeListingAddress);
+    }
+
+    public void ExitGame() => Device.Quit();
+}
