@@ -4,6 +4,8 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 
+using SamosaRun.Game.Level;
+
 namespace SamosaRun.Tests.Levels;
 
 public class LevelWorldBuilderTests
@@ -35,7 +37,7 @@ public class LevelWorldBuilderTests
         {
             Assert.False(box.IsTrigger);
             Assert.Equal(0f, box.Friction);
-            Assert.Contains(box.GameObject.Layer, new[] { LevelLayers.Ground, LevelLayers.Wall, LevelLayers.SlideZone });
+            Assert.Contains(box.GameObject.Layer, new[] { GameLayers.Ground, GameLayers.Wall, GameLayers.Slide });
         }
     }
 
@@ -73,11 +75,11 @@ public class LevelWorldBuilderTests
         var (runtime, world) = Build(ShippedLevels.Load("level-01.tmx"));
         var feet = world.PlayerStart;
 
-        var below = runtime.Physics.OverlapPoint(feet - new Vector2(0f, 0.1f), LevelLayers.GroundProbeMask);
+        var below = runtime.Physics.OverlapPoint(feet - new Vector2(0f, 0.1f), GameLayers.GroundProbeMask);
         var above = runtime.Physics.OverlapPoint(feet + new Vector2(0f, 0.1f), Layers.AllMask);
 
         Assert.NotNull(below);
-        Assert.Equal(LevelLayers.Ground, below!.GameObject.Layer);
+        Assert.Equal(GameLayers.Ground, below!.GameObject.Layer);
         Assert.Null(above);
     }
 
@@ -96,16 +98,16 @@ public class LevelWorldBuilderTests
 
         var spike = runtime.Physics.OverlapPoint(new Vector2(2.5f, 2.3f), Layers.AllMask);
         Assert.NotNull(spike);
-        Assert.Equal(LevelLayers.EnemyGround, spike!.GameObject.Layer);
-        Assert.Equal(LevelLayers.EnemyGroundName, runtime.Physics.Layers.LayerToName(spike.GameObject.Layer));
+        Assert.Equal(GameLayers.EnemyGround, spike!.GameObject.Layer);
+        Assert.Equal(GameLayers.EnemyGroundName, runtime.Physics.Layers.LayerToName(spike.GameObject.Layer));
         // solid, not a trigger: a landing on spikes is a collision, and collisions are what kill
         Assert.False(spike.IsTrigger);
         Assert.Null(runtime.Physics.OverlapPoint(new Vector2(2.5f, 2.9f), Layers.AllMask));
         Assert.Null(runtime.Physics.OverlapPoint(new Vector2(2.05f, 2.3f), Layers.AllMask));
 
-        Assert.Equal(LevelLayers.Wall, runtime.Physics.OverlapPoint(new Vector2(4.5f, 3f), LevelLayers.WallProbeMask)!.GameObject.Layer);
-        Assert.NotNull(runtime.Physics.OverlapPoint(new Vector2(5.5f, 1.5f), LevelLayers.SlideProbeMask));
-        Assert.NotNull(runtime.Physics.OverlapPoint(new Vector2(5.5f, 1.5f), LevelLayers.GroundProbeMask));
+        Assert.Equal(GameLayers.Wall, runtime.Physics.OverlapPoint(new Vector2(4.5f, 3f), GameLayers.WallProbeMask)!.GameObject.Layer);
+        Assert.NotNull(runtime.Physics.OverlapPoint(new Vector2(5.5f, 1.5f), GameLayers.SlideProbeMask));
+        Assert.NotNull(runtime.Physics.OverlapPoint(new Vector2(5.5f, 1.5f), GameLayers.GroundProbeMask));
     }
 
     [Theory, MemberData(nameof(Levels))]

@@ -2,6 +2,8 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Runtime.Scenes;
 
+using SamosaRun.Game.Level;
+
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
@@ -18,7 +20,7 @@ public static class LevelWorldBuilder
 
     public static LevelWorld Build(Scene scene, TiledMap map, ArtLibrary art)
     {
-        LevelLayers.Register(scene.Runtime.Physics.Layers);
+        GameLayers.Register(scene.Runtime.Physics.Layers);
         var root = scene.CreateObject("Level " + map.Properties.GetString("levelName", Path.GetFileNameWithoutExtension(map.SourcePath)));
         var world = new LevelWorld(map, root);
         SolidColliderBuilder.Build(scene, world);

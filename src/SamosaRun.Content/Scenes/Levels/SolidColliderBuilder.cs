@@ -4,6 +4,8 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Scenes;
 
+using SamosaRun.Game.Level;
+
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
@@ -23,7 +25,7 @@ internal static class SolidColliderBuilder
         {
             int layer = LayerOf(solid.Kind);
             if (layer < 0) continue;
-            bool hazard = layer == LevelLayers.EnemyGround;
+            bool hazard = layer == GameLayers.EnemyGround;
             var go = scene.CreateObject($"{solid.Kind} {solid.Cells.Column},{solid.Cells.Row}", parent.Transform);
             go.Layer = layer;
             go.Transform.Position = new Vector3(solid.Bounds.Centre, 0f);
@@ -45,10 +47,10 @@ internal static class SolidColliderBuilder
     /// <summary>The physics layer of a collision kind, or −1 for a kind this game does not know.</summary>
     public static int LayerOf(string collisionKind) => collisionKind switch
     {
-        TileKinds.Ground => LevelLayers.Ground,
-        TileKinds.Wall => LevelLayers.Wall,
-        TileKinds.Slide => LevelLayers.SlideZone,
-        TileKinds.Hazard => LevelLayers.EnemyGround,
+        TileKinds.Ground => GameLayers.Ground,
+        TileKinds.Wall => GameLayers.Wall,
+        TileKinds.Slide => GameLayers.Slide,
+        TileKinds.Hazard => GameLayers.EnemyGround,
         _ => -1,
     };
 }
