@@ -150,9 +150,7 @@ public static class LevelObjectBuilder
     {
         var go = Place(scene, DecorationName, position, parent);
         AddRenderer(go, sprite, sortingOrder);
-        var rotate = go.AddComponent<Animation_Rotate>();
-        rotate.rotationSpeed = rotationSpeed;
-        return rotate;
+        return Rotate(go, rotationSpeed);
     }
 
     /// <summary>
@@ -165,20 +163,37 @@ public static class LevelObjectBuilder
         Rigidbody2D? player = null, float speedMultiplier = 0f, float speed = 1f, float margin = 1f, int sortingOrder = 0)
     {
         var row = scene.CreateObject(BackgroundName);
+        var tiles = new List<SpriteRenderer>(tileCount);
+        var step = direction is Direction.Left or Direction.Right ? new Vector3(sprite.Size.X, 0f, 0f) : new Vector3(0f, sprite.Size.Y, 0f);
+        for (var i = 0; i < tileCount; i++)
+        {
+            var tile = scene.CreateObject(BackgroundName + i, row.Transform);
+            tile.Transform.Position = firstTileCentre + step * i;
+            tiles.Add(AddRenderer(tile, sprite, sortingOrder));
+        }
+        return Scroll(row, tiles, direction, player, speedMultiplier, speed, margin);
+    }
+
+    /// <summary>Makes a row of tiles laid out elsewhere drift and recycle, in the order given.</summary>
+    public static BackgroundScroll Scroll(GameObject row, IReadOnlyList<SpriteRenderer> tiles, Direction direction,
+        Rigidbody2D? player = null, float speedMultiplier = 0f, float speed = 1f, float margin = 1f)
+    {
         var scroll = row.AddComponent<BackgroundScroll>();
         scroll.Dir = direction;
         scroll.Speed = speed;
         scroll.margin = margin;
         scroll.playerRigidBody = player;
         scroll.SpeedMultiplier = speedMultiplier;
-        var step = direction is Direction.Left or Direction.Right ? new Vector3(sprite.Size.X, 0f, 0f) : new Vector3(0f, sprite.Size.Y, 0f);
-        for (var i = 0; i < tileCount; i++)
-        {
-            var tile = scene.CreateObject(BackgroundName + i, row.Transform);
-            tile.Transform.Position = firstTileCentre + step * i;
-            scroll.sprites.Add(AddRenderer(tile, sprite, sortingOrder));
-        }
+        for (var i = 0; i < tiles.Count; i++) scroll.sprites.Add(tiles[i]);
         return scroll;
+    }
+
+    /// <summary>Sets a decoration placed elsewhere turning by <paramref name="rotationSpeed"/> degrees per frame.</summary>
+    public static Animation_Rotate Rotate(GameObject decoration, float rotationSpeed)
+    {
+        var rotate = decoration.AddComponent<Animation_Rotate>();
+        rotate.rotationSpeed = rotationSpeed;
+        return rotate;
     }
 
     /// <summary>A burst of particles that removes itself after <paramref name="lifetime"/> seconds: what a collected samosa leaves behind.</summary>
