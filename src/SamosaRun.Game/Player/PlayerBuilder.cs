@@ -125,8 +125,9 @@ public static class PlayerBuilder
     private static GameObject Shown(GameRuntime runtime, GameObject root, string name, Vector2 offset, Sprite? sprite, float rate, float angle, float spread, float speed, float lifetime)
     {
         var host = Child(runtime, root, name, offset);
-        PlayerEffects.Stream(host, sprite, rate, angle, spread, speed, lifetime);
+        // Hidden before the effect is added, so it first plays when the rules first show it.
         host.SetActive(false);
+        PlayerEffects.Stream(host, sprite, rate, angle, spread, speed, lifetime);
         return host;
     }
 
