@@ -14,7 +14,22 @@ public static class Program
             return Stress.StressBench.Run(args[1..]);
         }
 
-        Console.WriteLine("usage: SamosaRun.Bench <stress|profile-write>");
+        if (args.Length > 0 && args[0] == "window")
+        {
+            return Window.WindowBench.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "startup")
+        {
+            return Window.StartupBench.Run(args[1..]);
+        }
+
+        if (args.Length > 0 && args[0] == "check-screenshot")
+        {
+            return Window.ScreenshotCheck.Run(args[1..]);
+        }
+
+        Console.WriteLine("usage: SamosaRun.Bench <stress|profile-write|window [--scene N]|startup|check-screenshot FILE>");
         return 2;
     }
 }

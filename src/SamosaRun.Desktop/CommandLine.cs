@@ -15,6 +15,8 @@ public sealed class CommandLine
     public bool Help { get; private set; }
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
+    public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
+    public int WindowHeight { get; private set; } = Window.WindowOptions.DefaultHeight;
 
     public const string Usage = """
         Usage: SamosaRun [options]
@@ -27,6 +29,7 @@ public sealed class CommandLine
           --seed N            fix the random numbers, for a repeatable run
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
+          --window W H        open the window at W by H pixels (default 1280 720)
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
 
@@ -50,6 +53,7 @@ public sealed class CommandLine
                 case "--seed": options.Seed = ReadInt(args, ref i, arg, int.MinValue); break;
                 case "--replay": options.ReplayPath = ReadValue(args, ref i, arg); break;
                 case "--record": options.RecordPath = ReadValue(args, ref i, arg); break;
+                case "--window": options.WindowWidth = ReadInt(args, ref i, arg, 160); options.WindowHeight = ReadInt(args, ref i, arg, 90); break;
                 case "--gallery": options.Gallery = true; break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");

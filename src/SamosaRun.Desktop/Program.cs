@@ -1,3 +1,6 @@
+using SamosaRun.Content.Scenes;
+using SamosaRun.Desktop.Devices;
+using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
@@ -29,16 +32,20 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
+    /// <summary>The scene to open: --scene, else the gallery for --gallery, else the first scene.</summary>
+    public static int StartScene(CommandLine options) => options.Scene ?? (options.Gallery ? SceneCatalog.GalleryIndex : SceneCatalog.TitleIndex);
+
     private static int RunHeadless(CommandLine options)
     {
         var device = new HeadlessDevice { EchoLog = true };
+        var content = GameContent.Load();
         var profile = OpenProfile(options, device.Log, headless: true);
         try
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
             var host = new HeadlessHost(runtime);
-            runtime.Scenes.Register(0, "waiting", _ => { });
-            runtime.Scenes.LoadImmediately(options.Scene ?? 0);
+            SceneCatalog.RegisterAll(runtime, content);
+            if (!LoadFirstScene(runtime, options)) return 2;
             host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
             Console.WriteLine(RunSummary.Format(runtime, host.FramesRun));
             return 0;
@@ -47,6 +54,18 @@ public static class Program
         {
             (profile as IDisposable)?.Dispose();
         }
+    }
+
+    private static bool LoadFirstScene(GameRuntime runtime, CommandLine options)
+    {
+        var scene = StartScene(options);
+        if (!runtime.Scenes.HasScene(scene))
+        {
+            Console.Error.WriteLine($"There is no scene with build index {scene}.");
+            return false;
+        }
+        runtime.Scenes.LoadImmediately(scene);
+        return true;
     }
 
     /// <summary>
@@ -61,7 +80,29 @@ public static class Program
 
     private static int RunWindowed(CommandLine options)
     {
-        Console.Error.WriteLine("The window arrives with the desktop host.");
-        return RunHeadless(options);
+        // Art and sound are made while the window opens.
+        var loading = Task.Run(() => GameContent.Load());
+        var device = new DesktopDevice();
+        using var rumble = new GamepadRumble();
+        if (rumble.Open()) device.Rumble = rumble.Vibrate;
+        var profile = OpenProfile(options, device.Log, headless: false);
+        try
+        {
+            var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
+            using var host = new DesktopHost(runtime, device.Log);
+            host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+            var content = loading.GetAwaiter().GetResult();
+            host.Prepare(content.Art.Atlas, content.Sounds.All);
+            SceneCatalog.RegisterAll(runtime, content);
+            if (!LoadFirstScene(runtime, options)) return 2;
+            host.Run(options.Frames, options.ScreenshotPath);
+            device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
+            runtime.Shutdown();
+            return 0;
+        }
+        finally
+        {
+            (profile as IDisposable)?.Dispose();
+        }
     }
 }

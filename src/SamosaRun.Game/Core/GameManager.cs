@@ -55,7 +55,12 @@ public sealed class GameManager : Component
     /// <summary>The live manager, or null (none created yet, or one left over from an ended runtime).</summary>
     private static GameManager? Live => current is { IsLive: true } manager ? manager : null;
 
-    protected override void Awake() => KeepSingleInstance(ref current);
+    protected override void Awake()
+    {
+        // A manager of another runtime (an earlier game in the same process) is not this game's.
+        if (current is not null && current.Runtime != Runtime) current = null;
+        KeepSingleInstance(ref current);
+    }
 
     // ---------------------------------------------------------------- scene start
 

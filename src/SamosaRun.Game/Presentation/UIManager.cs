@@ -74,7 +74,12 @@ public sealed class UIManager : Component
 
     private static UIManager? Live => current is { IsLive: true } registry ? registry : null;
 
-    protected override void Awake() => KeepSingleInstance(ref current);
+    protected override void Awake()
+    {
+        // A manager of another runtime (an earlier game in the same process) is not this game's.
+        if (current is not null && current.Runtime != Runtime) current = null;
+        KeepSingleInstance(ref current);
+    }
 
     // ---------------------------------------------------------------- registration
 

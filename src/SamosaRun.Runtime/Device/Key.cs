@@ -36,4 +36,15 @@ public enum Key
     GamepadDpadDown,
     GamepadDpadLeft,
     GamepadDpadRight,
+    /// <summary>The number keys along the top of a keyboard (the gallery plays sounds with them).</summary>
+    Digit0,
+    Digit1,
+    Digit2,
+    Digit3,
+    Digit4,
+    Digit5,
+    Digit6,
+    Digit7,
+    Digit8,
+    Digit9,
 }

@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using Raylib_cs;
+using SamosaRun.Content.Scenes;
+using SamosaRun.Desktop.Rendering;
+using SamosaRun.Desktop.Window;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Bench.Window;
+
+/// <summary>
+/// Frames per second of one scene in a 1280×720 window with vsync off, against a bare raylib loop
+/// replaying exactly the draws of one of its frames: the ratio is what the runtime and our renderer
+/// cost on top of raylib drawing the same pixels. Run it under a virtual X server on a machine without a display.
+/// </summary>
+public static class WindowBench
+{
+    private const int WarmupFrames = 60;
+    private const int MeasuredFrames = 600;
+
+    public static int Run(string[] args)
+    {
+        var scene = SceneCatalog.GalleryIndex;
+        for (var i = 0; i < args.Length; i++)
+            if (args[i] == "--scene" && i + 1 < args.Length) scene = int.Parse(args[++i], CultureInfo.InvariantCulture);
+
+        var content = GameContent.Load();
+        var runtime = new GameRuntime();
+        using var host = new DesktopHost(runtime, static _ => { });
+        host.Open(new WindowOptions { VSync = false, Resizable = false });
+        host.Prepare(content.Art.Atlas, content.Sounds.All);
+        SceneCatalog.RegisterAll(runtime, content);
+        runtime.Scenes.LoadImmediately(scene);
+
+        host.Run(WarmupFrames, null);
+        var watch = Stopwatch.StartNew();
+        host.Run(WarmupFrames + MeasuredFrames, null);
+        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
+        var quads = host.Renderer.QuadsLastFrame;
+
+        // Record one frame's draws, then replay exactly those through raylib with nothing else going on.
+        DrawRecorder.Clear();
+        DrawRecorder.Enabled = true;
+        host.Run(WarmupFrames + MeasuredFrames + 1, null);
+        DrawRecorder.Enabled = false;
+        var bareFps = BareLoop();
+        var ratio = bareFps / fps;
+
+        Console.WriteLine($"{"loop",-12} {"frames",8} {"quads",8} {"fps",10}");
+        Console.WriteLine($"{"scene " + scene,-12} {MeasuredFrames,8} {quads,8} {fps,10:0.0}");
+        Console.WriteLine($"{"bare raylib",-12} {MeasuredFrames,8} {quads,8} {bareFps,10:0.0}");
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\":\"window\",\"scene\":{scene},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));
+        runtime.Shutdown();
+        return 0;
+    }
+
+    /// <summary>The same window replaying the recorded frame's quads, rectangles and texts, and nothing else.</summary>
+    private static unsafe double BareLoop()
+    {
+        var font = Raylib.GetFontDefault();
+        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
+        {
+            if (frame == WarmupFrames) _watch.Restart();
+            Raylib.BeginDrawing();
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+            foreach (var (kind, index) in DrawRecorder.Order)
+            {
+                switch (kind)
+                {
+                    case 0:
+                        var q = DrawRecorder.Quads[index];
+                        Rlgl.CheckRenderBatchLimit(4);
+                        Rlgl.SetTexture(q.TextureId);
+                        Rlgl.Begin(DrawMode.Quads);
+                        Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
+                        Rlgl.TexCoord2f(q.U0, q.V0);
+                        Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
+                        Rlgl.TexCoord2f(q.U0, q.V1);
+                        Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
+                        Rlgl.TexCoord2f(q.U1, q.V1);
+                        Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
+                        Rlgl.TexCoord2f(q.U1, q.V0);
+                        Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
+                        Rlgl.End();
+                        break;
+                    case 1:
+                        var f = DrawRecorder.Fills[index];
+                        Raylib.DrawRectangleRec(f.Rect, f.Color);
+                        break;
+                    default:
+                        var t = DrawRecorder.Texts[index];
+                        fixed (byte* p = t.Utf8) Raylib.DrawTextEx(font, (sbyte*)p, t.Position, t.Size, t.Spacing, t.Color);
+                        break;
+                }
+            }
+            Raylib.EndDrawing();
+        }
+        return MeasuredFrames / _watch.Elapsed.TotalSeconds;
+    }
+
+    private static readonly Stopwatch _watch = new();
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Runtime.Audio;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes;
+
+/// <summary>
+/// Every sprite of the art library in a grid with its name, animations playing, and every sound in
+/// pages of ten on the right: the place to check art and sound without playing a level.
+/// </summary>
+public static class GallerySceneBuilder
+{
+    private const float GridLeft = 30f;
+    private const float GridTop = 130f;
+    private const int Columns = 6;
+    private const float CellWidth = 215f;
+    private const float CellHeight = 215f;
+    private const float PictureWidth = 195f;
+    private const float PictureHeight = 150f;
+    private const float SoundColumnWidth = 560f;
+
+    private static readonly Key[] SlotKeys =
+    [
+        Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9, Key.Digit0,
+    ];
+
+    public static void Build(Scene scene, GameContent content)
+    {
+        var art = content.Art;
+        SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'K'));
+        var canvas = SceneKit.Canvas(scene);
+        var root = canvas.Transform;
+
+        var controllerObject = scene.CreateObject("Gallery", root);
+        var channel = controllerObject.AddComponent<AudioSource>();
+        channel.Volume = 0.8f;
+        var controller = controllerObject.AddComponent<GalleryController>();
+        controller.Clips = content.Sounds.All;
+
+        var topLeft = new Vector2(0f, 1f);
+        var grid = SceneKit.Rect(scene, "Grid", root, topLeft, new Vector2(Columns * CellWidth, 100f), new Vector2(GridLeft, -GridTop));
+        grid.Pivot = topLeft;
+        controller.Content = grid;
+
+        var names = art.Names;
+        var cell = 0;
+        for (var i = 0; i < names.Count; i++)
+        {
+            AddCell(scene, grid.Transform, art.GetAnimation(names[i]), cell);
+            cell++;
+        }
+        var rows = (cell + Columns - 1) / Columns;
+        controller.MaxScroll = MathF.Max(0f, rows * CellHeight - (1080f - GridTop - 20f));
+
+        // Drawn after the grid, so cells scrolled up slide under the header.
+        var header = SceneKit.Panel(scene, "Header", root, null, SceneKit.PaletteColor(art, 'K'), topLeft, new Vector2(1920f, GridTop - 10f), Vector2.Zero);
+        header.Rect!.Pivot = topLeft;
+        header.Rect.AnchorMax = Vector2.One;
+        header.Rect.SizeDelta = new Vector2(0f, GridTop - 10f);
+        var title = SceneKit.Label(scene, "Gallery Title", header.Transform, "GALLERY", 60f, topLeft, new Vector2(600f, 80f), new Vector2(GridLeft, -20f), TextAlignment.MiddleLeft);
+        title.Rect!.Pivot = topLeft;
+        title.Color = SceneKit.PaletteColor(art, '2');
+        var summary = string.Create(CultureInfo.InvariantCulture, $"{names.Count} sprites   {content.Sounds.All.Count} sounds      UP/DOWN scroll   LEFT/RIGHT sound page   1-0 play");
+        var help = SceneKit.Label(scene, "Gallery Help", header.Transform, summary, 30f, topLeft, new Vector2(1400f, 50f), new Vector2(380f, -35f), TextAlignment.MiddleLeft);
+        help.Rect!.Pivot = topLeft;
+        help.Color = SceneKit.PaletteColor(art, 'g');
+
+        BuildSoundColumn(scene, root, art, controller);
+    }
+
+    private static void AddCell(Scene scene, Transform parent, SpriteAnimation animation, int index)
+    {
+        var column = index % Columns;
+        var row = index / Columns;
+        var topLeft = new Vector2(0f, 1f);
+        var cellRect = SceneKit.Rect(scene, animation.Name, parent, topLeft, new Vector2(CellWidth - 12f, CellHeight - 12f),
+            new Vector2(column * CellWidth, -row * CellHeight));
+        cellRect.Pivot = topLeft;
+        var backing = cellRect.GameObject.AddComponent<Panel>();
+        backing.Color = new Color(1f, 1f, 1f, 0.06f);
+
+        var first = animation.Frames[0];
+        var w = first.Region.Width;
+        var h = first.Region.Height;
+        // Whole reference pixels per art pixel where the picture fits that way; wide strips are shrunk to fit.
+        var fit = MathF.Min(PictureWidth / w, PictureHeight / h);
+        var scale = fit >= 1f ? MathF.Min(MathF.Floor(fit), 8f) : fit;
+        var picture = SceneKit.Image(scene, animation.Name + " Picture", cellRect.Transform, first, new Vector2(0.5f, 1f),
+            new Vector2(w * scale, h * scale), new Vector2(0f, -12f - PictureHeight * 0.5f));
+        picture.PreserveAspect = true;
+        picture.RaycastTarget = false;
+        if (animation.Frames.Count > 1)
+        {
+            var flipbook = picture.GameObject.AddComponent<UIFlipbook>();
+            flipbook.Frames = animation.Frames;
+            flipbook.FramesPerSecond = animation.FramesPerSecond > 0f ? animation.FramesPerSecond : 4f;
+            flipbook.Loop = true;
+        }
+
+        var caption = animation.Frames.Count > 1
+            ? string.Create(CultureInfo.InvariantCulture, $"{animation.Name} x{animation.Frames.Count}")
+            : animation.Name;
+        SceneKit.Label(scene, animation.Name + " Name", cellRect.Transform, caption, 20f, new Vector2(0.5f, 0f),
+            new Vector2(CellWidth - 16f, 36f), new Vector2(0f, 22f));
+    }
+
+    private static void BuildSoundColumn(Scene scene, Transform root, ArtLibrary art, GalleryController controller)
+    {
+        var topRight = new Vector2(1f, 1f);
+        var column = SceneKit.Panel(scene, "Sounds", root, art.GetAnimation("ui_panel_dark"), Color.White, topRight,
+            new Vector2(SoundColumnWidth, 1080f - GridTop - 20f), new Vector2(-20f, -GridTop));
+        column.Rect!.Pivot = topRight;
+        var top = new Vector2(0.5f, 1f);
+        controller.PageLabel = SceneKit.Label(scene, "Sound Page", column.Transform, "SOUNDS", 40f, top, new Vector2(SoundColumnWidth - 60f, 60f), new Vector2(0f, -60f));
+        controller.PageLabel.Color = SceneKit.PaletteColor(art, '2');
+        var rowArt = art.GetAnimation("ui_button_blue");
+        for (var slot = 0; slot < GalleryController.SlotsPerPage; slot++)
+        {
+            var button = SceneKit.Button(scene, string.Create(CultureInfo.InvariantCulture, $"Sound {slot + 1}"), column.Transform, rowArt, null, "",
+                24f, top, new Vector2(SoundColumnWidth - 60f, 64f), new Vector2(0f, -140f - slot * 74f), SlotKeys[slot]);
+            var label = button.GetComponentInChildren<TextLabel>();
+            if (label is not null)
+            {
+                label.Alignment = TextAlignment.MiddleLeft;
+                label.Rect!.SizeDelta = new Vector2(SoundColumnWidth - 100f, 64f);
+            }
+            controller.SlotLabels[slot] = label;
+            var captured = slot;
+            button.OnClick.AddListener(() => controller.PlaySlot(captured));
+        }
+        SceneKit.Label(scene, "Sound Help", column.Transform, "LEFT/RIGHT: more sounds", 24f, new Vector2(0.5f, 0f),
+            new Vector2(SoundColumnWidth - 60f, 40f), new Vector2(0f, 40f)).Color = SceneKit.PaletteColor(art, 'g');
+    }
+}

@@ -1,0 +1,29 @@
+using Raylib_cs;
+
+namespace SamosaRun.Desktop.Audio;
+
+/// <summary>What the audio output keeps on <see cref="SamosaRun.Runtime.Audio.AudioClip.HostHandle"/>: the loaded sound, its one-shot voices and, for music, a stream.</summary>
+internal sealed class ClipHandle
+{
+    /// <summary>Voices per clip for one-shots, so a sound can overlap itself (quick pickups).</summary>
+    public const int OneShotVoices = 4;
+
+    public ClipHandle(Sound sound, byte[] wav)
+    {
+        Sound = sound;
+        Wav = wav;
+    }
+
+    public Sound Sound { get; }
+
+    /// <summary>The WAV bytes, kept to open a music stream from when the clip is played looping.</summary>
+    public byte[] Wav { get; }
+
+    public Sound[] Voices { get; } = new Sound[OneShotVoices];
+    public int VoiceCount { get; set; }
+    public int NextVoice { get; set; }
+
+    public bool HasMusic { get; set; }
+    public Music Music { get; set; }
+    public unsafe byte* MusicData { get; set; }
+}

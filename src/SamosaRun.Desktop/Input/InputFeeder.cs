@@ -1,0 +1,78 @@
+using System.Numerics;
+using Raylib_cs;
+using SamosaRun.Desktop.Window;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Desktop.Input;
+
+/// <summary>
+/// Reads the keyboard, the gamepads, the mouse and touch once a frame and hands them to the runtime:
+/// keys into <see cref="GameRuntime.Input"/>, the pointer into the UI hit tester in the view's pixels.
+/// </summary>
+public sealed class InputFeeder
+{
+    /// <summary>Gamepads looked at; any of them drives the game.</summary>
+    private const int MaxGamepads = 4;
+
+    private readonly GameRuntime _runtime;
+    private bool _pointerWasInside;
+
+    public InputFeeder(GameRuntime runtime) => _runtime = runtime;
+
+    public void Feed(in Letterbox view)
+    {
+        var input = _runtime.Input;
+        input.BeginFrame();
+        var bindings = KeyMap.Bindings;
+        for (var i = 0; i < bindings.Count; i++)
+        {
+            var binding = bindings[i];
+            input.SetKey(binding.Key, IsHeld(binding));
+        }
+        FeedPointer(view);
+    }
+
+    private static bool IsHeld(KeyBinding binding)
+    {
+        var keys = binding.KeyboardKeys;
+        for (var k = 0; k < keys.Length; k++)
+            if (Raylib.IsKeyDown(keys[k])) return true;
+        var buttons = binding.GamepadButtons;
+        if (buttons.Length == 0) return false;
+        for (var pad = 0; pad < MaxGamepads; pad++)
+        {
+            if (!Raylib.IsGamepadAvailable(pad)) continue;
+            for (var b = 0; b < buttons.Length; b++)
+                if (Raylib.IsGamepadButtonDown(pad, buttons[b])) return true;
+        }
+        return false;
+    }
+
+    private void FeedPointer(in Letterbox view)
+    {
+        Vector2 window;
+        bool down;
+        // A finger on a touch screen counts as the mouse; raylib also reports the mouse as touch 0.
+        if (Raylib.GetTouchPointCount() > 0)
+        {
+            window = Raylib.GetTouchPosition(0);
+            down = true;
+        }
+        else
+        {
+            window = Raylib.GetMousePosition();
+            down = Raylib.IsMouseButtonDown(MouseButton.Left);
+        }
+
+        var hitTester = _runtime.Presentation.HitTester;
+        var inside = Raylib.IsCursorOnScreen() && view.Contains(window);
+        if (!inside && !down)
+        {
+            if (_pointerWasInside) hitTester.ReleasePointer();
+            _pointerWasInside = false;
+            return;
+        }
+        _pointerWasInside = true;
+        hitTester.UpdatePointer(view.WindowToView(window), down);
+    }
+}

@@ -1,0 +1,107 @@
+using System.Diagnostics;
+using Raylib_cs;
+using SamosaRun.Desktop.Audio;
+using SamosaRun.Desktop.Devices;
+using SamosaRun.Desktop.Input;
+using SamosaRun.Desktop.Rendering;
+using SamosaRun.Runtime.Audio;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Desktop.Window;
+
+/// <summary>
+/// The game in a window, one frame at a time, in the order a reader expects: read input, run the
+/// runtime's frame for the real time passed, play the sound it asked for, draw. The runtime keeps the
+/// fixed physics step and caps catch-up steps, so the display may run at any rate.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    private readonly GameRuntime _runtime;
+    private readonly FrameRenderer _renderer = new();
+    private readonly InputFeeder _input;
+    private readonly AudioOutput _audio;
+    private readonly Action<string> _log;
+    private bool _windowOpen;
+
+    public DesktopHost(GameRuntime runtime, Action<string> log)
+    {
+        _runtime = runtime;
+        _log = log;
+        _input = new InputFeeder(runtime);
+        _audio = new AudioOutput(log);
+    }
+
+    public FrameRenderer Renderer => _renderer;
+    public int FramesRun { get; private set; }
+
+    /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
+    public double FirstFrameMilliseconds { get; private set; }
+
+    /// <summary>Opens the window and the audio device. raylib's window flags must be set before the window exists.</summary>
+    public void Open(WindowOptions options)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = (ConfigFlags)0;
+        if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
+        if (options.VSync) flags |= ConfigFlags.VSyncHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+        _windowOpen = true;
+        Raylib.SetWindowMinSize(320, 180);
+        // Escape is the game's back key, not a way out; closing the window quits.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        _audio.Open();
+    }
+
+    /// <summary>Puts the art on the GPU and the clips into the audio device before the first frame.</summary>
+    public void Prepare(SamosaRun.Runtime.Rendering.Texture2D atlas, IReadOnlyList<AudioClip> clips)
+    {
+        TextureUploader.Prepare(atlas);
+        _audio.Preload(clips);
+    }
+
+    /// <summary>Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
+    public void Run(int? maxFrames, string? screenshotPath)
+    {
+        while (!Raylib.WindowShouldClose() && !_runtime.Device.QuitRequested && (maxFrames is null || FramesRun < maxFrames))
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var view = CurrentView();
+            _input.Feed(view);
+            _runtime.RunFrame(Raylib.GetFrameTime());
+            _audio.Update(_runtime.Audio);
+
+            Raylib.BeginDrawing();
+            _renderer.Draw(_runtime, CurrentView());
+            Raylib.EndDrawing();
+            FramesRun++;
+            if (FramesRun == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        }
+        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+    }
+
+    /// <summary>Draws the last state once more and saves it before it is shown, whatever ended the run.</summary>
+    private void SaveScreenshot(string path)
+    {
+        Raylib.BeginDrawing();
+        _renderer.Draw(_runtime, CurrentView());
+        var saved = Screenshot.Save(path);
+        Raylib.EndDrawing();
+        _log(saved ? $"Screenshot saved to {path}." : $"Could not save the screenshot to {path}.");
+    }
+
+    /// <summary>The letterboxed view for the window as it is now; the runtime's screen takes its size.</summary>
+    private Letterbox CurrentView()
+    {
+        var view = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+        _runtime.Presentation.Screen.SetSize(view.Width, view.Height);
+        return view;
+    }
+
+    public void Dispose()
+    {
+        _audio.Dispose();
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+}

@@ -1,0 +1,14 @@
+namespace SamosaRun.Desktop.Window;
+
+/// <summary>How the window is opened; the benchmarks turn vsync off to see the real frame rate.</summary>
+public sealed record WindowOptions
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+    public const string Title = "Samosa Run";
+
+    public int Width { get; init; } = DefaultWidth;
+    public int Height { get; init; } = DefaultHeight;
+    public bool VSync { get; init; } = true;
+    public bool Resizable { get; init; } = true;
+}

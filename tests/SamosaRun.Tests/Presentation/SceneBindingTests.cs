@@ -1,0 +1,88 @@
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Tests.Core;
+
+namespace SamosaRun.Tests.Presentation;
+
+public sealed class SceneBindingTests
+{
+    private static void Back(LevelWorld world)
+    {
+        world.Host.BeforeFrame = _ => world.Runtime.Input.Tap(Key.Escape);
+        world.Host.RunFrame();
+        world.Host.BeforeFrame = null;
+    }
+
+    [Fact]
+    public void BackKey_DuringStartDelay_DoesNothing()
+    {
+        using var world = new LevelWorld(playActivationTime: 1f).Start();
+        Back(world);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.False(world.Level.PlayPanel.IsShown);
+        Assert.False(world.Level.PauseMenu.IsShown);
+
+        world.Seconds(1f);
+        Assert.True(world.Level.PlayPanel.IsShown);
+    }
+
+    [Fact]
+    public void BackKey_PausesThenResumes_NeverShowingBothPanels()
+    {
+        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        world.Seconds(0.3f);
+
+        Back(world);
+        Assert.Equal(0f, world.Runtime.Time.TimeScale);
+        Assert.False(world.Level.PlayPanel.IsShown);
+        Assert.True(world.Level.PauseMenu.IsShown);
+
+        Back(world);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.True(world.Level.PlayPanel.IsShown);
+        Assert.False(world.Level.PauseMenu.IsShown);
+    }
+
+    [Fact]
+    public void BackKey_OnLevelClearPanel_DoesNothing()
+    {
+        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        world.Seconds(0.3f);
+        GameManager.LevelCleared();
+        world.Seconds(1.6f);
+        Back(world);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        Assert.False(world.Level.PauseMenu.IsShown);
+    }
+
+    [Fact]
+    public void SceneStart_UndoesPauseLeftFromPreviousScene()
+    {
+        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        world.Seconds(0.3f);
+        Back(world);
+        world.FirstManager!.LoadNextScene();
+        world.Frames(3);
+        Assert.Equal(1f, world.Runtime.Time.TimeScale);
+        world.Seconds(0.3f);
+        Assert.True(world.Level.PlayPanel.IsShown);
+    }
+
+    [Fact]
+    public void EndlessScene_RegistersEndlessSlotsAndFlag()
+    {
+        using var world = new LevelWorld(endless: true).Start();
+        Assert.True(GameManager.isEndlessMode);
+        Assert.Same(world.Level.ContinuePanel, UIManager.continueGamePanel);
+        Assert.Same(world.Level.HighScore, UIManager.highScoreText);
+        Assert.Empty(UIManager.goldenSamosaImages);
+    }
+
+    [Fact]
+    public void RateButton_StaysWhileNotRated()
+    {
+        using var world = new LevelWorld().Start();
+        Assert.True(world.Level.RateButton.ActiveSelf);
+    }
+}
