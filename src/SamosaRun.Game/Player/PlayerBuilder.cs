@@ -65,7 +65,7 @@ public static class PlayerBuilder
         weaponRenderer.SortingOrder = SortingOrder + 1;
 
         var movement = root.AddComponent<PlayerMovement>();
-        Tune(movement, runtime.Physics.Layers);
+        Tune(movement);
         movement.feetPos = feet.Transform;
         movement.wallCheckPos = wallCheck.Transform;
         movement.attackPos = weapon.Transform;
@@ -90,7 +90,7 @@ public static class PlayerBuilder
     }
 
     /// <summary>Sets every value the movement leaves to the scene.</summary>
-    public static void Tune(PlayerMovement movement, Layers layers)
+    public static void Tune(PlayerMovement movement)
     {
         movement.speed = PlayerTuning.Speed;
         movement.coyoteDuration = PlayerTuning.CoyoteDuration;
@@ -102,11 +102,11 @@ public static class PlayerBuilder
         movement.dashTime = PlayerTuning.DashTime;
         movement.attackRange = PlayerTuning.AttackRange;
         movement.timeBetweenDash = PlayerTuning.TimeBetweenDash;
-        // The top of a wall and a slide zone are floors too.
-        movement.whatIsGround = layers.GetMask(GameLayers.GroundName, GameLayers.SlideName, GameLayers.WallName);
-        movement.whatIsEnemy = layers.GetMask(GameLayers.EnemyName);
-        movement.whatIsSlide = layers.GetMask(GameLayers.SlideName);
-        movement.whatIsWall = layers.GetMask(GameLayers.WallName);
+        // The level's own probe masks, so the player and the maps agree on what a floor is.
+        movement.whatIsGround = GameLayers.GroundProbeMask;
+        movement.whatIsEnemy = GameLayers.Mask(GameLayers.Enemy);
+        movement.whatIsSlide = GameLayers.SlideProbeMask;
+        movement.whatIsWall = GameLayers.WallProbeMask;
         movement.groundCheckRadius = PlayerTuning.GroundCheckRadius;
         movement.wallCheckRadius = PlayerTuning.WallCheckRadius;
         movement.slideCheckRadius = PlayerTuning.SlideCheckRadius;
