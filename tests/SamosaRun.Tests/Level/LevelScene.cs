@@ -56,7 +56,7 @@ internal sealed class LevelScene : IDisposable
         new("picture", Texture, new PixelRect(0, 0, (int)MathF.Round(width * 100f), (int)MathF.Round(height * 100f)), new Vector2(0.5f, 0.5f), 100f);
 
     /// <summary>
-    /// The player: tagged and on its layer, a weightless body and a capsule of <paramref name="bodyRadius"/>;
+    /// The player: tagged and on its layer, a weightless body, a capsule of <paramref name="bodyRadius"/> and an idle controller;
     /// with <paramref name="magnetRadius"/> also the magnet circle as a child on the magnet layer.
     /// </summary>
     public GameObject Player(Vector2 position, float bodyRadius = 0.5f, float magnetRadius = 0f)
@@ -70,7 +70,8 @@ internal sealed class LevelScene : IDisposable
         body.FreezeRotation = true;
         body.Mass = 1f;
         player.AddComponent<CapsuleCollider2D>().Size = new Vector2(bodyRadius * 2f, bodyRadius * 2f);
-        player.AddComponent<PlayerMovement>();
+        // Only its dash flag is read here; switched off, it leaves the body to the test.
+        player.AddComponent<PlayerMovement>().Enabled = false;
         if (magnetRadius > 0f)
         {
             var magnet = Runtime.CreateObject("Magnet", player.Transform);
