@@ -23,7 +23,13 @@ public static class TitleSceneBuilder
 
     public static void Build(Scene scene, GameContent content)
     {
-        var art = content.Art;
+        BuildBackdrop(scene, content.Art);
+        BuildUI(scene, content.Art);
+    }
+
+    /// <summary>The street scrolling by behind the runner, shared with the level list.</summary>
+    public static void BuildBackdrop(Scene scene, ArtLibrary art)
+    {
         var viewHeight = SceneKit.PixelPerfectOrthographicSize * 2f;
         SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
 
@@ -69,8 +75,6 @@ public static class TitleSceneBuilder
         dust.EndColor = Color.White.WithAlpha(0f);
         dust.SortingOrder = 9;
         dust.PlayOnAwake = true;
-
-        BuildUI(scene, art);
     }
 
     private static void AddLayer(Scene scene, ArtLibrary art, string name, Vector2 bottomLeft, float width, float speed, int order)

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Timing;
 
 namespace SamosaRun.Game.Presentation;
@@ -67,13 +68,27 @@ public sealed class CameraFollow : Component, IFrameUpdate
         // The component may have been given its target after creation.
         targetTransform = target;
         var own = followerTransform.Position;
-        var point = new Vector3(targetTransform.Position.X + xMargin, targetTransform.Position.Y + yMargin, own.Z);
+        var seen = SeenPosition(targetTransform);
+        var point = new Vector3(seen.X + xMargin, seen.Y + yMargin, own.Z);
         var dt = Time.DeltaTime;
         newFollowerPositionX = Approach(pastFollowerPosition.X, pastTargetPosition.X, point.X, smoothTimeX, dt);
         newFollowerPositionY = Approach(pastFollowerPosition.Y, pastTargetPosition.Y, point.Y, smoothTimeY, dt);
         followerTransform.Position = new Vector3(newFollowerPositionX, newFollowerPositionY, own.Z);
         pastFollowerPosition = followerTransform.Position;
         pastTargetPosition = point;
+    }
+
+    /// <summary>
+    /// Where the target is drawn this frame: a body moved by physics is drawn between its last two
+    /// steps, so following its stepped position would shake it against the view.
+    /// </summary>
+    private Vector2 SeenPosition(Transform followed)
+    {
+        var body = followed.GameObject.GetComponent<Rigidbody2D>();
+        if (body is { IsInPhysics: true } && body.BodyType != RigidbodyType2D.Static)
+            return body.InterpolatedPosition(Runtime.PhysicsInterpolation);
+        var p = followed.Position;
+        return new Vector2(p.X, p.Y);
     }
 
     /// <summary>

@@ -164,12 +164,12 @@ public class LevelDesignTests
     [Fact]
     public void RunnerReach_FollowsFromTheTuning()
     {
-        // v = 12 m/s against 3 × 9.81 m/s²: 2.45 m up, 0.82 s in the air, 4.08 m along.
-        Assert.Equal(2.446f, RunnerReach.JumpHeight, 0.005f);
-        Assert.Equal(4.077f, RunnerReach.JumpDistance, 0.005f);
-        Assert.Equal(4.892f, RunnerReach.DoubleJumpHeight, 0.005f);
-        Assert.Equal(6.96f, RunnerReach.DoubleJumpDistance, 0.01f);
-        Assert.Equal(5, RunnerReach.MaxGapTiles);
-        Assert.Equal(4.5f, RunnerReach.DashDistance, 0.001f);
+        // v = 11 m/s against 2.5 × 9.81 m/s²: 2.47 m up, 0.90 s in the air, 4.49 m along.
+        Assert.Equal(2.467f, RunnerReach.JumpHeight, 0.005f);
+        Assert.Equal(4.485f, RunnerReach.JumpDistance, 0.005f);
+        Assert.Equal(4.934f, RunnerReach.DoubleJumpHeight, 0.005f);
+        Assert.Equal(7.66f, RunnerReach.DoubleJumpDistance, 0.01f);
+        Assert.Equal(6, RunnerReach.MaxGapTiles);
+        Assert.Equal(2.75f, RunnerReach.DashDistance, 0.001f);
     }
 }

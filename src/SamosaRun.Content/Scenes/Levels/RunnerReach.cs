@@ -1,29 +1,33 @@
+using SamosaRun.Game.Player;
+
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
-/// The runner's tuning the shipped levels are built for, and how far it reaches with it.
-/// Gaps, ledges and walls in the maps are sized from these numbers (each map repeats them
-/// in its properties for whoever edits it in Tiled), so the player's scene should use them.
-/// Metres, seconds, and impulses for a body of <see cref="PlayerMass"/>.
+/// How far the runner reaches with the player's own tuning (<see cref="PlayerTuning"/> is the one
+/// source; these names only repeat it for the level checks). Gaps, ledges and walls in the maps are
+/// sized from these numbers, and each map repeats them in its properties for whoever edits it in
+/// Tiled. Metres, seconds, and impulses for a body of <see cref="PlayerMass"/>.
 /// </summary>
 public static class RunnerReach
 {
-    public const float RunSpeed = 5f;
-    public const float GravityScale = 3f;
-    public const float PlayerMass = 1f;
-    public const float JumpForce = 12f;
+    public const float RunSpeed = PlayerTuning.Speed;
+    public const float GravityScale = PlayerTuning.GravityScale;
+    public const float PlayerMass = PlayerTuning.Mass;
+    public const float JumpForce = PlayerTuning.JumpForce;
 
     /// <summary>Negative: the first wall jump meets a wall ahead (on the right) and pushes to the left.</summary>
-    public const float JumpPushForce = -14f;
+    public const float JumpPushForce = PlayerTuning.JumpPushForce;
 
-    /// <summary>Normalised when the scene starts; with the push above, a wall jump rises like a ground jump.</summary>
-    public const float WallJumpDirectionX = 0.6f;
-    public const float WallJumpDirectionY = 1f;
+    /// <summary>Normalised when the scene starts.</summary>
+    public static float WallJumpDirectionX => PlayerTuning.WallJumpDirection.X;
+    public static float WallJumpDirectionY => PlayerTuning.WallJumpDirection.Y;
 
-    public const float WallSlideSpeed = 2f;
-    public const float DashSpeedMultiplier = 3f;
-    public const float DashTime = 0.3f;
-    public const float TimeBetweenDash = 1.5f;
+    public const float WallSlideSpeed = PlayerTuning.WallSlideSpeed;
+    public const float DashSpeedMultiplier = PlayerTuning.SpeedMultiplier;
+    public const float DashTime = PlayerTuning.DashTime;
+    public const float TimeBetweenDash = PlayerTuning.TimeBetweenDash;
+
+    /// <summary>What the shipped maps give their trampolines; the trampoline itself reads the map's value.</summary>
     public const float TrampolineBounceForce = 18f;
 
     public const float WorldGravity = 9.81f;

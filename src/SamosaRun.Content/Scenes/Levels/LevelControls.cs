@@ -1,0 +1,23 @@
+namespace SamosaRun.Content.Scenes.Levels;
+
+/// <summary>
+/// Names of a level's on-screen controls. Scripts and replays press controls by these names, so
+/// they stay as they are; where two controls share a name only one of them is ever shown.
+/// </summary>
+public static class LevelControls
+{
+    public const string Start = "Start";
+    public const string Jump = "Jump";
+    public const string Dash = "Dash";
+    public const string Pause = "Pause";
+    public const string Resume = "Resume";
+    public const string Restart = "Restart";
+    public const string Menu = "Menu";
+    public const string Next = "Next";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+    public const string Vibration = "Vibration";
+    public const string Rate = "Rate";
+    public const string CloseMessage = "Close Message";
+    public const string CloseReward = "Close Reward";
+}

@@ -1,0 +1,187 @@
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Levels;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
+using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Levels;
+
+/// <summary>
+/// A whole level scene from its map: the world, the player in the chosen loadout, every level
+/// object, the camera, the HUD and panels, the fader, the binding and the long-lived managers.
+/// Everything but the map is the same in every level, so a new level is a new map file.
+/// </summary>
+public static class LevelSceneBuilder
+{
+    public const string BindingName = "SetReferences";
+    public const string FaderName = "Fader";
+    public const string JinName = "Jin";
+    public const string JinPositionName = "JinPosition";
+    public const string JinPositionTag = "JinPosition";
+
+    /// <summary>Seconds from the scene start to the play panel: the fade-in, then the controls.</summary>
+    public const float PlayActivationTime = 0.4f;
+
+    /// <summary>How far ahead of the runner and above its feet the camera looks, in metres.</summary>
+    public static readonly Vector2 CameraLookAhead = new(4f, 1.6f);
+
+    /// <summary>Camera approach rates per second: quick along the run, gentle up and down so jumps do not bob the view.</summary>
+    public const float CameraRateX = 8f;
+    public const float CameraRateY = 2.5f;
+
+    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel)
+    {
+        var art = content.Art;
+        var runtime = scene.Runtime;
+        var managers = ManagersBuilder.Build(scene, content);
+        var map = TiledMapLoader.Load(mapPath);
+        GameLayers.Register(runtime.Physics.Layers);
+        SetCollisionMatrix(runtime.Physics.Layers);
+
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var world = LevelWorldBuilder.Build(scene, map, art);
+
+        var hud = LevelHudBuilder.Build(scene, art, levelNumber, map.Properties.GetString("levelName", "") ?? "",
+            art.GetSprite($"player{Selected(runtime, ProfileKeys.SelectedCharacterIndex)}_run"), world.GoldenSamosas.Count);
+        var props = LevelPropsBuilder.Build(scene, world, art, hud.WorldLabels);
+
+        var winZone = props.Finishes.Count > 0 ? FinishOf(props, world) : null;
+        var player = PlayerBuilder.Build(runtime, Frames(art, Selected(runtime, ProfileKeys.SelectedCharacterIndex)),
+            Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), world.PlayerStart, false, winZone, props.GoldenSamosas);
+        var jin = AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
+        LevelPropsBuilder.DriftBackgrounds(world, player.Body);
+
+        var start = world.PlayerStart + CameraLookAhead;
+        camera.Transform.Position = new Vector3(start, camera.Transform.Position.Z);
+        var follow = camera.GameObject.AddComponent<CameraFollow>();
+        follow.target = player.Root.Transform;
+        follow.smoothTimeX = CameraRateX;
+        follow.smoothTimeY = CameraRateY;
+        follow.xMargin = CameraLookAhead.X;
+        follow.yMargin = CameraLookAhead.Y;
+        var shake = camera.GameObject.AddComponent<CameraShake>();
+        shake.VirtualCamera = camera;
+
+        var hints = hud.Canvas.GameObject.AddComponent<HintDisplay>();
+        hints.target = player.Root.Transform;
+        hints.label = hud.HintText;
+        hints.SetHints(world.Hints);
+
+        var fader = AddFader(scene);
+        managers.Settings.musicOFF = hud.MusicOff;
+        managers.Settings.soundOFF = hud.SoundOff;
+        managers.Settings.vibrationOFF = hud.VibrationOff;
+        var binding = AddBinding(scene, hud, shake, levelNumber);
+        LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
+        return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers);
+    }
+
+    /// <summary>Only what can meet: the runner and the magnet meet collectibles; nothing else does.</summary>
+    public static void SetCollisionMatrix(Runtime.Physics.Layers layers)
+    {
+        for (var layer = 0; layer < Runtime.Physics.Layers.MaxLayers; layer++)
+        {
+            var keep = layer is GameLayers.Player or GameLayers.Magnet;
+            layers.SetCollision(GameLayers.Collectible, layer, keep);
+            layers.SetCollision(GameLayers.Magnet, layer, layer == GameLayers.Collectible);
+        }
+    }
+
+    private static int Selected(Runtime.Hosting.GameRuntime runtime, string key) =>
+        ManagersBuilder.SelectedIndex(runtime.Profile.GetInt(key));
+
+    private static Transform? FinishOf(LevelProps props, LevelWorld world)
+    {
+        foreach (var finish in props.Finishes)
+            if (finish.Transform.Position.X == world.Finish.Left && finish.Transform.Position.Y == world.Finish.Bottom) return finish.Transform;
+        return props.Finishes[0].Transform;
+    }
+
+    public static PlayerFrames Frames(ArtLibrary art, int character)
+    {
+        SpriteAnimation A(string pose) => art.GetAnimation($"player{character}_{pose}");
+        var run = A("run");
+        return new PlayerFrames(run.Frames, A("jump").Frames, A("fall").Frames, A("wall_slide").Frames, A("slide").Frames, A("dash").Frames, A("death").Frames)
+        {
+            RunFramesPerSecond = run.FramesPerSecond > 0f ? run.FramesPerSecond : 14f,
+        };
+    }
+
+    public static PlayerEffectSprites Effects(ArtLibrary art, int weapon) => new()
+    {
+        Dust = art.GetSprite("fx_dust"),
+        Jump = art.GetSprite("fx_jump"),
+        DoubleJump = art.GetSprite("fx_double_jump"),
+        SlideJump = art.GetSprite("fx_slide"),
+        WallJump = art.GetSprite("fx_wall_jump"),
+        Dash = art.GetSprite("fx_dust"),
+        Slide = art.GetSprite("fx_slide"),
+        WallSlide = art.GetSprite("fx_wall_slide"),
+        PlayerDeath = art.GetSprite("fx_death"),
+        EnemyDeath = art.GetSprite("fx_enemy_death"),
+        PillarExplosion = art.GetSprite("fx_explosion"),
+        Weapon = art.GetSprite($"weapon{weapon}"),
+    };
+
+    /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
+    private static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
+    {
+        var point = scene.CreateObject(JinPositionName, player.Root.Transform);
+        point.Tag = JinPositionTag;
+        point.Transform.LocalPosition = new Vector3(-0.9f, 1.4f, 0f);
+        var go = scene.CreateObject(JinName);
+        go.Tag = GameManager.JinTag;
+        go.Transform.Position = point.Transform.Position;
+        var renderer = go.AddComponent<SpriteRenderer>();
+        var idle = art.GetAnimation($"jin{jin}_idle");
+        renderer.Sprite = idle.Frames[0];
+        renderer.SortingOrder = PlayerBuilder.SortingOrder - 1;
+        SceneKit.Animate(renderer, idle);
+        go.SetActive(false);
+        return go;
+    }
+
+    private static SceneFader AddFader(Scene scene)
+    {
+        var canvas = SceneKit.Canvas(scene, "Fade Canvas");
+        canvas.SortOrder = LevelHudBuilder.FaderSortOrder;
+        var image = SceneKit.Image(scene, FaderName, canvas.Transform, null, Vector2.Zero, Vector2.Zero, Vector2.Zero);
+        image.Rect!.Stretch();
+        image.Color = Color.Black;
+        image.RaycastTarget = false;
+        image.GameObject.AddComponent<Animator>().Controller = FadeOverlay.CreateController();
+        image.GameObject.AddComponent<FadeOverlay>();
+        return image.GameObject.AddComponent<SceneFader>();
+    }
+
+    private static SetReferences AddBinding(Scene scene, LevelHud hud, CameraShake shake, int levelNumber)
+    {
+        var binding = scene.CreateObject(BindingName).AddComponent<SetReferences>();
+        binding.playActivationTime = PlayActivationTime;
+        binding.levelClearPanel = hud.LevelClearPanel;
+        binding.playPanel = hud.PlayPanel;
+        binding.pauseMenuPanel = hud.PauseMenu;
+        binding.goldenSamosasUI = hud.GoldenMarkers;
+        binding.playerImage = hud.PlayerMarker;
+        binding.goalImage = hud.GoalMarker;
+        binding.progressBarFill = hud.ProgressFill;
+        binding.thisLevelId = levelNumber;
+        binding.messagePanel = hud.MessagePanel;
+        binding.messageText = hud.MessageText;
+        binding.levelSamosaCountText = hud.SamosaCount;
+        binding.levelGoldenSamosaCountText = hud.GoldenSamosaCount;
+        binding.goldenSamosaImages = hud.GoldenPictures;
+        binding.cameraShake = shake;
+        binding.rateGameButton = hud.Rate.GameObject;
+        binding.rewardPanel = hud.RewardPanel;
+        binding.itemImage = hud.RewardItem;
+        binding.rewardAmountText = hud.RewardAmount;
+        return binding;
+    }
+}

@@ -1,0 +1,47 @@
+using System.Numerics;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Levels;
+
+/// <summary>
+/// Keeps a screen label over a point of the world (a pot's amount), so words in the world are drawn
+/// with the same crisp font as the HUD. The label sits on a canvas of its own, anchored bottom left;
+/// it follows the main camera after the camera has moved for the frame.
+/// </summary>
+public sealed class WorldAnchoredLabel : Component, ILateUpdate
+{
+    /// <summary>The point followed; the label is hidden once it is removed.</summary>
+    public Transform? anchor;
+
+    /// <summary>World offset from the anchor's position.</summary>
+    public Vector2 offset;
+
+    private UIRect? _rect;
+    private Canvas? _canvas;
+
+    protected override void Awake()
+    {
+        _rect = GetComponent<UIRect>();
+        _canvas = _rect?.FindCanvas();
+    }
+
+    void ILateUpdate.LateUpdate() => Place();
+
+    public void Place()
+    {
+        if (_rect is null || _canvas is null) return;
+        if (anchor is null || anchor.GameObject.IsDestroyed)
+        {
+            GameObject.SetActive(false);
+            return;
+        }
+        var camera = Runtime.Presentation.MainCamera;
+        if (camera is null) return;
+        var screen = Runtime.Presentation.Screen.Size;
+        var p = anchor.Position;
+        var point = camera.WorldToScreen(new Vector2(p.X + offset.X, p.Y + offset.Y), screen);
+        var scale = _canvas.GetScaleFactor(screen);
+        _rect.AnchoredPosition = new Vector2(point.X / scale, (screen.Y - point.Y) / scale);
+    }
+}

@@ -1,0 +1,72 @@
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Core;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Profile;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Tests.Scenes;
+
+/// <summary>The whole game headless: every scene registered as the program does, a memory profile, a host to step it.</summary>
+internal sealed class LevelGame
+{
+    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
+
+    public LevelGame(Action<IProfileStore>? profile = null)
+    {
+        Profile = new MemoryProfileStore();
+        profile?.Invoke(Profile);
+        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
+        Host = new HeadlessHost(Runtime);
+        SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
+    }
+
+    public MemoryProfileStore Profile { get; }
+    public GameRuntime Runtime { get; }
+    public HeadlessHost Host { get; }
+
+    public static int ShippedLevelCount => LevelCatalogue.FindShipped().Count;
+
+    public LevelGame Open(int sceneIndex, int frames = 1)
+    {
+        Runtime.Scenes.LoadImmediately(sceneIndex);
+        Host.RunFrames(frames);
+        return this;
+    }
+
+    /// <summary>Opens a level and presses Start once the play panel is up.</summary>
+    public LevelGame StartLevel(int level)
+    {
+        Open(level);
+        Assert.True(Host.RunUntil(() => Runtime.Controls.CanPress(LevelControls.Start), 120), "the start control never became pressable");
+        Assert.True(Runtime.Controls.Press(LevelControls.Start));
+        Host.RunFrame();
+        return this;
+    }
+
+    /// <summary>Runs one frame with <paramref name="key"/> tapped in it.</summary>
+    public void TapKey(Key key)
+    {
+        Host.BeforeFrame = _ => Runtime.Input.Tap(key);
+        Host.RunFrame();
+        Host.BeforeFrame = null;
+    }
+
+    /// <summary>The first live object of that name, shown or hidden.</summary>
+    public GameObject Find(string name)
+    {
+        foreach (var go in Runtime.Objects)
+            if (go.Name == name && !go.IsDestroyed) return go;
+        throw new InvalidOperationException($"no object named {name}");
+    }
+
+    public T Find<T>(string name) where T : Component => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
+
+    public GameObject Player => Runtime.FindWithTag(GameManager.PlayerTag)!;
+
+    public bool IsShown(string name) => Runtime.FindByName(name) is not null;
+
+    public Panel Panel(string name) => Find<Panel>(name);
+}
