@@ -133,8 +133,8 @@ public sealed class LevelSceneTests
         var game = new LevelGame().StartLevel(1);
         var display = game.Find("HUD").GetComponent<HintDisplay>()!;
         Assert.True(game.Host.RunUntil(() => display.ShownHint >= 0, 600), $"no hint shown on the way; runner at {game.Player.Transform.Position}, alive {game.Player.GetComponent<PlayerHealth>()!.isAlive}");
-        Assert.True(game.IsShown("Hint"));
-        Assert.Contains("JUMP", game.Find<TextLabel>("Hint").Text);
+        Assert.True(game.IsShown("Hint Text"));
+        Assert.Contains("JUMP", game.Find<TextLabel>("Hint Text").Text);
     }
 
     [Fact]

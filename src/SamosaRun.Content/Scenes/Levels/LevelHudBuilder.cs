@@ -85,7 +85,7 @@ public static class LevelHudBuilder
             Centre, new Vector2(520f, 160f), new Vector2(0f, -40f), Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
 
-        var hint = SceneKit.Label(scene, "Hint", root, "", 52f, Centre, new Vector2(1400f, 80f), new Vector2(0f, 250f));
+        var hint = SceneKit.Label(scene, "Hint Text", root, "", 52f, Centre, new Vector2(1400f, 80f), new Vector2(0f, 250f));
         hint.Color = yellow;
         hint.GameObject.SetActive(false);
         play.Hide();
