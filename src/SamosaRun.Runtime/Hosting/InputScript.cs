@@ -37,7 +37,7 @@ public sealed class InputScript
     public void Rewind() => _cursor = 0;
 
     /// <summary>The inputs of <paramref name="frame"/>, consumed in order; earlier unconsumed ones are skipped.</summary>
-    internal void Apply(int frame, GameRuntime runtime)
+    public void Apply(int frame, GameRuntime runtime)
     {
         while (_cursor < _inputs.Count && _inputs[_cursor].Frame <= frame)
         {
