@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
 
     public static int Main(string[] args)
     {
@@ -20,6 +20,8 @@ public static class Program
             case "window": return Window.WindowBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
+            case "replay-search": return Replays.ReplaySearch.Run(rest);
+            case "replay-worker": return Replays.TrialWorker.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;
