@@ -52,6 +52,10 @@ public sealed class MainMenuController : Component, IFrameUpdate
     public Image? itemImage;
     public TextLabel? rewardAmountText;
 
+    // Set at creation on the very first launch; the switch itself is asked for at start, because a
+    // load asked for while the scene is still being built would replace the menu before it started.
+    private bool isSwitchingToFirstLaunchScene;
+
     /// <summary>The menu fills the registry before the daily rewards and the loadout shop read it.</summary>
     public override int StartOrder => BindingStartOrder;
 
@@ -64,8 +68,7 @@ public sealed class MainMenuController : Component, IFrameUpdate
         AddOne(ProfileKeys.TotalBooster3X);
         AddOne(ProfileKeys.TotalBoosterJin);
         AddOne(ProfileKeys.TotalBoosterMagnet);
-        // Takes effect next frame: the menu's own start still runs once before it.
-        Scenes.LoadScene(FirstLaunchSceneIndex);
+        isSwitchingToFirstLaunchScene = true;
     }
 
     protected override void Start()
@@ -81,6 +84,8 @@ public sealed class MainMenuController : Component, IFrameUpdate
         UpdateCharacterSelectionPanel();
         UpdateWeaponSelectionPanel();
         UpdateJinSelectionPanel();
+        // Takes effect next frame: the menu's start-up above has run once, as on every launch.
+        if (isSwitchingToFirstLaunchScene) Scenes.LoadScene(FirstLaunchSceneIndex);
     }
 
     public void Update()
