@@ -30,6 +30,16 @@ public static class GameLayers
     public const string HazardName = "Hazard";
     public const string CollectibleName = "Collectible";
 
+    /// <summary>
+    /// What the feet probe counts as ground. Slide zones are floors too. Walls are not: a probe
+    /// at the feet of a runner sliding down a wall would otherwise call it grounded; the maps
+    /// cap every wall with a ground tile instead.
+    /// </summary>
+    public const int GroundProbeMask = (1 << Ground) | (1 << Slide);
+
+    public const int WallProbeMask = 1 << Wall;
+    public const int SlideProbeMask = 1 << Slide;
+
     public static int Mask(int layer) => 1 << layer;
 
     public static void Register(Layers layers)

@@ -31,7 +31,7 @@ public class TiledMapLoaderTests
         Assert.Equal("ground", map.Tiles.GetTileKind(ground.GetGid(0, 11)));
         Assert.Equal("slide", map.Tiles.GetTileKind(ground.GetGid(12, 10)));
         Assert.Equal("wall", map.Tiles.GetTileKind(ground.GetGid(33, 5)));
-        Assert.Equal("tile_hazard", map.Tiles.GetSprite(ground.GetGid(26, 9)));
+        Assert.Equal("tile_hazard_spikes", map.Tiles.GetSprite(ground.GetGid(26, 9)));
         Assert.Equal("grass", map.Tiles.GetTileKind(map.FindTileLayer("decor")!.GetGid(2, 9)));
         Assert.Null(map.Tiles.GetTileKind(0));
         Assert.Null(map.Tiles.GetTileKind(999));
@@ -54,7 +54,7 @@ public class TiledMapLoaderTests
         Assert.Equal(5.5f, bird.Properties.GetFloat("maxSpeed", 0f));
 
         var decoration = Assert.Single(map.FindObjectsOfType(LevelObjectTypes.Decoration));
-        Assert.Equal("deco_sun", decoration.Properties.GetString("sprite"));
+        Assert.Equal("deco_wheel", decoration.Properties.GetString("sprite"));
         Assert.Equal(-1f, decoration.Properties.GetFloat("rotationSpeed", 0f));
 
         var end = Assert.Single(map.FindObjectsOfType(LevelObjectTypes.EndPoint));

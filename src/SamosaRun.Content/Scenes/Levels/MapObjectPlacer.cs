@@ -1,0 +1,135 @@
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Levels;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using static SamosaRun.Content.Scenes.Levels.MapProperties;
+using P = SamosaRun.Content.Scenes.Levels.LevelObjectProperties;
+
+namespace SamosaRun.Content.Scenes.Levels;
+
+/// <summary>
+/// Goes through the object layers: draws decorations, backgrounds and hints, and records
+/// where the other builders must put the player and the level objects. An object of a type
+/// this game does not know is a level fault: a typo in Tiled must not drop it silently.
+/// </summary>
+internal static class MapObjectPlacer
+{
+    public static void Place(Scene scene, LevelWorld world, ArtLibrary art)
+    {
+        var map = world.Map;
+        var decorations = scene.CreateObject("Decorations", world.Root.Transform);
+        var hints = scene.CreateObject("Hints", world.Root.Transform);
+        int starts = 0;
+        foreach (var layer in map.ObjectLayers)
+        {
+            foreach (var obj in layer.Objects)
+            {
+                var place = new ObjectPlacement(MapToWorld.ObjectBounds(map, obj), obj);
+                switch (obj.Type)
+                {
+                    case LevelObjectTypes.PlayerStart:
+                        if (starts++ == 0) world.PlayerStart = place.Feet;
+                        break;
+                    case LevelObjectTypes.Samosa:
+                        world.Samosas.Add(place);
+                        break;
+                    case LevelObjectTypes.GoldenSamosa:
+                        break; // numbered below, in run order
+                    case LevelObjectTypes.Pot:
+                        world.Pots.Add(new PotPlacement(place, RequireInt(map, obj, P.MinAmount), RequireInt(map, obj, P.MaxAmount)));
+                        break;
+                    case LevelObjectTypes.Trampoline:
+                        world.Trampolines.Add(new TrampolinePlacement(place, RequireFloat(map, obj, P.BounceForce)));
+                        break;
+                    case LevelObjectTypes.Bird:
+                        world.Birds.Add(ReadBird(obj, place));
+                        break;
+                    case LevelObjectTypes.Enemy:
+                        world.Enemies.Add(place);
+                        break;
+                    case LevelObjectTypes.Pillar:
+                        world.Pillars.Add(place);
+                        break;
+                    case LevelObjectTypes.Finish:
+                        world.FinishAreas.Add(place.Bounds);
+                        break;
+                    case LevelObjectTypes.Decoration:
+                        AddDecoration(scene, world, art, decorations, obj, place);
+                        break;
+                    case LevelObjectTypes.Background:
+                        world.Backgrounds.Add(BackgroundRowBuilder.Build(scene, world, art, obj, place.Bounds));
+                        break;
+                    case LevelObjectTypes.EndPoint:
+                        world.EndPoints.Add(place.Centre);
+                        break;
+                    case LevelObjectTypes.ContinuePoint:
+                        world.ContinuePoints.Add(place.Centre);
+                        break;
+                    case LevelWorldBuilder.HintType:
+                        var marker = scene.CreateObject("Hint", hints.Transform);
+                        marker.Transform.Position = new Vector3(place.Centre, 0f);
+                        world.Hints.Add(new HintPlacement(place.Bounds, RequireString(map, obj, P.Text), marker));
+                        break;
+                    default:
+                        throw Fault(map, obj, $"unknown object type '{obj.Type}'");
+                }
+            }
+        }
+        if (starts == 0) throw new MapFormatException(map.SourcePath, 0, "the level has no player start");
+
+        var golden = GoldenSamosaOrder.InRunOrder(map);
+        for (int i = 0; i < golden.Count; i++)
+        {
+            var obj = golden[i];
+            world.GoldenSamosas.Add(new GoldenSamosaPlacement(new ObjectPlacement(MapToWorld.ObjectBounds(map, obj), obj), i));
+        }
+        world.Finish = ChooseFinish(world);
+    }
+
+    private static BirdPlacement ReadBird(MapObject obj, ObjectPlacement place)
+    {
+        var p = obj.Properties;
+        return new BirdPlacement(
+            place,
+            p.GetFloat(P.MinAngle, 20f),
+            p.GetFloat(P.MaxAngle, 60f),
+            p.GetFloat(P.MinSpeed, 3f),
+            p.GetFloat(P.MaxSpeed, 5f),
+            p.GetFloat(P.MaxHeight, 20f),
+            p.GetBool(P.FacesLeft, false));
+    }
+
+    private static void AddDecoration(Scene scene, LevelWorld world, ArtLibrary art, GameObject parent, MapObject obj, ObjectPlacement place)
+    {
+        var sprite = SpriteNamed(world.Map, art, obj);
+        var go = scene.CreateObject(obj.Name.Length > 0 ? obj.Name : sprite.Name, parent.Transform);
+        go.Transform.Position = SpritePlacement.PivotPoint(sprite, place.Bounds);
+        var renderer = go.AddComponent<SpriteRenderer>();
+        renderer.Sprite = sprite;
+        renderer.SortingOrder = obj.Properties.GetInt(P.SortingOrder, LevelSortingOrders.Decorations);
+        world.Decorations.Add(new DecorationPlacement(go, obj.Properties.GetFloat(P.RotationSpeed, 0f)));
+    }
+
+    internal static Sprite SpriteNamed(TiledMap map, ArtLibrary art, MapObject obj)
+    {
+        string name = RequireString(map, obj, P.Sprite);
+        if (!art.Contains(name)) throw Fault(map, obj, $"no sprite named '{name}' in the art library");
+        return art.GetSprite(name);
+    }
+
+    /// <summary>The nearest finish right of the start; the progress bar divides by that distance.</summary>
+    private static WorldRect ChooseFinish(LevelWorld world)
+    {
+        WorldRect? best = null;
+        foreach (var area in world.FinishAreas)
+        {
+            if (area.Left <= world.PlayerStart.X) continue;
+            if (best is null || area.Left < best.Value.Left) best = area;
+        }
+        if (best is { } found) return found;
+        // Endless parts have no finish; a level without one right of the start is caught by the design checks.
+        return world.FinishAreas.Count > 0 ? world.FinishAreas[0] : default;
+    }
+}

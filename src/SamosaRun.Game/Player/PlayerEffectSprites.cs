@@ -1,0 +1,23 @@
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Game.Player;
+
+/// <summary>
+/// Particle pictures of the player's effects and the sprite of the held weapon. Any may be left
+/// out: the effect still exists (so the rules that play it work) and draws nothing.
+/// </summary>
+public sealed record PlayerEffectSprites
+{
+    public Sprite? Dust { get; init; }
+    public Sprite? Jump { get; init; }
+    public Sprite? DoubleJump { get; init; }
+    public Sprite? SlideJump { get; init; }
+    public Sprite? WallJump { get; init; }
+    public Sprite? Dash { get; init; }
+    public Sprite? Slide { get; init; }
+    public Sprite? WallSlide { get; init; }
+    public Sprite? PlayerDeath { get; init; }
+    public Sprite? EnemyDeath { get; init; }
+    public Sprite? PillarExplosion { get; init; }
+    public Sprite? Weapon { get; init; }
+}

@@ -1,0 +1,54 @@
+using System.Numerics;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Game.Player;
+
+/// <summary>
+/// The player's particle effects. Angles are for a player facing right (0° = forward, 90° = up);
+/// an effect on the player mirrors with it. Bursts are played by the rules; the "shown" effects
+/// (dash trail, slide sparks, wall dust) loop and are switched by showing their object.
+/// </summary>
+public static class PlayerEffects
+{
+    private static readonly Vector2 Fall = new(0f, -6f);
+
+    public static ParticleEffect Burst(GameObject host, Sprite? sprite, int count, float angle, float spread, float speed, float lifetime)
+    {
+        var effect = host.AddComponent<ParticleEffect>();
+        effect.Sprite = sprite;
+        effect.Burst = count;
+        effect.MaxParticles = Math.Max(count, 8) * 2;
+        effect.Angle = angle;
+        effect.AngleSpread = spread;
+        effect.SpeedMin = speed * 0.5f;
+        effect.SpeedMax = speed;
+        effect.LifetimeMin = lifetime * 0.6f;
+        effect.LifetimeMax = lifetime;
+        effect.Duration = lifetime;
+        effect.StartSize = 0.25f;
+        effect.EndSize = 0.1f;
+        effect.Gravity = Fall;
+        return effect;
+    }
+
+    /// <summary>A looping effect that starts when its object is first shown.</summary>
+    public static ParticleEffect Stream(GameObject host, Sprite? sprite, float rate, float angle, float spread, float speed, float lifetime)
+    {
+        var effect = Burst(host, sprite, 0, angle, spread, speed, lifetime);
+        effect.EmissionRate = rate;
+        effect.MaxParticles = (int)MathF.Ceiling(rate * lifetime) + 4;
+        effect.Loop = true;
+        effect.PlayOnAwake = true;
+        return effect;
+    }
+
+    /// <summary>A one-shot effect placed in the world by copying the template; it plays as it is made.</summary>
+    public static Template OneShot(string name, Sprite? sprite, int count, float speed, float lifetime) => new(name, root =>
+    {
+        var effect = Burst(root, sprite, count, 90f, 360f, speed, lifetime);
+        effect.Gravity = Vector2.Zero;
+        effect.StartSize = 0.35f;
+        effect.PlayOnAwake = true;
+    });
+}

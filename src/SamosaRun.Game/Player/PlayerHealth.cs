@@ -1,0 +1,101 @@
+using System.Numerics;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
+
+namespace SamosaRun.Game.Player;
+
+/// <summary>
+/// Decides what touching a hazard does. There are no hit points: one touch of an enemy or a
+/// pillar kills, unless the Jin's invincibility is on or the player is dashing, which destroy the
+/// enemy or pillar instead. Ground hazards kill whatever protects the player.
+/// </summary>
+public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListener
+{
+    /// <summary>Seconds an enemy's vanishing puff stays in the scene.</summary>
+    public const float EnemyDeathEffectLifetime = 1f;
+
+    /// <summary>Seconds a pillar's explosion stays in the scene.</summary>
+    public const float PillarExplosionLifetime = 2f;
+
+    public const string PillarTag = "Pillar";
+
+    public bool isAlive = true;
+    private int enemyLayer;
+    public Template[] playerDeathEffect = [];
+    public Template[] enemyDeathEffect = [];
+    public Template? pillarExplosionEffect;
+    private int enemyGroundLayer;
+    private Rigidbody2D playerRigidBody = null!;
+    private PlayerMovement movementScript = null!;
+
+    protected override void Start()
+    {
+        isAlive = true;
+        playerRigidBody = GetComponent<Rigidbody2D>()!;
+        movementScript = GetComponent<PlayerMovement>()!;
+        enemyLayer = Physics.Layers.NameToLayer(GameLayers.EnemyName);
+        enemyGroundLayer = Physics.Layers.NameToLayer(GameLayers.EnemyGroundName);
+    }
+
+    public void OnTriggerEnter2D(Collider2D other)
+    {
+        var hazard = other.GameObject;
+        if (hazard.Layer != enemyLayer || !isAlive) return;
+
+        if (!GameManager.isInvincible && !movementScript.isDashing)
+        {
+            Die();
+            return;
+        }
+
+        if (hazard.CompareTag(PillarTag))
+        {
+            if (pillarExplosionEffect is not null) PlaceEffect(pillarExplosionEffect, hazard.Transform, PillarExplosionLifetime);
+            AudioManager.PlayPillarExplosionAudio();
+            GameManager.camerashake?.StartShaking();
+        }
+        else
+        {
+            PlaceEffect(Pick(enemyDeathEffect), hazard.Transform, EnemyDeathEffectLifetime);
+            AudioManager.PlayEnemyDeathAudio();
+        }
+        Destroy(hazard);
+    }
+
+    public void OnCollisionEnter2D(Collision2D collision)
+    {
+        if (collision.GameObject.Layer == enemyGroundLayer && isAlive) Die();
+    }
+
+    private void Die()
+    {
+        // The player's burst stays where it happened; the scene reload or the continue clears it.
+        Instantiate(Pick(playerDeathEffect), Transform.Position, Transform.Rotation);
+        isAlive = false;
+        playerRigidBody.Velocity = Vector2.Zero;
+        GameManager.camerashake?.StartShaking();
+        AudioManager.PlayDeathAudio();
+        AudioManager.VibratePhone();
+        if (movementScript.isEndlessMode)
+        {
+            GameManager.GameOverEndlessMode();
+            UIManager.GameOverEndlessMode();
+        }
+        else
+        {
+            GameManager.GameOver();
+            UIManager.GameOver();
+        }
+    }
+
+    private Template Pick(Template[] effects) => effects[Random.Range(0, effects.Length)];
+
+    private void PlaceEffect(Template effect, Transform at, float lifetime)
+    {
+        var copy = Instantiate(effect, at.Position, at.Rotation);
+        Destroy(copy, lifetime);
+    }
+}

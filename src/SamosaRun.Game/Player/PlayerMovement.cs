@@ -1,0 +1,268 @@
+using System.Numerics;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
+using SamosaRun.Runtime.Rendering;
+using Transform = SamosaRun.Runtime.Objects.Transform;
+
+namespace SamosaRun.Game.Player;
+
+/// <summary>
+/// Makes the character run right by itself and answers the jump, dash and start controls. No key
+/// or touch is read here: the on-screen controls call <see cref="Jump"/>, <see cref="Dash"/> and
+/// <see cref="StartGame"/>. The rules run once per frame, not per physics step, so the coyote
+/// window and the dash length are counted in frame time.
+/// </summary>
+public sealed class PlayerMovement : Component, IFrameUpdate
+{
+    public float speed = 5f;
+    public float coyoteDuration = 0.05f;
+    public float jumpForce;
+    public float jumpPushForce;
+    public float wallSlideSpeed;
+    public Vector2 wallJumpDirection;
+    public Transform? attackPos;
+    public float speedMultiplier;
+    public float dashTime;
+    public float attackRange;
+    public float timeBetweenDash;
+    public Transform? feetPos;
+    public Transform? wallCheckPos;
+    public int whatIsGround;
+    public int whatIsEnemy;
+    public int whatIsSlide;
+    public int whatIsWall;
+    public float groundCheckRadius;
+    public float wallCheckRadius;
+    public float slideCheckRadius;
+    public bool isGrounded;
+    public bool isSliding;
+    public bool isTouchingWall;
+    public bool isWallSliding;
+    public bool canDoubleJump;
+    public bool isDashing;
+    private Rigidbody2D playerRigidBody = null!;
+    private float startDashTime;
+    private float startTimeBetweenDash;
+    private bool canDash = true;
+    public int moveDirection = 1;
+    private float playerGravityScale = 1f;
+    private float coyoteTime;
+    public Transform? winZone;
+    public Transform[] goldenSamosas = [];
+    private float startPositionX;
+    private float currentPositionX;
+    private float percentageCompletion;
+    public ParticleEffect? jumpEffect;
+    public ParticleEffect? doubleJumpEffect;
+    public ParticleEffect? slideJumpEffect;
+    public ParticleEffect? wallJumpEffect;
+    public GameObject? dashEffect;
+    public bool isEndlessMode;
+
+    /// <summary>The player's x when the last progress value was sent.</summary>
+    public float CurrentPositionX => currentPositionX;
+
+    /// <summary>The last progress value sent to the progress bar, in percent of the way to the finish.</summary>
+    public float PercentageCompletion => percentageCompletion;
+
+    protected override void Start()
+    {
+        playerRigidBody = GetComponent<Rigidbody2D>()!;
+        playerGravityScale = playerRigidBody.GravityScale;
+        if (wallJumpDirection != Vector2.Zero) wallJumpDirection = Vector2.Normalize(wallJumpDirection);
+        if (!isEndlessMode) MarkGoldenSamosas();
+    }
+
+    private void MarkGoldenSamosas()
+    {
+        startPositionX = Transform.Position.X;
+        var values = new float[goldenSamosas.Length];
+        for (var i = 0; i < goldenSamosas.Length; i++)
+            values[i] = PercentOfTheWay(goldenSamosas[i].Position.X);
+        UIManager.SetGoldenSamosaPositionInProgressBar(values);
+    }
+
+    // The finish is to the right of the start in every level, so the distance is never zero.
+    private float PercentOfTheWay(float x) => (x - startPositionX) * 100f / (winZone!.Position.X - startPositionX);
+
+    // ---------------------------------------------------------------- controls
+
+    public void StartGame() => GameManager.StartGame();
+
+    public void Jump()
+    {
+        // 1. A dash flies straight; jumps wait for it to end.
+        if (isDashing) return;
+
+        // 2. Wall jump, then on to the ground jump in the same press.
+        if (isWallSliding || isTouchingWall)
+        {
+            if (!isGrounded) wallJumpEffect?.Play();
+            WallJumpImpulse();
+            AudioManager.PlayJumpAudio();
+            DailyMissionManager.WallJump();
+        }
+
+        // 3. Ground jump, also within the coyote time after leaving the ground.
+        if (isGrounded || coyoteTime > Time.Time)
+        {
+            if (isSliding) slideJumpEffect?.Play();
+            else jumpEffect?.Play();
+            JumpUp();
+            canDoubleJump = true;
+            AudioManager.PlayJumpAudio();
+            DailyMissionManager.Jump();
+            return;
+        }
+
+        // 4. Double jump.
+        if (!canDoubleJump) return;
+        doubleJumpEffect?.Play();
+        canDoubleJump = false;
+        JumpUp();
+        AudioManager.PlayJumpAudio();
+        DailyMissionManager.DoubleJump();
+    }
+
+    private void JumpUp()
+    {
+        playerRigidBody.Velocity = new Vector2(playerRigidBody.Velocity.X, 0f);
+        playerRigidBody.AddForce(new Vector2(0f, jumpForce), ForceMode2D.Impulse);
+    }
+
+    private void WallJumpImpulse()
+    {
+        playerRigidBody.Velocity = Vector2.Zero;
+        isWallSliding = false;
+        // Only the push away from the wall takes the sign; the lift is always up.
+        playerRigidBody.AddForce(new Vector2(jumpPushForce * wallJumpDirection.X, MathF.Abs(jumpPushForce) * wallJumpDirection.Y), ForceMode2D.Impulse);
+        jumpPushForce = -jumpPushForce;
+        Flip();
+    }
+
+    public void Dash()
+    {
+        if (!canDash || isDashing || isWallSliding || isSliding || moveDirection < 1) return;
+        canDash = false;
+        isDashing = true;
+        playerRigidBody.Velocity = Vector2.Zero;
+        playerRigidBody.GravityScale = 0f;
+        AudioManager.PlayAttackAudio();
+        DailyMissionManager.DashMove();
+        dashEffect?.SetActive(true);
+        GameManager.camerashake?.StartShaking();
+    }
+
+    public void Flip()
+    {
+        moveDirection = -moveDirection;
+        var scale = Transform.LocalScale;
+        Transform.LocalScale = new Vector3(-scale.X, scale.Y, scale.Z);
+    }
+
+    // ---------------------------------------------------------------- every frame
+
+    public void Update()
+    {
+        // 1. Probe ground, slide zone and wall.
+        Probe();
+
+        // 2. Move.
+        RunOnGround();
+        CapSpeed();
+        ClampWallSlide();
+        ContinueDash();
+        CountDashCoolDown();
+        if (isGrounded) coyoteTime = Time.Time + coyoteDuration;
+
+        // 3. Progress towards the finish.
+        if (!GameManager.IsGameOver() && !GameManager.IsLevelCleared() && !isEndlessMode) ReportProgress();
+    }
+
+    private void Probe()
+    {
+        isSliding = Touches(feetPos, slideCheckRadius, whatIsSlide);
+        isGrounded = Touches(feetPos, groundCheckRadius, whatIsGround);
+        isTouchingWall = Touches(wallCheckPos, wallCheckRadius, whatIsWall);
+        if (!isGrounded && isTouchingWall && playerRigidBody.Velocity.Y <= 0f)
+        {
+            isWallSliding = true;
+            canDoubleJump = false;
+        }
+        else
+        {
+            isWallSliding = false;
+        }
+    }
+
+    private bool Touches(Transform? centre, float radius, int mask)
+    {
+        var p = centre!.Position;
+        return Physics.OverlapCircle(new Vector2(p.X, p.Y), radius, mask) is not null;
+    }
+
+    private void RunOnGround()
+    {
+        if (!isGrounded) return;
+        // Grounded against a wall the velocity is left alone, so the wall jump can take over.
+        if (!isTouchingWall && !isDashing && !GameManager.IsGameOver())
+        {
+            if (moveDirection != 1) Flip();
+            SetHorizontal(speed);
+        }
+        if (isGrounded && GameManager.IsGameOver()) SetHorizontal(0f);
+    }
+
+    private void CapSpeed()
+    {
+        if (MathF.Abs(playerRigidBody.Velocity.X) > speed && !isDashing) SetHorizontal(speed * moveDirection);
+    }
+
+    private void ClampWallSlide()
+    {
+        if (isWallSliding && playerRigidBody.Velocity.Y < -wallSlideSpeed && !GameManager.IsGameOver())
+            playerRigidBody.Velocity = new Vector2(0f, -wallSlideSpeed);
+    }
+
+    private void ContinueDash()
+    {
+        if (!isDashing) return;
+        if (startDashTime <= dashTime)
+        {
+            SetHorizontal(speed * speedMultiplier);
+            startDashTime += Time.DeltaTime;
+            return;
+        }
+        playerRigidBody.GravityScale = playerGravityScale;
+        isDashing = false;
+        startDashTime = 0f;
+        dashEffect?.SetActive(false);
+        SetHorizontal(speed);
+    }
+
+    private void CountDashCoolDown()
+    {
+        if (canDash) return;
+        if (startTimeBetweenDash > timeBetweenDash)
+        {
+            canDash = true;
+            startTimeBetweenDash = 0f;
+        }
+        else
+        {
+            startTimeBetweenDash += Time.DeltaTime;
+        }
+    }
+
+    private void SetHorizontal(float x) => playerRigidBody.Velocity = new Vector2(x, playerRigidBody.Velocity.Y);
+
+    private void ReportProgress()
+    {
+        currentPositionX = Transform.Position.X;
+        percentageCompletion = PercentOfTheWay(currentPositionX);
+        UIManager.ProgressBarUpdate(percentageCompletion);
+    }
+}

@@ -1,0 +1,26 @@
+using System.Numerics;
+using SamosaRun.Game.Level;
+using SamosaRun.Runtime.Objects;
+
+namespace SamosaRun.Tests.Level;
+
+public sealed class RotatingDecorationTests
+{
+    [Theory]
+    [InlineData(1f, 60, 60, 1f, 60f)]
+    [InlineData(1f, 30, 30, 1f, 30f)] // the turn is per frame: half the frame rate, half the speed
+    [InlineData(1f, 60, 10, 0f, 10f)] // and it ignores the pause
+    [InlineData(-2f, 60, 10, 1f, 340f)] // clockwise
+    public void Decoration_TurnsItsSpeedInDegreesEveryFrame(float rotationSpeed, int framesPerSecond, int frames, float timeScale, float expectedDegrees)
+    {
+        Animation_Rotate decoration = null!;
+        using var level = new LevelScene((_, scene) =>
+            decoration = LevelObjectBuilder.RotatingDecoration(scene, Vector3.Zero, LevelScene.Picture(), rotationSpeed),
+            frameDuration: 1f / framesPerSecond);
+        level.Runtime.Time.TimeScale = timeScale;
+
+        level.Frames(frames);
+
+        Assert.Equal(expectedDegrees, decoration.Transform.LocalEulerZ, 0.01f);
+    }
+}

@@ -1,0 +1,34 @@
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+
+namespace SamosaRun.Tests.Levels;
+
+/// <summary>The level files the game ships, loaded once for all the checks that read them.</summary>
+internal static class ShippedLevels
+{
+    private static readonly Dictionary<string, TiledMap> Maps = new();
+    private static readonly Lazy<ArtLibrary> LazyArt = new(ArtLibrary.LoadDefault);
+
+    public static ArtLibrary Art => LazyArt.Value;
+
+    public static TheoryData<string> Names()
+    {
+        var data = new TheoryData<string>();
+        foreach (var path in LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder)) data.Add(Path.GetFileName(path));
+        return data;
+    }
+
+    public static TiledMap Load(string fileName)
+    {
+        lock (Maps)
+        {
+            if (!Maps.TryGetValue(fileName, out var map))
+            {
+                map = TiledMapLoader.Load(Path.Combine(LevelFixtures.LevelsFolder, fileName));
+                Maps[fileName] = map;
+            }
+            return map;
+        }
+    }
+}
