@@ -2,34 +2,29 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+
     public static int Main(string[] args)
     {
-        if (args.Length > 0 && args[0] == "profile-write")
+        if (args.Length == 0)
         {
-            return ProfileWriteBench.Run(args[1..]);
+            Console.WriteLine(Usage);
+            return 2;
         }
-
-        if (args.Length > 0 && args[0] == "stress")
+        var rest = args[1..];
+        switch (args[0])
         {
-            return Stress.StressBench.Run(args[1..]);
+            case "stress": return Stress.StressBench.Run(rest);
+            case "profile-write": return ProfileWriteBench.Run(rest);
+            case "level": return Level.LevelBench.Run(rest);
+            case "window": return Window.WindowBench.Run(rest);
+            case "startup": return Window.StartupBench.Run(rest);
+            case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
+            case "replay-search": return Replays.ReplaySearch.Run(rest);
+            case "replay-worker": return Replays.TrialWorker.Run();
+            default:
+                Console.WriteLine(Usage);
+                return 2;
         }
-
-        if (args.Length > 0 && args[0] == "window")
-        {
-            return Window.WindowBench.Run(args[1..]);
-        }
-
-        if (args.Length > 0 && args[0] == "startup")
-        {
-            return Window.StartupBench.Run(args[1..]);
-        }
-
-        if (args.Length > 0 && args[0] == "check-screenshot")
-        {
-            return Window.ScreenshotCheck.Run(args[1..]);
-        }
-
-        Console.WriteLine("usage: SamosaRun.Bench <stress|profile-write|window [--scene N]|startup|check-screenshot FILE>");
-        return 2;
     }
 }

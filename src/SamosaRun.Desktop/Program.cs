@@ -12,6 +12,9 @@ public static class Program
     /// <summary>Frames a headless run without --frames (or a replay to bound it) lasts: ten seconds of play.</summary>
     private const int DefaultHeadlessFrames = 600;
 
+    /// <summary>Frames a replay runs on after its last input: long enough for a finish, a death and their panels.</summary>
+    private const int FramesAfterReplay = 420;
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -38,21 +41,45 @@ public static class Program
     private static int RunHeadless(CommandLine options)
     {
         var device = new HeadlessDevice { EchoLog = true };
+        if (!TryReadReplay(options, out var replay)) return 2;
         var content = GameContent.Load();
         var profile = OpenProfile(options, device.Log, headless: true);
         try
         {
-            var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
-            var host = new HeadlessHost(runtime);
+            var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
+            var run = new RunObserver();
+            var host = new HeadlessHost(runtime, script: replay);
             SceneCatalog.RegisterAll(runtime, content);
             if (!LoadFirstScene(runtime, options)) return 2;
-            host.RunFrames(options.Frames ?? DefaultHeadlessFrames);
-            Console.WriteLine(RunSummary.Format(runtime, host.FramesRun));
+            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1 + FramesAfterReplay : DefaultHeadlessFrames);
+            for (var i = 0; i < frames && !device.QuitRequested; i++)
+            {
+                host.RunFrame();
+                run.AfterFrame();
+            }
+            Console.WriteLine(RunSummary.Format(runtime, host.FramesRun, run));
             return 0;
         }
         finally
         {
             (profile as IDisposable)?.Dispose();
+        }
+    }
+
+    /// <summary>Reads --replay; a missing or malformed file is reported and stops the program.</summary>
+    private static bool TryReadReplay(CommandLine options, out InputScript? replay)
+    {
+        replay = null;
+        if (options.ReplayPath is null) return true;
+        try
+        {
+            replay = InputScript.Parse(File.ReadAllText(options.ReplayPath), options.ReplayPath);
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            Console.Error.WriteLine($"Cannot play {options.ReplayPath}: {e.Message}");
+            return false;
         }
     }
 
@@ -81,6 +108,7 @@ public static class Program
     private static int RunWindowed(CommandLine options)
     {
         // Art and sound are made while the window opens.
+        if (!TryReadReplay(options, out var replay)) return 2;
         var loading = Task.Run(() => GameContent.Load());
         var device = new DesktopDevice();
         using var rumble = new GamepadRumble();
@@ -88,14 +116,26 @@ public static class Program
         var profile = OpenProfile(options, device.Log, headless: false);
         try
         {
-            var runtime = new GameRuntime(device, new SeededRandom(options.Seed), profile);
+            // A recorded run needs a seed to be replayable; take one when none was given.
+            var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
+            var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
             using var host = new DesktopHost(runtime, device.Log);
+            using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
+            host.Script = replay;
+            host.Recorder = recorder;
+            // Replays only repeat exactly with the frame length they were made with.
+            if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
             host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
             var content = loading.GetAwaiter().GetResult();
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             SceneCatalog.RegisterAll(runtime, content);
             if (!LoadFirstScene(runtime, options)) return 2;
             host.Run(options.Frames, options.ScreenshotPath);
+            if (recorder is not null && options.RecordPath is not null)
+            {
+                recorder.Save(options.RecordPath);
+                device.Log($"Replay written to {options.RecordPath} ({recorder.Script.Inputs.Count} inputs).");
+            }
             device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
             runtime.Shutdown();
             return 0;

@@ -32,6 +32,18 @@ public sealed class DesktopHost : IDisposable
     }
 
     public FrameRenderer Renderer => _renderer;
+
+    /// <summary>When set, every frame advances the game by this many seconds whatever the display does (recording and replays).</summary>
+    public float? FixedFrameDuration { get; set; }
+
+    /// <summary>Inputs played into the frames by number (a replay).</summary>
+    public InputScript? Script { get; set; }
+
+    /// <summary>Writes down this run's inputs.</summary>
+    public ReplayRecorder? Recorder { get; set; }
+
+    /// <summary>Called after every frame of the runtime, before drawing.</summary>
+    public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
@@ -68,7 +80,10 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var view = CurrentView();
             _input.Feed(view);
-            _runtime.RunFrame(Raylib.GetFrameTime());
+            Script?.Apply(FramesRun, _runtime);
+            Recorder?.BeforeFrame(FramesRun);
+            _runtime.RunFrame(FixedFrameDuration ?? Raylib.GetFrameTime());
+            AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
 
             Raylib.BeginDrawing();

@@ -52,6 +52,12 @@ public sealed class GameManager : Component
     public const string WeaponTag = "Weapon";
     public const string JinTag = "Jin";
 
+    /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
+    public static int SamosasCollectedInLevel() => Live?.samosasInThisLevel ?? 0;
+
+    /// <summary>Golden samosas collected in this scene so far.</summary>
+    public static int GoldenSamosasCollectedInLevel() => Live?.goldenSamosasInThisLevel ?? 0;
+
     /// <summary>The live manager, or null (none created yet, or one left over from an ended runtime).</summary>
     private static GameManager? Live => current is { IsLive: true } manager ? manager : null;
 

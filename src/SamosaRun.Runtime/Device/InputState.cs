@@ -11,8 +11,8 @@ public sealed class InputState
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _pressedThisFrame = new bool[KeyCount];
 
-    /// <summary>Held now.</summary>
-    public bool GetKey(Key key) => _held[(int)key];
+    /// <summary>Held now (a tap counts as held for its one frame).</summary>
+    public bool GetKey(Key key) => _held[(int)key] || _pressedThisFrame[(int)key];
 
     /// <summary>Went down in this frame.</summary>
     public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key];

@@ -10,9 +10,14 @@ public sealed class ControlRegistry
 {
     private readonly List<IPressable> _controls = new();
     private readonly List<IPressable> _toPress = new();
+    private readonly List<IPressable> _queuedControls = new();
+    private readonly List<string> _queuedNames = new();
 
     /// <summary>Raised for every press, by name; replays are recorded from it.</summary>
     public event Action<string>? Pressed;
+
+    /// <summary>Raised for presses that came through <see cref="Queue(string)"/> or <see cref="Queue(IPressable)"/> (clicks, scripts), not shortcut keys.</summary>
+    public event Action<string>? QueuedPressed;
 
     public IReadOnlyList<IPressable> All => _controls;
 
@@ -53,8 +58,29 @@ public sealed class ControlRegistry
         return false;
     }
 
+    /// <summary>
+    /// Asks for a press by name at the input step of the next frame, where clicks and shortcut keys
+    /// are pressed too; a replayed press then happens exactly where the recorded one did.
+    /// </summary>
+    public void Queue(string controlName) => _queuedNames.Add(controlName);
+
+    /// <summary>Asks for a press of this very control (a click on it) at the input step of the next frame.</summary>
+    public void Queue(IPressable control) => _queuedControls.Add(control);
+
+    /// <summary>The presses of this frame: queued clicks and names first, then shortcut keys that went down.</summary>
+    internal void ApplyInput(InputState input)
+    {
+        for (var i = 0; i < _queuedControls.Count; i++)
+            if (Press(_queuedControls[i])) QueuedPressed?.Invoke(_queuedControls[i].ControlName);
+        _queuedControls.Clear();
+        for (var i = 0; i < _queuedNames.Count; i++)
+            if (Press(_queuedNames[i])) QueuedPressed?.Invoke(_queuedNames[i]);
+        _queuedNames.Clear();
+        ApplyShortcuts(input);
+    }
+
     /// <summary>Presses every pressable control one of whose shortcut keys went down this frame.</summary>
-    internal void ApplyShortcuts(InputState input)
+    private void ApplyShortcuts(InputState input)
     {
         _toPress.Clear();
         for (var i = 0; i < _controls.Count; i++)

@@ -88,7 +88,7 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
-        Controls.ApplyShortcuts(Input);
+        Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         RunStarts();
         RunPhysics();

@@ -7,7 +7,8 @@ namespace SamosaRun.Runtime.Hosting;
 /// <summary>
 /// A list of inputs by frame number, in a small text format, one per line:
 /// <c>120 Jump</c> presses the control named Jump at frame 120 (frames count from 0),
-/// <c>300 key Escape</c> taps a key; blank lines and lines starting with <c>#</c> are ignored.
+/// <c>300 key Escape</c> taps a key, <c>seed 7</c> names the random seed of the run;
+/// blank lines and lines starting with <c>#</c> are ignored.
 /// </summary>
 public sealed class InputScript
 {
@@ -15,6 +16,12 @@ public sealed class InputScript
     private int _cursor;
 
     public IReadOnlyList<ScriptedInput> Inputs => _inputs;
+
+    /// <summary>The random seed the run was recorded with (a <c>seed N</c> line); a replay needs the same one.</summary>
+    public int? Seed { get; set; }
+
+    /// <summary>The frame of the last input, or -1 for an empty script.</summary>
+    public int LastFrame => _inputs.Count > 0 ? _inputs[^1].Frame : -1;
 
     public void Add(ScriptedInput input)
     {
@@ -30,13 +37,13 @@ public sealed class InputScript
     public void Rewind() => _cursor = 0;
 
     /// <summary>The inputs of <paramref name="frame"/>, consumed in order; earlier unconsumed ones are skipped.</summary>
-    internal void Apply(int frame, GameRuntime runtime)
+    public void Apply(int frame, GameRuntime runtime)
     {
         while (_cursor < _inputs.Count && _inputs[_cursor].Frame <= frame)
         {
             var input = _inputs[_cursor++];
             if (input.Frame < frame) continue;
-            if (input.Control is { } control) runtime.Controls.Press(control);
+            if (input.Control is { } control) runtime.Controls.Queue(control);
             else runtime.Input.Tap(input.Key);
         }
     }
@@ -51,6 +58,13 @@ public sealed class InputScript
             var line = rawLine.Trim();
             if (line.Length == 0 || line[0] == '#') continue;
             var parts = line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries);
+            if (parts[0] == "seed")
+            {
+                if (parts.Length != 2 || !int.TryParse(parts[1], NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var seed))
+                    throw new FormatException($"{sourceName}:{lineNumber}: expected 'seed <whole number>', got '{line}'.");
+                script.Seed = seed;
+                continue;
+            }
             if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
                 throw new FormatException($"{sourceName}:{lineNumber}: '{parts[0]}' is not a frame number.");
             try
@@ -72,6 +86,7 @@ public sealed class InputScript
     public string Format()
     {
         var text = new StringBuilder();
+        if (Seed is { } seed) text.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         foreach (var input in _inputs) text.Append(input.ToString()).Append('\n');
         return text.ToString();
     }

@@ -38,8 +38,9 @@ public sealed class UIHitTester
     }
 
     /// <summary>
-    /// Feeds one frame's pointer state; answers the button clicked by it, if any (already pressed
-    /// through <see cref="Hosting.ControlRegistry"/>, so replays record it).
+    /// Feeds one frame's pointer state; answers the button clicked by it, if any. The press itself
+    /// happens at the input step of the coming frame (<see cref="Hosting.ControlRegistry.Queue(Hosting.IPressable)"/>),
+    /// where replays record and repeat it.
     /// </summary>
     public Button? UpdatePointer(Vector2 screenPoint, bool pointerDown)
     {
@@ -52,13 +53,19 @@ public sealed class UIHitTester
         }
         else if (!pointerDown && _wasDown)
         {
-            if (_held is not null && _held == over && _held.CanPress && _presentation.Runtime.Controls.Press(_held)) clicked = _held;
+            if (_held is not null && _held == over && _held.CanPress && QueueClick(_held)) clicked = _held;
             _held = null;
         }
         if (_held is { IsLive: false }) _held = null;
         _wasDown = pointerDown;
         SetHeld(pointerDown ? _held : null);
         return clicked;
+    }
+
+    private bool QueueClick(Button button)
+    {
+        _presentation.Runtime.Controls.Queue(button);
+        return true;
     }
 
     /// <summary>The pointer left the window: nothing is hovered, and a press in progress is dropped.</summary>

@@ -96,6 +96,8 @@ public class ButtonTests
         Assert.Null(hit.UpdatePointer(Overlap, true));
         Assert.Equal(ButtonState.Pressed, menu.Upper.State);
         Assert.Same(menu.Upper, hit.UpdatePointer(Overlap, false));
+        Assert.Empty(menu.Clicks); // the click is pressed at the input step of the next frame
+        menu.Scene.Runtime.RunFrame(1f / 60f);
         Assert.Equal(new[] { "Upper" }, menu.Clicks);
         Assert.Equal(new[] { "Upper" }, recorded);
 

@@ -1,0 +1,235 @@
+using System.Globalization;
+using System.Numerics;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Game.Boosters;
+
+/// <summary>
+/// The boosters of a level or endless scene: each button spends one from the stock and switches its
+/// booster on until the next scene start (no timers). While the Jin is on it follows its point beside
+/// the player; while the magnet is on its circle rides on the player. Also the in-level booster shop,
+/// which, unlike the menu's, leaves the balance labels alone.
+/// </summary>
+public sealed class BoosterManager : Component, IFrameUpdate
+{
+    public const string MagnetTag = "Magnet";
+    public const string JinPositionTag = "JinPosition";
+
+    public GameObject? boosterJinObject;
+    public GameObject? boosterMagnetObject;
+    public GameObject? booster2XObject;
+    public GameObject? booster3XObject;
+    public GameObject? boosterJinImage;
+    public GameObject? boosterMagnetImage;
+    public GameObject? booster2XImage;
+    public GameObject? booster3XImage;
+    public TextLabel? boosterJinCount;
+    public TextLabel? boosterMagnetCount;
+    public TextLabel? booster2XCount;
+    public TextLabel? booster3XCount;
+    public TextLabel? boosterJinAmountText;
+    public TextLabel? booster2XAmountText;
+    public TextLabel? booster3XAmountText;
+    public TextLabel? boosterMagnetAmountText;
+
+    /// <summary>Rate of the Jin's follow filter, per second of game time.</summary>
+    public float followSpeed;
+
+    private Transform? magnetTransform;
+    private Transform? playerTransform;
+    private CircleCollider2D? magnetCollider;
+    private bool isMagnetActive;
+    private Transform? jinTarget;
+    private Transform? jinTransform;
+    private bool isInvincible;
+    private Transform? targetTransform;
+    private Transform? followerTransform;
+    private Vector3 pastFollowerPosition;
+    private Vector3 pastTargetPosition;
+    private Vector3 newFollowerPosition;
+
+    protected override void Awake()
+    {
+        var magnet = FindWithTag(MagnetTag);
+        magnetTransform = magnet?.Transform;
+        playerTransform = FindWithTag(GameManager.PlayerTag)?.Transform;
+        magnetCollider = magnet?.GetComponent<CircleCollider2D>();
+        jinTransform = FindWithTag(GameManager.JinTag)?.Transform;
+        jinTarget = FindWithTag(JinPositionTag)?.Transform;
+
+        targetTransform = jinTarget;
+        followerTransform = jinTransform;
+
+        // Taken once here and refreshed only by follow steps, never by the activation.
+        if (followerTransform is not null) pastFollowerPosition = followerTransform.Position;
+        if (targetTransform is not null) pastTargetPosition = targetTransform.Position;
+
+        ShowStock(boosterJinCount, ProfileKeys.TotalBoosterJin);
+        ShowStock(boosterMagnetCount, ProfileKeys.TotalBoosterMagnet);
+        ShowStock(booster2XCount, ProfileKeys.TotalBooster2X);
+        ShowStock(booster3XCount, ProfileKeys.TotalBooster3X);
+    }
+
+    protected override void Start()
+    {
+        UIManager.booster2XAmountText = booster2XAmountText;
+        UIManager.booster3XAmountText = booster3XAmountText;
+        UIManager.boosterJinAmountText = boosterJinAmountText;
+        UIManager.boosterMagnetAmountText = boosterMagnetAmountText;
+        UIManager.booster2XCount = booster2XCount;
+        UIManager.booster3XCount = booster3XCount;
+        UIManager.boosterJinCount = boosterJinCount;
+        UIManager.boosterMagnetCount = boosterMagnetCount;
+
+        ShowStock(boosterJinAmountText, ProfileKeys.TotalBoosterJin);
+        ShowStock(boosterMagnetAmountText, ProfileKeys.TotalBoosterMagnet);
+        ShowStock(booster2XAmountText, ProfileKeys.TotalBooster2X);
+        ShowStock(booster3XAmountText, ProfileKeys.TotalBooster3X);
+    }
+
+    // ---------------------------------------------------------------- activation
+
+    public void Invincible() => Activate(BoosterKind.Jin);
+
+    public void MagnetActivation() => Activate(BoosterKind.Magnet);
+
+    public void DoubleSamosaActivation() => Activate(BoosterKind.Double);
+
+    public void TripleSamosaActivation() => Activate(BoosterKind.Triple);
+
+    private void Activate(BoosterKind kind)
+    {
+        var key = BoosterStock.Key(kind);
+        var stock = Profile.GetInt(key);
+        if (stock < 1)
+        {
+            AudioManager.PlayNotAvailableSound();
+            return;
+        }
+
+        Profile.SetInt(key, stock - 1);
+        SwitchOn(kind);
+        // The shop panel's amount label keeps its number until the next purchase or reward writes it.
+        BoosterPurchase.Show(CountLabel(kind), stock - 1);
+        ButtonObject(kind)?.SetActive(false);
+        Indicator(kind)?.SetActive(true);
+        AudioManager.PlaySelectionSound();
+    }
+
+    private void SwitchOn(BoosterKind kind)
+    {
+        switch (kind)
+        {
+            case BoosterKind.Jin:
+                // Only until the first follow step, which starts from the positions taken at creation.
+                if (jinTransform is not null && jinTarget is not null) jinTransform.Position = jinTarget.Position;
+                isInvincible = true;
+                GameManager.isInvincible = true;
+                break;
+            case BoosterKind.Magnet:
+                isMagnetActive = true;
+                GameManager.boosterMagnetActive = true;
+                if (magnetCollider is not null) magnetCollider.Enabled = true;
+                break;
+            case BoosterKind.Double:
+                GameManager.booster2XActive = true;
+                break;
+            case BoosterKind.Triple:
+                GameManager.booster3XActive = true;
+                break;
+        }
+    }
+
+    // ---------------------------------------------------------------- every frame
+
+    public void Update()
+    {
+        // 1. The Jin follows its point.
+        if (isInvincible && followerTransform is not null && targetTransform is not null)
+        {
+            newFollowerPosition = SmoothFollow(pastFollowerPosition, pastTargetPosition, targetTransform.Position, followSpeed);
+            followerTransform.Position = new Vector3(newFollowerPosition.X, newFollowerPosition.Y, Transform.Position.Z);
+            pastFollowerPosition = followerTransform.Position;
+            pastTargetPosition = targetTransform.Position;
+        }
+
+        // 2. The magnet circle rides on the player.
+        if (isMagnetActive && magnetTransform is not null && playerTransform is not null)
+            magnetTransform.Position = playerTransform.Position;
+    }
+
+    private Vector3 SmoothFollow(Vector3 pastPosition, Vector3 pastTargetPosition, Vector3 targetPosition, float speed) =>
+        FollowFilter.Step(pastPosition, pastTargetPosition, targetPosition, speed, Time.DeltaTime);
+
+    // ---------------------------------------------------------------- the in-level shop
+
+    public void BuyBoosterJinUsingSamosa(int price) => Buy(BoosterKind.Jin, Currency.Samosa, price);
+
+    public void BuyBoosterJinUsingGoldenSamosa(int price) => Buy(BoosterKind.Jin, Currency.GoldenSamosa, price);
+
+    public void BuyBoosterMagnetUsingSamosa(int price) => Buy(BoosterKind.Magnet, Currency.Samosa, price);
+
+    public void BuyBoosterMagnetUsingGoldenSamosa(int price) => Buy(BoosterKind.Magnet, Currency.GoldenSamosa, price);
+
+    public void BuyBooster2XUsingSamosa(int price) => Buy(BoosterKind.Double, Currency.Samosa, price);
+
+    public void BuyBooster2XUsingGoldenSamosa(int price) => Buy(BoosterKind.Double, Currency.GoldenSamosa, price);
+
+    public void BuyBooster3XUsingSamosa(int price) => Buy(BoosterKind.Triple, Currency.Samosa, price);
+
+    public void BuyBooster3XUsingGoldenSamosa(int price) => Buy(BoosterKind.Triple, Currency.GoldenSamosa, price);
+
+    private void Buy(BoosterKind kind, Currency currency, int price)
+    {
+        // Mid-run the balance labels keep their number; the collections refresh the level's own counter.
+        if (!BoosterPurchase.TryBuy(Profile, kind, currency, price, refreshBalanceLabels: false, out var stock)) return;
+        // A button hidden by an activation stays hidden: the booster is already on.
+        BoosterPurchase.Show(AmountLabel(kind), stock);
+        BoosterPurchase.Show(CountLabel(kind), stock);
+        AudioManager.PlayRewardAudio();
+    }
+
+    // ---------------------------------------------------------------- per booster
+
+    private TextLabel? CountLabel(BoosterKind kind) => kind switch
+    {
+        BoosterKind.Jin => boosterJinCount,
+        BoosterKind.Magnet => boosterMagnetCount,
+        BoosterKind.Double => booster2XCount,
+        _ => booster3XCount,
+    };
+
+    private TextLabel? AmountLabel(BoosterKind kind) => kind switch
+    {
+        BoosterKind.Jin => boosterJinAmountText,
+        BoosterKind.Magnet => boosterMagnetAmountText,
+        BoosterKind.Double => booster2XAmountText,
+        _ => booster3XAmountText,
+    };
+
+    private GameObject? ButtonObject(BoosterKind kind) => kind switch
+    {
+        BoosterKind.Jin => boosterJinObject,
+        BoosterKind.Magnet => boosterMagnetObject,
+        BoosterKind.Double => booster2XObject,
+        _ => booster3XObject,
+    };
+
+    private GameObject? Indicator(BoosterKind kind) => kind switch
+    {
+        BoosterKind.Jin => boosterJinImage,
+        BoosterKind.Magnet => boosterMagnetImage,
+        BoosterKind.Double => booster2XImage,
+        _ => booster3XImage,
+    };
+
+    private void ShowStock(TextLabel? label, string key)
+    {
+        if (label is not null) label.Text = Profile.GetInt(key).ToString(CultureInfo.InvariantCulture);
+    }
+}

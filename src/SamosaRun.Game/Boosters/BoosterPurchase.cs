@@ -1,0 +1,33 @@
+using System.Globalization;
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Profile;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Game.Boosters;
+
+/// <summary>
+/// Buying one booster, the part both shops share: pay, then add one to the stock. Which labels
+/// show the new stock, and whether the balance labels follow, is each shop's own business.
+/// </summary>
+public static class BoosterPurchase
+{
+    /// <summary>
+    /// Pays <paramref name="price"/> in <paramref name="currency"/> and adds one booster to the stock;
+    /// answers false after a refusal (message shown, nothing changed).
+    /// </summary>
+    public static bool TryBuy(IProfileStore profile, BoosterKind kind, Currency currency, int price, bool refreshBalanceLabels, out int newStock)
+    {
+        newStock = 0;
+        if (!CurrencyPayment.TryPay(profile, currency, price, refreshBalanceLabels)) return false;
+        var key = BoosterStock.Key(kind);
+        newStock = profile.GetInt(key) + 1;
+        profile.SetInt(key, newStock);
+        return true;
+    }
+
+    /// <summary>Writes a stock into a label, if the scene has one.</summary>
+    public static void Show(TextLabel? label, int stock)
+    {
+        if (label is not null) label.Text = stock.ToString(CultureInfo.InvariantCulture);
+    }
+}

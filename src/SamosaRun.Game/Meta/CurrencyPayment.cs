@@ -1,0 +1,50 @@
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Profile;
+
+namespace SamosaRun.Game.Meta;
+
+/// <summary>
+/// The one way every shop takes money: check the stored balance, refuse through the message panel,
+/// or take the price off the stored balance at once. Shared by the loadout shop and both booster
+/// shops so the refusal texts and the read-subtract-write order cannot drift apart.
+/// </summary>
+public static class CurrencyPayment
+{
+    public const string NotEnoughSamosas = "NOT ENOUGH PIMBO";
+    public const string NotEnoughGoldenSamosas = "NOT ENOUGH GOLDEN PIMBO";
+
+    public static string BalanceKey(Currency currency) =>
+        currency == Currency.Samosa ? ProfileKeys.TotalSamosas : ProfileKeys.TotalGoldenSamosas;
+
+    public static string RefusalMessage(Currency currency) =>
+        currency == Currency.Samosa ? NotEnoughSamosas : NotEnoughGoldenSamosas;
+
+    /// <summary>
+    /// Takes <paramref name="price"/> off the stored balance, or shows the refusal and answers false
+    /// (nothing written, no sound). A balance equal to the price is enough. With
+    /// <paramref name="refreshBalanceLabels"/> every balance label of that currency shows the new total.
+    /// </summary>
+    public static bool TryPay(IProfileStore profile, Currency currency, int price, bool refreshBalanceLabels)
+    {
+        var key = BalanceKey(currency);
+        if (profile.GetInt(key) < price)
+        {
+            ShowRefusal(RefusalMessage(currency));
+            return false;
+        }
+
+        var newTotal = profile.GetInt(key) - price;
+        profile.SetInt(key, newTotal);
+        if (!refreshBalanceLabels) return true;
+        if (currency == Currency.Samosa) UIManager.UpdateAllSamosaUI(newTotal);
+        else UIManager.UpdateAllGoldenSamosaUI(newTotal);
+        return true;
+    }
+
+    private static void ShowRefusal(string message)
+    {
+        if (SceneElement.IsPresent(UIManager.messageText)) UIManager.messageText!.Text = message;
+        if (SceneElement.IsPresent(UIManager.messagePanel)) UIManager.messagePanel!.Show();
+    }
+}

@@ -1,0 +1,69 @@
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Core;
+using SamosaRun.Tests.Presentation;
+
+namespace SamosaRun.Tests.Meta;
+
+public sealed class StoryAndTrailerTests
+{
+    [Fact]
+    public void Story_ShowsThePlayButtonAfterTheAnimationTime_InGameTime()
+    {
+        GameObject button = null!;
+        var scene = PresentationTestScene.Load(s =>
+        {
+            button = s.CreateObject("Play");
+            button.SetActive(false);
+            s.CreateObject("Story").AddComponent<StoryController>().playButton = button;
+        });
+        scene.Host.RunSeconds(4.9f);
+        Assert.False(button.ActiveSelf);
+
+        scene.Runtime.Time.TimeScale = 0f;
+        scene.Host.RunSeconds(1f);
+        Assert.False(button.ActiveSelf);
+
+        scene.Runtime.Time.TimeScale = 1f;
+        scene.Host.RunSeconds(0.2f);
+        Assert.True(button.ActiveSelf);
+        scene.Runtime.Shutdown();
+    }
+
+    [Fact]
+    public void Trailer_EachCallShowsTheNextPicture_NeverElementZero_AndHoldsTheLastPastTheEnd()
+    {
+        TrailerScript trailer = null!;
+        SpriteRenderer weapon = null!;
+        Image booster = null!;
+        var weapons = new[] { LevelWorld.Sprite("w0"), LevelWorld.Sprite("w1"), LevelWorld.Sprite("w2"), LevelWorld.Sprite("w3") };
+        var boosters = new[] { LevelWorld.Sprite("b0"), LevelWorld.Sprite("b1") };
+        var scene = PresentationTestScene.Load(s =>
+        {
+            weapon = s.CreateObject("Weapon").AddComponent<SpriteRenderer>();
+            booster = s.CreateObject("Booster").AddComponent<Image>();
+            trailer = s.CreateObject("Trailer").AddComponent<TrailerScript>();
+            trailer.weaponImage = weapon;
+            trailer.boosterImage = booster;
+            trailer.weaponSprites = weapons;
+            trailer.boosterSprites = boosters;
+        });
+
+        var shown = new List<Sprite?>();
+        for (var i = 0; i < 3; i++)
+        {
+            trailer.ChangeWeaponSprite();
+            shown.Add(weapon.Sprite);
+        }
+        Assert.Equal([weapons[1], weapons[2], weapons[3]], shown);
+
+        trailer.ChangeBoosterSprite();
+        trailer.ChangeBoosterSprite();
+        Assert.Same(boosters[1], booster.Sprite);
+        // No player renderer in this scene: the call is harmless.
+        trailer.ChangePlayerSprite();
+        scene.Runtime.Shutdown();
+    }
+}
