@@ -119,6 +119,8 @@ public sealed class LevelSceneTests
 
         Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, 120), "the finish was not reached");
         Assert.True(game.IsShown(LevelPropsBuilder.ConfettiName));
+        game.Host.RunFrames(5);
+        Assert.True(game.Find<SamosaRun.Runtime.Rendering.ParticleEffect>(LevelPropsBuilder.ConfettiName).ParticleCount > 20);
         Assert.True(game.Host.RunUntil(() => game.IsShown("Level Clear Panel"), 200));
         Assert.Equal(level + 1, game.Profile.GetInt(ProfileKeys.LevelsUnlocked));
 

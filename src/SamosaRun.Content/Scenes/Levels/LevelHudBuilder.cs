@@ -44,9 +44,9 @@ public static class LevelHudBuilder
 
         // Counters.
         Icon(scene, "Samosa Icon", root, art.GetSprite("ui_samosa"), TopLeft, new Vector2(80f, 80f), new Vector2(80f, -70f));
-        var samosas = SceneKit.Label(scene, "Samosa Count", root, "0", 60f, TopLeft, new Vector2(260f, 80f), new Vector2(260f, -70f), TextAlignment.MiddleLeft);
+        var samosas = SceneKit.Label(scene, "Samosa Count", root, "0", 72f, TopLeft, new Vector2(260f, 80f), new Vector2(275f, -70f), TextAlignment.MiddleLeft);
         Icon(scene, "Golden Samosa Icon", root, art.GetSprite("ui_golden_samosa"), TopLeft, new Vector2(80f, 80f), new Vector2(80f, -165f));
-        var golden = SceneKit.Label(scene, "Golden Samosa Count", root, "0", 60f, TopLeft, new Vector2(260f, 80f), new Vector2(260f, -165f), TextAlignment.MiddleLeft);
+        var golden = SceneKit.Label(scene, "Golden Samosa Count", root, "0", 72f, TopLeft, new Vector2(260f, 80f), new Vector2(275f, -165f), TextAlignment.MiddleLeft);
         golden.Color = yellow;
 
         // Progress bar: the markers are children of the bar, x from −BarHalfLength (start) to +BarHalfLength (goal).
@@ -112,19 +112,19 @@ public static class LevelHudBuilder
 
     private static (Panel, GameObject, GameObject, GameObject, Button) PauseMenu(Scene scene, ArtLibrary art, Transform parent)
     {
-        var panel = Window(scene, art, "Pause Menu", parent, new Vector2(760f, 820f), "PAUSED");
-        var t = panel.Transform;
+        var (panel, window) = Window(scene, art, "Pause Menu", parent, new Vector2(760f, 900f), "PAUSED");
+        var t = window.Transform;
         var green = art.GetAnimation("ui_button_green");
         var blue = art.GetAnimation("ui_button_blue");
-        TextButton(scene, LevelControls.Resume, t, green, "RESUME", new Vector2(0f, 170f), Key.P, Key.Enter, Key.GamepadStart);
-        TextButton(scene, LevelControls.Restart, t, blue, "RESTART", new Vector2(0f, 30f), Key.R);
-        TextButton(scene, LevelControls.Menu, t, blue, "MENU", new Vector2(0f, -110f), Key.M);
+        TextButton(scene, LevelControls.Resume, t, green, "RESUME", new Vector2(0f, 210f), Key.P, Key.Enter, Key.GamepadStart);
+        TextButton(scene, LevelControls.Restart, t, blue, "RESTART", new Vector2(0f, 70f), Key.R);
+        TextButton(scene, LevelControls.Menu, t, blue, "MENU", new Vector2(0f, -70f), Key.M);
         var size = new Vector2(130f, 130f);
-        var music = IconButton(scene, LevelControls.Music, t, art, "ui_button", "ui_music", Centre, size, new Vector2(-170f, -270f));
-        var sound = IconButton(scene, LevelControls.Sound, t, art, "ui_button", "ui_sound", Centre, size, new Vector2(0f, -270f));
-        var vibration = IconButton(scene, LevelControls.Vibration, t, art, "ui_button", "ui_vibration", Centre, size, new Vector2(170f, -270f));
-        var rate = SceneKit.Button(scene, LevelControls.Rate, t, art.GetAnimation("ui_button"), null, "RATE", 36f,
-            new Vector2(1f, 1f), new Vector2(160f, 80f), new Vector2(-110f, -70f));
+        var music = IconButton(scene, LevelControls.Music, t, art, "ui_button", "ui_music", Centre, size, new Vector2(-170f, -225f));
+        var sound = IconButton(scene, LevelControls.Sound, t, art, "ui_button", "ui_sound", Centre, size, new Vector2(0f, -225f));
+        var vibration = IconButton(scene, LevelControls.Vibration, t, art, "ui_button", "ui_vibration", Centre, size, new Vector2(170f, -225f));
+        var rate = SceneKit.Button(scene, LevelControls.Rate, t, art.GetAnimation("ui_button"), null, "RATE THE GAME", 32f,
+            Centre, new Vector2(440f, 80f), new Vector2(0f, -355f));
         panel.Hide();
         return (panel, OffMarker(scene, art, music, "ui_music_off"), OffMarker(scene, art, sound, "ui_sound_off"),
             OffMarker(scene, art, vibration, "ui_vibration_off"), rate);
@@ -132,8 +132,8 @@ public static class LevelHudBuilder
 
     private static (Panel, GameObject[], Button) LevelClearPanel(Scene scene, ArtLibrary art, Transform parent, int levelNumber)
     {
-        var panel = Window(scene, art, "Level Clear Panel", parent, new Vector2(900f, 760f), $"LEVEL {levelNumber} CLEAR!");
-        var t = panel.Transform;
+        var (panel, window) = Window(scene, art, "Level Clear Panel", parent, new Vector2(900f, 760f), $"LEVEL {levelNumber} CLEAR!");
+        var t = window.Transform;
         var pictures = new GameObject[3];
         for (var i = 0; i < 3; i++)
         {
@@ -164,17 +164,17 @@ public static class LevelHudBuilder
 
     private static (Panel, Image, TextLabel) RewardPanel(Scene scene, ArtLibrary art, Transform parent)
     {
-        var panel = Window(scene, art, "Reward Panel", parent, new Vector2(700f, 560f), "REWARD");
-        var item = Icon(scene, "Reward Item", panel.Transform, art.GetSprite("ui_samosa"), Centre, new Vector2(160f, 160f), new Vector2(0f, 60f));
-        var amount = SceneKit.Label(scene, "Reward Amount", panel.Transform, "+0", 64f, Centre, new Vector2(600f, 80f), new Vector2(0f, -60f));
+        var (panel, window) = Window(scene, art, "Reward Panel", parent, new Vector2(700f, 560f), "REWARD");
+        var item = Icon(scene, "Reward Item", window.Transform, art.GetSprite("ui_samosa"), Centre, new Vector2(160f, 160f), new Vector2(0f, 60f));
+        var amount = SceneKit.Label(scene, "Reward Amount", window.Transform, "+0", 64f, Centre, new Vector2(600f, 80f), new Vector2(0f, -60f));
         amount.Color = SceneKit.PaletteColor(art, '2');
-        var close = TextButton(scene, LevelControls.CloseReward, panel.Transform, art.GetAnimation("ui_button_green"), "COLLECT", new Vector2(0f, -180f), Key.Enter);
+        var close = TextButton(scene, LevelControls.CloseReward, window.Transform, art.GetAnimation("ui_button_green"), "COLLECT", new Vector2(0f, -180f), Key.Enter);
         close.OnClick.AddListener(panel.Hide);
         panel.Hide();
         return (panel, item, amount);
     }
 
-    private static Panel Window(Scene scene, ArtLibrary art, string name, Transform parent, Vector2 size, string title)
+    private static (Panel Dim, Panel Window) Window(Scene scene, ArtLibrary art, string name, Transform parent, Vector2 size, string title)
     {
         // A dim layer over the game so the window reads as the thing to deal with now.
         var dim = SceneKit.Panel(scene, name, parent, null, new Color(0f, 0f, 0f, 0.55f), Centre, Vector2.Zero, Vector2.Zero);
@@ -183,7 +183,7 @@ public static class LevelHudBuilder
         window.RaycastTarget = false;
         var heading = SceneKit.Label(scene, name + " Title", window.Transform, title, 72f, TopCentre, new Vector2(size.X - 60f, 100f), new Vector2(0f, -80f));
         heading.Color = SceneKit.PaletteColor(art, '2');
-        return dim;
+        return (dim, window);
     }
 
     private static Button TextButton(Scene scene, string name, Transform parent, SpriteAnimation look, string caption, Vector2 position, params Key[] keys) =>

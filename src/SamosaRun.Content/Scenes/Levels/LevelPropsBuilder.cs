@@ -97,14 +97,21 @@ public static class LevelPropsBuilder
         return new LevelProps(golden, pots, enemies, pillars, finishes);
     }
 
-    /// <summary>Makes the recorded background rows drift with the runner (needs the player's body, so after the player).</summary>
+    /// <summary>
+    /// Makes the recorded background rows drift with the runner (needs the player's body, so after
+    /// the player). A sideways row starts one picture before the map's left edge: it drifts with the
+    /// runner while the view still rests on the level's start, which would open a gap behind it.
+    /// </summary>
     public static void DriftBackgrounds(LevelWorld world, Rigidbody2D player)
     {
         foreach (var row in world.Backgrounds)
         {
             if (row.Tiles.Count == 0) continue;
             var direction = Enum.Parse<Direction>(row.Direction);
-            LevelObjectBuilder.Scroll(row.Tiles[0].Transform.Parent!.GameObject, row.Tiles, direction, player, row.SpeedMultiplier, row.Speed, row.Margin);
+            var rowObject = row.Tiles[0].Transform.Parent!.GameObject;
+            if (direction is Direction.Left or Direction.Right)
+                rowObject.Transform.Position -= new Vector3(row.Tiles[0].Sprite!.Size.X, 0f, 0f);
+            LevelObjectBuilder.Scroll(rowObject, row.Tiles, direction, player, row.SpeedMultiplier, row.Speed, row.Margin);
         }
     }
 
@@ -153,15 +160,15 @@ public static class LevelPropsBuilder
         picture.Transform.Position = at;
 
         var confetti = scene.CreateObject(ConfettiName, go.Transform);
-        confetti.Transform.LocalPosition = new Vector3(area.Width / 2f, area.Height, 0f);
+        confetti.Transform.LocalPosition = new Vector3(area.Width / 2f, area.Height * 0.5f, 0f);
         var effect = confetti.AddComponent<ParticleEffect>();
         effect.Sprite = art.GetSprite("fx_confetti");
         effect.Burst = 60;
         effect.MaxParticles = 120;
         effect.Angle = 90f;
         effect.AngleSpread = 70f;
-        effect.SpeedMin = 4f;
-        effect.SpeedMax = 9f;
+        effect.SpeedMin = 3f;
+        effect.SpeedMax = 6.5f;
         effect.Gravity = new Vector2(0f, -9f);
         effect.LifetimeMin = 1.2f;
         effect.LifetimeMax = 2.2f;

@@ -65,6 +65,10 @@ public static class LevelSceneBuilder
         follow.smoothTimeY = CameraRateY;
         follow.xMargin = CameraLookAhead.X;
         follow.yMargin = CameraLookAhead.Y;
+        var limits = camera.GameObject.AddComponent<CameraLimits>();
+        limits.min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
+        limits.max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
+        limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;
 
