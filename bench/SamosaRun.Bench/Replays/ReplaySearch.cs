@@ -37,9 +37,11 @@ public static class ReplaySearch
         var best = pool.RunAll(level, seed, maxFrames, [""])[0];
         Console.WriteLine($"start: {best.Format()}");
         var stuck = 0;
+        var tried = new HashSet<string> { "" };
         for (var round = 0; round < 600 && !best.Cleared; round++)
         {
-            var candidates = Candidates(inputs, best.Frame, widen: stuck);
+            // Each set of inputs is played once: backing up must not lead back into the same dead end.
+            var candidates = Candidates(inputs, best.Frame, widen: stuck).Where(c => tried.Add(TrialWorker.Encode(c))).ToList();
             var encoded = candidates.Select(TrialWorker.Encode).ToList();
             var outcomes = pool.RunAll(level, seed, maxFrames, encoded);
             var pick = -1;

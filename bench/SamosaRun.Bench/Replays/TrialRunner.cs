@@ -13,6 +13,9 @@ namespace SamosaRun.Bench.Replays;
 public sealed class TrialRunner
 {
     public const string StartControl = "Start";
+
+    /// <summary>Frames without getting further right that count as stuck: three seconds.</summary>
+    private const int StuckFrames = 180;
     private readonly GameContent _content;
 
     public TrialRunner(GameContent content) => _content = content;
@@ -27,6 +30,8 @@ public sealed class TrialRunner
             var host = new HeadlessHost(runtime, script: inputs);
             var startFrame = -1;
             var wasRunning = false;
+            var furthest = float.MinValue;
+            var furthestFrame = 0;
             for (var frame = 0; frame < maxFrames; frame++)
             {
                 if (startFrame < 0 && runtime.Controls.CanPress(StartControl))
@@ -37,11 +42,19 @@ public sealed class TrialRunner
                 host.RunFrame();
                 var cleared = GameManager.IsLevelCleared();
                 var running = !GameManager.IsGameOver() && !cleared;
-                if (cleared) return new TrialOutcome("cleared", frame, PlayerX(runtime), startFrame);
-                if (wasRunning && !running) return new TrialOutcome("dead", frame, PlayerX(runtime), startFrame);
+                if (cleared) return new TrialOutcome("cleared", frame, Progress(runtime), startFrame);
+                if (wasRunning && !running) return new TrialOutcome("dead", frame, furthest, startFrame);
                 wasRunning = running;
+                var x = Progress(runtime);
+                if (x > furthest + 0.01f)
+                {
+                    furthest = x;
+                    furthestFrame = frame;
+                }
+                // Stuck (against a wall, say): report the moment the runner stopped getting anywhere.
+                if (running && frame - furthestFrame > StuckFrames) return new TrialOutcome("stuck", furthestFrame, furthest, startFrame);
             }
-            return new TrialOutcome("timeout", maxFrames, PlayerX(runtime), startFrame);
+            return new TrialOutcome("timeout", furthestFrame, furthest, startFrame);
         }
         finally
         {
@@ -49,5 +62,15 @@ public sealed class TrialRunner
         }
     }
 
-    private static float PlayerX(GameRuntime runtime) => runtime.FindWithTag("Player")?.Transform.Position.X ?? 0f;
+    /// <summary>
+    /// How far the run got: distance along the level, plus some credit for height, so that climbing a
+    /// wall-jump chimney (which gains no distance) counts as getting somewhere.
+    /// </summary>
+    private static float Progress(GameRuntime runtime)
+    {
+        var player = runtime.FindWithTag("Player");
+        if (player is null) return 0f;
+        var position = player.Transform.Position;
+        return position.X + 0.5f * position.Y;
+    }
 }
