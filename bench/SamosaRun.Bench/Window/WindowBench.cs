@@ -26,8 +26,11 @@ public static class WindowBench
             if (args[i] == "--scene" && i + 1 < args.Length) scene = int.Parse(args[++i], CultureInfo.InvariantCulture);
 
         var content = GameContent.Load();
-        var runtime = new GameRuntime();
-        using var host = new DesktopHost(runtime, static _ => { });
+        // A level is measured while it is being played: its replay runs it, at the replay's frame length.
+        var replayPath = Path.ChangeExtension(SamosaRun.Content.Scenes.Levels.LevelCatalogue.PathOf(scene), ".replay");
+        var replay = File.Exists(replayPath) ? InputScript.Parse(File.ReadAllText(replayPath), replayPath) : null;
+        var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed));
+        using var host = new DesktopHost(runtime, static _ => { }) { Script = replay };
         host.Open(new WindowOptions { VSync = false, Resizable = false });
         host.Prepare(content.Art.Atlas, content.Sounds.All);
         SceneCatalog.RegisterAll(runtime, content);
@@ -60,6 +63,8 @@ public static class WindowBench
     private static unsafe double BareLoop()
     {
         var font = Raylib.GetFontDefault();
+        var worldTarget = new RenderTexture2D();
+        var hasWorldTarget = false;
         for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
         {
             if (frame == WarmupFrames) _watch.Restart();
@@ -89,6 +94,21 @@ public static class WindowBench
                         var f = DrawRecorder.Fills[index];
                         Raylib.DrawRectangleRec(f.Rect, f.Color);
                         break;
+                    case 3:
+                        var size = DrawRecorder.WorldTargets[index];
+                        if (!hasWorldTarget)
+                        {
+                            worldTarget = Raylib.LoadRenderTexture((int)size.Width, (int)size.Height);
+                            hasWorldTarget = true;
+                        }
+                        Raylib.BeginTextureMode(worldTarget);
+                        break;
+                    case 4:
+                        Raylib.EndTextureMode();
+                        var blit = DrawRecorder.WorldTargets[index];
+                        var picture = new Rectangle(0, 0, worldTarget.Texture.Width, -worldTarget.Texture.Height);
+                        Raylib.DrawTexturePro(worldTarget.Texture, picture, blit, Vector2.Zero, 0f, Raylib_cs.Color.White);
+                        break;
                     default:
                         var t = DrawRecorder.Texts[index];
                         fixed (byte* p = t.Utf8) Raylib.DrawTextEx(font, (sbyte*)p, t.Position, t.Size, t.Spacing, t.Color);
@@ -97,7 +117,9 @@ public static class WindowBench
             }
             Raylib.EndDrawing();
         }
-        return MeasuredFrames / _watch.Elapsed.TotalSeconds;
+        var fps = MeasuredFrames / _watch.Elapsed.TotalSeconds;
+        if (hasWorldTarget) Raylib.UnloadRenderTexture(worldTarget);
+        return fps;
     }
 
     private static readonly Stopwatch _watch = new();

@@ -15,7 +15,10 @@ public static class DrawRecorder
     public static readonly List<RecordedFill> Fills = new();
     public static readonly List<RecordedText> Texts = new();
 
-    /// <summary>What was drawn in order: 0 quad, 1 fill, 2 text, indexing the lists above.</summary>
+    /// <summary>The half-size world picture of the frame, if one was used: its size and where it was doubled onto the screen.</summary>
+    public static readonly List<Rectangle> WorldTargets = new();
+
+    /// <summary>What was drawn in order: 0 quad, 1 fill, 2 text (indexing the lists above), 3 begin and 4 end of the world picture (indexing <see cref="WorldTargets"/>).</summary>
     public static readonly List<(byte Kind, int Index)> Order = new();
 
     public static void Clear()
@@ -23,6 +26,7 @@ public static class DrawRecorder
         Quads.Clear();
         Fills.Clear();
         Texts.Clear();
+        WorldTargets.Clear();
         Order.Clear();
     }
 
@@ -36,6 +40,18 @@ public static class DrawRecorder
     {
         Order.Add((1, Fills.Count));
         Fills.Add(new RecordedFill(rect, color));
+    }
+
+    internal static void BeginWorldTarget(int width, int height)
+    {
+        Order.Add((3, WorldTargets.Count));
+        WorldTargets.Add(new Rectangle(0, 0, width, height));
+    }
+
+    internal static void EndWorldTarget(Rectangle screenTarget)
+    {
+        Order.Add((4, WorldTargets.Count));
+        WorldTargets.Add(screenTarget);
     }
 
     internal static void Text(byte[] utf8, Vector2 position, float size, float spacing, Raylib_cs.Color color)
