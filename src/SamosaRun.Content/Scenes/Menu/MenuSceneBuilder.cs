@@ -63,7 +63,7 @@ public static class MenuSceneBuilder
         main.Rect!.Stretch();
         main.RaycastTarget = false;
         pager.mainPage = main;
-        var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 130f, MenuWidgets.TopCentre, new Vector2(1400f, 170f), new Vector2(0f, -190f));
+        var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -200f));
         title.Color = MenuWidgets.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
 

@@ -92,7 +92,7 @@ public static class MenuWidgets
         backing.RaycastTarget = false;
         Picture(scene, name + " Coin", backing.Transform, art.GetSprite(golden ? "ui_golden_samosa" : "ui_samosa"), new Vector2(0f, 0.5f),
             new Vector2(72f, 72f), new Vector2(56f, 0f));
-        var label = SceneKit.Label(scene, name + " Count", backing.Transform, "0", 56f, new Vector2(0f, 0.5f), new Vector2(220f, 80f), new Vector2(210f, 4f),
+        var label = SceneKit.Label(scene, name + " Count", backing.Transform, "0", 56f, new Vector2(0f, 0.5f), new Vector2(200f, 80f), new Vector2(230f, 4f),
             TextAlignment.MiddleLeft);
         label.GameObject.Tag = tag;
         if (golden) label.Color = Gold(art);
