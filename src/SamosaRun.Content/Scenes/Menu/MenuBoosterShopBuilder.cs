@@ -33,11 +33,11 @@ public static class MenuBoosterShopBuilder
             var c = card.Transform;
             MenuWidgets.Picture(scene, kind + " Picture", c, art.GetSprite(Sprite(kind)), MenuWidgets.Centre, new Vector2(170f, 170f), new Vector2(0f, 160f));
             SceneKit.Label(scene, kind + " Name", c, Title(kind), 40f, MenuWidgets.Centre, new Vector2(330f, 56f), new Vector2(0f, 45f));
-            SceneKit.Label(scene, kind + " About", c, About(kind), 28f, MenuWidgets.Centre, new Vector2(330f, 44f), new Vector2(0f, -5f))
+            SceneKit.Label(scene, kind + " About", c, About(kind), 24f, MenuWidgets.Centre, new Vector2(330f, 44f), new Vector2(0f, -5f))
                 .Color = Color.White.WithAlpha(0.75f);
             SceneKit.Label(scene, kind + " Owned", c, "OWNED", 32f, MenuWidgets.Centre, new Vector2(160f, 50f), new Vector2(-40f, -70f), TextAlignment.MiddleRight)
                 .Color = Color.White.WithAlpha(0.85f);
-            var amount = SceneKit.Label(scene, kind + " Amount", c, "0", 48f, MenuWidgets.Centre, new Vector2(120f, 60f), new Vector2(100f, -66f),
+            var amount = SceneKit.Label(scene, kind + " Amount", c, "0", 48f, MenuWidgets.Centre, new Vector2(120f, 60f), new Vector2(122f, -66f),
                 TextAlignment.MiddleLeft);
             amount.Color = MenuWidgets.Gold(art);
             amounts[kind] = amount;

@@ -79,7 +79,7 @@ public static class MenuWidgets
         var button = TextButton(scene, art, name, parent, golden ? "ui_button_blue" : "ui_button_green",
             price.ToString(CultureInfo.InvariantCulture), size, position, 40f);
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!;
-        caption.AnchoredPosition += new Vector2(size.Y * 0.28f, 0f);
+        caption.AnchoredPosition += new Vector2(size.Y * 0.36f, 0f);
         Picture(scene, name + " Coin", button.Transform, art.GetSprite(golden ? "ui_golden_samosa" : "ui_samosa"), new Vector2(0f, 0.5f),
             new Vector2(size.Y * 0.6f, size.Y * 0.6f), new Vector2(size.Y * 0.5f, 2f));
         return button;
