@@ -1,16 +1,18 @@
 using System.Diagnostics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Sound;
 
 namespace SamosaRun.Content.Scenes;
 
-/// <summary>The art and sound every scene draws on, made once at start-up; the two are built side by side.</summary>
+/// <summary>The art, sound and shop catalogue every scene draws on, made once at start-up; art and sound are built side by side.</summary>
 public sealed class GameContent
 {
-    private GameContent(ArtLibrary art, SoundLibrary sounds, double artMilliseconds, double soundMilliseconds, double totalMilliseconds)
+    private GameContent(ArtLibrary art, SoundLibrary sounds, ShopCatalogue shop, double artMilliseconds, double soundMilliseconds, double totalMilliseconds)
     {
         Art = art;
         Sounds = sounds;
+        Shop = shop;
         ArtMilliseconds = artMilliseconds;
         SoundMilliseconds = soundMilliseconds;
         TotalMilliseconds = totalMilliseconds;
@@ -18,6 +20,9 @@ public sealed class GameContent
 
     public ArtLibrary Art { get; }
     public SoundLibrary Sounds { get; }
+
+    /// <summary>What the shops sell and for how much (assets/catalogue.json).</summary>
+    public ShopCatalogue Shop { get; }
 
     public double ArtMilliseconds { get; }
     public double SoundMilliseconds { get; }
@@ -39,8 +44,9 @@ public sealed class GameContent
         var artWatch = Stopwatch.StartNew();
         var art = spriteDirectory is null ? ArtLibrary.LoadDefault() : ArtLibrary.Load(spriteDirectory);
         var artMs = artWatch.Elapsed.TotalMilliseconds;
+        var shop = ShopCatalogue.LoadDefault();
         var sounds = soundTask.GetAwaiter().GetResult();
-        return new GameContent(art, sounds, artMs, soundMs, total.Elapsed.TotalMilliseconds);
+        return new GameContent(art, sounds, shop, artMs, soundMs, total.Elapsed.TotalMilliseconds);
     }
 
     public string Describe() => $"content: art {ArtMilliseconds:0} ms, sound {SoundMilliseconds:0} ms, {TotalMilliseconds:0} ms in all";

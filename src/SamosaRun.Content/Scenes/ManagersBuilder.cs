@@ -11,7 +11,7 @@ namespace SamosaRun.Content.Scenes;
 
 /// <summary>
 /// Places the managers every scene carries, with the data the first one keeps for the whole run:
-/// the loadout catalogues from the art, the reward pictures, every clip and its mixer group, and
+/// the loadout catalogues from the shop catalogue, the reward pictures, every clip and its mixer group, and
 /// today's mission goals. Whichever scene the game opens first, the managers are the same.
 /// </summary>
 public static class ManagersBuilder
@@ -28,9 +28,9 @@ public static class ManagersBuilder
         var art = content.Art;
         var game = scene.CreateObject("GameManager").AddComponent<GameManager>();
         game.storeListingAddress = StoreListingAddress;
-        game.characters = Characters(art);
-        game.weapons = Weapons(art);
-        game.jins = Jins(art);
+        game.characters = content.Shop.ToCharacters(art);
+        game.weapons = content.Shop.ToWeapons(art);
+        game.jins = content.Shop.ToJins(art);
 
         var ui = scene.CreateObject("UIManager").AddComponent<UIManager>();
         ui.goldenSamosaSprite = art.GetSprite("ui_golden_samosa");
@@ -52,30 +52,6 @@ public static class ManagersBuilder
 
     /// <summary>The character the profile has chosen, limited to the catalogue (a bad stored index plays the first).</summary>
     public static int SelectedIndex(int stored) => (uint)stored < CatalogueSize ? stored : 0;
-
-    public static Character[] Characters(ArtLibrary art)
-    {
-        var list = new Character[CatalogueSize];
-        for (var i = 0; i < CatalogueSize; i++)
-            list[i] = new Character { characterName = "Runner " + (i + 1), characterImage = art.GetSprite($"player{i}_run") };
-        return list;
-    }
-
-    public static Weapon[] Weapons(ArtLibrary art)
-    {
-        var list = new Weapon[CatalogueSize];
-        for (var i = 0; i < CatalogueSize; i++)
-            list[i] = new Weapon { weaponName = "Weapon " + (i + 1), weaponSprite = art.GetSprite($"weapon{i}") };
-        return list;
-    }
-
-    public static Jin[] Jins(ArtLibrary art)
-    {
-        var list = new Jin[CatalogueSize];
-        for (var i = 0; i < CatalogueSize; i++)
-            list[i] = new Jin { jinName = "Jin " + (i + 1), jinImage = art.GetSprite($"jin{i}_idle") };
-        return list;
-    }
 
     private static void SetClips(AudioManager audio, SoundLibrary sounds)
     {

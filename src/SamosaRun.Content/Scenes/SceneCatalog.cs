@@ -1,28 +1,44 @@
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Story;
+using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Content.Scenes;
 
 /// <summary>
 /// Every scene of the build by its index; the windowed and the headless program register the same ones.
-/// Each shipped level is the scene of its own number, so "next" is the next index.
+/// 0 is the main menu, 1 to 15 the shipped levels (each the scene of its own number, so "next" is
+/// the next index), 16 the endless run once it exists, 19 the trailer, 20 the story that the very
+/// first launch opens, 99 the art and sound gallery.
 /// </summary>
 public static class SceneCatalog
 {
-    public const int TitleIndex = 0;
+    public const int MenuIndex = 0;
+
+    /// <summary>The scene the program opens; the menu.</summary>
+    public const int TitleIndex = MenuIndex;
+
+    public const int MaxLevels = 15;
+    public const int EndlessIndex = 16;
+    public const int TrailerIndex = 19;
+    public const int StoryIndex = MainMenuController.FirstLaunchSceneIndex;
     public const int GalleryIndex = 99;
 
     public static void RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null)
     {
         var levels = LevelCatalogue.FindShipped(levelFolder);
-        runtime.Scenes.Register(TitleIndex, "levels", scene => LevelListSceneBuilder.Build(scene, content, levels.Count));
-        for (var i = 0; i < levels.Count; i++)
+        var count = Math.Min(levels.Count, MaxLevels);
+        runtime.Scenes.Register(MenuIndex, "menu", scene => MenuSceneBuilder.Build(scene, content, count));
+        for (var i = 0; i < count; i++)
         {
             var number = i + 1;
             var path = levels[i];
-            var isLast = number == levels.Count;
+            var isLast = number == count;
             runtime.Scenes.Register(number, Path.GetFileNameWithoutExtension(path), scene => LevelSceneBuilder.Build(scene, content, path, number, isLast));
         }
+        runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
+        runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GalleryIndex, "gallery", scene => GallerySceneBuilder.Build(scene, content));
     }
 }

@@ -26,7 +26,7 @@ public static class SceneNavigation
     /// <summary>The next level by build index; after the last level, the menu.</summary>
     public static void NextLevel(GameRuntime runtime, bool isLastLevel)
     {
-        if (isLastLevel) Load(runtime, SceneCatalog.TitleIndex);
+        if (isLastLevel) Load(runtime, SceneCatalog.MenuIndex);
         else if (Manager is { } manager) manager.LoadNextScene();
         else runtime.Scenes.LoadSceneAsync(runtime.Scenes.ActiveSceneIndex + 1);
     }

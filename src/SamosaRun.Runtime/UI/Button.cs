@@ -53,6 +53,9 @@ public sealed class Button : Component, IPressable
     /// <summary>The pointer is over it (set by <see cref="UIHitTester"/>).</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>The keyboard or gamepad highlight is on it (set by <see cref="FocusNavigator"/>); it looks hovered.</summary>
+    public bool IsFocused { get; internal set; }
+
     /// <summary>The pointer went down on it and is still held.</summary>
     public bool IsHeld { get; internal set; }
 
@@ -64,7 +67,7 @@ public sealed class Button : Component, IPressable
     public ButtonState State =>
         !Interactable ? ButtonState.Disabled
         : IsHeld && IsHovered ? ButtonState.Pressed
-        : IsHovered ? ButtonState.Highlighted
+        : IsHovered || IsFocused ? ButtonState.Highlighted
         : ButtonState.Normal;
 
     public Color CurrentTint => State switch
@@ -99,6 +102,7 @@ public sealed class Button : Component, IPressable
         Runtime.Controls.Unregister(this);
         IsHovered = false;
         IsHeld = false;
+        IsFocused = false;
     }
 
     public override string ToString() => ControlName;

@@ -111,7 +111,8 @@ public sealed class LevelSceneTests
     [InlineData(3, LevelControls.Next, 0)]
     public void Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(int level, string control, int expectedScene)
     {
-        var game = new LevelGame().StartLevel(level);
+        // A returning player: the menu would send a first launch on to the story.
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).StartLevel(level);
         var finish = game.Find(LevelPropsBuilder.FinishName).Transform.Position;
         var body = game.Player.GetComponent<SamosaRun.Runtime.Physics.Rigidbody2D>()!;
         game.Player.Transform.Position = new System.Numerics.Vector3(finish.X - 1.5f, finish.Y + 0.5f, 0f);

@@ -43,7 +43,7 @@ public static class LevelHudWiring
                     });
                     break;
                 case LevelControls.Restart: button.OnClick.AddListener(() => SceneNavigation.Restart(runtime)); break;
-                case LevelControls.Menu: button.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.TitleIndex)); break;
+                case LevelControls.Menu: button.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex)); break;
                 case LevelControls.Music: button.OnClick.AddListener(settings.MusicSetting); break;
                 case LevelControls.Sound: button.OnClick.AddListener(settings.SoundSetting); break;
                 case LevelControls.Vibration: button.OnClick.AddListener(settings.VibrationSetting); break;
@@ -58,7 +58,7 @@ public static class LevelHudWiring
             {
                 case LevelControls.Next: button.OnClick.AddListener(() => SceneNavigation.NextLevel(runtime, isLastLevel)); break;
                 case LevelControls.Restart: button.OnClick.AddListener(() => SceneNavigation.Restart(runtime)); break;
-                case LevelControls.Menu: button.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.TitleIndex)); break;
+                case LevelControls.Menu: button.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex)); break;
             }
         }
     }

@@ -16,4 +16,5 @@ public sealed record LevelScene(
     SetReferences Binding,
     SceneFader Fader,
     GameObject Jin,
-    SceneManagers Managers);
+    SceneManagers Managers,
+    LevelBoosters Boosters);

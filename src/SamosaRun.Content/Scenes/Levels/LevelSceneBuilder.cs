@@ -83,7 +83,8 @@ public static class LevelSceneBuilder
         managers.Settings.vibrationOFF = hud.VibrationOff;
         var binding = AddBinding(scene, hud, shake, levelNumber);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
-        return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers);
+        var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
+        return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 
     /// <summary>Only what can meet: the runner and the magnet meet collectibles; nothing else does.</summary>

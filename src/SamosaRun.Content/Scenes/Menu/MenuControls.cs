@@ -1,0 +1,46 @@
+using System.Globalization;
+using SamosaRun.Game.Boosters;
+using SamosaRun.Game.Meta;
+
+namespace SamosaRun.Content.Scenes.Menu;
+
+/// <summary>
+/// Names of the menu's controls, for scripts and replays. Items and levels are numbered from 1 as
+/// the player sees them; only one page's "Back" is ever shown at a time.
+/// </summary>
+public static class MenuControls
+{
+    public const string Characters = "Characters";
+    public const string Weapons = "Weapons";
+    public const string Jins = "Jins";
+    public const string Boosters = "Boosters";
+    public const string Back = "Back";
+    public const string Settings = "Settings";
+    public const string Music = "Music";
+    public const string Sound = "Sound";
+    public const string Vibration = "Vibration";
+    public const string CloseMessage = "Close Message";
+    public const string CloseReward = "Close Reward";
+    public const string ExitYes = "Exit Yes";
+    public const string ExitNo = "Exit No";
+
+    public static string Level(int number) => string.Create(CultureInfo.InvariantCulture, $"Level {number}");
+
+    /// <summary>The card that chooses item <paramref name="number"/> of a slot ("Character", "Weapon" or "Jin").</summary>
+    public static string Choose(string slot, int number) => string.Create(CultureInfo.InvariantCulture, $"{slot} {number}");
+
+    public static string Buy(string slot, int number, Currency currency) =>
+        string.Create(CultureInfo.InvariantCulture, $"Buy {slot} {number} {CurrencyWord(currency)}");
+
+    public static string BuyBooster(BoosterKind kind, Currency currency) => $"Buy {BoosterName(kind)} {CurrencyWord(currency)}";
+
+    public static string BoosterName(BoosterKind kind) => kind switch
+    {
+        BoosterKind.Jin => "Jin Booster",
+        BoosterKind.Magnet => "Magnet",
+        BoosterKind.Double => "2X",
+        _ => "3X",
+    };
+
+    private static string CurrencyWord(Currency currency) => currency == Currency.Samosa ? "Samosas" : "Golden";
+}

@@ -1,0 +1,78 @@
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Catalogue;
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Menu;
+
+/// <summary>
+/// A loadout page: one card per catalogue item. Each card is the item's choose button, with its
+/// children in the order the menu controller relies on: picture, name, status line, then the two
+/// buy buttons. Item 0 is the free pick, so its card can be chosen from the start and has no buy buttons.
+/// </summary>
+public static class MenuLoadoutBuilder
+{
+    public const float CardWidth = 420f;
+    public const float CardSpacing = 460f;
+
+    private static readonly Key[] PickKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
+
+    public static LoadoutPage Build(Scene scene, ArtLibrary art, Transform parent, string title, string slot, IReadOnlyList<CatalogueItem> items,
+        Func<int, SpriteAnimation> picture)
+    {
+        var window = MenuWidgets.Window(scene, art, title + " Page", parent, new Vector2(1480f, 860f), new Vector2(0f, -50f), title);
+        var t = window.Transform;
+        var cards = new GameObject[items.Count];
+        var panels = new Panel[items.Count];
+        var status = new TextLabel[items.Count];
+        var left = -(items.Count - 1) * CardSpacing / 2f;
+        for (var i = 0; i < items.Count; i++)
+        {
+            var item = items[i];
+            var number = i + 1;
+            var x = left + i * CardSpacing;
+            var card = SceneKit.Panel(scene, MenuControls.Choose(slot, number), t, art.GetAnimation("ui_panel_dark"), Color.White,
+                MenuWidgets.Centre, new Vector2(CardWidth, 560f), new Vector2(x, -10f));
+            var choose = card.GameObject.AddComponent<Button>();
+            choose.NormalColor = new Color(0.92f, 0.92f, 0.92f);
+            choose.HighlightedColor = Color.White;
+            if (i < PickKeys.Length) choose.Shortcuts.Add(PickKeys[i]);
+            choose.Enabled = i == 0;
+
+            MenuWidgets.Animated(scene, card.GameObject.Name + " Picture", card.Transform, picture(i), new Vector2(220f, 220f), new Vector2(0f, 120f));
+            SceneKit.Label(scene, card.GameObject.Name + " Name", card.Transform, item.Name.ToUpperInvariant(), 44f, MenuWidgets.Centre,
+                new Vector2(CardWidth - 30f, 60f), new Vector2(0f, -30f));
+            var line = SceneKit.Label(scene, card.GameObject.Name + " Status", card.Transform, "", 40f, MenuWidgets.Centre,
+                new Vector2(CardWidth - 30f, 56f), new Vector2(0f, -100f));
+            line.Color = MenuWidgets.Gold(art);
+            var samosas = MenuWidgets.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.Samosa), card.Transform, false, item.PriceSamosa,
+                new Vector2(185f, 96f), new Vector2(-97f, -200f));
+            var golden = MenuWidgets.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.GoldenSamosa), card.Transform, true, item.PriceGoldenSamosa,
+                new Vector2(185f, 96f), new Vector2(97f, -200f));
+            if (i == 0)
+            {
+                samosas.GameObject.SetActive(false);
+                golden.GameObject.SetActive(false);
+            }
+            cards[i] = card.GameObject;
+            panels[i] = card;
+            status[i] = line;
+        }
+        var back = MenuWidgets.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f),
+            40f, new Vector2(0.5f, 0f), Key.Escape);
+        back.GameObject.Name = MenuControls.Back;
+
+        var view = window.GameObject.AddComponent<LoadoutSlotView>();
+        view.statusLabels = status;
+        view.cards = panels;
+        view.chosenColor = SceneKit.PaletteColor(art, '1');
+        var slide = window.GameObject.AddComponent<PanelSlide>();
+        window.GameObject.SetActive(false);
+        return new LoadoutPage(slide, cards, view);
+    }
+}

@@ -1,0 +1,295 @@
+using System.Globalization;
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Catalogue;
+using SamosaRun.Game.Boosters;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Menu;
+
+/// <summary>
+/// The main menu over the running street: balances top left, settings top right, the title, one
+/// button per shipped level with its three stars, and the way into the character, weapon, Jin and
+/// booster pages; over them the message, reward and exit pop-ups. It carries every long-lived
+/// manager, so the game can open here. What is unlocked and owned is shown by the menu controller
+/// when the scene starts; the builder lays out the locked look.
+/// </summary>
+public static class MenuSceneBuilder
+{
+    public const string CharacterSlot = "Character";
+    public const string WeaponSlot = "Weapon";
+    public const string JinSlot = "Jin";
+
+    public const int PopupsSortOrder = 20;
+    public const int LevelsPerRow = 5;
+
+    private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
+    private static readonly Vector2 Centre = MenuWidgets.Centre;
+    private static readonly Vector2 TopLeft = new(0f, 1f);
+    private static readonly Vector2 TopRight = new(1f, 1f);
+
+    public static MenuScene Build(Scene scene, GameContent content, int levelCount)
+    {
+        var art = content.Art;
+        var shop = content.Shop;
+        var managers = ManagersBuilder.Build(scene, content);
+        TitleSceneBuilder.BuildBackdrop(scene, art);
+        var background = Background(scene, art);
+
+        var menu = scene.CreateObject("MainMenuController").AddComponent<MainMenuController>();
+        var selecter = menu.GameObject.AddComponent<CharacterSelecter>();
+        var pager = menu.GameObject.AddComponent<MenuPager>();
+        var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
+        focus.frame = MenuWidgets.FocusFrame(scene, art, PopupsSortOrder + 10);
+
+        var canvas = SceneKit.Canvas(scene, "Menu");
+        var root = canvas.Transform;
+
+        // The top bar stays over every page.
+        MenuWidgets.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, TopLeft, new Vector2(200f, -70f));
+        MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, TopLeft, new Vector2(550f, -70f));
+        var settingsButton = MenuWidgets.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", new Vector2(300f, 96f),
+            new Vector2(-180f, -70f), 40f, TopRight);
+        var settingButtons = SettingButtons(scene, art, root, managers);
+
+        var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Centre, Vector2.Zero, Vector2.Zero);
+        main.Rect!.Stretch();
+        main.RaycastTarget = false;
+        pager.mainPage = main;
+        var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -200f));
+        title.Color = MenuWidgets.Gold(art);
+        var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
+
+        var pages = SceneKit.Rect(scene, "Pages", root, Centre, Vector2.Zero, Vector2.Zero).Stretch();
+        var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
+        var weapons = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "WEAPONS", WeaponSlot, shop.Weapons, i => art.GetAnimation(shop.Weapons[i].Sprite));
+        var jins = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "JINS", JinSlot, shop.Jins, i => art.GetAnimation(shop.Jins[i].Sprite));
+        characters.View.selectionKey = ProfileKeys.SelectedCharacterIndex;
+        characters.View.statusKey = ProfileKeys.CharacterStatus;
+        weapons.View.selectionKey = ProfileKeys.SelectedWeaponIndex;
+        weapons.View.statusKey = ProfileKeys.WeaponStatus;
+        jins.View.selectionKey = ProfileKeys.SelectedJinIndex;
+        jins.View.statusKey = ProfileKeys.JinStatus;
+        var (boosterPage, amounts) = MenuBoosterShopBuilder.Build(scene, art, pages.Transform, shop, menu);
+
+        NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
+        SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, new Vector2(0.5f, 0f),
+            new Vector2(1500f, 50f), new Vector2(0f, 40f)).Color = Color.White.WithAlpha(0.85f);
+
+        var popups = SceneKit.Canvas(scene, "Popups");
+        popups.SortOrder = PopupsSortOrder;
+        var (messagePanel, messageText) = MessagePanel(scene, art, popups.Transform);
+        var (rewardPanel, rewardItem, rewardAmount) = RewardPanel(scene, art, popups.Transform);
+        var exitPanel = ExitPanel(scene, art, popups.Transform);
+
+        menu.background = background;
+        menu.goldenSamosaImage = art.GetSprite("ui_star_on");
+        menu.levelButtons = levelButtons;
+        menu.characterButtons = characters.Items;
+        menu.weaponButtons = weapons.Items;
+        menu.jinButtons = jins.Items;
+        menu.messagePanel = messagePanel;
+        menu.messageText = messageText;
+        menu.boosterJinAmountText = amounts[BoosterKind.Jin];
+        menu.boosterMagnetAmountText = amounts[BoosterKind.Magnet];
+        menu.booster2XAmountText = amounts[BoosterKind.Double];
+        menu.booster3XAmountText = amounts[BoosterKind.Triple];
+        menu.settingButtons = settingButtons;
+        menu.exitGamePanel = exitPanel;
+        menu.mainMenuPanel = main;
+        menu.rewardPanel = rewardPanel;
+        menu.itemImage = rewardItem;
+        menu.rewardAmountText = rewardAmount;
+
+        settingsButton.OnClick.AddListener(menu.SettingsAnimation);
+        settingsButton.OnClick.AddListener(menu.PlayTransitionSound);
+        WireLoadout(selecter, characters, weapons, jins);
+        foreach (var page in new[] { characters.Page, weapons.Page, jins.Page, boosterPage })
+            BackButton(page).OnClick.AddListener(pager.Back);
+
+        return new MenuScene(menu, selecter, pager, managers, levelButtons, characters, weapons, jins, boosterPage, settingButtons);
+    }
+
+    /// <summary>A sky-coloured card the menu controller stretches over the whole view, behind the street.</summary>
+    private static SpriteRenderer Background(Scene scene, ArtLibrary art)
+    {
+        var camera = scene.Runtime.Presentation.MainCamera;
+        var position = camera is null ? Vector2.Zero : new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
+        var renderer = SceneKit.Sprite(scene, "Background", art.GetSprite("ui_panel"), position, -100);
+        renderer.Color = SceneKit.PaletteColor(art, 'a');
+        return renderer;
+    }
+
+    private static Button[] LevelSelect(Scene scene, ArtLibrary art, Transform parent, int levelCount, MainMenuController menu)
+    {
+        var rows = Math.Max(1, (levelCount + LevelsPerRow - 1) / LevelsPerRow);
+        var window = MenuWidgets.Window(scene, art, "Level Select", parent, new Vector2(1380f, 200f + rows * 250f), new Vector2(0f, 20f), "PICK A LEVEL");
+        window.RaycastTarget = false;
+        var buttons = new Button[levelCount];
+        const float spacing = 250f;
+        for (var i = 0; i < levelCount; i++)
+        {
+            var number = i + 1;
+            var row = i / LevelsPerRow;
+            var inRow = Math.Min(LevelsPerRow, levelCount - row * LevelsPerRow);
+            var x = (i % LevelsPerRow - (inRow - 1) / 2f) * spacing;
+            var y = -40f - (row - (rows - 1) / 2f) * 250f;
+            var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
+            var button = MenuWidgets.TextButton(scene, art, MenuControls.Level(number), window.Transform, "ui_button_blue",
+                number.ToString(CultureInfo.InvariantCulture), new Vector2(210f, 210f), new Vector2(x, y), 96f, null, keys);
+            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
+            button.Interactable = false;
+            // Children 1 to 3 are the stars the menu controller lights.
+            for (var s = 1; s <= MainMenuController.MaxStars; s++)
+            {
+                var star = MenuWidgets.Picture(scene, $"{MenuControls.Level(number)} Star {s}", button.Transform, art.GetSprite("ui_star_off"), Centre,
+                    new Vector2(56f, 56f), new Vector2((s - 2) * 60f, -58f + (s == 2 ? -6f : 0f)));
+                star.Color = Color.White;
+            }
+            var padlock = MenuWidgets.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), Centre,
+                new Vector2(96f, 96f), new Vector2(0f, 30f));
+            var look = button.GameObject.AddComponent<LockedLook>();
+            look.button = button;
+            look.padlock = padlock.GameObject;
+            var index = number;
+            button.OnClick.AddListener(menu.PlayTransitionSound);
+            button.OnClick.AddListener(() => menu.LoadLevel(index));
+            buttons[i] = button;
+        }
+        return buttons;
+    }
+
+    private static void NavigationRow(Scene scene, ArtLibrary art, Transform parent, MenuPager pager, params PanelSlide[] pages)
+    {
+        string[] names = [MenuControls.Characters, MenuControls.Weapons, MenuControls.Jins, MenuControls.Boosters];
+        string[] looks = ["ui_button_green", "ui_button_green", "ui_button_green", "ui_button_blue"];
+        for (var i = 0; i < names.Length; i++)
+        {
+            var page = pages[i];
+            var button = MenuWidgets.TextButton(scene, art, names[i], parent, looks[i], names[i].ToUpperInvariant(), new Vector2(380f, 120f),
+                new Vector2((i - 1.5f) * 410f, -330f), 48f);
+            button.OnClick.AddListener(() => pager.Open(page));
+        }
+    }
+
+    private static GameObject SettingButtons(Scene scene, ArtLibrary art, Transform parent, SceneManagers managers)
+    {
+        var group = SceneKit.Panel(scene, "Setting Buttons", parent, art.GetAnimation("ui_panel_dark"), Color.White, TopRight, new Vector2(470f, 170f),
+            new Vector2(-265f, -215f));
+        var t = group.Transform;
+        var size = new Vector2(130f, 130f);
+        var music = MenuWidgets.IconButton(scene, art, MenuControls.Music, t, "ui_music", Centre, size, new Vector2(-150f, 0f));
+        var sound = MenuWidgets.IconButton(scene, art, MenuControls.Sound, t, "ui_sound", Centre, size, Vector2.Zero);
+        var vibration = MenuWidgets.IconButton(scene, art, MenuControls.Vibration, t, "ui_vibration", Centre, size, new Vector2(150f, 0f));
+        var settings = managers.Settings;
+        settings.musicOFF = MenuWidgets.OffMarker(scene, art, music, "ui_music_off");
+        settings.soundOFF = MenuWidgets.OffMarker(scene, art, sound, "ui_sound_off");
+        settings.vibrationOFF = MenuWidgets.OffMarker(scene, art, vibration, "ui_vibration_off");
+        music.OnClick.AddListener(settings.MusicSetting);
+        sound.OnClick.AddListener(settings.SoundSetting);
+        vibration.OnClick.AddListener(settings.VibrationSetting);
+        group.GameObject.SetActive(false);
+        return group.GameObject;
+    }
+
+    private static (Panel, TextLabel) MessagePanel(Scene scene, ArtLibrary art, Transform parent)
+    {
+        var dim = MenuWidgets.Dim(scene, "Message Panel", parent);
+        var window = SceneKit.Panel(scene, "Message Window", dim.Transform, art.GetAnimation("ui_panel"), Color.White, Centre, new Vector2(960f, 380f), Vector2.Zero);
+        window.RaycastTarget = false;
+        var text = SceneKit.Label(scene, "Message Text", window.Transform, "", 52f, Centre, new Vector2(880f, 120f), new Vector2(0f, 60f));
+        text.Color = SceneKit.PaletteColor(art, 'R');
+        var close = MenuWidgets.TextButton(scene, art, MenuControls.CloseMessage, window.Transform, "ui_button_blue", "OK", new Vector2(300f, 110f),
+            new Vector2(0f, -90f), 52f);
+        close.OnClick.AddListener(dim.Hide);
+        dim.Hide();
+        return (dim, text);
+    }
+
+    private static (Panel, Image, TextLabel) RewardPanel(Scene scene, ArtLibrary art, Transform parent)
+    {
+        var dim = MenuWidgets.Dim(scene, "Reward Panel", parent);
+        var window = MenuWidgets.Window(scene, art, "Reward Window", dim.Transform, new Vector2(700f, 580f), Vector2.Zero, "REWARD");
+        window.RaycastTarget = false;
+        var item = MenuWidgets.Picture(scene, "Reward Item", window.Transform, art.GetSprite("ui_samosa"), Centre, new Vector2(170f, 170f), new Vector2(0f, 50f));
+        var amount = SceneKit.Label(scene, "Reward Amount", window.Transform, "+0", 64f, Centre, new Vector2(600f, 80f), new Vector2(0f, -80f));
+        amount.Color = SceneKit.PaletteColor(art, 'N');
+        var close = MenuWidgets.TextButton(scene, art, MenuControls.CloseReward, window.Transform, "ui_button_green", "COLLECT", new Vector2(380f, 110f),
+            new Vector2(0f, -200f), 52f);
+        close.OnClick.AddListener(dim.Hide);
+        dim.Hide();
+        return (dim, item, amount);
+    }
+
+    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
+    {
+        var dim = MenuWidgets.Dim(scene, "Exit Panel", parent);
+        var window = MenuWidgets.Window(scene, art, "Exit Window", dim.Transform, new Vector2(860f, 440f), Vector2.Zero, "LEAVE THE GAME?");
+        window.RaycastTarget = false;
+        SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, Centre, new Vector2(760f, 60f), new Vector2(0f, 30f))
+            .Color = MenuWidgets.Ink(art);
+        var yes = MenuWidgets.TextButton(scene, art, MenuControls.ExitYes, window.Transform, "ui_button_green", "YES", new Vector2(300f, 110f), new Vector2(-170f, -120f));
+        var no = MenuWidgets.TextButton(scene, art, MenuControls.ExitNo, window.Transform, "ui_button_blue", "NO", new Vector2(300f, 110f), new Vector2(170f, -120f));
+        var device = scene.Runtime.Device;
+        yes.OnClick.AddListener(() =>
+        {
+            if (GameManager.current is { IsLive: true } game) game.ExitGame();
+            else device.Quit();
+        });
+        no.OnClick.AddListener(dim.Hide);
+        dim.Hide();
+        return dim;
+    }
+
+    private static void WireLoadout(CharacterSelecter shop, LoadoutPage characters, LoadoutPage weapons, LoadoutPage jins)
+    {
+        shop.buyCharacterUsingSamosaButtons = BuyButtons(characters.Items, MainMenuController.BuyWithSamosaChild);
+        shop.buyCharacterUsingGoldenSamosaButtons = BuyButtons(characters.Items, MainMenuController.BuyWithGoldenSamosaChild);
+        shop.chooseCharacterButtons = ChooseButtons(characters.Items);
+        shop.buyWeaponUsingSamosaButtons = BuyButtons(weapons.Items, MainMenuController.BuyWithSamosaChild);
+        shop.buyWeaponUsingGoldenSamosaButtons = BuyButtons(weapons.Items, MainMenuController.BuyWithGoldenSamosaChild);
+        shop.chooseWeaponButtons = ChooseButtons(weapons.Items);
+        shop.buyJinUsingSamosaButtons = BuyButtons(jins.Items, MainMenuController.BuyWithSamosaChild);
+        shop.buyJinUsingGoldenSamosaButtons = BuyButtons(jins.Items, MainMenuController.BuyWithGoldenSamosaChild);
+        shop.chooseJinButtons = ChooseButtons(jins.Items);
+
+        Wire(characters, shop.ChooseCharacter, shop.BuyCharacterUsingSamosa, shop.BuyCharacterUsingGoldenSamosa);
+        Wire(weapons, shop.ChooseWeapon, shop.BuyWeaponUsingSamosa, shop.BuyWeaponUsingGoldenSamosa);
+        Wire(jins, shop.ChooseJin, shop.BuyJinUsingSamosa, shop.BuyJinUsingGoldenSamosa);
+    }
+
+    private static void Wire(LoadoutPage page, Action<int> choose, Action<int> buyWithSamosas, Action<int> buyWithGolden)
+    {
+        var view = page.View;
+        for (var i = 0; i < page.Items.Length; i++)
+        {
+            var index = i;
+            var item = page.Items[i];
+            item.GetComponent<Button>()!.OnClick.AddListener(() => { choose(index); view.Refresh(); });
+            Child(item, MainMenuController.BuyWithSamosaChild).OnClick.AddListener(() => { buyWithSamosas(index); view.Refresh(); });
+            Child(item, MainMenuController.BuyWithGoldenSamosaChild).OnClick.AddListener(() => { buyWithGolden(index); view.Refresh(); });
+        }
+    }
+
+    private static Button Child(GameObject item, int index) => item.Transform.GetChild(index).GameObject.GetComponent<Button>()!;
+
+    private static GameObject[] BuyButtons(GameObject[] items, int child) => Array.ConvertAll(items, item => item.Transform.GetChild(child).GameObject);
+
+    private static Button[] ChooseButtons(GameObject[] items) => Array.ConvertAll(items, item => item.GetComponent<Button>()!);
+
+    private static Button BackButton(PanelSlide page)
+    {
+        var buttons = new List<Button>();
+        page.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
+        foreach (var button in buttons)
+            if (button.ControlName == MenuControls.Back) return button;
+        throw new InvalidOperationException("a menu page has no back button");
+    }
+}

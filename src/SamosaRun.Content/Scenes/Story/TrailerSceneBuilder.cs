@@ -1,0 +1,54 @@
+using System.Numerics;
+using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Story;
+
+/// <summary>A showcase of the loadout: each character with a weapon, and each booster, stepped over the running street.</summary>
+public static class TrailerSceneBuilder
+{
+    public const string MenuButtonName = "Menu";
+
+    public static TrailerScript Build(Scene scene, GameContent content)
+    {
+        var art = content.Art;
+        var shop = content.Shop;
+        ManagersBuilder.Build(scene, content);
+        TitleSceneBuilder.BuildBackdrop(scene, art);
+        var ground = 2f;
+        var player = SceneKit.Sprite(scene, "Trailer Runner", art.GetSprite(shop.Characters[0].Sprite), new Vector2(-1.5f, ground), 10);
+        player.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+        var weapon = SceneKit.Sprite(scene, "Trailer Weapon", art.GetSprite(shop.Weapons[0].Sprite), new Vector2(1.8f, ground + 1.2f), 11);
+        weapon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
+
+        var canvas = SceneKit.Canvas(scene, "Trailer");
+        var title = SceneKit.Label(scene, "Trailer Title", canvas.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -150f));
+        title.Color = MenuWidgets.Gold(art);
+        var booster = MenuWidgets.Picture(scene, "Trailer Booster", canvas.Transform, art.GetSprite(MenuBoosterShopBuilder.Sprite(MenuBoosterShopBuilder.Order[0])),
+            new Vector2(1f, 0.5f), new Vector2(220f, 220f), new Vector2(-260f, 60f));
+        var runtime = scene.Runtime;
+        MenuWidgets.TextButton(scene, art, MenuButtonName, canvas.Transform, "ui_button", "MENU", new Vector2(300f, 100f), new Vector2(0f, 80f), 44f,
+            new Vector2(0.5f, 0f), Key.Enter, Key.GamepadA).OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex));
+
+        var trailer = scene.CreateObject("TrailerScript").AddComponent<TrailerScript>();
+        trailer.playerImage = player;
+        trailer.weaponImage = weapon;
+        trailer.boosterImage = booster;
+        trailer.playerSprites = Sprites(art, shop.Characters);
+        trailer.weaponSprites = Sprites(art, shop.Weapons);
+        trailer.boosterSprites = Array.ConvertAll(MenuBoosterShopBuilder.Order, kind => art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)));
+        trailer.GameObject.AddComponent<TrailerDirector>().trailer = trailer;
+        return trailer;
+    }
+
+    private static Sprite[] Sprites(Art.ArtLibrary art, IReadOnlyList<Catalogue.CatalogueItem> items)
+    {
+        var sprites = new Sprite[items.Count];
+        for (var i = 0; i < sprites.Length; i++) sprites[i] = art.GetSprite(items[i].Sprite);
+        return sprites;
+    }
+}

@@ -1,0 +1,139 @@
+using System.Numerics;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Runtime.UI;
+
+/// <summary>
+/// Lets a keyboard or a gamepad reach every button: the arrow keys (or the d-pad) move a highlight
+/// to the nearest pressable button in that direction, and Enter (or A) presses it. Only buttons a
+/// click could reach count, so a pop-up's dim layer keeps the highlight on the pop-up. The first
+/// arrow press lands on the button nearest the top-left.
+/// </summary>
+public sealed class FocusNavigator : Component, IFrameUpdate
+{
+    private readonly List<Button> _candidates = new();
+    private Button? _focused;
+
+    /// <summary>An outline placed around the highlighted button each frame (optional); a child of a stretched canvas.</summary>
+    public UIRect? frame;
+
+    /// <summary>Reference pixels the outline stands off the button.</summary>
+    public float framePadding = 10f;
+
+    public Button? Focused => _focused is { IsLive: true, CanPress: true } button ? button : null;
+
+    public void Update()
+    {
+        var direction = Direction();
+        if (direction != Vector2.Zero) Move(direction);
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA))
+        {
+            if (Focused is { } button) Runtime.Controls.Press(button);
+        }
+        PlaceFrame();
+    }
+
+    /// <summary>Moves the highlight one step; screen directions are x right and y up.</summary>
+    public void Move(Vector2 direction)
+    {
+        Collect();
+        if (_candidates.Count == 0) return;
+        var current = Focused;
+        if (current is null || !_candidates.Contains(current))
+        {
+            SetFocus(Nearest(new Vector2(0f, float.MaxValue / 4f), Vector2.Zero, corner: true));
+            return;
+        }
+        var next = Nearest(Centre(current), direction, corner: false);
+        if (next is not null) SetFocus(next);
+    }
+
+    private Button? Nearest(Vector2 from, Vector2 direction, bool corner)
+    {
+        Button? best = null;
+        var bestScore = float.MaxValue;
+        for (var i = 0; i < _candidates.Count; i++)
+        {
+            var candidate = _candidates[i];
+            var offset = Centre(candidate) - from;
+            float score;
+            if (corner)
+            {
+                score = Centre(candidate).X - Centre(candidate).Y;
+            }
+            else
+            {
+                var along = Vector2.Dot(offset, direction);
+                if (along <= 1f) continue;
+                var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
+                score = along + across * 2f;
+            }
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = candidate;
+            }
+        }
+        return best;
+    }
+
+    private void SetFocus(Button? button)
+    {
+        if (_focused is not null) _focused.IsFocused = false;
+        _focused = button;
+        if (button is not null) button.IsFocused = true;
+    }
+
+    /// <summary>Pressable buttons a click at their centre would reach.</summary>
+    private void Collect()
+    {
+        _candidates.Clear();
+        var controls = Runtime.Controls.All;
+        var hitTester = Runtime.Presentation.HitTester;
+        for (var i = 0; i < controls.Count; i++)
+        {
+            if (controls[i] is not Button { CanPress: true } button || button.GetComponent<UIRect>() is null) continue;
+            var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+            var centre = new Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+            if (hitTester.FindButtonAt(centre) == button) _candidates.Add(button);
+        }
+    }
+
+    /// <summary>Centre in screen pixels with y up, so directions read as on screen.</summary>
+    private Vector2 Centre(Button button)
+    {
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+        return new Vector2(rect.X + rect.Width * 0.5f, Runtime.Presentation.Screen.Size.Y - (rect.Y + rect.Height * 0.5f));
+    }
+
+    private Vector2 Direction()
+    {
+        if (Input.GetKeyDown(Key.Up) || Input.GetKeyDown(Key.GamepadDpadUp)) return Vector2.UnitY;
+        if (Input.GetKeyDown(Key.Down) || Input.GetKeyDown(Key.GamepadDpadDown)) return -Vector2.UnitY;
+        if (Input.GetKeyDown(Key.Left) || Input.GetKeyDown(Key.GamepadDpadLeft)) return -Vector2.UnitX;
+        if (Input.GetKeyDown(Key.Right) || Input.GetKeyDown(Key.GamepadDpadRight)) return Vector2.UnitX;
+        return Vector2.Zero;
+    }
+
+    private void PlaceFrame()
+    {
+        if (frame is null) return;
+        var button = Focused;
+        if (button is null)
+        {
+            if (frame.GameObject.ActiveSelf) frame.GameObject.SetActive(false);
+            return;
+        }
+        if (!frame.GameObject.ActiveSelf) frame.GameObject.SetActive(true);
+        var screen = Runtime.Presentation.Screen.Size;
+        var scale = frame.FindCanvas()?.GetScaleFactor(screen) ?? 1f;
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+        frame.AnchorMin = Vector2.Zero;
+        frame.AnchorMax = Vector2.Zero;
+        frame.Pivot = Vector2.Zero;
+        frame.SizeDelta = new Vector2(rect.Width / scale + framePadding * 2f, rect.Height / scale + framePadding * 2f);
+        frame.AnchoredPosition = new Vector2(rect.X / scale - framePadding, (screen.Y - rect.Y - rect.Height) / scale - framePadding);
+    }
+}
