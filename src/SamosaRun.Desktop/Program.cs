@@ -36,7 +36,7 @@ public static class Program
     }
 
     /// <summary>The scene to open: --scene, else the gallery for --gallery, else the first scene.</summary>
-    public static int StartScene(CommandLine options) => options.Scene ?? (options.Gallery ? SceneCatalog.GalleryIndex : SceneCatalog.TitleIndex);
+    public static int StartScene(CommandLine options) => options.Scene ?? (options.Gallery ? SceneCatalog.GalleryIndex : SceneCatalog.MenuIndex);
 
     private static int RunHeadless(CommandLine options)
     {

@@ -16,8 +16,6 @@ public static class SceneCatalog
 {
     public const int MenuIndex = 0;
 
-    /// <summary>The scene the program opens; the menu.</summary>
-    public const int TitleIndex = MenuIndex;
 
     public const int MaxLevels = 15;
     public const int EndlessIndex = 16;

@@ -40,7 +40,7 @@ public static class MenuSceneBuilder
         var art = content.Art;
         var shop = content.Shop;
         var managers = ManagersBuilder.Build(scene, content);
-        TitleSceneBuilder.BuildBackdrop(scene, art);
+        StreetBackdrop.Build(scene, art);
         var background = Background(scene, art);
 
         var menu = scene.CreateObject("MainMenuController").AddComponent<MainMenuController>();

@@ -26,7 +26,7 @@ public static class StorySceneBuilder
     {
         var art = content.Art;
         ManagersBuilder.Build(scene, content);
-        TitleSceneBuilder.BuildBackdrop(scene, art);
+        StreetBackdrop.Build(scene, art);
         var canvas = SceneKit.Canvas(scene, "Story");
         var root = canvas.Transform;
         var frame = SceneKit.Panel(scene, "Story Frame", root, art.GetAnimation("ui_panel_dark"), Color.White, Centre, new Vector2(1300f, 700f), new Vector2(0f, 60f));

@@ -18,7 +18,7 @@ public static class TrailerSceneBuilder
         var art = content.Art;
         var shop = content.Shop;
         ManagersBuilder.Build(scene, content);
-        TitleSceneBuilder.BuildBackdrop(scene, art);
+        StreetBackdrop.Build(scene, art);
         var ground = 2f;
         var player = SceneKit.Sprite(scene, "Trailer Runner", art.GetSprite(shop.Characters[0].Sprite), new Vector2(-1.5f, ground), 10);
         player.Transform.LocalScale = new Vector3(2f, 2f, 1f);

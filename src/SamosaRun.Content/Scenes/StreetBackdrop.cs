@@ -1,34 +1,23 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
-using SamosaRun.Runtime.UI;
 
 namespace SamosaRun.Content.Scenes;
 
 /// <summary>
-/// The waiting screen: the street scrolls by in three parallax layers while the runner runs in place
-/// under the title. Its Start button (Enter, or Start on a gamepad) only flashes the prompt for now.
+/// The street behind the menu, the story and the trailer: three parallax layers scroll by while
+/// the runner runs in place.
 /// </summary>
-public static class TitleSceneBuilder
+public static class StreetBackdrop
 {
-    public const string StartButtonName = "Start";
-
     /// <summary>Metres per second the ground passes at; the layers behind go by slower.</summary>
     public const float RunSpeed = 6f;
 
     /// <summary>World height of the ground's top surface; the view's bottom edge is at 0.</summary>
     private const float GroundTop = 2f;
 
-    public static void Build(Scene scene, GameContent content)
-    {
-        BuildBackdrop(scene, content.Art);
-        BuildUI(scene, content.Art);
-    }
-
-    /// <summary>The street scrolling by behind the runner, shared with the level list.</summary>
-    public static void BuildBackdrop(Scene scene, ArtLibrary art)
+    public static void Build(Scene scene, ArtLibrary art)
     {
         var viewHeight = SceneKit.PixelPerfectOrthographicSize * 2f;
         SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
@@ -88,27 +77,5 @@ public static class TitleSceneBuilder
         var strip = renderer.GameObject.AddComponent<ScrollingStrip>();
         strip.Speed = speed;
         strip.RepeatWidth = repeatWidth;
-    }
-
-    private static void BuildUI(Scene scene, ArtLibrary art)
-    {
-        var canvas = SceneKit.Canvas(scene);
-        var root = canvas.Transform;
-        var top = new Vector2(0.5f, 1f);
-        var title = SceneKit.Label(scene, "Title", root, "SAMOSA RUN", 150f, top, new Vector2(1600f, 200f), new Vector2(0f, -230f));
-        title.Color = SceneKit.PaletteColor(art, '2');
-        SceneKit.Label(scene, "Tagline", root, "a street-food dash", 40f, top, new Vector2(1200f, 60f), new Vector2(0f, -350f))
-            .Color = SceneKit.PaletteColor(art, 'w');
-
-        var prompt = SceneKit.Label(scene, "Prompt", root, "PRESS ENTER", 60f, new Vector2(0.5f, 0.5f), new Vector2(900f, 90f), new Vector2(0f, 60f));
-        prompt.Color = SceneKit.PaletteColor(art, '2');
-        var blinker = prompt.GameObject.AddComponent<LabelBlinker>();
-
-        var start = SceneKit.Button(scene, StartButtonName, root, art.GetAnimation("ui_button_green"), art.GetAnimation("ui_button_grey"),
-            "START", 60f, new Vector2(0.5f, 0.5f), new Vector2(420f, 130f), new Vector2(0f, -80f), Key.Enter, Key.GamepadStart);
-        start.OnClick.AddListener(blinker.Flash);
-
-        SceneKit.Label(scene, "Hint", root, "F11  FULL SCREEN     ESC  BACK", 30f, new Vector2(0.5f, 0f), new Vector2(1200f, 50f), new Vector2(0f, 40f))
-            .Color = SceneKit.PaletteColor(art, 'w').WithAlpha(0.8f);
     }
 }
