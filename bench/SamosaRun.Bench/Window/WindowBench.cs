@@ -29,7 +29,10 @@ public static class WindowBench
         // A level is measured while it is being played: its replay runs it, at the replay's frame length.
         var replayPath = Path.ChangeExtension(SamosaRun.Content.Scenes.Levels.LevelCatalogue.PathOf(scene), ".replay");
         var replay = File.Exists(replayPath) ? InputScript.Parse(File.ReadAllText(replayPath), replayPath) : null;
-        var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed));
+        // A returning player: on a first launch the menu would hand over to the story at once.
+        var profile = new SamosaRun.Runtime.Profile.MemoryProfileStore();
+        profile.SetInt(SamosaRun.Game.Core.ProfileKeys.PlayedFirstTime, 1);
+        var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed), profile: profile);
         using var host = new DesktopHost(runtime, static _ => { }) { Script = replay };
         host.Open(new WindowOptions { VSync = false, Resizable = false });
         host.Prepare(content.Art.Atlas, content.Sounds.All);
