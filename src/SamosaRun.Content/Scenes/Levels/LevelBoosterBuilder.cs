@@ -124,9 +124,9 @@ public static class LevelBoosterBuilder
             var t = window.Transform;
             MenuWidgets.Picture(scene, kind + " Shop Icon", t, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), Centre, new Vector2(110f, 110f), new Vector2(-450f, y));
             var amount = SceneKit.Label(scene, kind + " Amount", t, "0", 48f, Centre, new Vector2(160f, 70f), new Vector2(-300f, y), TextAlignment.MiddleLeft);
-            amount.Color = MenuWidgets.Ink(art);
+            amount.Color = MenuWidgets.Light(art);
             SceneKit.Label(scene, kind + " Owned", t, "OWNED", 30f, Centre, new Vector2(160f, 40f), new Vector2(-300f, y - 44f), TextAlignment.MiddleLeft)
-                .Color = MenuWidgets.Ink(art).WithAlpha(0.7f);
+                .Color = MenuWidgets.Light(art).WithAlpha(0.7f);
             var price = shop.BoosterPrice(kind);
             MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.Samosa), t, false, price.Samosas, new Vector2(220f, 100f), new Vector2(80f, y));
             MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.GoldenSamosa), t, true, price.GoldenSamosas, new Vector2(220f, 100f), new Vector2(330f, y));

@@ -77,10 +77,10 @@ public static class MenuBoosterShopBuilder
 
     private static string About(BoosterKind kind) => kind switch
     {
-        BoosterKind.Jin => "nothing can hurt you",
+        BoosterKind.Jin => "nothing hurts you",
         BoosterKind.Magnet => "pulls samosas in",
-        BoosterKind.Double => "each samosa counts 2",
-        _ => "each samosa counts 3",
+        BoosterKind.Double => "2 per samosa",
+        _ => "3 per samosa",
     };
 
     private static (Action<int> Samosas, Action<int> Golden) Operations(MainMenuController menu, BoosterKind kind) => kind switch

@@ -234,7 +234,7 @@ public static class MenuSceneBuilder
         var window = MenuWidgets.Window(scene, art, "Exit Window", dim.Transform, new Vector2(860f, 440f), Vector2.Zero, "LEAVE THE GAME?");
         window.RaycastTarget = false;
         SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, Centre, new Vector2(760f, 60f), new Vector2(0f, 30f))
-            .Color = MenuWidgets.Ink(art);
+            .Color = MenuWidgets.Light(art);
         var yes = MenuWidgets.TextButton(scene, art, MenuControls.ExitYes, window.Transform, "ui_button_green", "YES", new Vector2(300f, 110f), new Vector2(-170f, -120f));
         var no = MenuWidgets.TextButton(scene, art, MenuControls.ExitNo, window.Transform, "ui_button_blue", "NO", new Vector2(300f, 110f), new Vector2(170f, -120f));
         var device = scene.Runtime.Device;

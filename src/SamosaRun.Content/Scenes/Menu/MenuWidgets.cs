@@ -16,7 +16,8 @@ public static class MenuWidgets
     public static readonly Vector2 TopCentre = new(0.5f, 1f);
 
     public static Color Gold(ArtLibrary art) => SceneKit.PaletteColor(art, '2');
-    public static Color Ink(ArtLibrary art) => SceneKit.PaletteColor(art, 'K');
+    /// <summary>Body text: light letters read on every panel, since the renderer outlines text in a dark colour.</summary>
+    public static Color Light(ArtLibrary art) => SceneKit.PaletteColor(art, 'w');
 
     /// <summary>A cream window with a gold heading on a rim of outline colour, so the heading reads on the cream.</summary>
     public static Panel Window(Scene scene, ArtLibrary art, string name, Transform parent, Vector2 size, Vector2 position, string title)
