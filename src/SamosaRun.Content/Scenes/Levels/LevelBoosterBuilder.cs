@@ -61,7 +61,7 @@ public static class LevelBoosterBuilder
         for (var i = 0; i < MenuBoosterShopBuilder.Order.Length; i++)
         {
             var kind = MenuBoosterShopBuilder.Order[i];
-            var y = 180f - i * 130f;
+            var y = 195f - i * 130f; // clear of the booster indicators above and the jump control below
             var button = SceneKit.Button(scene, ButtonName(kind), root, art.GetAnimation("ui_button"), null, "", 10f, new Vector2(0f, 0.5f),
                 new Vector2(120f, 120f), new Vector2(90f, y), Keys[i]);
             MenuWidgets.Picture(scene, kind + " Icon", button.Transform, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), Centre, new Vector2(84f, 84f), Vector2.Zero);
@@ -100,7 +100,7 @@ public static class LevelBoosterBuilder
         WireShop(shopPanel, manager, shop);
 
         var open = SceneKit.Button(scene, ShopButtonName, root, art.GetAnimation("ui_button_blue"), null, "+", 64f, new Vector2(0f, 0.5f),
-            new Vector2(120f, 90f), new Vector2(90f, 180f - 4 * 130f + 10f), Key.Digit5);
+            new Vector2(120f, 90f), new Vector2(220f, 195f - 3 * 130f), Key.Digit5); // beside the last booster, clear of the jump control
         var runtime = scene.Runtime;
         open.OnClick.AddListener(() =>
         {
