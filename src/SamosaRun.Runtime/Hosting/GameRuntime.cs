@@ -39,8 +39,16 @@ public sealed class GameRuntime
     private float _physicsAccumulator;
     private Scene? _buildingScene;
 
+    /// <summary>
+    /// The game's components keep class-level singletons (a manager's <c>current</c>); a game runs one
+    /// runtime at a time, so a newer runtime ends the older one's claim on them, even if nobody shut it down.
+    /// </summary>
+    private static GameRuntime? _newest;
+
     public GameRuntime(IDevice? device = null, IRandomSource? random = null, IProfileStore? profile = null)
     {
+        if (_newest is { } older) older.IsRunning = false;
+        _newest = this;
         Device = device ?? new HeadlessDevice();
         Random = random ?? new SeededRandom();
         Profile = profile ?? new MemoryProfileStore();
