@@ -10,7 +10,7 @@ namespace SamosaRun.Desktop.Rendering;
 /// screen: the art is pixel art of at least 4 screen pixels per art pixel there, so nothing is lost,
 /// and a software renderer fills a quarter of the pixels for the layered backgrounds.
 /// </summary>
-public sealed class FrameRenderer
+public sealed class FrameRenderer : IDisposable
 {
     /// <summary>Views at least this tall draw the world at half size.</summary>
     public const int HalfSizeWorldFromHeight = 600;
@@ -35,8 +35,10 @@ public sealed class FrameRenderer
             World.Draw(runtime.Presentation, view, runtime.PhysicsInterpolation);
             Raylib.EndScissorMode();
         }
+        // Label pictures are drawn into before the scissor goes on: texture mode and scissor do not mix.
+        UI.Prepare(runtime.Presentation, view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
-        UI.Draw(runtime.Presentation, view);
+        UI.Draw(view);
         Raylib.EndScissorMode();
         QuadsLastFrame = QuadBatch.Count;
     }
@@ -54,6 +56,13 @@ public sealed class FrameRenderer
         var target = new Rectangle(view.X, view.Y, half.Width * 2, half.Height * 2);
         if (DrawRecorder.Enabled) DrawRecorder.EndWorldTarget(target);
         Raylib.DrawTexturePro(_worldTarget.Texture, source, target, System.Numerics.Vector2.Zero, 0f, Raylib_cs.Color.White);
+    }
+
+    public void Dispose()
+    {
+        UI.Dispose();
+        if (_hasWorldTarget) Raylib.UnloadRenderTexture(_worldTarget);
+        _hasWorldTarget = false;
     }
 
     private void EnsureWorldTarget(int width, int height)

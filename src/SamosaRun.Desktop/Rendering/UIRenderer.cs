@@ -13,21 +13,41 @@ namespace SamosaRun.Desktop.Rendering;
 /// in raylib's pixel font at crisp sizes with a dark outline. Layout comes from the runtime; this
 /// only moves it into the letterboxed view and skips what lies outside it.
 /// </summary>
-public sealed class UIRenderer
+public sealed class UIRenderer : IDisposable
 {
     /// <summary>Reference pixels per art pixel at the edges of sliced UI art: chunky, like the world's pixels.</summary>
     public const float ArtPixelSize = 4f;
 
     private static readonly Color Outline = new(0.08f, 0.05f, 0.1f, 0.9f);
 
+    /// <summary>Size of the one off-screen sheet all label pictures share, so every label draws from the same texture.</summary>
+    public const int SheetWidth = 2048;
+    public const int SheetHeight = 2048;
+
+    private const int GlZero = 0;
+    private const int GlOne = 1;
+    private const int GlSrcAlpha = 0x0302;
+    private const int GlOneMinusSrcAlpha = 0x0303;
+    private const int GlFuncAdd = 0x8006;
+
     private readonly List<UIDrawItem> _items = new();
     private readonly TextCache _texts = new();
+    private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight);
+    private RenderTexture2D _sheet;
+    private GpuTexture? _sheetTexture;
+    private bool _onSheet;
+    private double _lastEviction;
     private Font _font;
     private bool _fontLoaded;
 
     public TextCache Texts => _texts;
+    public LabelPictureCache Pictures => _pictures;
 
-    public void Draw(PresentationRegistry presentation, in Letterbox view)
+    /// <summary>
+    /// Collects the frame's UI and brings stale label pictures up to date. Call before
+    /// <see cref="Draw"/>, outside scissor and texture mode: drawing onto the label sheet flushes the batch.
+    /// </summary>
+    public void Prepare(PresentationRegistry presentation, in Letterbox view)
     {
         if (!_fontLoaded)
         {
@@ -35,12 +55,40 @@ public sealed class UIRenderer
             _fontLoaded = true;
         }
         presentation.CollectUIDrawList(_items);
-        var viewRect = new ScreenRect(0f, 0f, view.Width, view.Height);
+        var now = Raylib.GetTime();
+        var restarts = _pictures.Restarts;
+        var wentRound = false;
+        for (var i = 0; i < _items.Count; i++)
+        {
+            var item = _items[i];
+            if (item.Graphic is not TextLabel label || !IsInView(item.Rect, view)) continue;
+            // The sheet started over: labels already done this frame lost their place, so go round once more.
+            if (PrepareLabel(label, item.Scale, now) && !wentRound && _pictures.Restarts != restarts)
+            {
+                wentRound = true;
+                i = -1;
+            }
+        }
+        if (_onSheet)
+        {
+            Raylib.EndTextureMode();
+            _onSheet = false;
+        }
+        if (now - _lastEviction >= 1.0)
+        {
+            _pictures.Evict(now);
+            _lastEviction = now;
+        }
+    }
+
+    /// <summary>Draws what <see cref="Prepare"/> collected, in order; every label is one quad.</summary>
+    public void Draw(in Letterbox view)
+    {
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             var rect = item.Rect;
-            if (rect.Right < viewRect.Left || rect.Left > viewRect.Right || rect.Bottom < viewRect.Top || rect.Top > viewRect.Bottom) continue;
+            if (!IsInView(rect, view)) continue;
             var window = new SliceRect(rect.X + view.X, rect.Y + view.Y, rect.Width, rect.Height);
             switch (item.Graphic)
             {
@@ -50,6 +98,17 @@ public sealed class UIRenderer
             }
         }
     }
+
+    public void Dispose()
+    {
+        _pictures.Clear();
+        if (_sheetTexture is null) return;
+        Raylib.UnloadRenderTexture(_sheet);
+        _sheetTexture = null;
+    }
+
+    private static bool IsInView(ScreenRect rect, in Letterbox view) =>
+        rect.Right >= 0f && rect.Left <= view.Width && rect.Bottom >= 0f && rect.Top <= view.Height;
 
     private static void DrawPanel(Panel panel, in SliceRect target, float scale)
     {
@@ -97,12 +156,98 @@ public sealed class UIRenderer
         QuadBatch.Draw(texture, source, target, color);
     }
 
-    private unsafe void DrawLabel(TextLabel label, in SliceRect target, float scale)
+    private void DrawLabel(TextLabel label, in SliceRect target, float scale)
+    {
+        if (label.Text.Length == 0) return;
+        var alpha = label.DrawColor.A;
+        if (alpha <= 0f || !_pictures.TryGet(label, out var picture)) return;
+        if (picture.Stale || _sheetTexture is not { } sheet)
+        {
+            // Too large for the sheet: drawn the slow way.
+            DrawLabelDirectly(label, target, scale);
+            return;
+        }
+        var position = Align(label.Alignment, target, picture.TextSize);
+        var origin = LabelMargin.PictureOrigin(position, picture.Pixel);
+        var far = origin + new Vector2(picture.Width, picture.Height);
+        // Render textures come out upside down: the sheet's rows are read from the bottom.
+        var top = SheetHeight - picture.SlotY;
+        QuadBatch.Draw(sheet, picture.SlotX, top, picture.SlotX + picture.Width, top - picture.Height,
+            origin, new Vector2(far.X, origin.Y), far, new Vector2(origin.X, far.Y), new Color(1f, 1f, 1f, alpha));
+    }
+
+    /// <summary>True if the label's picture was drawn again.</summary>
+    private bool PrepareLabel(TextLabel label, float scale, double now)
     {
         var text = label.Text;
-        if (text.Length == 0) return;
+        if (text.Length == 0) return false;
         var color = label.DrawColor;
-        if (color.A <= 0f) return;
+        if (color.A <= 0f) return false;
+        var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
+        var look = new LabelLook(text, size, LabelLook.RgbOf(color.R8, color.G8, color.B8), LabelLook.RgbOf(Outline.R8, Outline.G8, Outline.B8));
+        var picture = _pictures.Use(label, look, now);
+        return picture.Stale && Render(picture, color);
+    }
+
+    /// <summary>
+    /// Draws the label onto its place on the sheet at full opacity: drop shadow, a one-font-pixel
+    /// outline all round, then the letters, exactly as they would land on the screen.
+    /// </summary>
+    private unsafe bool Render(LabelPicture picture, Color color)
+    {
+        var look = picture.Look;
+        var pixel = TextSizing.FontPixel(look.Size);
+        var bytes = _texts.Get(look.Text);
+        fixed (byte* p = bytes)
+        {
+            var s = (sbyte*)p;
+            var measured = Raylib.MeasureTextEx(_font, s, look.Size, pixel);
+            picture.TextSize = measured;
+            picture.Pixel = pixel;
+            var (width, height) = LabelMargin.PictureSize(measured, pixel);
+            if (!_pictures.Place(picture, width, height, out _)) return false;
+            BeginSheet();
+            var outline = QuadBatch.ToRaylib(Outline);
+            // The place is first set to the outline's colour at zero alpha; then, blended with alpha
+            // added up rather than squared, the sheet holds plain (not premultiplied) colour: drawn with
+            // ordinary alpha blending it gives the pixels the six passes would give straight on screen.
+            Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            Raylib.DrawRectangle(picture.SlotX, picture.SlotY, picture.SlotWidth, picture.SlotHeight,
+                new Raylib_cs.Color(outline.R, outline.G, outline.B, (byte)0));
+            Raylib.EndBlendMode();
+            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+            var at = new Vector2(picture.SlotX + LabelMargin.Left(pixel), picture.SlotY + LabelMargin.Top(pixel));
+            Raylib.DrawTextEx(_font, s, at + new Vector2(pixel, pixel * 2), look.Size, pixel, outline);
+            Raylib.DrawTextEx(_font, s, at + new Vector2(-pixel, 0), look.Size, pixel, outline);
+            Raylib.DrawTextEx(_font, s, at + new Vector2(pixel, 0), look.Size, pixel, outline);
+            Raylib.DrawTextEx(_font, s, at + new Vector2(0, -pixel), look.Size, pixel, outline);
+            Raylib.DrawTextEx(_font, s, at + new Vector2(0, pixel), look.Size, pixel, outline);
+            Raylib.DrawTextEx(_font, s, at, look.Size, pixel, QuadBatch.ToRaylib(color.WithAlpha(1f)));
+            Raylib.EndBlendMode();
+        }
+        picture.MarkDrawn();
+        return true;
+    }
+
+    private void BeginSheet()
+    {
+        if (_onSheet) return;
+        if (_sheetTexture is null)
+        {
+            _sheet = Raylib.LoadRenderTexture(SheetWidth, SheetHeight);
+            Raylib.SetTextureFilter(_sheet.Texture, TextureFilter.Point);
+            _sheetTexture = new GpuTexture(_sheet.Texture);
+        }
+        Raylib.BeginTextureMode(_sheet);
+        _onSheet = true;
+    }
+
+    private unsafe void DrawLabelDirectly(TextLabel label, in SliceRect target, float scale)
+    {
+        var text = label.Text;
+        var color = label.DrawColor;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
         var pixel = TextSizing.FontPixel(size);
         var bytes = _texts.Get(text);
@@ -112,7 +257,6 @@ public sealed class UIRenderer
             var measured = Raylib.MeasureTextEx(_font, s, size, pixel);
             var position = Align(label.Alignment, target, measured);
             var outline = QuadBatch.ToRaylib(Outline.WithAlpha(Outline.A * color.A));
-            // Drop shadow first, then a one-font-pixel outline all round, then the letters.
             DrawText(bytes, s, position + new Vector2(pixel, pixel * 2), size, pixel, outline);
             DrawText(bytes, s, position + new Vector2(-pixel, 0), size, pixel, outline);
             DrawText(bytes, s, position + new Vector2(pixel, 0), size, pixel, outline);
