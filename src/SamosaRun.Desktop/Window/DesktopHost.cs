@@ -116,6 +116,8 @@ public sealed class DesktopHost : IDisposable
     public void Dispose()
     {
         _audio.Dispose();
+        // Textures belong to the window's GL context: free them while it still exists.
+        if (_windowOpen) _renderer.Dispose();
         if (_windowOpen) Raylib.CloseWindow();
         _windowOpen = false;
     }
