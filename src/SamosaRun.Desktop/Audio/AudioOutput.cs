@@ -25,7 +25,11 @@ public sealed class AudioOutput : IDisposable
 
     public void Open()
     {
+        AlsaQuiet.Apply();
+        // Our own line below says it when there is no device; raylib's warning would say it twice.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.InitAudioDevice();
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         _open = true;
         IsReady = Raylib.IsAudioDeviceReady();
         if (!IsReady) _log("No audio device could be opened; the game runs silent.");
