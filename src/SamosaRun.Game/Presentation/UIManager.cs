@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Objects;
@@ -265,5 +264,5 @@ public sealed class UIManager : Component
         if (SceneElement.IsPresent(label)) label!.Text = text;
     }
 
-    private static string Decimal(int value) => value.ToString(CultureInfo.InvariantCulture);
+    private static string Decimal(int value) => NumberText.Of(value);
 }
