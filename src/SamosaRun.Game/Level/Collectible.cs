@@ -58,7 +58,7 @@ public abstract class Collectible : Component, ITriggerListener
     /// <summary>Leaves the collection effect behind, where the collectible is and turned as it is.</summary>
     protected void LeaveCollectionEffect()
     {
-        if (collectioneEffect is not null) Instantiate(collectioneEffect, Transform.Position, Transform.Rotation);
+        if (collectioneEffect is not null) Spawn(collectioneEffect, Transform.Position, Transform.Rotation);
     }
 
     private IEnumerator<Wait> MoveTowardsPlayer()

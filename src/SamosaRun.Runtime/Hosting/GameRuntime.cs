@@ -31,6 +31,8 @@ public sealed class GameRuntime
     private readonly List<UpdateEntry<IPhysicsUpdate>> _physicsUpdates = new();
     private readonly List<GameObject> _removalQueue = new();
     private readonly List<(GameObject Target, double Due)> _timedRemovals = new();
+    private readonly List<(GameObject Target, double Due)> _timedRetirements = new();
+    private readonly Dictionary<Template, Stack<GameObject>> _parked = new();
     private int _constructionDepth;
     private int _creationCounter;
     private int _startCounter;
@@ -205,13 +207,18 @@ public sealed class GameRuntime
     }
 
     /// <summary>Builds a fresh tree from a template; its creation hooks run once the whole tree exists.</summary>
-    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null)
+    public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
+        Build(template, position, rotation, parent, spawned: false);
+
+    private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned)
     {
         _constructionDepth++;
         GameObject root;
         try
         {
             root = CreateObject(template.Name, parent);
+            // Known before the creation hooks run, so a hook that retires the copy parks it.
+            if (spawned) root.SpawnedFrom = template;
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
             template.Build(root);
@@ -222,6 +229,42 @@ public sealed class GameRuntime
         }
         if (_constructionDepth == 0) FlushPendingAwakes();
         return root;
+    }
+
+    /// <summary>
+    /// Places a copy of a template like <see cref="Instantiate"/>, but reuses a copy retired earlier in this
+    /// scene when there is one (shown again, so its enable hooks run; its creation hooks do not). Short-lived
+    /// effects come this way, so a pickup does not make garbage.
+    /// </summary>
+    public GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
+    {
+        if (_parked.TryGetValue(template, out var parked))
+        {
+            while (parked.Count > 0)
+            {
+                var copy = parked.Pop();
+                if (copy.IsDestroyed || copy.RemovalPending) continue;
+                copy.Transform.Position = position;
+                copy.Transform.Rotation = rotation;
+                copy.SetActive(true);
+                return copy;
+            }
+        }
+        return Build(template, position, rotation, null, spawned: true);
+    }
+
+    /// <summary>
+    /// Ends a spawned copy after a delay in game time: it is hidden and kept for the next <see cref="Spawn"/>
+    /// of its template. Anything not spawned is removed, as <see cref="Destroy(GameObject, float)"/> does.
+    /// </summary>
+    public void Retire(GameObject target, float delaySeconds)
+    {
+        if (target.SpawnedFrom is null)
+        {
+            Destroy(target, delaySeconds);
+            return;
+        }
+        _timedRetirements.Add((target, Time.TimePrecise + Math.Max(0f, delaySeconds)));
     }
 
     internal void BuildScene(Scene scene, Action<Scene> build)
@@ -415,6 +458,20 @@ public sealed class GameRuntime
                 RemoveTree(target);
             }
         }
+        if (_timedRetirements.Count > 0)
+        {
+            var now = Time.TimePrecise;
+            for (var i = _timedRetirements.Count - 1; i >= 0; i--)
+            {
+                var (target, due) = _timedRetirements[i];
+                if (due > now && !target.IsDestroyed) continue;
+                _timedRetirements.RemoveAt(i);
+                if (target.IsDestroyed || target.RemovalPending || target.SpawnedFrom is null) continue;
+                target.SetActive(false);
+                if (!_parked.TryGetValue(target.SpawnedFrom, out var parked)) _parked[target.SpawnedFrom] = parked = new Stack<GameObject>();
+                parked.Push(target);
+            }
+        }
         for (var i = 0; i < _removalQueue.Count; i++)
             if (!_removalQueue[i].IsDestroyed) RemoveTree(_removalQueue[i]);
         _removalQueue.Clear();
@@ -446,6 +503,9 @@ public sealed class GameRuntime
             RemoveTree(go);
         }
         _removalQueue.Clear();
+        // Parked copies were the old scene's; they went with it.
+        _timedRetirements.Clear();
+        foreach (var parked in _parked.Values) parked.Clear();
         _startQueue.RemoveAll(static c => c.Destroyed);
         _objects.RemoveAll(static o => o.IsDestroyed);
         _objectsDirty = false;

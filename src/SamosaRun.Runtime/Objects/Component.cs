@@ -94,6 +94,8 @@ public abstract class Component
         => Runtime.Instantiate(template, position, rotation, parent);
     protected GameObject Instantiate(Template template, Vector3 position) => Runtime.Instantiate(template, position, Quaternion.Identity, null);
     protected void Destroy(GameObject target, float delaySeconds = 0f) => Runtime.Destroy(target, delaySeconds);
+    protected GameObject Spawn(Template template, Vector3 position, Quaternion rotation) => Runtime.Spawn(template, position, rotation);
+    protected void Retire(GameObject target, float delaySeconds) => Runtime.Retire(target, delaySeconds);
     protected void Destroy(Component target) => Runtime.Destroy(target);
     protected void DontDestroyOnLoad(GameObject target) => Runtime.DontDestroyOnLoad(target);
     protected GameObject? FindWithTag(string tag) => Runtime.FindWithTag(tag);

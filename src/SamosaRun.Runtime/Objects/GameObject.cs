@@ -33,6 +33,9 @@ public sealed class GameObject
     public bool IsLongLived { get; internal set; }
     public bool IsDestroyed { get; internal set; }
     internal bool RemovalPending;
+
+    /// <summary>The template a spawned copy came from; retiring it parks it for the next spawn instead of removing it.</summary>
+    internal Template? SpawnedFrom;
     internal int CreationOrder;
 
     public bool ActiveSelf => _activeSelf;

@@ -171,9 +171,14 @@ public sealed class ParticleEffect : Component, ILateUpdate
         if (_playing && !_emitting && _count == 0) _playing = false;
     }
 
-    protected override void Awake()
+    // Whenever the object is shown, not only when it is made, so a reused or re-shown effect plays again.
+    protected override void OnEnable()
     {
-        if (PlayOnAwake) Play();
+        if (PlayOnAwake)
+        {
+            Clear();
+            Play();
+        }
     }
 
     void ILateUpdate.LateUpdate() => Simulate(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
