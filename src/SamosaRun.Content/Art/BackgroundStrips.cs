@@ -61,7 +61,8 @@ public static class BackgroundStrips
             }
         }
 
-        image.Stamp(Part(parts, "part_sun"), 176, 18, wrapX: true);
+        // No sun in the strip: it repeats every strip width, and two suns in one sky look wrong.
+        // The scenes hang one sun on the camera instead (SceneKit.SkySun).
         image.Stamp(Part(parts, "part_cloud_a"), 12, 22, wrapX: true);
         image.Stamp(Part(parts, "part_cloud_b"), 92, 40, wrapX: true);
         image.Stamp(Part(parts, "part_cloud_a"), 140, 62, wrapX: true);

@@ -35,6 +35,21 @@ public static class SceneKit
         return camera;
     }
 
+    /// <summary>Where the sun hangs, in metres from the middle of the view: upper right, clear of the HUD.</summary>
+    public static readonly Vector2 SunInView = new(6.5f, 3.0f);
+
+    /// <summary>
+    /// One sun for the sky, carried by the camera: it is far enough away to stay put on screen, and
+    /// in front of the far sky strip only (sorting order <paramref name="sortingOrder"/>).
+    /// </summary>
+    public static SpriteRenderer SkySun(Scene scene, ArtLibrary art, Camera camera, int sortingOrder = -29)
+    {
+        var sun = Sprite(scene, "Sun", art.GetSprite("sky_sun"), SunInView, sortingOrder, camera.Transform);
+        // The camera stands back on z; the sun sits on the world's plane like every other sprite.
+        sun.Transform.LocalPosition = new Vector3(SunInView, -camera.Transform.LocalPosition.Z);
+        return sun;
+    }
+
     public static SpriteRenderer Sprite(Scene scene, string name, Sprite sprite, Vector2 position, int sortingOrder, Transform? parent = null)
     {
         var go = scene.CreateObject(name, parent);

@@ -20,7 +20,8 @@ public static class StreetBackdrop
     public static void Build(Scene scene, ArtLibrary art)
     {
         var viewHeight = SceneKit.PixelPerfectOrthographicSize * 2f;
-        SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var camera = SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        SceneKit.SkySun(scene, art, camera);
 
         // Wide enough to cover a 21:9 view plus one repeat of scrolling.
         const float stripWidth = 96f;

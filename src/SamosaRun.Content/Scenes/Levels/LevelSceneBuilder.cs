@@ -45,6 +45,7 @@ public static class LevelSceneBuilder
         SetCollisionMatrix(runtime.Physics.Layers);
 
         var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        SceneKit.SkySun(scene, art, camera);
         var world = LevelWorldBuilder.Build(scene, map, art);
 
         var hud = LevelHudBuilder.Build(scene, art, levelNumber, map.Properties.GetString("levelName", "") ?? "",
