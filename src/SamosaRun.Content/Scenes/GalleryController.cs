@@ -67,7 +67,7 @@ public sealed class GalleryController : Component, IFrameUpdate
             if (label is null) continue;
             var index = Page * SlotsPerPage + slot;
             label.Text = index < Clips.Count
-                ? string.Create(CultureInfo.InvariantCulture, $"{(slot + 1) % 10}  {Clips[index].Name}  {Clips[index].Length:0.0}s")
+                ? string.Create(CultureInfo.InvariantCulture, $"{(slot + 1) % 10}  {ShortName(Clips[index].Name)}  {Clips[index].Length:0.0}s")
                 : "";
         }
         if (PageLabel is not null) PageLabel.Text = string.Create(CultureInfo.InvariantCulture, $"SOUNDS  {Page + 1}/{PageCount}");
@@ -92,4 +92,7 @@ public sealed class GalleryController : Component, IFrameUpdate
         }
         _channel.PlayOneShot(clip);
     }
+
+    /// <summary>A clip's field name without its "Clip" ending, so the longest names fit their rows.</summary>
+    private static string ShortName(string clipName) => clipName.Replace("Clip", "", StringComparison.Ordinal);
 }
