@@ -2,6 +2,7 @@ using System.Text.Json;
 using SamosaRun.Content.Art;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Content.Catalogue;
 
@@ -84,54 +85,35 @@ public sealed class ShopCatalogue
 
     // ---------------------------------------------------------------- the game's records
 
-    public Character[] ToCharacters(ArtLibrary art)
+    public Character[] ToCharacters(ArtLibrary art) => Records(Characters, art, static (item, picture) => new Character
     {
-        var records = new Character[Characters.Count];
-        for (var i = 0; i < records.Length; i++)
-        {
-            var item = Characters[i];
-            records[i] = new Character
-            {
-                characterName = item.Name,
-                characterImage = art.GetSprite(item.Sprite),
-                characterPriceSamosa = item.PriceSamosa,
-                characterPriceGoldenSamosa = item.PriceGoldenSamosa,
-            };
-        }
-        return records;
-    }
+        characterName = item.Name,
+        characterImage = picture,
+        characterPriceSamosa = item.PriceSamosa,
+        characterPriceGoldenSamosa = item.PriceGoldenSamosa,
+    });
 
-    public Weapon[] ToWeapons(ArtLibrary art)
+    public Weapon[] ToWeapons(ArtLibrary art) => Records(Weapons, art, static (item, picture) => new Weapon
     {
-        var records = new Weapon[Weapons.Count];
-        for (var i = 0; i < records.Length; i++)
-        {
-            var item = Weapons[i];
-            records[i] = new Weapon
-            {
-                weaponName = item.Name,
-                weaponSprite = art.GetSprite(item.Sprite),
-                weaponPriceSamosa = item.PriceSamosa,
-                weaponPriceGoldenSamosa = item.PriceGoldenSamosa,
-            };
-        }
-        return records;
-    }
+        weaponName = item.Name,
+        weaponSprite = picture,
+        weaponPriceSamosa = item.PriceSamosa,
+        weaponPriceGoldenSamosa = item.PriceGoldenSamosa,
+    });
 
-    public Jin[] ToJins(ArtLibrary art)
+    public Jin[] ToJins(ArtLibrary art) => Records(Jins, art, static (item, picture) => new Jin
     {
-        var records = new Jin[Jins.Count];
-        for (var i = 0; i < records.Length; i++)
-        {
-            var item = Jins[i];
-            records[i] = new Jin
-            {
-                jinName = item.Name,
-                jinImage = art.GetSprite(item.Sprite),
-                jinPriceSamosa = item.PriceSamosa,
-                jinPriceGoldenSamosa = item.PriceGoldenSamosa,
-            };
-        }
+        jinName = item.Name,
+        jinImage = picture,
+        jinPriceSamosa = item.PriceSamosa,
+        jinPriceGoldenSamosa = item.PriceGoldenSamosa,
+    });
+
+    /// <summary>One record per item, in catalogue order (an item is its position), with its picture from the art.</summary>
+    private static T[] Records<T>(IReadOnlyList<CatalogueItem> items, ArtLibrary art, Func<CatalogueItem, Sprite, T> make)
+    {
+        var records = new T[items.Count];
+        for (var i = 0; i < records.Length; i++) records[i] = make(items[i], art.GetSprite(items[i].Sprite));
         return records;
     }
 
