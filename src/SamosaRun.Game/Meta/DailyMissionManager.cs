@@ -36,8 +36,6 @@ public sealed partial class DailyMissionManager : Component
 
     protected override void Awake()
     {
-        // A manager of another runtime (an earlier game in the same process) is not this game's.
-        if (current is not null && current.Runtime != Runtime) current = null;
         if (KeepSingleInstance(ref current)) SetGoals();
     }
 

@@ -64,8 +64,6 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        // A manager of another runtime (an earlier game in the same process) is not this game's.
-        if (current is not null && current.Runtime != Runtime) current = null;
         if (!KeepSingleInstance(ref current)) return;
         musicSource = CreateChannel(musicGroup);
         stingSource = CreateChannel(stingGroup);

@@ -75,8 +75,6 @@ public sealed class UIManager : Component
 
     protected override void Awake()
     {
-        // A manager of another runtime (an earlier game in the same process) is not this game's.
-        if (current is not null && current.Runtime != Runtime) current = null;
         KeepSingleInstance(ref current);
     }
 
