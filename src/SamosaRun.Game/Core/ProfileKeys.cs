@@ -47,6 +47,10 @@ public static class ProfileKeys
     /// <summary>Music, sound and vibration are on until the player turns them off.</summary>
     public const int SettingDefault = 1;
 
+    // Options of the desktop game, under keys of our own; 1 is on.
+    public const string JumpBufferOption = "OptionJumpBuffer";
+    public const int JumpBufferOptionDefault = 1;
+
     // Daily login reward and daily missions
     public const string LastPlayedDate = "LastPlayedDate";
     public const string ConsistentDayNumber = "ConsistentDayNumber";

@@ -62,6 +62,9 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     public GameObject? dashEffect;
     public bool isEndlessMode;
 
+    /// <summary>Jumps of any kind made so far, so a caller can tell whether a press did anything.</summary>
+    public int JumpsMade { get; private set; }
+
     /// <summary>The player's x when the last progress value was sent.</summary>
     public float CurrentPositionX => currentPositionX;
 
@@ -102,6 +105,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         {
             if (!isGrounded) wallJumpEffect?.Play();
             WallJumpImpulse();
+            JumpsMade++;
             AudioManager.PlayJumpAudio();
             DailyMissionManager.WallJump();
         }
@@ -112,6 +116,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             if (isSliding) slideJumpEffect?.Play();
             else jumpEffect?.Play();
             JumpUp();
+            JumpsMade++;
             canDoubleJump = true;
             AudioManager.PlayJumpAudio();
             DailyMissionManager.Jump();
@@ -123,6 +128,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         doubleJumpEffect?.Play();
         canDoubleJump = false;
         JumpUp();
+        JumpsMade++;
         AudioManager.PlayJumpAudio();
         DailyMissionManager.DoubleJump();
     }

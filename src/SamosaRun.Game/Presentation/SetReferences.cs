@@ -111,12 +111,16 @@ public sealed class SetReferences : Component, IFrameUpdate
 
     public void Update()
     {
+        // Looking away from the window pauses a run as the pause key would; coming back leaves it paused.
+        if (Input.LostFocus && playPanel is { IsShown: true })
+        {
+            OpenPauseMenu();
+            return;
+        }
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (playPanel is not null && playPanel.IsShown)
         {
-            Pause();
-            playPanel.Hide();
-            pauseMenuPanel?.Show();
+            OpenPauseMenu();
         }
         else if (pauseMenuPanel is not null && pauseMenuPanel.IsShown)
         {
@@ -124,6 +128,13 @@ public sealed class SetReferences : Component, IFrameUpdate
             playPanel?.Show();
             Resume();
         }
+    }
+
+    private void OpenPauseMenu()
+    {
+        Pause();
+        playPanel!.Hide();
+        pauseMenuPanel?.Show();
     }
 
     // Without a game state manager (a level opened on its own) the pause still has to stop the game.

@@ -30,11 +30,25 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The game's window has the keyboard (always so headless, unless a test says otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus since the last frame: the player looked away, so a run should pause.</summary>
+    public bool LostFocus { get; private set; }
+
     /// <summary>Starts a new frame: what was held becomes the previous state.</summary>
     public void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
+        LostFocus = false;
+    }
+
+    /// <summary>Whether the window has the focus now; a change from having it to not is seen as <see cref="LostFocus"/> this frame.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus && !hasFocus) LostFocus = true;
+        HasFocus = hasFocus;
     }
 
     public void SetKey(Key key, bool held) => _held[(int)key] = held;

@@ -21,7 +21,9 @@ public static class LevelHudWiring
             hud.Jump.Interactable = true;
             hud.Dash.Interactable = true;
         });
-        hud.Jump.OnClick.AddListener(player.Jump);
+        var jumpBuffer = player.GameObject.AddComponent<JumpBuffer>();
+        jumpBuffer.movement = player;
+        hud.Jump.OnClick.AddListener(jumpBuffer.Press);
         hud.Dash.OnClick.AddListener(player.Dash);
 
         hud.Pause.OnClick.AddListener(() =>
