@@ -107,18 +107,20 @@ public static class Program
 
     private static int RunWindowed(CommandLine options)
     {
-        // Art and sound are made while the window opens.
         if (!TryReadReplay(options, out var replay)) return 2;
-        var loading = Task.Run(() => GameContent.Load());
         var device = new DesktopDevice();
+        // The game is made while the window opens, on other threads (none of it touches the window):
+        // art and profile side by side, then the runtime and the first scene; the sounds are made
+        // on a thread of their own and play as each is ready, after the first frame if need be.
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device));
+        DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
         using var rumble = new GamepadRumble();
         if (rumble.Open()) device.Rumble = rumble.Vibrate;
-        var profile = OpenProfile(options, device.Log, headless: false);
+        var game = making.GetAwaiter().GetResult();
+        if (game is null) return 2;
+        var (content, profile, runtime, seed) = game.Value;
         try
         {
-            // A recorded run needs a seed to be replayable; take one when none was given.
-            var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
-            var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
             using var host = new DesktopHost(runtime, device.Log);
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
@@ -126,10 +128,7 @@ public static class Program
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
             host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
-            var content = loading.GetAwaiter().GetResult();
             host.Prepare(content.Art.Atlas, content.Sounds.All);
-            SceneCatalog.RegisterAll(runtime, content);
-            if (!LoadFirstScene(runtime, options)) return 2;
             host.Run(options.Frames, options.ScreenshotPath);
             if (recorder is not null && options.RecordPath is not null)
             {
@@ -144,5 +143,20 @@ public static class Program
         {
             (profile as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
+    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device)
+    {
+        var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
+        var content = GameContent.LoadWithSoundsLater();
+        var profile = opening.GetAwaiter().GetResult();
+        // A recorded run needs a seed to be replayable; take one when none was given.
+        var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
+        var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
+        SceneCatalog.RegisterAll(runtime, content);
+        if (LoadFirstScene(runtime, options)) return (content, profile, runtime, seed);
+        (profile as IDisposable)?.Dispose();
+        return null;
     }
 }

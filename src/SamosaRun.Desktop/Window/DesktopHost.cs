@@ -49,8 +49,21 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    /// <summary>Opens the window and the audio device. raylib's window flags must be set before the window exists.</summary>
+    /// <summary>
+    /// Opens the window unless <see cref="OpenWindow"/> already did; the audio device opens after the
+    /// first frame is on screen, so it never holds that frame back.
+    /// </summary>
     public void Open(WindowOptions options)
+    {
+        if (!Raylib.IsWindowReady()) OpenWindow(options);
+        _windowOpen = true;
+    }
+
+    /// <summary>
+    /// Opens the window before there is a host, so the game can be made on other threads meanwhile.
+    /// raylib's window flags must be set before the window exists.
+    /// </summary>
+    public static void OpenWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
@@ -58,14 +71,12 @@ public sealed class DesktopHost : IDisposable
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
-        _windowOpen = true;
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        _audio.Open();
     }
 
-    /// <summary>Puts the art on the GPU and the clips into the audio device before the first frame.</summary>
+    /// <summary>Puts the art on the GPU before the first frame; the clips go into the audio device as their sounds are ready.</summary>
     public void Prepare(SamosaRun.Runtime.Rendering.Texture2D atlas, IReadOnlyList<AudioClip> clips)
     {
         TextureUploader.Prepare(atlas);
@@ -90,7 +101,11 @@ public sealed class DesktopHost : IDisposable
             _renderer.Draw(_runtime, CurrentView());
             Raylib.EndDrawing();
             FramesRun++;
-            if (FramesRun == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (FramesRun == 1)
+            {
+                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                _audio.Open();
+            }
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
     }
