@@ -1,3 +1,4 @@
+using System.Reflection;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Window;
@@ -15,6 +16,11 @@ public static class Program
     /// <summary>Frames a replay runs on after its last input: long enough for a finish, a death and their panels.</summary>
     private const int FramesAfterReplay = 420;
 
+    /// <summary>The version of the build: the project's version and, where the build knew it, the source revision after a '+'.</summary>
+    public static string VersionText =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -30,6 +36,11 @@ public static class Program
         if (options.Help)
         {
             Console.WriteLine(CommandLine.Usage);
+            return 0;
+        }
+        if (options.Version)
+        {
+            Console.WriteLine($"{WindowOptions.Title} {VersionText}");
             return 0;
         }
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
@@ -114,21 +125,25 @@ public static class Program
         // on a thread of their own and play as each is ready, after the first frame if need be.
         var making = Task.Run(() => MakeWindowedGame(options, replay, device));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
-        using var rumble = new GamepadRumble();
-        if (rumble.Open()) device.Rumble = rumble.Vibrate;
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
+        using var rumble = new GamepadRumble();
         try
         {
             using var host = new DesktopHost(runtime, device.Log);
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
             host.Recorder = recorder;
+            host.AfterFirstFrame = () =>
+            {
+                if (rumble.Open()) device.Rumble = rumble.Vibrate;
+            };
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
             host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
             host.Prepare(content.Art.Atlas, content.Sounds.All);
+            WindowIcon.Set(content.Art);
             host.Run(options.Frames, options.ScreenshotPath);
             if (recorder is not null && options.RecordPath is not null)
             {

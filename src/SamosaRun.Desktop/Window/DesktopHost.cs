@@ -46,6 +46,9 @@ public sealed class DesktopHost : IDisposable
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
+    /// <summary>Called once the first frame is on screen: for start-up work that must not hold that frame back.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -105,6 +108,7 @@ public sealed class DesktopHost : IDisposable
             {
                 FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
                 _audio.Open();
+                AfterFirstFrame?.Invoke();
             }
         }
         if (screenshotPath is not null) SaveScreenshot(screenshotPath);
