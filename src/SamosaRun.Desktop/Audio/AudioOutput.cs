@@ -48,14 +48,22 @@ public sealed class AudioOutput : IDisposable
         for (var i = 0; i < clips.Count; i++) _toLoad.Add(clips[i]);
     }
 
+    /// <summary>
+    /// Clips at least this long are music: they stream when played looping, so loading them ahead
+    /// keeps only their WAV bytes; a whole sound of a minute's loop would hold a frame for tens of milliseconds.
+    /// </summary>
+    public const float MusicFromSeconds = 10f;
+
     private void LoadSomeReadyClips()
     {
         if (_toLoad.Count == 0) return;
         var started = System.Diagnostics.Stopwatch.GetTimestamp();
         for (var i = 0; i < _toLoad.Count; i++)
         {
-            if (!_toLoad[i].IsReady) continue;
-            HandleOf(_toLoad[i]);
+            var clip = _toLoad[i];
+            if (!clip.IsReady) continue;
+            var handle = HandleOf(clip);
+            if (clip.Length < MusicFromSeconds) SoundOf(handle);
             _toLoad.RemoveAt(i--);
             if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= PreloadBudgetMilliseconds) return;
         }
@@ -152,7 +160,7 @@ public sealed class AudioOutput : IDisposable
         else
         {
             if (channel.HasAlias && channel.AliasClip != clip) UnloadAlias(channel);
-            if (!channel.HasAlias && Raylib.IsSoundValid(handle.Sound))
+            if (!channel.HasAlias && Raylib.IsSoundValid(SoundOf(handle)))
             {
                 channel.Alias = Raylib.LoadSoundAlias(handle.Sound);
                 channel.AliasClip = clip;
@@ -207,7 +215,7 @@ public sealed class AudioOutput : IDisposable
         // A press in the first moments, before its sound is made, is not worth a late sound.
         if (!request.Clip.IsReady) return;
         var handle = HandleOf(request.Clip);
-        if (!Raylib.IsSoundValid(handle.Sound)) return;
+        if (!Raylib.IsSoundValid(SoundOf(handle))) return;
         Sound voice;
         if (handle.VoiceCount < ClipHandle.OneShotVoices)
         {
@@ -228,14 +236,20 @@ public sealed class AudioOutput : IDisposable
     private ClipHandle HandleOf(AudioClip clip)
     {
         if (clip.HostHandle is ClipHandle existing) return existing;
-        var wav = WavEncoder.Encode(clip);
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        var handle = new ClipHandle(sound, wav);
+        var handle = new ClipHandle(WavEncoder.Encode(clip));
         clip.HostHandle = handle;
         _loaded.Add(handle);
         return handle;
+    }
+
+    private static Sound SoundOf(ClipHandle handle)
+    {
+        if (handle.HasSound) return handle.Sound;
+        var wave = Raylib.LoadWaveFromMemory(".wav", handle.Wav);
+        handle.Sound = Raylib.LoadSoundFromWave(wave);
+        handle.HasSound = true;
+        Raylib.UnloadWave(wave);
+        return handle.Sound;
     }
 
     private static unsafe bool OpenMusic(ClipHandle handle)
@@ -279,7 +293,7 @@ public sealed class AudioOutput : IDisposable
                     Raylib.UnloadMusicStream(handle.Music);
                     NativeMemory.Free(handle.MusicData);
                 }
-                Raylib.UnloadSound(handle.Sound);
+                if (handle.HasSound) Raylib.UnloadSound(handle.Sound);
             }
         }
         _channels.Clear();
