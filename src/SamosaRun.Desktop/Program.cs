@@ -128,6 +128,8 @@ public static class Program
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
+        content.SoundsMade.ContinueWith(made => device.LogError($"The sounds could not be made; the game runs silent: {made.Exception!.GetBaseException().Message}"),
+            TaskContinuationOptions.OnlyOnFaulted);
         using var rumble = new GamepadRumble();
         try
         {
