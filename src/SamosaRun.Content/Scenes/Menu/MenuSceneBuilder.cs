@@ -88,6 +88,7 @@ public static class MenuSceneBuilder
         var (messagePanel, messageText) = MessagePanel(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = RewardPanel(scene, art, popups.Transform);
         var exitPanel = ExitPanel(scene, art, popups.Transform);
+        DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
 
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
