@@ -128,6 +128,7 @@ public sealed class Spinner : Component
     /// <summary>Turns the wheel to the middle of the sector that holds its rounded angle, less the rounding.</summary>
     public void Snap()
     {
+        if (minAngle <= 0f) return; // a refused wheel has no sectors to snap to
         var r = MathF.Round(Transform.LocalEulerZ);
         if ((r + minAngle * 0.5f) % minAngle != 0f)
             Transform.Rotate(minAngle * MathF.Truncate(r / minAngle) - r + minAngle * 0.5f);

@@ -15,15 +15,23 @@ internal sealed class LevelGame
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
     public LevelGame(Action<IProfileStore>? profile = null)
+        : this(new MemoryProfileStore(), new HeadlessDevice(), profile)
     {
-        Profile = new MemoryProfileStore();
+    }
+
+    /// <summary>A game started on a profile and a device clock the test keeps, as a player starts it again on another day.</summary>
+    public LevelGame(MemoryProfileStore store, HeadlessDevice device, Action<IProfileStore>? profile = null)
+    {
+        Profile = store;
+        Device = device;
         profile?.Invoke(Profile);
-        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
+        Runtime = new GameRuntime(device, new SeededRandom(7), Profile);
         Host = new HeadlessHost(Runtime);
         SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
     }
 
     public MemoryProfileStore Profile { get; }
+    public HeadlessDevice Device { get; }
     public GameRuntime Runtime { get; }
     public HeadlessHost Host { get; }
 
