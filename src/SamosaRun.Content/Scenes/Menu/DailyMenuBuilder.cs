@@ -17,9 +17,9 @@ namespace SamosaRun.Content.Scenes.Menu;
 /// </summary>
 public static class DailyMenuBuilder
 {
-    public static readonly Vector2 ButtonSize = new(250f, 140f);
+    public static readonly Vector2 ButtonSize = new(236f, 140f);
     private static readonly Vector2 RightEdge = new(1f, 0.5f);
-    private const float ColumnX = -150f;
+    private const float ColumnX = -140f;
 
     public static DailyMenu Build(Scene scene, ArtLibrary art, Transform mainPage, Transform popups, MainMenuController menu)
     {

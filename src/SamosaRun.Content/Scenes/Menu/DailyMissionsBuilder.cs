@@ -27,7 +27,7 @@ public static class DailyMissionsBuilder
         {
             var name = $"Mission {slot + 1}";
             var row = SceneKit.Panel(scene, name, window.Transform, art.GetAnimation("ui_panel_dark"), Color.White, MenuWidgets.Centre,
-                new Vector2(1020f, 140f), new Vector2(0f, 150f - slot * 160f));
+                new Vector2(1020f, 140f), new Vector2(0f, 170f - slot * 160f));
             row.RaycastTarget = false;
             var goal = SceneKit.Label(scene, name + " Goal", row.Transform, "", 44f, new Vector2(0f, 0.5f), new Vector2(640f, 60f), new Vector2(350f, 28f),
                 TextAlignment.MiddleLeft);
@@ -42,9 +42,10 @@ public static class DailyMissionsBuilder
             var progress = SceneKit.Label(scene, name + " Progress", row.Transform, "", 40f, new Vector2(0f, 0.5f), new Vector2(220f, 60f),
                 new Vector2(730f, -28f));
             progress.Color = MenuWidgets.Gold(art);
-            var tickBox = MenuWidgets.Picture(scene, name + " Box", row.Transform, art.GetSprite("ui_star_off"), new Vector2(1f, 0.5f), new Vector2(96f, 96f),
+            // A faint tick marks where the real one appears.
+            var tickBox = MenuWidgets.Picture(scene, name + " Box", row.Transform, art.GetSprite("ui_tick"), new Vector2(1f, 0.5f), new Vector2(96f, 96f),
                 new Vector2(-80f, 0f));
-            tickBox.Color = new Color(1f, 1f, 1f, 0.35f);
+            tickBox.Color = new Color(0f, 0f, 0f, 0.3f);
             var tick = MenuWidgets.Picture(scene, name + " Done", row.Transform, art.GetSprite("ui_tick"), new Vector2(1f, 0.5f), new Vector2(96f, 96f),
                 new Vector2(-80f, 0f));
             tick.GameObject.SetActive(false);
@@ -59,7 +60,7 @@ public static class DailyMissionsBuilder
         none.GameObject.SetActive(false);
         view.noMissions = none.GameObject;
         SceneKit.Label(scene, "Missions Hint", window.Transform, "NEW MISSIONS EVERY DAY, A LITTLE HARDER EACH TIME", 30f, MenuWidgets.Centre,
-            new Vector2(1000f, 50f), new Vector2(0f, -255f)).Color = SceneKit.PaletteColor(art, 'H');
+            new Vector2(1000f, 50f), new Vector2(0f, -245f)).Color = SceneKit.PaletteColor(art, 'H');
         var close = MenuWidgets.TextButton(scene, art, DailyControls.CloseMissions, window.Transform, "ui_button_blue", "OK", new Vector2(300f, 100f),
             new Vector2(0f, -325f), 48f);
         close.OnClick.AddListener(dim.Hide);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
@@ -38,12 +39,14 @@ public static class WheelSceneBuilder
         ManagersBuilder.Build(scene, content);
         StreetBackdrop.Build(scene, art);
 
-        var glow = SceneKit.Sprite(scene, "Wheel Glow", art.GetSprite("fx_confetti"), WheelCentre, 5);
-        glow.Transform.LocalScale = new Vector3(3f, 3f, 1f);
-        SceneKit.Animate(glow, art.GetAnimation("fx_confetti"));
+        // Beams turning behind the wheel while a prize waits to be claimed.
+        var glow = SceneKit.Sprite(scene, "Wheel Rays", art.GetSprite("wheel_rays"), WheelCentre, 5);
+        glow.GameObject.AddComponent<Animation_Rotate>().rotationSpeed = 0.3f;
         glow.GameObject.SetActive(false);
 
         var face = SceneKit.Sprite(scene, "Wheel", art.GetSprite("wheel_face"), WheelCentre, 10);
+        // At rest a sector, not a divider, sits under the pointer.
+        face.Transform.LocalEulerZ = 180f / WheelSceneBuilder.Sectors.Length;
         var spinner = face.GameObject.AddComponent<Spinner>();
         spinner.numberOfPrizes = Sectors.Length;
         spinner.minMultiplier = 0.25f;
@@ -69,8 +72,8 @@ public static class WheelSceneBuilder
         var canvas = SceneKit.Canvas(scene, "Wheel UI");
         var root = canvas.Transform;
         MenuWidgets.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, new Vector2(0f, 1f), new Vector2(200f, -70f));
-        MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, new Vector2(0f, 1f), new Vector2(550f, -70f));
-        var title = SceneKit.Label(scene, "Wheel Title", root, "PRIZE WHEEL", 96f, MenuWidgets.TopCentre, new Vector2(1200f, 130f), new Vector2(0f, -80f));
+        MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, new Vector2(0f, 1f), new Vector2(200f, -180f));
+        var title = SceneKit.Label(scene, "Wheel Title", root, "PRIZE WHEEL", 88f, MenuWidgets.TopCentre, new Vector2(900f, 120f), new Vector2(0f, -70f));
         title.Color = MenuWidgets.Gold(art);
         var won = SceneKit.Label(scene, "Wheel Prize", root, "", 60f, new Vector2(0.5f, 0f), new Vector2(1200f, 80f), new Vector2(0f, 300f));
         won.Color = MenuWidgets.Light(art);
