@@ -111,15 +111,18 @@ public sealed partial class DailyRewardSystem : Component
     /// </summary>
     private int DaysSinceLastStart(DateTime now)
     {
+        var storedFull = Profile.GetString(ProfileKeys.LastPlayedFullDate, "");
+        if (ProfileKeys.TryParsePlayedFullDate(storedFull, out var lastDate))
+        {
+            lastPlayedDate = lastDate.Day;
+            return (int)Math.Min(int.MaxValue, Math.Abs((now.Date - lastDate.Date).TotalDays));
+        }
         var storedDay = Profile.GetString(ProfileKeys.LastPlayedDate, currentDateString);
         if (!ProfileKeys.TryParsePlayedDate(storedDay, out lastPlayedDate))
         {
             Device.LogError($"profile: \"{ProfileKeys.LastPlayedDate}\" holds '{storedDay}', not a day of the month; the streak starts again");
             return int.MaxValue;
         }
-        var storedFull = Profile.GetString(ProfileKeys.LastPlayedFullDate, "");
-        if (ProfileKeys.TryParsePlayedFullDate(storedFull, out var lastDate))
-            return (int)Math.Min(int.MaxValue, Math.Abs((now.Date - lastDate.Date).TotalDays));
         return Math.Abs(currentDate - lastPlayedDate);
     }
 

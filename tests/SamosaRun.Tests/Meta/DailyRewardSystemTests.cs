@@ -138,6 +138,18 @@ public sealed class DailyRewardSystemTests
     }
 
     [Fact]
+    public void UnreadableStoredDay_StartsTheStreakAgain_WithOneLine()
+    {
+        var store = new MemoryProfileStore();
+        store.SetString(ProfileKeys.LastPlayedDate, "xx");
+        store.SetInt(ProfileKeys.ConsistentDayNumber, 4);
+        var start = new Start(store, March14);
+        Assert.Equal(0, start.Offered);
+        Assert.Equal(0, store.GetInt(ProfileKeys.ConsistentDayNumber));
+        Assert.Contains("\"LastPlayedDate\" holds 'xx'", Assert.Single(start.Device.LogLines));
+    }
+
+    [Fact]
     public void AfterAReset_ASecondStartThatDay_IsTakenAsAFirstStart()
     {
         var store = new MemoryProfileStore();

@@ -131,7 +131,8 @@ public sealed class DailyMenuSceneTests
     public void PrizeWheel_FromTheMenu_SpinsStopsOnASector_AndPaysWhatThePointerShows()
     {
         var store = ReturningPlayer();
-        var game = new LevelGame(store, new HeadlessDevice { FixedNow = LastOfMarch }).Open(SceneCatalog.MenuIndex, frames: 2);
+        var device = new HeadlessDevice { FixedNow = LastOfMarch };
+        var game = new LevelGame(store, device).Open(SceneCatalog.MenuIndex, frames: 2);
         Press(game, DailyControls.CollectDaily);
         var before = (Samosas: store.GetInt(ProfileKeys.TotalSamosas), Golden: store.GetInt(ProfileKeys.TotalGoldenSamosas));
         Press(game, DailyControls.Wheel);
@@ -155,5 +156,7 @@ public sealed class DailyMenuSceneTests
 
         Press(game, DailyControls.LeaveWheel);
         Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.ActiveSceneIndex == SceneCatalog.MenuIndex, 120));
+        // The shipped goals, reward table and sectors all pass their checks.
+        Assert.DoesNotContain(device.LogLines, line => line.StartsWith("error:"));
     }
 }
