@@ -35,6 +35,9 @@ public sealed partial class DailyRewardSystem : Component
     /// <summary>Tells the player which streak day this is; optional.</summary>
     public TextLabel? streakText;
 
+    /// <summary>Per reward day, an object shown once the streak has passed that day; optional.</summary>
+    public GameObject[] passedDayMarks = [];
+
     private int lastPlayedDate;
     private int dateDifference;
     private int consistentDayNumber;
@@ -139,6 +142,7 @@ public sealed partial class DailyRewardSystem : Component
         var slot = OfferedSlot;
         if (slot < rewardDaysList.Length) rewardDaysList[slot]?.SetActive(false);
         if (slot < rewardShowcaseImages.Length) rewardShowcaseImages[slot]?.SetActive(true);
+        for (var day = 0; day < passedDayMarks.Length; day++) passedDayMarks[day]?.SetActive(day < slot);
         if (streakText is not null)
             streakText.Text = consistentDayNumber == 0 ? "DAY 1" : $"DAY {consistentDayNumber + 1} IN A ROW";
     }

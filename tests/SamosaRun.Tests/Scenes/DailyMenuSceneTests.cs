@@ -84,6 +84,8 @@ public sealed class DailyMenuSceneTests
         Assert.True(day2.IsShown("Daily Reward Panel"));
         Assert.Equal("DAY 2 IN A ROW", day2.Find<TextLabel>("Daily Streak").Text);
         Assert.True(day2.IsShown("Day 2 Today"));
+        Assert.True(day2.IsShown("Day 1 Passed"));
+        Assert.False(day2.IsShown("Day 2 Passed"));
         Assert.Equal(2, store.GetInt(ProfileKeys.TotalDaysPlayed));
         Assert.Equal(1, store.GetInt(ProfileKeys.IsGoalSetForToday));
         var secondDay = Missions();

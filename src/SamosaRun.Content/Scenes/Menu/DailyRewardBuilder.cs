@@ -49,10 +49,11 @@ public static class DailyRewardBuilder
         var rewards = Rewards();
         var plain = new GameObject[DailyRewardSystem.RewardSlots];
         var lit = new GameObject[DailyRewardSystem.RewardSlots];
+        var passed = new GameObject[DailyRewardSystem.RewardSlots];
         for (var day = 0; day < DailyRewardSystem.RewardSlots; day++)
         {
             var x = (day - (DailyRewardSystem.RewardSlots - 1) / 2f) * (CardWidth + CardGap);
-            (plain[day], lit[day]) = Card(scene, art, window.Transform, day, rewards[day], new Vector2(x, 10f));
+            (plain[day], lit[day], passed[day]) = Card(scene, art, window.Transform, day, rewards[day], new Vector2(x, 10f));
         }
 
         var daily = window.GameObject.AddComponent<DailyRewardSystem>();
@@ -65,6 +66,7 @@ public static class DailyRewardBuilder
         daily.minGoldenSamosasForMaxDays = MinGoldenFromDay8;
         daily.maxGoldenSamosasForMaxDays = MaxGoldenFromDay8;
         daily.streakText = streak;
+        daily.passedDayMarks = passed;
 
         var collect = MenuWidgets.TextButton(scene, art, DailyControls.CollectDaily, window.Transform, "ui_button_green", "COLLECT", new Vector2(400f, 110f),
             new Vector2(0f, -255f), 52f);
@@ -75,8 +77,11 @@ public static class DailyRewardBuilder
         return (daily, dim);
     }
 
-    /// <summary>A day card: a plain backing (hidden on its day) and a gold one with "TODAY" (shown on its day), the day and what it pays.</summary>
-    private static (GameObject Plain, GameObject Lit) Card(Scene scene, ArtLibrary art, Transform parent, int day, Reward reward, Vector2 position)
+    /// <summary>
+    /// A day card: a plain backing (hidden on its day), a gold one with "TODAY" (shown on its day), the day,
+    /// what it pays, and a tick shown once the streak has passed it.
+    /// </summary>
+    private static (GameObject Plain, GameObject Lit, GameObject Passed) Card(Scene scene, ArtLibrary art, Transform parent, int day, Reward reward, Vector2 position)
     {
         var name = day < DailyRewardSystem.StreakDays ? $"Day {day + 1}" : $"Day {day + 1}+";
         var size = new Vector2(CardWidth, 300f);
@@ -94,15 +99,22 @@ public static class DailyRewardBuilder
             new Vector2(0f, -34f));
         title.Color = MenuWidgets.Light(art);
         var items = Items(reward, day >= DailyRewardSystem.StreakDays);
+        // One item sits in the middle; two share the card between the title and the "TODAY" caption.
+        var two = items.Count > 1;
+        var iconSize = two ? 52f : 64f;
         for (var i = 0; i < items.Count; i++)
         {
-            var y = items.Count == 1 ? 0f : 40f - i * 90f;
+            var iconY = two ? 62f - i * 94f : 14f;
             var (sprite, amount) = items[i];
-            MenuWidgets.Picture(scene, $"{name} Item {i}", card.Transform, art.GetSprite(sprite), MenuWidgets.Centre, new Vector2(64f, 64f), new Vector2(0f, y + 14f));
-            SceneKit.Label(scene, $"{name} Amount {i}", card.Transform, amount, 30f, MenuWidgets.Centre, new Vector2(CardWidth, 40f), new Vector2(0f, y - 34f))
-                .Color = MenuWidgets.Gold(art);
+            MenuWidgets.Picture(scene, $"{name} Item {i}", card.Transform, art.GetSprite(sprite), MenuWidgets.Centre, new Vector2(iconSize, iconSize),
+                new Vector2(0f, iconY));
+            SceneKit.Label(scene, $"{name} Amount {i}", card.Transform, amount, 30f, MenuWidgets.Centre, new Vector2(CardWidth, 34f),
+                new Vector2(0f, iconY - iconSize * 0.5f - 17f)).Color = MenuWidgets.Gold(art);
         }
-        return (plain.GameObject, lit.GameObject);
+        var tick = MenuWidgets.Picture(scene, name + " Passed", card.Transform, art.GetSprite("ui_tick"), new Vector2(0.5f, 0f), new Vector2(56f, 56f),
+            new Vector2(0f, 44f));
+        tick.GameObject.SetActive(false);
+        return (plain.GameObject, lit.GameObject, tick.GameObject);
     }
 
     /// <summary>What a card shows: the picture and amount of each thing it pays, at most two.</summary>
