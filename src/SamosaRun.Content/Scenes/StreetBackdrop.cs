@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 

@@ -4,6 +4,7 @@ using SamosaRun.Content.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -122,9 +123,9 @@ public static class LevelPropsBuilder
         var label = SceneKit.Label(scene, "Pot Amount", canvas.Transform, "", 40f, Vector2.Zero, new Vector2(160f, 50f), Vector2.Zero);
         label.Color = new Color(1f, 0.95f, 0.7f);
         var follow = label.GameObject.AddComponent<WorldAnchoredLabel>();
-        follow.anchor = pot.Transform;
+        follow.Anchor = pot.Transform;
         pot.GetComponent<SpriteRenderer>()!.GetLocalRect(out _, out var top);
-        follow.offset = new Vector2(0f, top.Y + LevelObjectBuilder.PotLabelGap);
+        follow.Offset = new Vector2(0f, top.Y + LevelObjectBuilder.PotLabelGap);
         return label;
     }
 

@@ -67,16 +67,16 @@ public static class LevelSceneBuilder
         follow.xMargin = CameraLookAhead.X;
         follow.yMargin = CameraLookAhead.Y;
         var limits = camera.GameObject.AddComponent<CameraLimits>();
-        limits.min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
-        limits.max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
+        limits.Min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
+        limits.Max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
         limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;
 
         var hints = hud.Canvas.GameObject.AddComponent<HintDisplay>();
-        hints.target = player.Root.Transform;
-        hints.label = hud.HintText;
-        hints.SetHints(world.Hints);
+        hints.Target = player.Root.Transform;
+        hints.Label = hud.HintText;
+        hints.SetHints(world.Hints.Select(h => new HintArea(h.Bounds.Left, h.Bounds.Width, h.Text)));
 
         var fader = AddFader(scene);
         managers.Settings.musicOFF = hud.MusicOff;

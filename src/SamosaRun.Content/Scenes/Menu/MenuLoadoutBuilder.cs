@@ -68,9 +68,9 @@ public static class MenuLoadoutBuilder
         back.GameObject.Name = MenuControls.Back;
 
         var view = window.GameObject.AddComponent<LoadoutSlotView>();
-        view.statusLabels = status;
-        view.cards = panels;
-        view.chosenColor = SceneKit.PaletteColor(art, '1');
+        view.StatusLabels = status;
+        view.Cards = panels;
+        view.ChosenColor = SceneKit.PaletteColor(art, '1');
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         return new LoadoutPage(slide, cards, view);

@@ -62,7 +62,7 @@ public static class MenuSceneBuilder
         var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Centre, Vector2.Zero, Vector2.Zero);
         main.Rect!.Stretch();
         main.RaycastTarget = false;
-        pager.mainPage = main;
+        pager.MainPage = main;
         var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -200f));
         title.Color = MenuWidgets.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
@@ -71,12 +71,12 @@ public static class MenuSceneBuilder
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
         var weapons = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "WEAPONS", WeaponSlot, shop.Weapons, i => art.GetAnimation(shop.Weapons[i].Sprite));
         var jins = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "JINS", JinSlot, shop.Jins, i => art.GetAnimation(shop.Jins[i].Sprite));
-        characters.View.selectionKey = ProfileKeys.SelectedCharacterIndex;
-        characters.View.statusKey = ProfileKeys.CharacterStatus;
-        weapons.View.selectionKey = ProfileKeys.SelectedWeaponIndex;
-        weapons.View.statusKey = ProfileKeys.WeaponStatus;
-        jins.View.selectionKey = ProfileKeys.SelectedJinIndex;
-        jins.View.statusKey = ProfileKeys.JinStatus;
+        characters.View.SelectionKey = ProfileKeys.SelectedCharacterIndex;
+        characters.View.StatusKey = ProfileKeys.CharacterStatus;
+        weapons.View.SelectionKey = ProfileKeys.SelectedWeaponIndex;
+        weapons.View.StatusKey = ProfileKeys.WeaponStatus;
+        jins.View.SelectionKey = ProfileKeys.SelectedJinIndex;
+        jins.View.StatusKey = ProfileKeys.JinStatus;
         var (boosterPage, amounts) = MenuBoosterShopBuilder.Build(scene, art, pages.Transform, shop, menu);
 
         NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
@@ -156,8 +156,8 @@ public static class MenuSceneBuilder
             var padlock = MenuWidgets.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), Centre,
                 new Vector2(96f, 96f), new Vector2(0f, 30f));
             var look = button.GameObject.AddComponent<LockedLook>();
-            look.button = button;
-            look.padlock = padlock.GameObject;
+            look.Button = button;
+            look.Padlock = padlock.GameObject;
             var index = number;
             button.OnClick.AddListener(menu.PlayTransitionSound);
             button.OnClick.AddListener(() => menu.LoadLevel(index));

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;

@@ -46,8 +46,8 @@ public static class StorySceneBuilder
                 (art.GetAnimation("player0_dash"), new Vector2(-60f, 0f), 260f), (art.GetAnimation("golden_samosa"), new Vector2(220f, 60f), 130f)),
         ];
         var board = frame.GameObject.AddComponent<StoryBoard>();
-        board.panels = panels;
-        board.secondsPerPanel = AnimationTime / panels.Length;
+        board.Panels = panels;
+        board.SecondsPerPanel = AnimationTime / panels.Length;
 
         var play = MenuWidgets.TextButton(scene, art, PlayButtonName, root, "ui_button_green", "PLAY", new Vector2(420f, 130f), new Vector2(0f, -400f), 64f,
             null, Key.Enter, Key.GamepadA, Key.GamepadStart);

@@ -41,7 +41,7 @@ public static class TrailerSceneBuilder
         trailer.playerSprites = Sprites(art, shop.Characters);
         trailer.weaponSprites = Sprites(art, shop.Weapons);
         trailer.boosterSprites = Array.ConvertAll(MenuBoosterShopBuilder.Order, kind => art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)));
-        trailer.GameObject.AddComponent<TrailerDirector>().trailer = trailer;
+        trailer.GameObject.AddComponent<TrailerDirector>().Trailer = trailer;
         return trailer;
     }
 
