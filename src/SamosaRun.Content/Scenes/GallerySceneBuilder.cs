@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
@@ -34,7 +35,7 @@ public static class GallerySceneBuilder
     public static void Build(Scene scene, GameContent content)
     {
         var art = content.Art;
-        SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'K'));
+        SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Outline(art));
         var canvas = SceneKit.Canvas(scene);
         var root = canvas.Transform;
 
@@ -60,17 +61,17 @@ public static class GallerySceneBuilder
         controller.MaxScroll = MathF.Max(0f, rows * CellHeight - (1080f - GridTop - 20f));
 
         // Drawn after the grid, so cells scrolled up slide under the header.
-        var header = SceneKit.Panel(scene, "Header", root, null, SceneKit.PaletteColor(art, 'K'), topLeft, new Vector2(1920f, GridTop - 10f), Vector2.Zero);
+        var header = SceneKit.Panel(scene, "Header", root, null, PaletteColours.Outline(art), topLeft, new Vector2(1920f, GridTop - 10f), Vector2.Zero);
         header.Rect!.Pivot = topLeft;
         header.Rect.AnchorMax = Vector2.One;
         header.Rect.SizeDelta = new Vector2(0f, GridTop - 10f);
         var title = SceneKit.Label(scene, "Gallery Title", header.Transform, "GALLERY", 60f, topLeft, new Vector2(600f, 80f), new Vector2(GridLeft, -20f), TextAlignment.MiddleLeft);
         title.Rect!.Pivot = topLeft;
-        title.Color = SceneKit.PaletteColor(art, '2');
+        title.Color = PaletteColours.Gold(art);
         var summary = string.Create(CultureInfo.InvariantCulture, $"{names.Count} sprites   {content.Sounds.All.Count} sounds      UP/DOWN scroll   LEFT/RIGHT sound page   1-0 play");
         var help = SceneKit.Label(scene, "Gallery Help", header.Transform, summary, 30f, topLeft, new Vector2(1400f, 50f), new Vector2(380f, -35f), TextAlignment.MiddleLeft);
         help.Rect!.Pivot = topLeft;
-        help.Color = SceneKit.PaletteColor(art, 'g');
+        help.Color = PaletteColours.LightGrey(art);
 
         BuildSoundColumn(scene, root, art, controller);
     }
@@ -92,17 +93,10 @@ public static class GallerySceneBuilder
         // Whole reference pixels per art pixel where the picture fits that way; wide strips are shrunk to fit.
         var fit = MathF.Min(PictureWidth / w, PictureHeight / h);
         var scale = fit >= 1f ? MathF.Min(MathF.Floor(fit), 8f) : fit;
-        var picture = SceneKit.Image(scene, animation.Name + " Picture", cellRect.Transform, first, new Vector2(0.5f, 1f),
-            new Vector2(w * scale, h * scale), new Vector2(0f, -12f - PictureHeight * 0.5f));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        if (animation.Frames.Count > 1)
-        {
-            var flipbook = picture.GameObject.AddComponent<UIFlipbook>();
-            flipbook.Frames = animation.Frames;
-            flipbook.FramesPerSecond = animation.FramesPerSecond > 0f ? animation.FramesPerSecond : 4f;
-            flipbook.Loop = true;
-        }
+        var place = Placement.At(Anchors.TopCentre, w * scale, h * scale, 0f, -12f - PictureHeight * 0.5f);
+        var name = animation.Name + " Picture";
+        if (animation.Frames.Count > 1) Pictures.Animated(scene, name, cellRect.Transform, animation, place, restingRate: 4f);
+        else Pictures.Picture(scene, name, cellRect.Transform, first, place);
 
         var caption = animation.Frames.Count > 1
             ? string.Create(CultureInfo.InvariantCulture, $"{animation.Name} x{animation.Frames.Count}")
@@ -119,7 +113,7 @@ public static class GallerySceneBuilder
         column.Rect!.Pivot = topRight;
         var top = new Vector2(0.5f, 1f);
         controller.PageLabel = SceneKit.Label(scene, "Sound Page", column.Transform, "SOUNDS", 40f, top, new Vector2(SoundColumnWidth - 60f, 60f), new Vector2(0f, -60f));
-        controller.PageLabel.Color = SceneKit.PaletteColor(art, '2');
+        controller.PageLabel.Color = PaletteColours.Gold(art);
         var rowArt = art.GetAnimation("ui_button_blue");
         for (var slot = 0; slot < GalleryController.SlotsPerPage; slot++)
         {
@@ -136,6 +130,6 @@ public static class GallerySceneBuilder
             button.OnClick.AddListener(() => controller.PlaySlot(captured));
         }
         SceneKit.Label(scene, "Sound Help", column.Transform, "LEFT/RIGHT: more sounds", 24f, new Vector2(0.5f, 0f),
-            new Vector2(SoundColumnWidth - 60f, 40f), new Vector2(0f, 40f)).Color = SceneKit.PaletteColor(art, 'g');
+            new Vector2(SoundColumnWidth - 60f, 40f), new Vector2(0f, 40f)).Color = PaletteColours.LightGrey(art);
     }
 }

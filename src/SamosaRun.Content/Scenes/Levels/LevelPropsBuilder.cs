@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Content.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
@@ -33,8 +34,8 @@ public static class LevelPropsBuilder
     public static LevelProps Build(Scene scene, LevelWorld world, ArtLibrary art, Canvas worldLabels)
     {
         var parent = scene.CreateObject("Props", world.Root.Transform).Transform;
-        var collect = LevelObjectBuilder.CollectionEffect("SamosaCollected", SceneKit.PaletteColor(art, 'o'), art.GetSprite("fx_collect"));
-        var goldenCollect = LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", SceneKit.PaletteColor(art, '2'), art.GetSprite("golden_samosa_sparkle"));
+        var collect = LevelObjectBuilder.CollectionEffect("SamosaCollected", PaletteColours.Pastry(art), art.GetSprite("fx_collect"));
+        var goldenCollect = LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", PaletteColours.Gold(art), art.GetSprite("golden_samosa_sparkle"));
 
         var samosa = art.GetSprite("samosa");
         foreach (var place in world.Samosas)

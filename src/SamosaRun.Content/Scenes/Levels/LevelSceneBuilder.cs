@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Content.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
@@ -44,7 +45,7 @@ public static class LevelSceneBuilder
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
         SceneKit.SkySun(scene, art, camera);
         var world = LevelWorldBuilder.Build(scene, map, art);
 
