@@ -68,6 +68,19 @@ public sealed class UIManager : Component
     public static Image? itemImage;
     public static TextLabel? rewardAmountText;
 
+    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts with an empty registry.</summary>
+    internal static void Reset()
+    {
+        current = null;
+        continueGamePanel = gameOverPanel = messagePanel = rewardPanel = null;
+        startGameButton = newHighScoreEffect = null;
+        currentScoreText = highScoreText = messageText = rewardAmountText = null;
+        boosterJinAmountText = booster2XAmountText = booster3XAmountText = boosterMagnetAmountText = null;
+        boosterJinCount = boosterMagnetCount = booster2XCount = booster3XCount = null;
+        goldenSamosaImages = [];
+        itemImage = null;
+    }
+
     // Reused by the tagged-label updates so a purchase does not allocate a list each time.
     private static readonly List<GameObject> TaggedLabels = new();
 

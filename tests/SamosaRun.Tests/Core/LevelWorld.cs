@@ -95,34 +95,7 @@ internal sealed class LevelWorld : IDisposable
 
     public void Frames(int count) => Host.RunFrames(count);
 
-    public static void ResetStatics()
-    {
-        GameManager.current = null;
-        GameManager.camerashake = null;
-        GameManager.isEndlessMode = false;
-        GameManager.deathCountInEndlessMode = 0;
-        GameManager.scoreInEndlessMode = 0;
-        GameManager.isInvincible = false;
-        GameManager.boosterMagnetActive = false;
-        GameManager.booster2XActive = false;
-        GameManager.booster3XActive = false;
-        GameManager.thisLevelId = 0;
-        GameManager.currentLevelPartNumber = 0;
-        SettingsManager.current = null;
-        DailyMissionManager.current = null;
-        UIManager.continueGamePanel = null;
-        UIManager.gameOverPanel = null;
-        UIManager.startGameButton = null;
-        UIManager.currentScoreText = null;
-        UIManager.highScoreText = null;
-        UIManager.newHighScoreEffect = null;
-        UIManager.goldenSamosaImages = [];
-        UIManager.messagePanel = null;
-        UIManager.messageText = null;
-        UIManager.rewardPanel = null;
-        UIManager.itemImage = null;
-        UIManager.rewardAmountText = null;
-    }
+    public static void ResetStatics() => RunState.Reset();
 
     public void Dispose()
     {

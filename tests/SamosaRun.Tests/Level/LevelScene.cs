@@ -22,12 +22,7 @@ internal sealed class LevelScene : IDisposable
 
     public LevelScene(Action<LevelScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
     {
-        GameManager.current = null;
-        GameManager.booster2XActive = false;
-        GameManager.booster3XActive = false;
-        GameManager.boosterMagnetActive = false;
-        GameManager.isInvincible = false;
-        GameManager.isEndlessMode = false;
+        RunState.Reset();
         GameManager.thisLevelId = 1;
 
         Runtime = new GameRuntime(random: new SeededRandom(seed));
