@@ -16,9 +16,6 @@ namespace SamosaRun.Game.Boosters;
 /// </summary>
 public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 {
-    public const string MagnetTag = "Magnet";
-    public const string JinPositionTag = "JinPosition";
-
     public GameObject? boosterJinObject;
     public GameObject? boosterMagnetObject;
     public GameObject? booster2XObject;
@@ -54,12 +51,12 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 
     protected override void Awake()
     {
-        var magnet = FindWithTag(MagnetTag);
+        var magnet = FindWithTag(Tags.Magnet);
         magnetTransform = magnet?.Transform;
-        playerTransform = FindWithTag(GameManager.PlayerTag)?.Transform;
+        playerTransform = FindWithTag(Tags.Player)?.Transform;
         magnetCollider = magnet?.GetComponent<CircleCollider2D>();
-        jinTransform = FindWithTag(GameManager.JinTag)?.Transform;
-        jinTarget = FindWithTag(JinPositionTag)?.Transform;
+        jinTransform = FindWithTag(Tags.Jin)?.Transform;
+        jinTarget = FindWithTag(Tags.JinPosition)?.Transform;
 
         targetTransform = jinTarget;
         followerTransform = jinTransform;

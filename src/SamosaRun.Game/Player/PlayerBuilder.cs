@@ -39,7 +39,7 @@ public static class PlayerBuilder
         Transform[]? goldenSamosas = null)
     {
         var root = runtime.CreateObject(RootName);
-        root.Tag = GameManager.PlayerTag;
+        root.Tag = Tags.Player;
         root.Layer = GameLayers.Player;
         root.Transform.Position = new Vector3(startPosition, 0f);
 
@@ -59,7 +59,7 @@ public static class PlayerBuilder
         var feet = Child(runtime, root, FeetName, PlayerTuning.FeetOffset);
         var wallCheck = Child(runtime, root, WallCheckName, PlayerTuning.WallCheckOffset);
         var weapon = Child(runtime, root, WeaponName, PlayerTuning.WeaponOffset);
-        weapon.Tag = GameManager.WeaponTag;
+        weapon.Tag = Tags.Weapon;
         var weaponRenderer = weapon.AddComponent<SpriteRenderer>();
         weaponRenderer.Sprite = effects.Weapon;
         weaponRenderer.SortingOrder = SortingOrder + 1;

@@ -22,8 +22,6 @@ public sealed class UIManager : Component
     public const int RewardBoosterJin = 4;
     public const int RewardBoosterMagnet = 5;
 
-    public const string SamosaCountTag = "SamosaCount";
-    public const string GoldenSamosaCountTag = "GoldenSamosaCount";
     public const string CurrentScorePrefix = "CURRENT: ";
     public const string HighScorePrefix = "HI: ";
     public const string RewardAmountPrefix = "+";
@@ -202,12 +200,12 @@ public sealed class UIManager : Component
     /// <summary>Writes the balance into every shown label tagged "SamosaCount"; hidden ones keep their text.</summary>
     public static void UpdateAllSamosaUI(int samosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(SamosaCountTag, samosaCount);
+        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.SamosaCount, samosaCount);
     }
 
     public static void UpdateAllGoldenSamosaUI(int goldenSamosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(GoldenSamosaCountTag, goldenSamosaCount);
+        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.GoldenSamosaCount, goldenSamosaCount);
     }
 
     private void UpdateTaggedLabels(string tag, int value)

@@ -137,7 +137,7 @@ internal sealed class LevelWorld : IDisposable
         var o = Level;
 
         var player = scene.CreateObject("Player");
-        player.Tag = GameManager.PlayerTag;
+        player.Tag = Tags.Player;
         o.PlayerRenderer = player.AddComponent<SpriteRenderer>();
 
         var fader = scene.CreateObject("Fader");

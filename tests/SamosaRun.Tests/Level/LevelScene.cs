@@ -57,7 +57,7 @@ internal sealed class LevelScene : IDisposable
     public GameObject Player(Vector2 position, float bodyRadius = 0.5f, float magnetRadius = 0f)
     {
         var player = Runtime.CreateObject("Player");
-        player.Tag = GameManager.PlayerTag;
+        player.Tag = Tags.Player;
         player.Layer = GameLayers.Player;
         player.Transform.Position = new Vector3(position, 0f);
         var body = player.AddComponent<Rigidbody2D>();
@@ -70,7 +70,7 @@ internal sealed class LevelScene : IDisposable
         if (magnetRadius > 0f)
         {
             var magnet = Runtime.CreateObject("Magnet", player.Transform);
-            magnet.Tag = "Magnet";
+            magnet.Tag = Tags.Magnet;
             magnet.Layer = GameLayers.Magnet;
             var circle = magnet.AddComponent<CircleCollider2D>();
             circle.Radius = magnetRadius;

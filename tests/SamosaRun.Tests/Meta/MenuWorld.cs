@@ -136,8 +136,8 @@ internal sealed class MenuWorld : IDisposable
         SettingButtons = scene.CreateObject("SettingButtons");
         SettingButtons.SetActive(false);
 
-        SamosaLabels = [Tagged(scene, "Samosas", UIManager.SamosaCountTag), Tagged(scene, "Samosas2", UIManager.SamosaCountTag)];
-        GoldenLabel = Tagged(scene, "Golden", UIManager.GoldenSamosaCountTag);
+        SamosaLabels = [Tagged(scene, "Samosas", Tags.SamosaCount), Tagged(scene, "Samosas2", Tags.SamosaCount)];
+        GoldenLabel = Tagged(scene, "Golden", Tags.GoldenSamosaCount);
         JinAmount = scene.CreateObject("JinAmount").AddComponent<TextLabel>();
         MagnetAmount = scene.CreateObject("MagnetAmount").AddComponent<TextLabel>();
         Amount2X = scene.CreateObject("2XAmount").AddComponent<TextLabel>();

@@ -61,7 +61,7 @@ public static class LevelBoosterBuilder
     public static LevelBoosters Build(Scene scene, ArtLibrary art, ShopCatalogue shop, LevelHud hud, PlayerRig player, GameObject jin)
     {
         var magnet = scene.CreateObject(MagnetName);
-        magnet.Tag = BoosterManager.MagnetTag;
+        magnet.Tag = Tags.Magnet;
         magnet.Layer = GameLayers.Magnet;
         magnet.Transform.Position = player.Root.Transform.Position;
         var circle = magnet.AddComponent<CircleCollider2D>();

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -87,7 +87,7 @@ public static class LevelPropsBuilder
         foreach (var place in world.Pillars)
         {
             var go = Hazard(scene, "Pillar", parent, pillar, place.Bounds);
-            go.Tag = PlayerHealth.PillarTag;
+            go.Tag = Tags.Pillar;
             pillars.Add(go);
         }
 

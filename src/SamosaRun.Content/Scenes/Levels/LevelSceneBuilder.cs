@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -23,8 +23,6 @@ public static class LevelSceneBuilder
     public const string BindingName = "SetReferences";
     public const string FaderName = "Fader";
     public const string JinName = "Jin";
-    public const string JinPositionName = "JinPosition";
-    public const string JinPositionTag = "JinPosition";
 
     /// <summary>Seconds from the scene start to the play panel: the fade-in, then the controls.</summary>
     public const float PlayActivationTime = 0.4f;
@@ -139,11 +137,11 @@ public static class LevelSceneBuilder
     /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
     private static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
     {
-        var point = scene.CreateObject(JinPositionName, player.Root.Transform);
-        point.Tag = JinPositionTag;
+        var point = scene.CreateObject(Tags.JinPosition, player.Root.Transform);
+        point.Tag = Tags.JinPosition;
         point.Transform.LocalPosition = new Vector3(-0.9f, 1.4f, 0f);
         var go = scene.CreateObject(JinName);
-        go.Tag = GameManager.JinTag;
+        go.Tag = Tags.Jin;
         go.Transform.Position = point.Transform.Position;
         var renderer = go.AddComponent<SpriteRenderer>();
         var idle = art.GetAnimation($"jin{jin}_idle");

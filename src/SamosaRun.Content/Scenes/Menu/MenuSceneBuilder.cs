@@ -70,8 +70,8 @@ public static class MenuSceneBuilder
         var root = canvas.Transform;
 
         // The top bar stays over every page.
-        Balances.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, SamosaBalance);
-        Balances.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, GoldenBalance);
+        Balances.Balance(scene, art, "Samosa Balance", root, false, Tags.SamosaCount, SamosaBalance);
+        Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
         var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
         var settingButtons = SettingButtons(scene, art, root, managers);
 
