@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
@@ -82,7 +83,7 @@ public static class PlayerBuilder
         var animator = root.AddComponent<Animator>();
         animator.Controller = PlayerAnimationStates.Create(frames);
         var driver = root.AddComponent<PlayerAnimator>();
-        driver.dustEffect = PlayerEffects.Burst(Child(runtime, root, "DustEffect", PlayerTuning.FeetOffset), effects.Dust, 3, 150f, 40f, 1f, 0.3f);
+        driver.dustEffect = ParticlePresets.Dust(Child(runtime, root, "DustEffect", PlayerTuning.FeetOffset), effects.Dust);
         driver.slideEffect = Shown(runtime, root, SlideEffectName, PlayerTuning.FeetOffset, effects.Slide, 30f, 150f, 30f, 2f, 0.25f);
         driver.wallSlideEffect = Shown(runtime, root, WallSlideEffectName, PlayerTuning.WallCheckOffset, effects.WallSlide, 20f, 90f, 40f, 1f, 0.3f);
 

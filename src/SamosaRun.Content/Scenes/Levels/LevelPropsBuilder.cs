@@ -163,23 +163,7 @@ public static class LevelPropsBuilder
 
         var confetti = scene.CreateObject(ConfettiName, go.Transform);
         confetti.Transform.LocalPosition = new Vector3(area.Width / 2f, area.Height * 0.5f, 0f);
-        var effect = confetti.AddComponent<ParticleEffect>();
-        effect.Sprite = art.GetSprite("fx_confetti");
-        effect.Burst = 60;
-        effect.MaxParticles = 120;
-        effect.Angle = 90f;
-        effect.AngleSpread = 70f;
-        effect.SpeedMin = 3f;
-        effect.SpeedMax = 6.5f;
-        effect.Gravity = new Vector2(0f, -9f);
-        effect.LifetimeMin = 1.2f;
-        effect.LifetimeMax = 2.2f;
-        effect.StartSize = 0.3f;
-        effect.EndSize = 0.2f;
-        effect.StartColor = Color.White;
-        effect.EndColor = Color.White.WithAlpha(0f);
-        effect.SortingOrder = PlayerBuilder.SortingOrder + 5;
-        effect.PlayOnAwake = true;
+        ParticlePresets.Confetti(confetti, art.GetSprite("fx_confetti"), PlayerBuilder.SortingOrder + 5);
         confetti.SetActive(false);
 
         var cleared = go.AddComponent<LevelCleared>();
