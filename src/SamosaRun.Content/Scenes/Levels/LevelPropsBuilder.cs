@@ -119,9 +119,12 @@ public static class LevelPropsBuilder
 
     private static Vector3 At(Vector2 p) => new(p, 0f);
 
+    // Placed each frame over its pot by the world-anchored label.
+    private static readonly Placement PotAmount = Placement.At(Anchors.BottomLeft, 160f, 50f, 0f, 0f);
+
     private static TextLabel AmountLabel(Scene scene, Canvas canvas, PotScript pot)
     {
-        var label = SceneKit.Label(scene, "Pot Amount", canvas.Transform, "", 40f, Vector2.Zero, new Vector2(160f, 50f), Vector2.Zero);
+        var label = SceneKit.Label(scene, "Pot Amount", canvas.Transform, "", 40f, PotAmount);
         label.Color = new Color(1f, 0.95f, 0.7f);
         var follow = label.GameObject.AddComponent<WorldAnchoredLabel>();
         follow.Anchor = pot.Transform;
