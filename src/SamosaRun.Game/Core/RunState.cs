@@ -14,15 +14,10 @@ public static class RunState
     {
         GameManager.current = null;
         GameManager.camerashake = null;
-        GameManager.isEndlessMode = false;
-        GameManager.deathCountInEndlessMode = 0;
-        GameManager.scoreInEndlessMode = 0;
-        GameManager.isInvincible = false;
-        GameManager.boosterMagnetActive = false;
-        GameManager.booster2XActive = false;
-        GameManager.booster3XActive = false;
-        GameManager.thisLevelId = 0;
-        GameManager.currentLevelPartNumber = 0;
+        GameManager.isEndlessMode = GameManager.isInvincible = false;
+        GameManager.boosterMagnetActive = GameManager.booster2XActive = GameManager.booster3XActive = false;
+        GameManager.deathCountInEndlessMode = GameManager.scoreInEndlessMode = 0;
+        GameManager.thisLevelId = GameManager.currentLevelPartNumber = 0;
         SettingsManager.current = null;
         DailyMissionManager.current = null;
         AudioManager.ForgetCurrent();

@@ -40,7 +40,7 @@ public sealed class PopupTests
         Assert.True(game.Runtime.Controls.Press(BoosterLooks.BuyControl(BoosterKind.Triple, Currency.GoldenSamosa)));
         Assert.True(game.IsShown("Message Panel"));
         Assert.Equal("NOT ENOUGH GOLDEN PIMBO", game.Find<TextLabel>("Message Text").Text);
-        Assert.Equal(MessagePopup.Window.Size, game.Find<UIRect>("Message Window").SizeDelta);
+        Assert.Equal(Popups.MessageWindow.Size, game.Find<UIRect>("Message Window").SizeDelta);
         game.TapKey(Key.Enter);
         Assert.False(game.IsShown("Message Panel"));
     }
@@ -54,7 +54,7 @@ public sealed class PopupTests
         UIManager.ShowRewardPanel(0, 5);
         Assert.True(game.IsShown("Reward Panel"));
         Assert.Equal("+5", game.Find<TextLabel>("Reward Amount").Text);
-        Assert.Equal(RewardPopup.WindowSize, game.Find<UIRect>("Reward Panel Window").SizeDelta);
+        Assert.Equal(Popups.RewardWindowSize, game.Find<UIRect>("Reward Panel Window").SizeDelta);
         game.TapKey(Key.Enter);
         Assert.False(game.IsShown("Reward Panel"));
     }

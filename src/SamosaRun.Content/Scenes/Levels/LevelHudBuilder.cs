@@ -113,8 +113,8 @@ public static class LevelHudBuilder
         panels.SortOrder = PanelsSortOrder;
         var (pauseMenu, musicOff, soundOff, vibrationOff, rate) = PauseMenu(scene, art, panels.Transform);
         var (clear, pictures, next) = LevelClearPanel(scene, art, panels.Transform, levelNumber);
-        var (message, messageText) = MessagePopup.Build(scene, art, panels.Transform);
-        var (reward, rewardItem, rewardAmount) = RewardPopup.Build(scene, art, panels.Transform);
+        var (message, messageText) = Popups.Message(scene, art, panels.Transform);
+        var (reward, rewardItem, rewardAmount) = Popups.Reward(scene, art, panels.Transform);
 
         return new LevelHud
         {

@@ -100,8 +100,8 @@ public static class MenuSceneBuilder
 
         var popups = SceneKit.Canvas(scene, "Popups");
         popups.SortOrder = PopupsSortOrder;
-        var (messagePanel, messageText) = MessagePopup.Build(scene, art, popups.Transform);
-        var (rewardPanel, rewardItem, rewardAmount) = RewardPopup.Build(scene, art, popups.Transform);
+        var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
+        var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
         var exitPanel = ExitPanel(scene, art, popups.Transform);
 
         menu.background = background;
