@@ -140,7 +140,7 @@ public static class SceneKit
         button.PressedColor = new Color(0.68f, 0.68f, 0.68f);
         button.DisabledSprite = disabledArt?.Frames[0];
         button.Shortcuts.AddRange(shortcuts);
-        var label = Label(scene, name + " Caption", panel.Transform, caption, fontSize, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 4f));
+        var label = Label(scene, name + " Caption", panel.Transform, caption, fontSize, Anchors.Centre, size, new Vector2(0f, 4f));
         label.GameObject.Name = name + " Caption";
         return button;
     }

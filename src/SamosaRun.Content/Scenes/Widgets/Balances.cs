@@ -11,11 +11,10 @@ public static class Balances
     public static readonly Placement Coin = Placement.At(Anchors.MiddleLeft, 72f, 72f, 56f, 0f);
     public static readonly Placement Count = Placement.At(Anchors.MiddleLeft, 200f, 80f, 230f, 4f);
 
-    /// <summary>Only the anchor and the position of <paramref name="place"/> count: every balance is 330×96.</summary>
+    /// <summary>The coin and the count sit at the backing's left; a backing of 330×96 fits six digits.</summary>
     public static TextLabel Balance(Scene scene, ArtLibrary art, string name, Transform parent, bool golden, string tag, Placement place)
     {
-        var backing = SceneKit.Panel(scene, name, parent, art.GetAnimation("ui_panel_dark"), Runtime.Rendering.Color.White,
-            place with { Size = new(330f, 96f) });
+        var backing = SceneKit.Panel(scene, name, parent, art.GetAnimation("ui_panel_dark"), Runtime.Rendering.Color.White, place);
         backing.RaycastTarget = false;
         Pictures.Picture(scene, name + " Coin", backing.Transform, art.GetSprite(Buttons.Coin(golden)), Coin);
         var label = SceneKit.Label(scene, name + " Count", backing.Transform, "0", 56f, Count, TextAlignment.MiddleLeft);
