@@ -49,7 +49,7 @@ internal sealed class LevelWorld : IDisposable
 
     public LevelWorld(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
     {
-        ResetStatics();
+        RunState.Reset();
         Endless = endless;
         LevelId = levelId;
         PlayActivationTime = playActivationTime;
@@ -95,12 +95,10 @@ internal sealed class LevelWorld : IDisposable
 
     public void Frames(int count) => Host.RunFrames(count);
 
-    public static void ResetStatics() => RunState.Reset();
-
     public void Dispose()
     {
         Runtime.Shutdown();
-        ResetStatics();
+        RunState.Reset();
     }
 
     private void PlaceManagers(Scene scene)

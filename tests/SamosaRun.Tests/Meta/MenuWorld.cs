@@ -31,7 +31,7 @@ internal sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        LevelWorld.ResetStatics();
+        RunState.Reset();
         Runtime = new GameRuntime(Device, new SeededRandom(5), Store);
         Host = new HeadlessHost(Runtime);
         Runtime.Scenes.Register(MenuIndex, "menu", Build);
@@ -94,7 +94,7 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        LevelWorld.ResetStatics();
+        RunState.Reset();
     }
 
     /// <summary>Image of star <paramref name="star"/> (1 to 3) on level button <paramref name="button"/>.</summary>
