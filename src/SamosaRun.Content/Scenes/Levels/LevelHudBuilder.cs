@@ -59,7 +59,7 @@ public static class LevelHudBuilder
         worldLabels.SortOrder = WorldLabelsSortOrder;
 
         var canvas = SceneKit.Canvas(scene, "HUD");
-        var play = SceneKit.Panel(scene, "Play Panel", canvas.Transform, null, Color.Clear, Placement.Centre(0f, 0f));
+        var play = SceneKit.Panel(scene, "Play Panel", canvas.Transform, null, Color.Clear, Placement.Fill);
         play.Rect!.Stretch();
         play.RaycastTarget = false;
         var root = play.Transform;
@@ -74,7 +74,7 @@ public static class LevelHudBuilder
 
         // Progress bar: the markers are children of the bar, x from −BarHalfLength (start) to +BarHalfLength (goal).
         var bar = SceneKit.Panel(scene, "Progress Bar", root, art.GetAnimation("ui_bar_back"), Color.White, ProgressBar);
-        var fill = SceneKit.Image(scene, "Progress Fill", bar.Transform, art.GetSprite("ui_bar_fill"), Placement.Centre(0f, 0f));
+        var fill = SceneKit.Image(scene, "Progress Fill", bar.Transform, art.GetSprite("ui_bar_fill"), Placement.Fill);
         fill.Rect!.Stretch(6f);
         fill.Filled = true;
         fill.FillAmount = 0f;

@@ -75,7 +75,7 @@ public static class MenuSceneBuilder
         var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
         var settingButtons = SettingButtons(scene, art, root, managers);
 
-        var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Placement.Centre(0f, 0f));
+        var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Placement.Fill);
         main.Rect!.Stretch();
         main.RaycastTarget = false;
         pager.MainPage = main;
@@ -83,7 +83,7 @@ public static class MenuSceneBuilder
         title.Color = PaletteColours.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
 
-        var pages = SceneKit.Rect(scene, "Pages", root, Placement.Centre(0f, 0f)).Stretch();
+        var pages = SceneKit.Rect(scene, "Pages", root, Placement.Fill).Stretch();
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
         var weapons = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "WEAPONS", WeaponSlot, shop.Weapons, i => art.GetAnimation(shop.Weapons[i].Sprite));
         var jins = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "JINS", JinSlot, shop.Jins, i => art.GetAnimation(shop.Jins[i].Sprite));

@@ -66,7 +66,7 @@ public static class StorySceneBuilder
 
     private static GameObject Panel(Scene scene, ArtLibrary art, Transform parent, string caption, params (SpriteAnimation Art, Vector2 Position, float Size)[] pictures)
     {
-        var panel = SceneKit.Rect(scene, "Story Panel", parent, Placement.Centre(0f, 0f)).Stretch();
+        var panel = SceneKit.Rect(scene, "Story Panel", parent, Placement.Fill).Stretch();
         foreach (var (animation, position, size) in pictures)
             Pictures.Animated(scene, animation.Name, panel.Transform, animation, new Placement(Anchors.Centre, new Vector2(size, size), position + PicturesRaised));
         SceneKit.Label(scene, "Caption", panel.Transform, caption, 48f, Caption).Color = PaletteColours.Gold(art);

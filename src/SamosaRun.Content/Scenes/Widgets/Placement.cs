@@ -8,6 +8,9 @@ namespace SamosaRun.Content.Scenes.Widgets;
 /// </summary>
 public readonly record struct Placement(Vector2 Anchor, Vector2 Size, Vector2 Position)
 {
+    /// <summary>No size of its own: for a rect the builder then stretches over its parent.</summary>
+    public static readonly Placement Fill = new(Anchors.Centre, Vector2.Zero, Vector2.Zero);
+
     public static Placement Centre(float width, float height, float x = 0f, float y = 0f) => new(Anchors.Centre, new Vector2(width, height), new Vector2(x, y));
 
     public static Placement At(Vector2 anchor, float width, float height, float x, float y) => new(anchor, new Vector2(width, height), new Vector2(x, y));

@@ -25,7 +25,7 @@ public static class Windows
     /// <summary>A full-screen dim layer that holds a pop-up window and catches clicks meant for what is under it.</summary>
     public static Panel Dim(Scene scene, string name, Transform parent)
     {
-        var dim = SceneKit.Panel(scene, name, parent, null, DimColour, Placement.Centre(0f, 0f));
+        var dim = SceneKit.Panel(scene, name, parent, null, DimColour, Placement.Fill);
         dim.Rect!.Stretch();
         return dim;
     }
