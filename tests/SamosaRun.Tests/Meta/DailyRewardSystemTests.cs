@@ -17,7 +17,7 @@ public sealed class DailyRewardSystemTests
     {
         public Start(MemoryProfileStore store, DateTime now, int seed = 1, Action<DailyRewardSystem>? author = null)
         {
-            LevelWorld.ResetStatics();
+            RunState.Reset();
             Device.FixedNow = now;
             Runtime = new GameRuntime(Device, new SeededRandom(seed), store);
             Runtime.Scenes.Register(0, "menu", scene =>

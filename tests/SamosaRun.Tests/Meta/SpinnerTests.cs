@@ -17,7 +17,7 @@ public sealed class SpinnerTests
     {
         public Wheel(int sectors, Action<Spinner>? tune = null, string? strayName = null)
         {
-            LevelWorld.ResetStatics();
+            RunState.Reset();
             Runtime = new GameRuntime(Device, new SeededRandom(2), Store);
             Host = new HeadlessHost(Runtime);
             Runtime.Scenes.Register(0, "wheel", scene =>

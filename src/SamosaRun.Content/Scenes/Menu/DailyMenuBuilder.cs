@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
@@ -17,23 +18,23 @@ namespace SamosaRun.Content.Scenes.Menu;
 /// </summary>
 public static class DailyMenuBuilder
 {
-    public static readonly Vector2 ButtonSize = new(236f, 140f);
-    private static readonly Vector2 RightEdge = new(1f, 0.5f);
-    private const float ColumnX = -140f;
+    // Layout: the column's buttons from the right edge, top to bottom; on each, its picture above its caption.
+    private static readonly Placement TimedRewardButton = Placement.At(Anchors.MiddleRight, 236f, 140f, -140f, 180f);
+    private static readonly Placement MissionsButton = TimedRewardButton.MovedTo(-140f, 20f);
+    private static readonly Placement WheelButton = TimedRewardButton.MovedTo(-140f, -140f);
+    private static readonly Placement ColumnPicture = Placement.Centre(64f, 64f, 0f, 22f);
+    private const float ColumnCaptionY = -34f;
+    private const float ColumnFontSize = 36f;
 
     public static DailyMenu Build(Scene scene, ArtLibrary art, Transform mainPage, Transform popups, MainMenuController menu)
     {
-        var timed = TimedRewardBuilder.Build(scene, art, mainPage, RightEdge, new Vector2(ColumnX, 180f));
+        var timed = TimedRewardBuilder.Build(scene, art, mainPage, TimedRewardButton);
         var (missions, missionsPanel) = DailyMissionsBuilder.Build(scene, art, popups);
-        var open = MenuWidgets.TextButton(scene, art, DailyControls.Missions, mainPage, "ui_button_green", "MISSIONS", ButtonSize,
-            new Vector2(ColumnX, 20f), 36f, RightEdge);
-        ColumnIcon(scene, art, open, "ui_tick");
+        var open = ColumnButton(scene, art, DailyControls.Missions, mainPage, "ui_button_green", "MISSIONS", MissionsButton, "ui_tick");
         open.OnClick.AddListener(menu.PlayTransitionSound);
         open.OnClick.AddListener(missionsPanel.Show);
 
-        var wheel = MenuWidgets.TextButton(scene, art, DailyControls.Wheel, mainPage, "ui_button", "WHEEL", ButtonSize,
-            new Vector2(ColumnX, -140f), 36f, RightEdge);
-        ColumnIcon(scene, art, wheel, "deco_wheel");
+        var wheel = ColumnButton(scene, art, DailyControls.Wheel, mainPage, "ui_button", "WHEEL", WheelButton, "deco_wheel");
         wheel.OnClick.AddListener(menu.PlayTransitionSound);
         wheel.OnClick.AddListener(() => menu.LoadLevel(SceneCatalog.WheelIndex));
 
@@ -42,12 +43,13 @@ public static class DailyMenuBuilder
         return new DailyMenu(daily, dailyPanel, timed, missions, missionsPanel);
     }
 
-    /// <summary>Caption at the bottom, picture above it.</summary>
-    public static void ColumnIcon(Scene scene, ArtLibrary art, Button button, string sprite)
+    /// <summary>A button of the column: its caption at the bottom, the picture <paramref name="sprite"/> above it.</summary>
+    public static Button ColumnButton(Scene scene, ArtLibrary art, string name, Transform parent, string look, string caption, Placement place, string sprite)
     {
-        button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, -34f);
-        MenuWidgets.Picture(scene, button.ControlName + " Icon", button.Transform, art.GetSprite(sprite), MenuWidgets.Centre,
-            new Vector2(64f, 64f), new Vector2(0f, 22f));
+        var button = Buttons.TextButton(scene, art, name, parent, look, caption, place, ColumnFontSize);
+        button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, ColumnCaptionY);
+        Pictures.Picture(scene, name + " Icon", button.Transform, art.GetSprite(sprite), ColumnPicture);
+        return button;
     }
 
     /// <summary>Writes the stored balances and booster counts into the menu's labels, after a reward paid into the profile.</summary>

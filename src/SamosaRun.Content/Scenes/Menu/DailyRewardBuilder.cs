@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
@@ -22,6 +23,26 @@ public static class DailyRewardBuilder
     public const int MinGoldenFromDay8 = 1;
     public const int MaxGoldenFromDay8 = 4;
 
+    // Layout: the window, the streak under its heading, the day cards side by side, the collect button;
+    // on each card, placements from the card's centre and edges.
+    private static readonly Vector2 WindowSize = new(1600f, 720f);
+    private static readonly Placement Streak = Placement.At(Anchors.TopCentre, 1200f, 60f, 0f, -140f);
+    private const float CardWidth = 168f;
+    private const float CardStep = CardWidth + 12f;
+    private static readonly Placement Card = Placement.Centre(CardWidth, 300f, 0f, 10f);
+    private static readonly Placement CardBacking = Placement.Centre(CardWidth, 300f);
+    private static readonly Placement TodayBacking = Placement.Centre(CardWidth + 16f, 316f);
+    private static readonly Placement TodayCaption = Placement.At(Anchors.BottomCentre, CardWidth, 40f, 0f, 34f);
+    private static readonly Placement DayTitle = Placement.At(Anchors.TopCentre, CardWidth, 50f, 0f, -34f);
+    // One item sits in the middle; two share the card between the title and the "TODAY" caption.
+    private static readonly Placement SingleItem = Placement.Centre(64f, 64f, 0f, 14f);
+    private static readonly Placement FirstOfTwoItems = Placement.Centre(52f, 52f, 0f, 62f);
+    private const float SecondItemStep = -94f;
+    /// <summary>Hangs right under its item's picture.</summary>
+    private static readonly Placement ItemAmount = Placement.Centre(CardWidth, 34f);
+    private static readonly Placement PassedTick = Placement.At(Anchors.BottomCentre, 56f, 56f, 0f, 44f);
+    private static readonly Placement Collect = Placement.Centre(400f, 110f, 0f, -255f);
+
     /// <summary>Days 1 to 7, then the boosters of day 8 on (its currency is drawn from the ranges above).</summary>
     public static Reward[] Rewards() =>
     [
@@ -35,16 +56,11 @@ public static class DailyRewardBuilder
         new() { booster2XSamosa = 1 },
     ];
 
-    private const float CardWidth = 168f;
-    private const float CardGap = 12f;
-
     public static (DailyRewardSystem, Panel) Build(Scene scene, ArtLibrary art, Transform parent)
     {
-        var dim = MenuWidgets.Dim(scene, "Daily Reward Panel", parent);
-        var window = MenuWidgets.Window(scene, art, "Daily Reward Window", dim.Transform, new Vector2(1600f, 720f), Vector2.Zero, "DAILY REWARD");
-        window.RaycastTarget = false;
-        var streak = SceneKit.Label(scene, "Daily Streak", window.Transform, "", 44f, MenuWidgets.TopCentre, new Vector2(1200f, 60f), new Vector2(0f, -140f));
-        streak.Color = SceneKit.PaletteColor(art, 'B');
+        var (dim, window) = Windows.Popup(scene, art, "Daily Reward Panel", parent, WindowSize, "DAILY REWARD", WindowHeading.Page);
+        var streak = SceneKit.Label(scene, "Daily Streak", window.Transform, "", 44f, Streak);
+        streak.Color = PaletteColours.Highlight(art);
 
         var rewards = Rewards();
         var plain = new GameObject[DailyRewardSystem.RewardSlots];
@@ -52,8 +68,8 @@ public static class DailyRewardBuilder
         var passed = new GameObject[DailyRewardSystem.RewardSlots];
         for (var day = 0; day < DailyRewardSystem.RewardSlots; day++)
         {
-            var x = (day - (DailyRewardSystem.RewardSlots - 1) / 2f) * (CardWidth + CardGap);
-            (plain[day], lit[day], passed[day]) = Card(scene, art, window.Transform, day, rewards[day], new Vector2(x, 10f));
+            var x = (day - (DailyRewardSystem.RewardSlots - 1) / 2f) * CardStep;
+            (plain[day], lit[day], passed[day]) = DayCard(scene, art, window.Transform, day, rewards[day], Card.Moved(x, 0f));
         }
 
         var daily = window.GameObject.AddComponent<DailyRewardSystem>();
@@ -68,8 +84,7 @@ public static class DailyRewardBuilder
         daily.streakText = streak;
         daily.passedDayMarks = passed;
 
-        var collect = MenuWidgets.TextButton(scene, art, DailyControls.CollectDaily, window.Transform, "ui_button_green", "COLLECT", new Vector2(400f, 110f),
-            new Vector2(0f, -255f), 52f);
+        var collect = Buttons.TextButton(scene, art, DailyControls.CollectDaily, window.Transform, "ui_button_green", "COLLECT", Collect, 52f);
         var profile = scene.Runtime.Profile;
         collect.OnClick.AddListener(daily.CollectReward);
         collect.OnClick.AddListener(() => DailyMenuBuilder.RefreshCounters(profile));
@@ -81,38 +96,30 @@ public static class DailyRewardBuilder
     /// A day card: a plain backing (hidden on its day), a gold one with "TODAY" (shown on its day), the day,
     /// what it pays, and a tick shown once the streak has passed it.
     /// </summary>
-    private static (GameObject Plain, GameObject Lit, GameObject Passed) Card(Scene scene, ArtLibrary art, Transform parent, int day, Reward reward, Vector2 position)
+    private static (GameObject Plain, GameObject Lit, GameObject Passed) DayCard(Scene scene, ArtLibrary art, Transform parent, int day, Reward reward,
+        Placement place)
     {
         var name = day < DailyRewardSystem.StreakDays ? $"Day {day + 1}" : $"Day {day + 1}+";
-        var size = new Vector2(CardWidth, 300f);
-        var card = SceneKit.Rect(scene, name, parent, MenuWidgets.Centre, size, position);
-        var plain = SceneKit.Panel(scene, name + " Card", card.Transform, art.GetAnimation("ui_panel_dark"), Color.White, MenuWidgets.Centre, size, Vector2.Zero);
+        var card = SceneKit.Rect(scene, name, parent, place);
+        var plain = SceneKit.Panel(scene, name + " Card", card.Transform, art.GetAnimation("ui_panel_dark"), Color.White, CardBacking);
         plain.RaycastTarget = false;
-        var lit = SceneKit.Panel(scene, name + " Today", card.Transform, art.GetAnimation("ui_button"), MenuWidgets.Gold(art), MenuWidgets.Centre,
-            size + new Vector2(16f, 16f), Vector2.Zero);
+        var lit = SceneKit.Panel(scene, name + " Today", card.Transform, art.GetAnimation("ui_button"), PaletteColours.Gold(art), TodayBacking);
         lit.RaycastTarget = false;
-        SceneKit.Label(scene, name + " Today Caption", lit.Transform, "TODAY", 30f, new Vector2(0.5f, 0f), new Vector2(CardWidth, 40f), new Vector2(0f, 34f))
-            .Color = Color.White;
+        SceneKit.Label(scene, name + " Today Caption", lit.Transform, "TODAY", 30f, TodayCaption).Color = Color.White;
         lit.GameObject.SetActive(false);
 
-        var title = SceneKit.Label(scene, name + " Title", card.Transform, name.ToUpperInvariant(), 34f, MenuWidgets.TopCentre, new Vector2(CardWidth, 50f),
-            new Vector2(0f, -34f));
-        title.Color = MenuWidgets.Light(art);
+        var title = SceneKit.Label(scene, name + " Title", card.Transform, name.ToUpperInvariant(), 34f, DayTitle);
+        title.Color = PaletteColours.Light(art);
         var items = Items(reward, day >= DailyRewardSystem.StreakDays);
-        // One item sits in the middle; two share the card between the title and the "TODAY" caption.
-        var two = items.Count > 1;
-        var iconSize = two ? 52f : 64f;
         for (var i = 0; i < items.Count; i++)
         {
-            var iconY = two ? 62f - i * 94f : 14f;
+            var item = items.Count > 1 ? FirstOfTwoItems.Moved(0f, i * SecondItemStep) : SingleItem;
             var (sprite, amount) = items[i];
-            MenuWidgets.Picture(scene, $"{name} Item {i}", card.Transform, art.GetSprite(sprite), MenuWidgets.Centre, new Vector2(iconSize, iconSize),
-                new Vector2(0f, iconY));
-            SceneKit.Label(scene, $"{name} Amount {i}", card.Transform, amount, 30f, MenuWidgets.Centre, new Vector2(CardWidth, 34f),
-                new Vector2(0f, iconY - iconSize * 0.5f - 17f)).Color = MenuWidgets.Gold(art);
+            Pictures.Picture(scene, $"{name} Item {i}", card.Transform, art.GetSprite(sprite), item);
+            var under = ItemAmount.MovedTo(0f, item.Position.Y - (item.Size.Y + ItemAmount.Size.Y) * 0.5f);
+            SceneKit.Label(scene, $"{name} Amount {i}", card.Transform, amount, 30f, under).Color = PaletteColours.Gold(art);
         }
-        var tick = MenuWidgets.Picture(scene, name + " Passed", card.Transform, art.GetSprite("ui_tick"), new Vector2(0.5f, 0f), new Vector2(56f, 56f),
-            new Vector2(0f, 44f));
+        var tick = Pictures.Picture(scene, name + " Passed", card.Transform, art.GetSprite("ui_tick"), PassedTick);
         tick.GameObject.SetActive(false);
         return (plain.GameObject, lit.GameObject, tick.GameObject);
     }

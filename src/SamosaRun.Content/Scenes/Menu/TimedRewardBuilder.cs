@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Scenes;
@@ -12,17 +13,18 @@ public static class TimedRewardBuilder
 {
     public const float WaitHours = 2f;
 
-    public static TimelyReward Build(Scene scene, ArtLibrary art, Transform parent, Vector2 anchor, Vector2 position)
+    // Layout: the glow a rim wider than the button; the amount at the button's upper right.
+    private const float GlowRim = 12f;
+    private static readonly Placement Amount = Placement.Centre(110f, 50f, 80f, 32f);
+
+    public static TimelyReward Build(Scene scene, ArtLibrary art, Transform parent, Placement place)
     {
-        var size = DailyMenuBuilder.ButtonSize;
-        var glow = SceneKit.Panel(scene, DailyControls.TimedReward + " Glow", parent, art.GetAnimation("ui_button"), MenuWidgets.Gold(art), anchor,
-            size + new Vector2(24f, 24f), position);
+        var glowPlace = place with { Size = place.Size + new Vector2(2f * GlowRim) };
+        var glow = SceneKit.Panel(scene, DailyControls.TimedReward + " Glow", parent, art.GetAnimation("ui_button"), PaletteColours.Gold(art), glowPlace);
         glow.RaycastTarget = false;
-        var button = MenuWidgets.TextButton(scene, art, DailyControls.TimedReward, parent, "ui_button_green", TimelyReward.ClaimCaption, size, position, 36f, anchor);
-        DailyMenuBuilder.ColumnIcon(scene, art, button, "ui_clock");
-        var amount = SceneKit.Label(scene, DailyControls.TimedReward + " Amount", button.Transform, "", 34f, MenuWidgets.Centre, new Vector2(110f, 50f),
-            new Vector2(80f, 32f));
-        amount.Color = MenuWidgets.Gold(art);
+        var button = DailyMenuBuilder.ColumnButton(scene, art, DailyControls.TimedReward, parent, "ui_button_green", TimelyReward.ClaimCaption, place, "ui_clock");
+        var amount = SceneKit.Label(scene, DailyControls.TimedReward + " Amount", button.Transform, "", 34f, Amount);
+        amount.Color = PaletteColours.Gold(art);
 
         var reward = button.GameObject.AddComponent<TimelyReward>();
         reward.hours = WaitHours;

@@ -2,6 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
@@ -33,6 +35,15 @@ public static class WheelSceneBuilder
     private const float IconRadius = 1.35f;
     private const float DigitAdvance = 4f / ArtLibrary.PixelsPerUnit;
 
+    // Layout of the screen over the wheel: balances top left, the title, the back button top right,
+    // the spin button (the claim button in its place once the wheel stops) with the prize won above it.
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
+    private static readonly Placement GoldenBalance = SamosaBalance.Moved(0f, -110f);
+    private static readonly Placement Title = Placement.At(Anchors.TopCentre, 900f, 120f, 0f, -70f);
+    private static readonly Placement Back = Placement.At(Anchors.TopRight, 260f, 96f, -160f, -70f);
+    private static readonly Placement Prize = Placement.At(Anchors.BottomCentre, 1200f, 80f, 0f, 300f);
+    private static readonly Placement SpinOrClaim = Placement.At(Anchors.BottomCentre, 400f, 120f, 0f, 140f);
+
     public static WheelScene Build(Scene scene, GameContent content)
     {
         var art = content.Art;
@@ -46,7 +57,7 @@ public static class WheelSceneBuilder
 
         var face = SceneKit.Sprite(scene, "Wheel", art.GetSprite("wheel_face"), WheelCentre, 10);
         // At rest a sector, not a divider, sits under the pointer.
-        face.Transform.LocalEulerZ = 180f / WheelSceneBuilder.Sectors.Length;
+        face.Transform.LocalEulerZ = 180f / Sectors.Length;
         var spinner = face.GameObject.AddComponent<Spinner>();
         spinner.numberOfPrizes = Sectors.Length;
         spinner.minMultiplier = 0.25f;
@@ -71,20 +82,16 @@ public static class WheelSceneBuilder
 
         var canvas = SceneKit.Canvas(scene, "Wheel UI");
         var root = canvas.Transform;
-        MenuWidgets.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, new Vector2(0f, 1f), new Vector2(200f, -70f));
-        MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, new Vector2(0f, 1f), new Vector2(200f, -180f));
-        var title = SceneKit.Label(scene, "Wheel Title", root, "PRIZE WHEEL", 88f, MenuWidgets.TopCentre, new Vector2(900f, 120f), new Vector2(0f, -70f));
-        title.Color = MenuWidgets.Gold(art);
-        var won = SceneKit.Label(scene, "Wheel Prize", root, "", 60f, new Vector2(0.5f, 0f), new Vector2(1200f, 80f), new Vector2(0f, 300f));
-        won.Color = MenuWidgets.Light(art);
+        Balances.Balance(scene, art, "Samosa Balance", root, false, Tags.SamosaCount, SamosaBalance);
+        Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
+        SceneKit.Label(scene, "Wheel Title", root, "PRIZE WHEEL", 88f, Title).Color = PaletteColours.Gold(art);
+        var won = SceneKit.Label(scene, "Wheel Prize", root, "", 60f, Prize);
+        won.Color = PaletteColours.Light(art);
 
-        var spin = MenuWidgets.TextButton(scene, art, DailyControls.Spin, root, "ui_button_green", "SPIN", new Vector2(400f, 120f), new Vector2(0f, 140f), 56f,
-            new Vector2(0.5f, 0f), Key.Space);
-        var claim = MenuWidgets.TextButton(scene, art, DailyControls.Claim, root, "ui_button_blue", "CLAIM", new Vector2(400f, 120f), new Vector2(0f, 140f), 56f,
-            new Vector2(0.5f, 0f), Key.Space);
+        var spin = Buttons.TextButton(scene, art, DailyControls.Spin, root, "ui_button_green", "SPIN", SpinOrClaim, 56f, Key.Space);
+        var claim = Buttons.TextButton(scene, art, DailyControls.Claim, root, "ui_button_blue", "CLAIM", SpinOrClaim, 56f, Key.Space);
         claim.GameObject.SetActive(false);
-        var back = MenuWidgets.TextButton(scene, art, DailyControls.LeaveWheel, root, "ui_button", "BACK", new Vector2(260f, 96f), new Vector2(-160f, -70f), 40f,
-            new Vector2(1f, 1f), Key.Escape);
+        var back = Buttons.TextButton(scene, art, DailyControls.LeaveWheel, root, "ui_button", "BACK", Back, 40f, Key.Escape);
 
         spinner.SpinButton = spin.GameObject;
         spinner.claimButton = claim.GameObject;

@@ -1,8 +1,7 @@
-using SamosaRun.Content.Levels;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes.Levels;
+namespace SamosaRun.Game.Level;
 
 /// <summary>
 /// Shows a hint's words on the HUD while the runner is within the columns of that hint's area.
@@ -11,30 +10,20 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// </summary>
 public sealed class HintDisplay : Component, IFrameUpdate
 {
-    public Transform? target;
-    public TextLabel? label;
+    public Transform? Target { get; set; }
+    public TextLabel? Label { get; set; }
 
-    private WorldRect[] _areas = [];
-    private string[] _texts = [];
+    private HintArea[] _areas = [];
 
     /// <summary>The hint shown now, or −1.</summary>
     public int ShownHint { get; private set; } = -1;
 
-    public void SetHints(IReadOnlyList<HintPlacement> hints)
-    {
-        _areas = new WorldRect[hints.Count];
-        _texts = new string[hints.Count];
-        for (var i = 0; i < hints.Count; i++)
-        {
-            _areas[i] = hints[i].Bounds;
-            _texts[i] = hints[i].Text;
-        }
-    }
+    public void SetHints(IEnumerable<HintArea> hints) => _areas = [.. hints];
 
     public void Update()
     {
-        if (target is null || label is null) return;
-        var x = target.Position.X;
+        if (Target is null || Label is null) return;
+        var x = Target.Position.X;
         var found = -1;
         for (var i = 0; i < _areas.Length && found < 0; i++)
         {
@@ -43,7 +32,7 @@ public sealed class HintDisplay : Component, IFrameUpdate
         }
         if (found == ShownHint) return;
         ShownHint = found;
-        if (found >= 0) label.Text = _texts[found];
-        label.GameObject.SetActive(found >= 0);
+        if (found >= 0) Label.Text = _areas[found].Text;
+        Label.GameObject.SetActive(found >= 0);
     }
 }

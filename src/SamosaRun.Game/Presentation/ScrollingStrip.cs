@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Content.Scenes;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// Slides a tiled strip to the left at a steady speed and jumps it back by one picture width when it

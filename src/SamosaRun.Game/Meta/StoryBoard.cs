@@ -1,12 +1,12 @@
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Content.Scenes.Story;
+namespace SamosaRun.Game.Meta;
 
 /// <summary>Shows the story's pictures one after another, each for an equal share of the story's time; the last one stays.</summary>
 public sealed class StoryBoard : Component, IFrameUpdate
 {
-    public GameObject[] panels = [];
-    public float secondsPerPanel = 1.5f;
+    public GameObject[] Panels { get; set; } = [];
+    public float SecondsPerPanel { get; set; } = 1.5f;
     private float _elapsed;
     private int _shown = -1;
 
@@ -16,15 +16,15 @@ public sealed class StoryBoard : Component, IFrameUpdate
 
     public void Update()
     {
-        if (panels.Length == 0 || secondsPerPanel <= 0f) return;
+        if (Panels.Length == 0 || SecondsPerPanel <= 0f) return;
         _elapsed += Time.DeltaTime;
-        var index = Math.Min((int)(_elapsed / secondsPerPanel), panels.Length - 1);
+        var index = Math.Min((int)(_elapsed / SecondsPerPanel), Panels.Length - 1);
         if (index != _shown) Show(index);
     }
 
     private void Show(int index)
     {
         _shown = index;
-        for (var i = 0; i < panels.Length; i++) panels[i].SetActive(i == index);
+        for (var i = 0; i < Panels.Length; i++) Panels[i].SetActive(i == index);
     }
 }

@@ -2,7 +2,7 @@ using System.Numerics;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
-namespace SamosaRun.Content.Scenes.Levels;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// Keeps the view inside the map, so the player never sees past the level's left edge (where the
@@ -12,8 +12,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 public sealed class CameraLimits : Component, ILateUpdate
 {
     /// <summary>World area the view must stay inside.</summary>
-    public Vector2 min;
-    public Vector2 max;
+    public Vector2 Min { get; set; }
+    public Vector2 Max { get; set; }
 
     private Camera? _camera;
 
@@ -26,7 +26,7 @@ public sealed class CameraLimits : Component, ILateUpdate
         if (_camera is null) return;
         var half = new Vector2(_camera.ViewWidth, _camera.ViewHeight) * 0.5f;
         var p = Transform.Position;
-        Transform.Position = new Vector3(Limit(p.X, min.X + half.X, max.X - half.X), Limit(p.Y, min.Y + half.Y, max.Y - half.Y), p.Z);
+        Transform.Position = new Vector3(Limit(p.X, Min.X + half.X, Max.X - half.X), Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y), p.Z);
     }
 
     // A map smaller than the view keeps the view's low edge on the map's.

@@ -3,7 +3,7 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes.Menu;
+namespace SamosaRun.Game.Meta;
 
 /// <summary>
 /// Opens and closes a menu page with a quick rise from below, easing out, and the transition

@@ -5,7 +5,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// Runs the gallery: Up/Down (or W/S) scroll the sprite grid, Left/Right (or A/D) turn the page of

@@ -1,8 +1,9 @@
+using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes.Levels;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// The look of the scene fader's states on its full-screen image: the scene opens out of black
@@ -13,8 +14,8 @@ public sealed class FadeOverlay : Component, IFrameUpdate
     public const string FadeInState = "FadeIn";
     public const string FadeOutState = "FadeOut";
 
-    public float fadeInTime = 0.35f;
-    public float fadeOutTime = 0.5f;
+    public float FadeInTime { get; set; } = 0.35f;
+    public float FadeOutTime { get; set; } = 0.5f;
 
     private Animator? _animator;
     private Image? _image;
@@ -29,11 +30,11 @@ public sealed class FadeOverlay : Component, IFrameUpdate
     public static AnimatorController CreateController()
     {
         var controller = new AnimatorController("Fader");
-        controller.AddParameter(Game.Core.SceneFader.FadeParameter, AnimatorParameterType.Trigger);
+        controller.AddParameter(SceneFader.FadeParameter, AnimatorParameterType.Trigger);
         var fadeIn = controller.AddState(FadeInState, null);
         var fadeOut = controller.AddState(FadeOutState, null);
         controller.DefaultState = fadeIn;
-        controller.AddTransition(fadeIn, fadeOut).WhenTriggered(Game.Core.SceneFader.FadeParameter);
+        controller.AddTransition(fadeIn, fadeOut).WhenTriggered(SceneFader.FadeParameter);
         return controller;
     }
 
@@ -43,8 +44,8 @@ public sealed class FadeOverlay : Component, IFrameUpdate
         get
         {
             if (_animator is null) return 0f;
-            if (_animator.IsInState(FadeOutState)) return Math.Clamp(_animator.StateTime / fadeOutTime, 0f, 1f);
-            if (_animator.IsInState(FadeInState)) return 1f - Math.Clamp(_animator.StateTime / fadeInTime, 0f, 1f);
+            if (_animator.IsInState(FadeOutState)) return Math.Clamp(_animator.StateTime / FadeOutTime, 0f, 1f);
+            if (_animator.IsInState(FadeInState)) return 1f - Math.Clamp(_animator.StateTime / FadeInTime, 0f, 1f);
             return 0f;
         }
     }

@@ -2,7 +2,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes.Menu;
+namespace SamosaRun.Game.Meta;
 
 /// <summary>
 /// Swaps the top menu page for one sub-page at a time and back. The top page returns only once
@@ -10,7 +10,7 @@ namespace SamosaRun.Content.Scenes.Menu;
 /// </summary>
 public sealed class MenuPager : Component, IFrameUpdate
 {
-    public Panel? mainPage;
+    public Panel? MainPage { get; set; }
     private PanelSlide? _open;
     private bool _returning;
 
@@ -20,7 +20,7 @@ public sealed class MenuPager : Component, IFrameUpdate
     {
         if (_open == page) return;
         _open?.Close();
-        mainPage?.Hide();
+        MainPage?.Hide();
         _returning = false;
         _open = page;
         page.Open();
@@ -38,6 +38,6 @@ public sealed class MenuPager : Component, IFrameUpdate
     {
         if (!_returning || Input.GetKey(Key.Escape)) return;
         _returning = false;
-        mainPage?.Show();
+        MainPage?.Show();
     }
 }

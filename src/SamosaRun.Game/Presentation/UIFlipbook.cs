@@ -2,7 +2,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>Plays a run of frames on a UI image, for animated pictures in menus and the gallery.</summary>
 public sealed class UIFlipbook : Component, IFrameUpdate

@@ -2,7 +2,7 @@ using System.Numerics;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Content.Scenes.Levels;
+namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// Keeps a screen label over a point of the world (a pot's amount), so words in the world are drawn
@@ -12,10 +12,10 @@ namespace SamosaRun.Content.Scenes.Levels;
 public sealed class WorldAnchoredLabel : Component, ILateUpdate
 {
     /// <summary>The point followed; the label is hidden once it is removed.</summary>
-    public Transform? anchor;
+    public Transform? Anchor { get; set; }
 
     /// <summary>World offset from the anchor's position.</summary>
-    public Vector2 offset;
+    public Vector2 Offset { get; set; }
 
     private UIRect? _rect;
     private Canvas? _canvas;
@@ -31,7 +31,7 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
     public void Place()
     {
         if (_rect is null || _canvas is null) return;
-        if (anchor is null || anchor.GameObject.IsDestroyed)
+        if (Anchor is null || Anchor.GameObject.IsDestroyed)
         {
             GameObject.SetActive(false);
             return;
@@ -39,8 +39,8 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         var camera = Runtime.Presentation.MainCamera;
         if (camera is null) return;
         var screen = Runtime.Presentation.Screen.Size;
-        var p = anchor.Position;
-        var point = camera.WorldToScreen(new Vector2(p.X + offset.X, p.Y + offset.Y), screen);
+        var p = Anchor.Position;
+        var point = camera.WorldToScreen(new Vector2(p.X + Offset.X, p.Y + Offset.Y), screen);
         var scale = _canvas.GetScaleFactor(screen);
         _rect.AnchoredPosition = new Vector2(point.X / scale, (screen.Y - point.Y) / scale);
     }
