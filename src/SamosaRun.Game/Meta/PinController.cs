@@ -38,12 +38,12 @@ public sealed class PinController : Component, ITriggerListener
     public void ClaimPrize()
     {
         string key;
-        if (prizeTag == Spinner.SamosaRewardTag)
+        if (prizeTag == Tags.SamosaReward)
         {
             Device.Log("Samosa");
             key = ProfileKeys.TotalSamosas;
         }
-        else if (prizeTag == Spinner.GoldenRewardTag)
+        else if (prizeTag == Tags.GoldenReward)
         {
             Device.Log("Golden");
             key = ProfileKeys.TotalGoldenSamosas;

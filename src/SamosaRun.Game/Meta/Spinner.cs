@@ -1,3 +1,4 @@
+using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Timing;
@@ -11,8 +12,6 @@ namespace SamosaRun.Game.Meta;
 /// </summary>
 public sealed class Spinner : Component
 {
-    public const string SamosaRewardTag = "Samosa_Reward";
-    public const string GoldenRewardTag = "Golden_Reward";
     public const string SpinSequence = "Spin";
 
     public static Spinner? Instance;
@@ -78,8 +77,8 @@ public sealed class Spinner : Component
         {
             if (collider.GameObject == GameObject) continue;
             var tag = collider.Tag;
-            if (tag != SamosaRewardTag && tag != GoldenRewardTag)
-                return $"sector '{collider.Name}' has the tag '{tag}', not {SamosaRewardTag} or {GoldenRewardTag}";
+            if (tag != Tags.SamosaReward && tag != Tags.GoldenReward)
+                return $"sector '{collider.Name}' has the tag '{tag}', not {Tags.SamosaReward} or {Tags.GoldenReward}";
             if (!PinController.TryParseAmount(collider.Name, out _)) return $"sector '{collider.Name}' is not named by a whole amount";
             sectors++;
         }

@@ -28,7 +28,7 @@ public sealed class SpinnerTests
                     var middle = (i + 0.5f) * 360f / sectors;
                     var radians = middle * MathF.PI / 180f;
                     var sector = scene.CreateObject(((i + 1) * 10).ToString(), wheel.Transform);
-                    sector.Tag = i % 2 == 0 ? Spinner.SamosaRewardTag : Spinner.GoldenRewardTag;
+                    sector.Tag = i % 2 == 0 ? Tags.SamosaReward : Tags.GoldenReward;
                     sector.Transform.LocalPosition = new Vector3(-MathF.Sin(radians) * 2f, MathF.Cos(radians) * 2f, 0f);
                     sector.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
                 }
@@ -52,7 +52,7 @@ public sealed class SpinnerTests
                 if (strayName is not null)
                 {
                     var stray = scene.CreateObject(strayName);
-                    stray.Tag = Spinner.SamosaRewardTag;
+                    stray.Tag = Tags.SamosaReward;
                     stray.Transform.LocalPosition = new Vector3(0f, 2f, 0f);
                     stray.AddComponent<BoxCollider2D>().Size = new Vector2(0.4f, 0.4f);
                 }
@@ -125,7 +125,7 @@ public sealed class SpinnerTests
         wheel.Spinner.isStopped = true;
         wheel.Host.RunFrames(3);
         // Sector 7 (0-based 6) is named 70 and pays samosas.
-        Assert.Equal(Spinner.SamosaRewardTag, wheel.Pin.PrizeTag);
+        Assert.Equal(Tags.SamosaReward, wheel.Pin.PrizeTag);
         Assert.Equal(70, wheel.Pin.PrizeAmount);
         wheel.Pin.ClaimPrize();
         wheel.Pin.ClaimPrize();

@@ -123,7 +123,7 @@ public static class WheelSceneBuilder
         var radians = middleDegrees * MathF.PI / 180f;
         var outward = new Vector2(-MathF.Sin(radians), MathF.Cos(radians));
         var sector = scene.CreateObject(text, wheel);
-        sector.Tag = golden ? Spinner.GoldenRewardTag : Spinner.SamosaRewardTag;
+        sector.Tag = golden ? Tags.GoldenReward : Tags.SamosaReward;
         sector.Transform.LocalPosition = new Vector3(outward * ContactRadius, 0f);
         sector.Transform.LocalEulerZ = middleDegrees;
         sector.AddComponent<BoxCollider2D>().Size = new Vector2(0.5f, 0.5f);
@@ -138,8 +138,8 @@ public static class WheelSceneBuilder
 
     private static string PrizeText(PinController pin) => pin.PrizeTag switch
     {
-        Spinner.SamosaRewardTag => $"YOU WON {pin.PrizeAmount} SAMOSAS!",
-        Spinner.GoldenRewardTag => $"YOU WON {pin.PrizeAmount} GOLDEN SAMOSAS!",
+        Tags.SamosaReward => $"YOU WON {pin.PrizeAmount} SAMOSAS!",
+        Tags.GoldenReward => $"YOU WON {pin.PrizeAmount} GOLDEN SAMOSAS!",
         _ => "NO PRIZE THIS TIME",
     };
 }
