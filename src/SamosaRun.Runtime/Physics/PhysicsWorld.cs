@@ -1,7 +1,6 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using SamosaRun.Runtime.Timing;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -53,9 +52,8 @@ public sealed class PhysicsWorld
     private AVector2 _rayNormal;
     private float _rayFraction;
 
-    internal PhysicsWorld(GameClock clock)
+    internal PhysicsWorld()
     {
-        _ = clock; // the runtime times the steps and passes the fixed step in
         // Our bodies are slow next to the step and continuous collision allocates tens of kilobytes a step.
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
