@@ -23,9 +23,6 @@ internal sealed class ComponentLifecycle
 
     internal ComponentLifecycle(SequenceRunner sequences) => _sequences = sequences;
 
-    /// <summary>True while a tree is being built: creation hooks wait until it is complete.</summary>
-    internal bool IsConstructing => _constructionDepth > 0;
-
     internal void BeginConstruction() => _constructionDepth++;
 
     /// <summary>Ends a construction; the outermost one runs the creation hooks it held back.</summary>

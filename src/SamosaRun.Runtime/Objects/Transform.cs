@@ -20,7 +20,6 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
     /// <summary>Raised when this transform or one of its parents moved; physics uses it to teleport bodies.</summary>
     internal int Version { get; private set; }
