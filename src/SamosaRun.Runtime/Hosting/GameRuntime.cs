@@ -49,7 +49,7 @@ public sealed class GameRuntime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
         _lifecycle = new ComponentLifecycle(Sequences);
-        _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved);
+        _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, Physics.OnObjectChanged);
         Controls = new ControlRegistry();
         Presentation = new PresentationRegistry(this);
         Audio = new AudioSystem(this);

@@ -15,18 +15,21 @@ internal sealed class RemovalQueues
     private readonly SequenceRunner _sequences;
     private readonly SpawnPool _pool;
     private readonly Action<Component> _componentRemoved;
+    private readonly Action<GameObject> _markedForRemoval;
     private readonly List<GameObject> _now = new();
     private readonly List<Component> _components = new();
     private readonly List<(GameObject Target, double Due)> _timedRemovals = new();
     private readonly List<(GameObject Target, double Due)> _timedRetirements = new();
 
-    internal RemovalQueues(GameClock time, Scheduler scheduler, SequenceRunner sequences, SpawnPool pool, Action<Component> componentRemoved)
+    internal RemovalQueues(GameClock time, Scheduler scheduler, SequenceRunner sequences, SpawnPool pool,
+        Action<Component> componentRemoved, Action<GameObject> markedForRemoval)
     {
         _time = time;
         _scheduler = scheduler;
         _sequences = sequences;
         _pool = pool;
         _componentRemoved = componentRemoved;
+        _markedForRemoval = markedForRemoval;
     }
 
     /// <summary>Set when an object was removed since the owner last compacted its object list.</summary>
@@ -48,6 +51,7 @@ internal sealed class RemovalQueues
     {
         if (target.Destroyed) return;
         target.RemovalPending = true;
+        _markedForRemoval(target.GameObject);
         _components.Add(target);
     }
 
@@ -111,9 +115,10 @@ internal sealed class RemovalQueues
         entries.RemoveRange(kept, entries.Count - kept);
     }
 
-    private static void MarkForRemoval(GameObject go)
+    private void MarkForRemoval(GameObject go)
     {
         go.RemovalPending = true;
+        _markedForRemoval(go);
         for (var i = 0; i < go.Transform.ChildCount; i++) MarkForRemoval(go.Transform.GetChild(i).GameObject);
     }
 

@@ -76,6 +76,7 @@ public abstract class Collider2D : Component
     internal bool KindChanged;
     internal int QueryStamp;
     internal bool ListedAsChanged;
+    internal bool ListedForStep;
     internal Rigidbody2D? Attached;
     internal Body? CurrentBody;
     internal Body? OwnBody;
@@ -99,6 +100,11 @@ public abstract class Collider2D : Component
     {
         if (!Registered) Physics.Register(this);
         else Physics.MarkChanged(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Registered) Physics.MarkChanged(this);
     }
 
     protected override void OnDestroy()

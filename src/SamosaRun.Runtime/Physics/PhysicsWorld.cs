@@ -1,6 +1,7 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using SamosaRun.Runtime.Objects;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -27,16 +28,19 @@ public sealed class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World _world;
-    private readonly List<Rigidbody2D> _bodies = new();
-    private readonly List<Collider2D> _colliders = new();
+    private readonly ComponentList<Rigidbody2D> _bodies = new(static b => !b.Registered);
+    private readonly ComponentList<Collider2D> _colliders = new(static c => !c.Registered);
     private readonly List<Collider2D> _deferredColliders = new();
     private readonly List<Collider2D> _changedColliders = new();
+    private readonly List<Collider2D> _stepColliders = new();
     private readonly List<Rigidbody2D> _deferredBodies = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly List<Collider2D> _oneResult = new(1);
     private int _nextColliderId;
     private int _queryStamp;
+    private int _sweptAttachments = -1;
+    private int _sweptLayers = -1;
     private bool _inStep;
     private bool _newPairsWanted;
 
@@ -81,8 +85,8 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs in contact now (solid or overlapping triggers).</summary>
     public int ContactPairCount => Contacts.PairCount;
 
-    public int RigidbodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
+    public int RigidbodyCount => _bodies.Items.Count;
+    public int ColliderCount => _colliders.Items.Count;
 
     internal ContactTracker Contacts { get; }
 
@@ -106,9 +110,10 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = bodies[i];
             if (body.Body is not null && body.IsSimulated) body.PrepareStep(gravity, applyForces: true);
         }
 
@@ -122,9 +127,10 @@ public sealed class PhysicsWorld
             _inStep = false;
         }
 
-        for (var i = 0; i < _bodies.Count; i++)
+        bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = bodies[i];
             if (body.Body is null) continue;
             if (body.IsSimulated && body.Body.Awake) body.WriteBack();
             else body.Settle();
@@ -134,18 +140,21 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Brings the engine in line with the components. Before a step everything is checked; before a
-    /// query only the rigidbodies and the colliders that said they changed (new, enabled again, resized),
-    /// so probing stays cheap in a level of many tiles. Scenery moved through its transform is found at
-    /// its new place from the next step on; disabled or removed colliders are skipped by queries at once.
+    /// Brings the engine in line with the components. Only colliders that said they changed (new, enabled
+    /// or disabled, resized, relayered, leaving) or whose transform moved are looked at, so a level of many
+    /// tiles costs nothing for the scenery that stays put; a change of rigidbodies or of the collision
+    /// matrix looks at every collider once. Before a query, moved colliders wait for the next step: scenery
+    /// moved through its transform is found at its new place from the next step on; disabled or removed
+    /// colliders are skipped by queries at once.
     /// </summary>
-    internal void Synchronize(bool everything = true)
+    internal void Synchronize(bool forStep = true)
     {
         if (_inStep || Contacts.IsDispatching) return;
-        var attachments = AttachmentVersion;
-        for (var i = 0; i < _bodies.Count; i++)
+        if (forStep) CollidersLookedAtLastStep = 0;
+        var bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             var wanted = rb.IsActiveAndEnabled;
             if (wanted && rb.Body is null)
             {
@@ -171,9 +180,31 @@ public sealed class PhysicsWorld
             }
         }
 
-        if (everything || attachments != AttachmentVersion)
+        if (_sweptAttachments != AttachmentVersion || _sweptLayers != Layers.Version)
         {
-            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Synchronize(this);
+            // Colliders may have gained or lost the rigidbody they ride on, or their filters changed.
+            _sweptAttachments = AttachmentVersion;
+            _sweptLayers = Layers.Version;
+            var colliders = _colliders.Items;
+            for (var i = 0; i < colliders.Count; i++) colliders[i].Synchronize(this);
+            if (forStep) CollidersLookedAtLastStep = colliders.Count;
+            ClearMarks(_stepColliders);
+            ClearMarks(_changedColliders);
+            return;
+        }
+        if (forStep)
+        {
+            for (var i = 0; i < _changedColliders.Count; i++) MarkForStep(_changedColliders[i]);
+            ClearMarks(_changedColliders);
+            // In the order they were registered, as a sweep over all of them would meet them.
+            _stepColliders.Sort(ById);
+            for (var i = 0; i < _stepColliders.Count; i++)
+            {
+                var collider = _stepColliders[i];
+                if (collider.Registered) collider.Synchronize(this);
+            }
+            CollidersLookedAtLastStep = _stepColliders.Count;
+            ClearMarks(_stepColliders);
         }
         else
         {
@@ -182,17 +213,55 @@ public sealed class PhysicsWorld
                 var collider = _changedColliders[i];
                 if (collider.Registered) collider.Synchronize(this);
             }
+            ClearMarks(_changedColliders);
         }
-        for (var i = 0; i < _changedColliders.Count; i++) _changedColliders[i].ListedAsChanged = false;
-        _changedColliders.Clear();
     }
 
-    /// <summary>A collider was added, enabled again or changed shape; the next query brings it in.</summary>
+    /// <summary>How many colliders the last step's synchronisation looked at; scenery that stays put is not among them.</summary>
+    internal int CollidersLookedAtLastStep { get; private set; }
+
+    private static readonly Comparison<Collider2D> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
+    private static void ClearMarks(List<Collider2D> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].ListedAsChanged = false;
+            colliders[i].ListedForStep = false;
+        }
+        colliders.Clear();
+    }
+
+    /// <summary>A collider was added, enabled or disabled again, is leaving or changed shape or layer; the next query brings it in line.</summary>
     internal void MarkChanged(Collider2D collider)
     {
         if (collider.ListedAsChanged) return;
         collider.ListedAsChanged = true;
         _changedColliders.Add(collider);
+    }
+
+    /// <summary>A collider's transform moved; the next step brings its body or fixtures along.</summary>
+    internal void MarkForStep(Collider2D collider)
+    {
+        if (collider.ListedForStep) return;
+        collider.ListedForStep = true;
+        _stepColliders.Add(collider);
+    }
+
+    /// <summary>The object's transform moved, or one of its parents': its colliders follow at the next step.</summary>
+    internal void OnTransformMoved(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { Registered: true } collider) MarkForStep(collider);
+    }
+
+    /// <summary>The object is marked for removal or changed its layer: its colliders are looked at before the next query.</summary>
+    internal void OnObjectChanged(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { Registered: true } collider) MarkChanged(collider);
     }
 
     // ---------------------------------------------------------------- queries
@@ -234,7 +303,7 @@ public sealed class PhysicsWorld
         hit = default;
         var length = direction.Length();
         if (length <= 1e-6f || distance <= 0f) return false;
-        Synchronize(everything: false);
+        Synchronize(forStep: false);
         var end = origin + direction / length * distance;
         _queryMask = layerMask;
         _queryHitsTriggers = QueriesHitTriggers;
@@ -263,7 +332,7 @@ public sealed class PhysicsWorld
 
     private void RunCircleQuery(Vector2 centre, float radius, int layerMask, bool includeTriggers, List<Collider2D> results, bool firstOnly)
     {
-        Synchronize(everything: false);
+        Synchronize(forStep: false);
         radius = MathF.Max(0f, radius);
         _queryCentre = new AVector2(centre.X, centre.Y);
         _queryRadius = radius;
@@ -321,6 +390,7 @@ public sealed class PhysicsWorld
         collider.Registered = true;
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
+        collider.Transform.HasColliders = true;
         MarkChanged(collider);
     }
 
@@ -349,22 +419,23 @@ public sealed class PhysicsWorld
     {
         collider.Detach(this);
         collider.Attached = null;
-        _colliders.Remove(collider);
+        _colliders.Removed();
     }
 
     private void RemoveBody(Rigidbody2D body)
     {
         DetachCollidersOf(body);
         body.ReleaseBody(_world);
-        _bodies.Remove(body);
+        _bodies.Removed();
         AttachmentVersion++;
     }
 
     private void DetachCollidersOf(Rigidbody2D body)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var colliders = _colliders.Items;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = _colliders[i];
+            var collider = colliders[i];
             if (collider.Attached != body) continue;
             collider.Detach(this);
             collider.Attached = null;
