@@ -25,6 +25,7 @@ public sealed class GameRuntime
     private readonly List<GameObject> _objects = new();
     private readonly ComponentLifecycle _lifecycle;
     private readonly SpawnPool _spawnPool = new();
+    private readonly TagIndex _tags = new();
     private readonly RemovalQueues _removals;
     private int _creationCounter;
     private float _physicsAccumulator;
@@ -224,9 +225,10 @@ public sealed class GameRuntime
     /// <summary>The first shown object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var candidates = tag == GameObject.Untagged ? _objects : _tags.With(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var go = _objects[i];
+            var go = candidates[i];
             if (go.Tag == tag && IsFindable(go)) return go;
         }
         return null;
@@ -236,12 +238,15 @@ public sealed class GameRuntime
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        for (var i = 0; i < _objects.Count; i++)
+        var candidates = tag == GameObject.Untagged ? _objects : _tags.With(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var go = _objects[i];
+            var go = candidates[i];
             if (go.Tag == tag && IsFindable(go)) results.Add(go);
         }
     }
+
+    internal void OnTagChanged(GameObject go, string oldTag) => _tags.OnTagChanged(go, oldTag);
 
     public GameObject? FindByName(string name)
     {
@@ -262,6 +267,7 @@ public sealed class GameRuntime
         for (var i = 0; i < _objects.Count; i++)
             if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) _removals.RemoveTree(_objects[i]);
         _objects.Clear();
+        _tags.DropRemoved();
         IsRunning = false;
     }
 
@@ -308,6 +314,7 @@ public sealed class GameRuntime
     {
         if (!_removals.ObjectsRemoved) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
+        _tags.DropRemoved();
         _removals.ObjectsRemoved = false;
     }
 }

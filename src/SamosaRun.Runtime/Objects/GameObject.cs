@@ -14,6 +14,7 @@ public sealed class GameObject
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
     private int _layer;
+    private string _tag = Untagged;
 
     internal GameObject(GameRuntime runtime, string name)
     {
@@ -24,7 +25,17 @@ public sealed class GameObject
 
     public GameRuntime Runtime { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            Runtime.OnTagChanged(this, old);
+        }
+    }
     /// <summary>Physics layer index, 0 to 30; look names up with <see cref="Physics.Layers"/>.</summary>
     public int Layer
     {
