@@ -1,3 +1,4 @@
+using System.Numerics;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
@@ -25,6 +26,10 @@ public sealed class PresentationRegistry
     private readonly ComponentList<Canvas> _canvases = new(static c => c.Destroyed);
     private readonly List<Canvas> _canvasOrder = new();
     private int _sequence;
+    private int _farBoundsFrame = -1;
+    private bool _hasView;
+    private Vector2 _farMin;
+    private Vector2 _farMax;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -63,6 +68,32 @@ public sealed class PresentationRegistry
             }
             return fallback;
         }
+    }
+
+    /// <summary>Whether things far off screen skip their look-only updates (on by default; a test compares both ways).</summary>
+    public bool PauseFarOffScreen { get; set; } = true;
+
+    /// <summary>
+    /// Whether a point lies more than a whole view beyond the main camera's view on some side: far enough
+    /// that nothing there shows this frame or the next. Without a camera nothing is far.
+    /// </summary>
+    public bool IsFarOffScreen(Vector3 point)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
+    }
+
+    private void RefreshFarBounds()
+    {
+        _farBoundsFrame = Runtime.Time.FrameCount;
+        var camera = PauseFarOffScreen ? MainCamera : null;
+        _hasView = camera is not null;
+        if (camera is null) return;
+        var centre = camera.DrawPosition;
+        // Half a view to the edge, then a whole view more.
+        var reach = new Vector2(camera.ViewWidth, camera.ViewHeight) * 1.5f;
+        _farMin = centre - reach;
+        _farMax = centre + reach;
     }
 
     /// <summary>Fills <paramref name="items"/> (cleared first) with the visible sprites and particle effects, back to front.</summary>
