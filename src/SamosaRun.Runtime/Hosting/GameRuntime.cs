@@ -299,11 +299,19 @@ public sealed class GameRuntime
     /// <summary>Removes the objects of the scene being left; long-lived trees stay.</summary>
     internal void UnloadSceneObjects()
     {
-        for (var i = 0; i < _objects.Count; i++)
+        Physics.BeginBulkRemoval();
+        try
         {
-            var go = _objects[i];
-            if (go.IsDestroyed || go.IsLongLived || go.Transform.Parent is not null) continue;
-            _removals.RemoveTree(go);
+            for (var i = 0; i < _objects.Count; i++)
+            {
+                var go = _objects[i];
+                if (go.IsDestroyed || go.IsLongLived || go.Transform.Parent is not null) continue;
+                _removals.RemoveTree(go);
+            }
+        }
+        finally
+        {
+            Physics.EndBulkRemoval();
         }
         _removals.ForgetScene();
         CompactObjects();

@@ -43,6 +43,8 @@ public sealed class PhysicsWorld
     private int _sweptLayers = -1;
     private bool _inStep;
     private bool _newPairsWanted;
+    private bool _bulkRemoval;
+    private readonly HashSet<Body> _bodiesLeaving = new();
 
     // The state of the query running now; kept in fields so the engine callback needs no closure.
     private AVector2 _queryCentre;
@@ -413,7 +415,29 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void DestroyBody(Body body) => _world.Remove(body);
+    internal void DestroyBody(Body body)
+    {
+        if (_bulkRemoval) _bodiesLeaving.Add(body);
+        else _world.Remove(body);
+    }
+
+    /// <summary>A scene is leaving: the fixed bodies of its scenery are taken out of the engine together at the end.</summary>
+    internal void BeginBulkRemoval() => _bulkRemoval = true;
+
+    /// <summary>
+    /// Takes the collected bodies out in the engine's own order: it finds each by searching its body list
+    /// from the front, so in that order a search passes only the bodies that stay, not those still to go.
+    /// </summary>
+    internal void EndBulkRemoval()
+    {
+        _bulkRemoval = false;
+        if (_bodiesLeaving.Count == 0) return;
+        var inOrder = new List<Body>(_bodiesLeaving.Count);
+        foreach (var body in _world.BodyList)
+            if (_bodiesLeaving.Contains(body)) inOrder.Add(body);
+        _bodiesLeaving.Clear();
+        for (var i = 0; i < inOrder.Count; i++) _world.Remove(inOrder[i]);
+    }
 
     private void RemoveCollider(Collider2D collider)
     {
