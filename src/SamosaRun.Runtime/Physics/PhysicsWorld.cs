@@ -45,6 +45,8 @@ public sealed class PhysicsWorld
     private bool _newPairsWanted;
     private bool _bulkRemoval;
     private readonly HashSet<Body> _bodiesLeaving = new();
+    private readonly HashSet<Fixture> _sceneryLeaving = new();
+    private Body? _scenery;
 
     // The state of the query running now; kept in fields so the engine callback needs no closure.
     private AVector2 _queryCentre;
@@ -88,6 +90,9 @@ public sealed class PhysicsWorld
     public int ContactPairCount => Contacts.PairCount;
 
     public int RigidbodyCount => _bodies.Items.Count;
+
+    /// <summary>Bodies in the engine: one per rigidbody, one per piece of scenery that moves, and one for all other scenery.</summary>
+    internal int EngineBodyCount => _world.BodyList.Count;
     public int ColliderCount => _colliders.Items.Count;
 
     internal ContactTracker Contacts { get; }
@@ -415,10 +420,46 @@ public sealed class PhysicsWorld
         return body;
     }
 
+    /// <summary>
+    /// The one fixed body at the origin that carries all scenery that has not moved since it was built:
+    /// the engine then walks one body per step for a whole level of tiles and samosas, not one each.
+    /// </summary>
+    internal Body SceneryBody => _scenery ??= _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+
+    internal Body? SceneryBodyIfAny => _scenery;
+
+    /// <summary>Takes a fixture off its body; while a scene leaves, the scenery's go all at once at the end.</summary>
+    internal void RemoveFixture(Fixture fixture)
+    {
+        var body = fixture.Body;
+        if (body is null) return;
+        if (_bulkRemoval && body == _scenery) _sceneryLeaving.Add(fixture);
+        else body.Remove(fixture);
+    }
+
     internal void DestroyBody(Body body)
     {
         if (_bulkRemoval) _bodiesLeaving.Add(body);
         else _world.Remove(body);
+    }
+
+    /// <summary>All the scenery left with its scene: the shared body goes whole. Otherwise its fixtures go in the body's order.</summary>
+    private void RemoveLeavingScenery()
+    {
+        var scenery = _scenery!;
+        if (_sceneryLeaving.Count == scenery.FixtureList.Count)
+        {
+            _world.Remove(scenery);
+            _scenery = null;
+        }
+        else
+        {
+            var inOrder = new List<Fixture>(_sceneryLeaving.Count);
+            foreach (var fixture in scenery.FixtureList)
+                if (_sceneryLeaving.Contains(fixture)) inOrder.Add(fixture);
+            for (var i = 0; i < inOrder.Count; i++) scenery.Remove(inOrder[i]);
+        }
+        _sceneryLeaving.Clear();
     }
 
     /// <summary>A scene is leaving: the fixed bodies of its scenery are taken out of the engine together at the end.</summary>
@@ -431,6 +472,7 @@ public sealed class PhysicsWorld
     internal void EndBulkRemoval()
     {
         _bulkRemoval = false;
+        if (_sceneryLeaving.Count > 0) RemoveLeavingScenery();
         if (_bodiesLeaving.Count == 0) return;
         var inOrder = new List<Body>(_bodiesLeaving.Count);
         foreach (var body in _world.BodyList)

@@ -28,6 +28,22 @@ public class StaticSceneryTests
         var (world, _) = BallOverAFloor();
         world.Steps(5);
         Assert.Equal(1, world.Physics.CollidersLookedAtLastStep); // the ball; none of the 301 pieces of scenery
+        Assert.Equal(2, world.Physics.EngineBodyCount); // the ball's, and one for all the scenery
+    }
+
+    [Fact]
+    public void Scenery_MovedWhileOverlappingKeepsItsContactAndGetsABodyOfItsOwn()
+    {
+        var (world, ball) = BallOverAFloor();
+        world.Steps(60); // the ball is in the zone
+        var zone = world.Runtime.FindByName("Zone")!;
+        zone.Transform.Position += new Vector3(0.1f, 0f, 0f);
+        world.Steps(2);
+        Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
+        Assert.Equal(0, ball.Count("TriggerExit:Zone"));
+        Assert.Equal(3, world.Physics.EngineBodyCount);
+        world.Steps(30); // and leaves it where the zone is now
+        Assert.Equal(1, ball.Count("TriggerExit:Zone"));
     }
 
     public static TheoryData<string, string> SceneryChanges() => new()
