@@ -87,7 +87,7 @@ public static class WindowBench
     private static int FirstPressFrame(InputScript replay) => replay.Inputs.Count > 0 ? replay.Inputs[0].Frame : 0;
 
     private static float? RunnerX(GameRuntime runtime) =>
-        runtime.FindWithTag(SamosaRun.Game.Core.GameManager.PlayerTag)?.Transform.Position.X;
+        runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)?.Transform.Position.X;
 
     /// <summary>The same window replaying the recorded frame's quads, rectangles and texts, and nothing else.</summary>
     private static unsafe double BareLoop()

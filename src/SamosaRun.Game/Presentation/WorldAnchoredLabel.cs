@@ -29,7 +29,7 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
     // Far off screen the label is already out of sight from its last placing; it is placed again on the way back.
     void ILateUpdate.LateUpdate()
     {
-        if (anchor is not null && !anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(anchor.Position)) return;
+        if (Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position)) return;
         Place();
     }
 

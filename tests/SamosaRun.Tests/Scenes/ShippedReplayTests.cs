@@ -60,7 +60,7 @@ public class ShippedReplayTests
 
             if (Recorded.TryGetValue(level, out var expected))
             {
-                var player = runtime.FindWithTag(GameManager.PlayerTag)!;
+                var player = runtime.FindWithTag(Tags.Player)!;
                 Assert.Equal(expected.Frame, host.FramesRun);
                 Assert.Equal(expected.Samosas, GameManager.SamosasCollectedInLevel());
                 Assert.Equal(expected.Golden, GameManager.GoldenSamosasCollectedInLevel());
