@@ -26,7 +26,12 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         _canvas = _rect?.FindCanvas();
     }
 
-    void ILateUpdate.LateUpdate() => Place();
+    // Far off screen the label is already out of sight from its last placing; it is placed again on the way back.
+    void ILateUpdate.LateUpdate()
+    {
+        if (Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position)) return;
+        Place();
+    }
 
     public void Place()
     {

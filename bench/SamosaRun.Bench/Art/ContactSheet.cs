@@ -1,6 +1,6 @@
 using SamosaRun.Content.Art;
 
-namespace SamosaRun.Tests.Art;
+namespace SamosaRun.Bench.Art;
 
 /// <summary>Every animation on one row of its own, frames side by side, on a flat backdrop.</summary>
 internal static class ContactSheet

@@ -1,7 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Runtime.Rendering;
 
-namespace SamosaRun.Tests.Art;
+namespace SamosaRun.Bench.Art;
 
 /// <summary>
 /// A made-up level view at game scale (320x180 px, 20 m wide) to judge how the sprites
