@@ -49,13 +49,16 @@ public static class Program
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
-            SceneCatalog.RegisterAll(runtime, content);
+            var failures = SceneCatalog.RegisterAll(runtime, content);
             if (!LoadFirstScene(runtime, options)) return 2;
-            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1 + FramesAfterReplay : DefaultHeadlessFrames);
-            for (var i = 0; i < frames && !device.QuitRequested; i++)
+            // A level that cannot be loaded has logged its one line; a script must not take the menu for a result.
+            if (failures.Last is not null) return 2;
+            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + FramesAfterReplay : DefaultHeadlessFrames);
+            for (long i = 0; i < frames && !device.QuitRequested; i++)
             {
                 host.RunFrame();
                 run.AfterFrame();
+                if (failures.Last is not null) return 2;
             }
             Console.WriteLine(RunSummary.Format(runtime, host.FramesRun, run));
             return 0;

@@ -26,6 +26,7 @@ internal static class TmxMapReader
         int height = TmxXml.RequiredPositiveInt(map, "height", file);
         int tileWidth = TmxXml.RequiredPositiveInt(map, "tilewidth", file);
         int tileHeight = TmxXml.RequiredPositiveInt(map, "tileheight", file);
+        CheckSize(map, file, width, height, tileWidth, tileHeight);
 
         var tilesets = new List<TiledTileset>();
         foreach (var element in map.Elements("tileset"))
@@ -37,11 +38,33 @@ internal static class TmxMapReader
         var tileLayers = new List<TileLayer>();
         var objectLayers = new List<ObjectLayer>();
         ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
+        int objects = 0;
+        foreach (var layer in objectLayers) objects += layer.Objects.Count;
+        if (objects > MapLimits.MaxObjects)
+        {
+            throw TmxXml.Fault(file, map, $"the map has {objects} objects, more than {MapLimits.MaxObjects}");
+        }
 
         var properties = TmxPropertyReader.Read(map, file, "map");
         return new TiledMap(file, width, height, tileWidth, tileHeight, tileLayers, objectLayers, tilesets, properties);
     }
 
+    /// <summary>In 64-bit arithmetic, before anything is allocated for the map.</summary>
+    private static void CheckSize(XElement map, string file, int width, int height, int tileWidth, int tileHeight)
+    {
+        long cells = (long)width * height;
+        if (width > MapLimits.MaxSide || height > MapLimits.MaxSide || cells > MapLimits.MaxCells)
+        {
+            throw TmxXml.Fault(file, map,
+                $"the map is {width}×{height} tiles; at most {MapLimits.MaxSide} a side and {MapLimits.MaxCells} tiles in all are supported");
+        }
+        if (tileWidth > MapLimits.MaxTileSize || tileHeight > MapLimits.MaxTileSize)
+        {
+            throw TmxXml.Fault(file, map, $"tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
+        }
+    }
+
+    // Groups nest by recursion; the XML reader has already refused files nested deeper than MapLimits.MaxDepth.
     private static void ReadLayers(
         XElement parent,
         string file,
@@ -56,6 +79,10 @@ internal static class TmxMapReader
             switch (element.Name.LocalName)
             {
                 case "layer":
+                    if ((long)(tileLayers.Count + 1) * width * height > MapLimits.MaxLayerCells)
+                    {
+                        throw TmxXml.Fault(file, element, $"the tile layers hold more than {MapLimits.MaxLayerCells} cells in all");
+                    }
                     tileLayers.Add(ReadTileLayer(element, file, width, height, tiles));
                     break;
                 case "objectgroup":

@@ -1,0 +1,44 @@
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Runtime.Scenes;
+
+namespace SamosaRun.Content.Scenes.Levels;
+
+/// <summary>
+/// What happens when a level's map cannot be used: the scene stays empty, the game goes back to
+/// the menu, and the menu shows the one line that names the file and the fault. A player's edited
+/// map may be broken in any way; that must never end the game. One per game runtime.
+/// </summary>
+public sealed class LevelLoadFailures
+{
+    private string? _unshown;
+
+    /// <summary>The message of the latest level that failed to load, or null; the headless program exits with it.</summary>
+    public string? Last { get; private set; }
+
+    /// <summary>Builds the level, or on a map fault records it and asks for the menu instead.</summary>
+    public void Open(Scene scene, Action<Scene> buildLevel)
+    {
+        try
+        {
+            buildLevel(scene);
+        }
+        catch (MapFormatException e)
+        {
+            Last = e.Message;
+            _unshown = e.Message;
+            scene.Runtime.Device.LogError(e.Message);
+            // The half-built level goes with the switch, before any of it has started.
+            if (scene.Runtime.Scenes.HasScene(SceneCatalog.MenuIndex)) scene.Runtime.Scenes.LoadScene(SceneCatalog.MenuIndex);
+        }
+    }
+
+    /// <summary>Puts the failure not yet shown into the menu's message panel.</summary>
+    public void ShowOn(MenuScene menu)
+    {
+        if (_unshown is not { } message) return;
+        _unshown = null;
+        if (menu.Menu.messageText is { } text) text.Text = message;
+        menu.Menu.messagePanel?.Show();
+    }
+}
