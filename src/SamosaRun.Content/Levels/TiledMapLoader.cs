@@ -11,7 +11,7 @@ public static class TiledMapLoader
 
     public static TiledMap Load(string path)
     {
-        string xml = TmxXml.ReadFile(path, path, 0, path, MapLimits.MaxMapBytes);
+        string xml = TmxXml.ReadFile(path, "the map file", 0, path, MapLimits.MaxMapBytes);
         return Parse(xml, path);
     }
 

@@ -35,6 +35,12 @@ internal static class TmxMapReader
         }
         var tiles = new TileProperties(tilesets);
 
+        // Counted before any layer is decoded, so many large layers cost nothing to refuse.
+        long layerCells = map.Descendants("layer").LongCount() * width * height;
+        if (layerCells > MapLimits.MaxLayerCells)
+        {
+            throw TmxXml.Fault(file, map, $"the tile layers hold {layerCells} cells in all, more than {MapLimits.MaxLayerCells}");
+        }
         var tileLayers = new List<TileLayer>();
         var objectLayers = new List<ObjectLayer>();
         ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
@@ -79,10 +85,6 @@ internal static class TmxMapReader
             switch (element.Name.LocalName)
             {
                 case "layer":
-                    if ((long)(tileLayers.Count + 1) * width * height > MapLimits.MaxLayerCells)
-                    {
-                        throw TmxXml.Fault(file, element, $"the tile layers hold more than {MapLimits.MaxLayerCells} cells in all");
-                    }
                     tileLayers.Add(ReadTileLayer(element, file, width, height, tiles));
                     break;
                 case "objectgroup":

@@ -55,15 +55,14 @@ internal static class TmxXml
     public static string ReadFile(string path, string reportAs, int line, string reportFile, long maxBytes)
     {
         var kind = FileKinds.Of(path);
-        if (kind == FileKind.Missing) throw new MapFormatException(reportFile, line, $"'{reportAs}' not found");
-        if (kind != FileKind.Regular) throw new MapFormatException(reportFile, line, $"'{reportAs}' {FileKinds.Describe(kind)}");
+        if (kind != FileKind.Regular) throw new MapFormatException(reportFile, line, $"{reportAs} {FileKinds.Describe(kind)}");
         try
         {
             return BoundedFile.ReadText(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new MapFormatException(reportFile, line, $"cannot read '{reportAs}': {e.Message}", e);
+            throw new MapFormatException(reportFile, line, $"cannot read {reportAs}: {e.Message}", e);
         }
     }
 

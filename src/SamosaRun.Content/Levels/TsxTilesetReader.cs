@@ -26,7 +26,7 @@ internal static class TsxTilesetReader
         {
             throw TmxXml.Fault(mapFile, reference, $"tileset '{source}' not found next to the map");
         }
-        string xml = TmxXml.ReadFile(tsxPath, source, TmxXml.LineOf(reference), mapFile, MapLimits.MaxTilesetBytes);
+        string xml = TmxXml.ReadFile(tsxPath, $"tileset '{source}'", TmxXml.LineOf(reference), mapFile, MapLimits.MaxTilesetBytes);
         var root = TmxXml.LoadDocument(xml, tsxPath).Root!;
         if (root.Name.LocalName != "tileset")
         {

@@ -1,7 +1,7 @@
 namespace SamosaRun.Tests.Levels;
 
 /// <summary>A scratch folder holding a copy of the shared tileset, removed after the test.</summary>
-internal sealed class TempFolder : IDisposable
+public sealed class TempFolder : IDisposable
 {
     public TempFolder()
     {
@@ -15,6 +15,22 @@ internal sealed class TempFolder : IDisposable
     {
         string full = System.IO.Path.Combine(Path, fileName);
         File.WriteAllText(full, contents);
+        return full;
+    }
+
+    public string Link(string fileName, string target)
+    {
+        string full = System.IO.Path.Combine(Path, fileName);
+        File.CreateSymbolicLink(full, target);
+        return full;
+    }
+
+    /// <summary>A named pipe: opening it for reading waits for a writer that never comes.</summary>
+    public string Fifo(string fileName)
+    {
+        string full = System.IO.Path.Combine(Path, fileName);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", full);
+        mkfifo.WaitForExit();
         return full;
     }
 
