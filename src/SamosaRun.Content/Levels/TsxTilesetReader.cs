@@ -68,7 +68,9 @@ internal static class TsxTilesetReader
         }
         // Older Tiled files have no tilecount, and in an image collection the ids may skip numbers
         // (tiles removed in the editor keep their ids free): the ids present widen the range.
-        int tileCount = TmxXml.OptionalInt(element, "tilecount", 0, file);
+        int tileCount = TmxXml.Optional(element, "tilecount") is null
+            ? CountFromImage(element, tileWidth, tileHeight, file)
+            : TmxXml.OptionalInt(element, "tilecount", 0, file);
         if (tileCount < 0 || tileCount > MapLimits.MaxTileId)
         {
             throw TmxXml.Fault(file, element, $"tileset '{name}' tilecount=\"{tileCount}\" is not between 0 and {MapLimits.MaxTileId}");
@@ -88,20 +90,19 @@ internal static class TsxTilesetReader
             var properties = TmxPropertyReader.Read(tile, file, $"tileset '{name}' tile {id}");
             tiles[id] = new TiledTile(id, tileClass, properties);
         }
-        if (tileCount == 0) tileCount = CountFromImage(element, tileWidth, tileHeight, file);
         return new TiledTileset(firstGid, name, tileWidth, tileHeight, tileCount, source, tiles);
     }
 
-    /// <summary>The tiles a tileset image holds, for files without tilecount; 1 when not even that is known.</summary>
+    /// <summary>The tiles a tileset image holds, for files without tilecount; 0 without an image (the tile ids count then).</summary>
     private static int CountFromImage(XElement element, int tileWidth, int tileHeight, string file)
     {
-        if (element.Element("image") is not { } image) return 1;
-        long margin = TmxXml.OptionalInt(element, "margin", 0, file);
-        long spacing = TmxXml.OptionalInt(element, "spacing", 0, file);
+        if (element.Element("image") is not { } image) return 0;
+        long margin = Math.Max(0, TmxXml.OptionalInt(element, "margin", 0, file));
+        long spacing = Math.Max(0, TmxXml.OptionalInt(element, "spacing", 0, file));
         long width = TmxXml.OptionalInt(image, "width", 0, file);
         long height = TmxXml.OptionalInt(image, "height", 0, file);
         long columns = (width - 2 * margin + spacing) / (tileWidth + spacing);
         long rows = (height - 2 * margin + spacing) / (tileHeight + spacing);
-        return (int)Math.Clamp(columns * rows, 1, MapLimits.MaxTileId);
+        return (int)Math.Clamp(columns * rows, 0, MapLimits.MaxTileId);
     }
 }
