@@ -227,7 +227,7 @@ public sealed class MainMenuController : Component, IFrameUpdate
         _ => booster3XAmountText,
     };
 
-    private void AddOne(string key) => Profile.SetInt(key, Profile.GetInt(key) + 1);
+    private void AddOne(string key) => Profile.SetInt(key, StoredCount.Add(Profile.GetInt(key), 1));
 
     private void ShowStock(TextLabel? label, string key)
     {
