@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL|map-fuzz [--cases N] [--seed S]>";
 
     public static int Main(string[] args)
     {
@@ -22,6 +22,7 @@ public static class Program
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
+            case "map-fuzz": return Fuzz.MapFuzzBench.Run(rest);
             default:
                 Console.WriteLine(Usage);
                 return 2;
