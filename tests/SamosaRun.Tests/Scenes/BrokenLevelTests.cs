@@ -50,10 +50,11 @@ public class BrokenLevelTests
 
         Assert.Equal(SceneCatalog.MenuIndex, game.Runtime.Scenes.ActiveSceneIndex);
         Assert.True(game.Panel("Message Panel").IsShown);
-        string message = game.Find<TextLabel>("Message Text").Text;
-        Assert.StartsWith(broken, message);
-        Assert.Contains(fault, message);
-        Assert.Equal(message, game.LevelLoadFailures.Last);
+        string shown = game.Find<TextLabel>("Message Text").Text.Replace('\n', ' ');
+        Assert.StartsWith("level-02.tmx", shown);
+        Assert.Contains(fault, shown);
+        Assert.StartsWith(broken, game.LevelLoadFailures.Last);
+        Assert.EndsWith(shown[("level-02.tmx".Length)..], game.LevelLoadFailures.Last);
 
         // The menu still works: the message closes, and the good level opens.
         Assert.True(game.Runtime.Controls.Press(MenuControls.CloseMessage));
