@@ -17,7 +17,7 @@ public sealed class MapFuzzRun : IDisposable
 {
     public static readonly TimeSpan TimeBound = TimeSpan.FromSeconds(5);
     public const long MemoryBound = 256L * 1024 * 1024;
-    private const int FramesPerLevel = 3;
+    private const int FramesPerLevel = 30;
     private const int LevelIndex = 1;
 
     private readonly string[] _maps;
