@@ -97,6 +97,20 @@ public class HostileMapTests
         { "tile-id-absurd", f => f.Write("m.tmx", Map("width=\"2\" height=\"1\"", "").Replace("<tileset firstgid=\"1\" source=\"tiles.tsx\"/>", "<tileset firstgid=\"1\" name=\"s\" tilewidth=\"16\" tileheight=\"16\"><tile id=\"2000000000\"/></tileset>")), "tile id 2000000000, outside" },
     };
 
+    [Fact]
+    public void Load_MapAtTheSizeLimitLoadsQuickly()
+    {
+        using var folder = new TempFolder();
+        string csv = string.Join(",", Enumerable.Repeat("1", (int)MapLimits.MaxCells));
+        string path = folder.Write("m.tmx", Layer(100_000, 40, $"<data encoding=\"csv\">{csv}</data>"));
+
+        var clock = Stopwatch.StartNew();
+        var map = TiledMapLoader.Load(path);
+
+        Assert.Equal(MapLimits.MaxCells, map.TileLayers[0].Gids.Length);
+        Assert.True(clock.Elapsed < TimeBound, $"took {clock.Elapsed.TotalSeconds:0.0} s");
+    }
+
     [Theory]
     [MemberData(nameof(Cases))]
     public void Load_HostileMapFailsQuicklyWithOneClearLine(string name, Func<TempFolder, string> write, string fault)
