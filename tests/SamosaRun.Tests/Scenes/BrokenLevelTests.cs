@@ -22,8 +22,18 @@ public class BrokenLevelTests
         { "nan-position", map => ReplaceFirst(map, "x=\"", "x=\"NaN\" old-x=\""), "is not a finite number" },
         { "background-tiles", map => ReplaceFirst(map, "name=\"tiles\" type=\"int\" value=\"", "name=\"tiles\" type=\"int\" value=\"99999\" old=\""), "'tiles' is 99999" },
         { "pot-amount", map => ReplaceFirst(map, "name=\"maxAmount\" type=\"int\" value=\"", "name=\"maxAmount\" type=\"int\" value=\"2000000000\" old=\""), "maxAmount 2000000000" },
+        { "too-many-tiles", map => ReplaceFirst(map, "<layer ", $"{FullLayers(map, 15)}<layer "), "more than the 100000 a level may draw" },
         { "huge", map => ReplaceFirst(map, "width=\"", "width=\"2147483647\" old-width=\""), "at most 100000 a side" },
     };
+
+    /// <summary>Layers of the map's size with a tile in every cell.</summary>
+    private static string FullLayers(string map, int count)
+    {
+        var size = System.Text.RegularExpressions.Regex.Match(map, "<map [^>]*? width=\"(\\d+)\" height=\"(\\d+)\"");
+        int cells = int.Parse(size.Groups[1].Value) * int.Parse(size.Groups[2].Value);
+        string layer = $"<layer name=\"full\"><data encoding=\"csv\">{string.Join(",", Enumerable.Repeat("2", cells))}</data></layer>";
+        return string.Concat(Enumerable.Repeat(layer, count));
+    }
 
     private static string ReplaceFirst(string text, string find, string replace)
     {
