@@ -28,8 +28,8 @@ public static class MapLimits
     /// <summary>Nesting of elements in a map or tileset; Tiled writes a handful, more only with deep groups.</summary>
     public const int MaxDepth = 64;
 
-    /// <summary>Objects across all object layers.</summary>
-    public const int MaxObjects = 100_000;
+    /// <summary>Objects across all object layers; each becomes things in the level, the shipped ones have a few hundred.</summary>
+    public const int MaxObjects = 10_000;
 
     /// <summary>Local ids of tileset tiles (and so the gid span of a tileset).</summary>
     public const int MaxTileId = 1 << 20;

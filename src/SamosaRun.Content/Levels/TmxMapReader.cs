@@ -41,15 +41,14 @@ internal static class TmxMapReader
         {
             throw TmxXml.Fault(file, map, $"the tile layers hold {layerCells} cells in all, more than {MapLimits.MaxLayerCells}");
         }
-        var tileLayers = new List<TileLayer>();
-        var objectLayers = new List<ObjectLayer>();
-        ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
-        int objects = 0;
-        foreach (var layer in objectLayers) objects += layer.Objects.Count;
+        long objects = map.Descendants("objectgroup").Elements("object").LongCount();
         if (objects > MapLimits.MaxObjects)
         {
             throw TmxXml.Fault(file, map, $"the map has {objects} objects, more than {MapLimits.MaxObjects}");
         }
+        var tileLayers = new List<TileLayer>();
+        var objectLayers = new List<ObjectLayer>();
+        ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
 
         var properties = TmxPropertyReader.Read(map, file, "map");
         return new TiledMap(file, width, height, tileWidth, tileHeight, tileLayers, objectLayers, tilesets, properties);

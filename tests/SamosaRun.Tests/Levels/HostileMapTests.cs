@@ -92,6 +92,7 @@ public class HostileMapTests
         { "infinite-width", f => f.Write("m.tmx", Object("x=\"0\" y=\"0\" width=\"Infinity\"")), "width=\"Infinity\" is not a finite number" },
         { "float-overflow", f => f.Write("m.tmx", Object("x=\"1e39\" y=\"0\"")), "x=\"1e39\" is not a finite number" },
         { "nan-property", f => f.Write("m.tmx", Object("x=\"0\" y=\"0\"", "<properties><property name=\"speed\" type=\"float\" value=\"-Infinity\"/></properties>")), "object 4 'coin': property 'speed' value \"-Infinity\" is not a finite number" },
+        { "too-many-objects", f => f.Write("m.tmx", Map("width=\"2\" height=\"1\"", $"<objectgroup>{string.Concat(Enumerable.Repeat("<object type=\"samosa\"/>", 10_001))}</objectgroup>")), "the map has 10001 objects, more than 10000" },
         { "firstgid-overflow", f => f.Write("m.tmx", Tileset("tiles.tsx").Replace("firstgid=\"1\"", "firstgid=\"2147483000\"")), "firstgid=\"2147483000\" is too large" },
         { "entry-with-line-breaks", f => f.Write("m.tmx", Layer(2, 1, "<data encoding=\"csv\">1,2\n\n\tx</data>")), "entry 2 \"2\\n\\n\\tx\" is not a tile id" },
         { "tile-id-absurd", f => f.Write("m.tmx", Map("width=\"2\" height=\"1\"", "").Replace("<tileset firstgid=\"1\" source=\"tiles.tsx\"/>", "<tileset firstgid=\"1\" name=\"s\" tilewidth=\"16\" tileheight=\"16\"><tile id=\"2000000000\"/></tileset>")), "tile id 2000000000, outside" },
