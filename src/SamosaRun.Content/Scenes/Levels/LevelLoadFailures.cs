@@ -1,5 +1,6 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Scenes;
 
 namespace SamosaRun.Content.Scenes.Levels;
@@ -44,6 +45,8 @@ public sealed class LevelLoadFailures
     public void ShowOn(MenuScene menu)
     {
         if (_unshown is not { } message) return;
+        // On the very first launch the menu goes straight on to the story: the message waits for the next menu.
+        if (menu.Menu.Runtime.Profile.GetInt(ProfileKeys.PlayedFirstTime) == 0) return;
         _unshown = null;
         if (menu.Menu.messageText is { } text)
         {
