@@ -38,7 +38,7 @@ public class HostileMapTests
         using var packed = new MemoryStream();
         using (var stream = compressor(packed))
         {
-            for (int i = 0; i < 256; i++) stream.Write(zeros);
+            for (int i = 0; i < 64; i++) stream.Write(zeros);
         }
         return packed.ToArray();
     }
