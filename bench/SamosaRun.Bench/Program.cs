@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE|replay-search LEVEL|art-preview [--out DIR]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE|replay-search LEVEL|art-preview [--out DIR]|map-fuzz [--cases N] [--seed S]>";
 
     public static int Main(string[] args)
     {
@@ -24,6 +24,7 @@ public static class Program
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
             case "art-preview": return Art.ArtPreviewBench.Run(rest);
+            case "map-fuzz": return Fuzz.MapFuzzBench.Run(rest);
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -14,18 +14,19 @@ internal sealed class LevelGame
 {
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
-    public LevelGame(Action<IProfileStore>? profile = null)
+    public LevelGame(Action<IProfileStore>? profile = null, string? levelFolder = null)
     {
         Profile = new MemoryProfileStore();
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
         Host = new HeadlessHost(Runtime);
-        SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
+        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 
     public MemoryProfileStore Profile { get; }
     public GameRuntime Runtime { get; }
     public HeadlessHost Host { get; }
+    public LevelLoadFailures LevelLoadFailures { get; }
 
     public static int ShippedLevelCount => LevelCatalogue.FindShipped().Count;
 
