@@ -1,5 +1,7 @@
 using System.Numerics;
+using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Device;
@@ -77,5 +79,33 @@ public sealed class LevelBoosterSceneTests
             return samosa.IsDestroyed;
         }, 300));
         Assert.InRange(flewFrom, 2.5f, LevelBoosterBuilder.MagnetRadius + 1f);
+    }
+
+    [Theory]
+    [InlineData(true, LevelBoosterBuilder.JinFollowSpeed)]  // switched on while the game is paused
+    [InlineData(false, 0f)]                                // a follow speed of 0
+    public void Jin_SwitchedOnAtAFrameWithoutTime_StaysOnItsPoint_NotWhereTheLevelPutIt(bool paused, float followSpeed)
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.TotalBoosterJin, 1)).StartLevel(1);
+        game.Host.RunSeconds(1f);
+        var jin = game.Runtime.FindWithTag(GameManager.JinTag)!.Transform;
+        var point = game.Runtime.FindWithTag(BoosterManager.JinPositionTag)!.Transform;
+        var birthPlace = jin.Position;
+        game.Find<BoosterManager>("BoosterManager").followSpeed = followSpeed;
+        if (paused) SceneNavigation.Pause(game.Runtime);
+
+        game.TapKey(Key.Digit4);
+        Assert.True(GameManager.isInvincible);
+        var placed = jin.Position;
+        Assert.True(Vector3.Distance(placed, birthPlace) > 3f, "the Jin's point is far from where the level put the Jin");
+        game.Host.RunFrames(10);
+        Assert.Equal(placed, jin.Position);
+
+        // Time again: the Jin closes in on its point from where it stands.
+        SceneNavigation.Resume(game.Runtime);
+        game.Find<BoosterManager>("BoosterManager").followSpeed = LevelBoosterBuilder.JinFollowSpeed;
+        game.Host.RunFrames(1);
+        Assert.True(Vector3.Distance(jin.Position, point.Position) < Vector3.Distance(placed, point.Position) + 0.5f);
+        Assert.True(Vector3.Distance(jin.Position, birthPlace) > 3f);
     }
 }
