@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL>";
 
     public static int Main(string[] args)
     {
@@ -20,6 +20,7 @@ public static class Program
             case "window": return Window.WindowBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
+            case "first-turn": return Window.FirstTurnFrame.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
             default:
