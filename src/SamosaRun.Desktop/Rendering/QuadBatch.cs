@@ -21,6 +21,8 @@ internal static class QuadBatch
     public static void Draw(GpuTexture texture, float srcLeft, float srcTop, float srcRight, float srcBottom,
         Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
     {
+        SourceInset.Apply(ref srcLeft, ref srcRight);
+        SourceInset.Apply(ref srcTop, ref srcBottom);
         var u0 = srcLeft * texture.InverseWidth;
         var u1 = srcRight * texture.InverseWidth;
         var v0 = srcTop * texture.InverseHeight;

@@ -76,4 +76,38 @@ public sealed class BackdropCoverageTests
             runtime.Shutdown();
         }
     }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Replay_KeepsNeighbouringBackdropTilesMeetingExactly(int level)
+    {
+        // A hairline between two tiles is a line of sky on screen, whatever the window's size.
+        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
+        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        try
+        {
+            SceneCatalog.RegisterAll(runtime, GameContent.Load());
+            runtime.Scenes.LoadImmediately(level);
+            var host = new HeadlessHost(runtime, script: script);
+            var edges = new List<(float min, float max)>();
+            for (var frame = 0; frame <= script.LastFrame; frame += 1)
+            {
+                host.RunFrame();
+                if (frame % 10 != 0) continue;
+                foreach (var go in runtime.Objects)
+                {
+                    if (go.IsDestroyed || go.GetComponent<BackgroundScroll>() is not { } row) continue;
+                    edges.Clear();
+                    foreach (var tile in row.sprites) edges.Add((tile.Bounds.Min.X, tile.Bounds.Max.X));
+                    edges.Sort();
+                    for (var i = 1; i < edges.Count; i++)
+                        Assert.True(edges[i].min == edges[i - 1].max, $"level {level}, frame {host.FramesRun}: {go.Name} tiles meet at {edges[i - 1].max} and {edges[i].min}");
+                }
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
 }
