@@ -9,8 +9,9 @@ namespace SamosaRun.Game.Level;
 /// <summary>
 /// An endless, drifting backdrop made of a short row of tiles laid edge to edge. A tile that has left
 /// the view on the side the row drifts towards (by more than <see cref="margin"/>) jumps to the far end
-/// of the row, and one left behind on the other side (the view outran the row) to the near end. Sideways rows drift with the player's horizontal speed, which makes the parallax; upward
-/// and downward rows at a constant speed. Once the level is cleared nothing drifts, but tiles are still
+/// of the row, and one left behind on the other side (the view outran the row) to the near end.
+/// Sideways rows drift with the player's horizontal speed, which makes the parallax; upward and
+/// downward rows at a constant speed. Once the level is cleared nothing drifts, but tiles are still
 /// recycled while the camera moves.
 /// </summary>
 public sealed class BackgroundScroll : Component, IFrameUpdate
@@ -26,7 +27,7 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     /// <summary>World units a tile must be beyond the view's edge before it is recycled.</summary>
     public float margin = 1f;
 
-    /// <summary>The player's body; its horizontal velocity drives sideways rows.</summary>
+    /// <summary>The player's body; how fast it really moves sideways drives sideways rows.</summary>
     public Rigidbody2D? playerRigidBody;
 
     private float speedMultiplier;
@@ -89,7 +90,7 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
         _ => Direction.Left,
     };
 
-    /// <summary>1. Wholly beyond the view, by more than the margin, on the side the row drifts towards.</summary>
+    /// <summary>1. Wholly beyond the view, by more than the margin, on that side.</summary>
     private bool IsBeyondView(SpriteRenderer tile, Direction side)
     {
         var c = cam!.Transform.Position;
