@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput _audio;
     private readonly Action<string> _log;
     private bool _windowOpen;
+    private VsyncWatch? _vsyncWatch;
 
     public DesktopHost(GameRuntime runtime, Action<string> log)
     {
@@ -46,6 +47,9 @@ public sealed class DesktopHost : IDisposable
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
+    /// <summary>The frame rate the window is held to because vsync turned out to be ignored; null while it is free.</summary>
+    public int? FrameRateCap => _vsyncWatch?.Cap;
+
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -67,6 +71,8 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Without vsync asked for (the benchmarks) the frame rate stays free.
+        _vsyncWatch = options.VSync ? new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
         _audio.Open();
     }
 
@@ -105,6 +111,11 @@ public sealed class DesktopHost : IDisposable
             _renderer.Draw(_runtime, CurrentView());
             Raylib.EndDrawing();
             FramesRun++;
+            if (_vsyncWatch is { } watch && watch.Observe(Raylib.GetFrameTime()))
+            {
+                Raylib.SetTargetFPS(watch.Cap!.Value);
+                _log($"The display does not wait for vsync; frames are held to {watch.Cap} per second.");
+            }
             if (FramesRun == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
         return screenshotPath is null || SaveScreenshot(screenshotPath);
