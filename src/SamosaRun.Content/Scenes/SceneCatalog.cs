@@ -26,23 +26,27 @@ public static class SceneCatalog
     public const int StoryIndex = MainMenuController.FirstLaunchSceneIndex;
     public const int GalleryIndex = 99;
 
-    public static void RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null)
+    /// <summary>Registers every scene; the answer tells the levels that could not be loaded.</summary>
+    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null)
     {
         // A new runtime in the same process (a test, a headless replay) starts from a clean run.
         RunState.Reset();
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
-        runtime.Scenes.Register(MenuIndex, "menu", scene => MenuSceneBuilder.Build(scene, content, count));
+        var failures = new LevelLoadFailures();
+        runtime.Scenes.Register(MenuIndex, "menu", scene => failures.ShowOn(MenuSceneBuilder.Build(scene, content, count)));
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
             var path = levels[i];
             var isLast = number == count;
-            runtime.Scenes.Register(number, Path.GetFileNameWithoutExtension(path), scene => LevelSceneBuilder.Build(scene, content, path, number, isLast));
+            runtime.Scenes.Register(number, Path.GetFileNameWithoutExtension(path),
+                scene => failures.Open(scene, level => LevelSceneBuilder.Build(level, content, path, number, isLast)));
         }
         runtime.Scenes.Register(WheelIndex, "wheel", scene => WheelSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GalleryIndex, "gallery", scene => GallerySceneBuilder.Build(scene, content));
+        return failures;
     }
 }
