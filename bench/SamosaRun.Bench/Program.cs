@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL|stuck-search [--seeds N]>";
 
     public static int Main(string[] args)
     {
@@ -22,6 +22,8 @@ public static class Program
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
+            case "stuck-search": return Stuck.StuckSearchBench.Run(rest);
+            case "stuck-worker": return Stuck.StuckWorker.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;
