@@ -53,11 +53,19 @@ public static class StuckSearchBench
             var (level, kind, seed) = runs[i];
             framesPlayed += int.Parse(parts[1], CultureInfo.InvariantCulture) + 1;
             ends[parts[0]] = ends.GetValueOrDefault(parts[0]) + 1;
-            if (parts[0] is not (nameof(PlaytestEnd.Stuck) or StuckWorker.Escapable)) continue;
-            var softLock = parts[0] == nameof(PlaytestEnd.Stuck);
+            // Alive and moving for the whole budget: not stuck by the rule, but worth a look (a loop it cannot leave?).
+            if (parts[0] == nameof(PlaytestEnd.OutOfFrames))
+            {
+                Console.WriteLine($"level {level} {kind} seed {seed}: still going after {parts[1]} frames, at x {parts[3]} y {parts[4]}");
+                if (output is not null) File.WriteAllText(Path.Combine(output, $"going-{level}-{kind}-{seed}.replay"), parts[6].Replace('|', '\n'));
+            }
+            if (parts[0] is not (nameof(PlaytestEnd.Stuck) or nameof(PlaytestEnd.FellOut) or StuckWorker.Escapable)) continue;
+            var softLock = parts[0] != StuckWorker.Escapable;
             if (softLock) stuck++;
-            Console.WriteLine($"level {level} {kind} seed {seed} ({parts[5].Replace('_', ' ')}): stuck from frame {parts[2]} (found at frame {parts[1]}) at x {parts[3]} y {parts[4]}"
-                + (softLock ? ": SOFT-LOCK, no jump or dash gets out" : ": a jump or dash gets out"));
+            Console.WriteLine(parts[0] == nameof(PlaytestEnd.FellOut)
+                ? $"level {level} {kind} seed {seed} ({parts[5].Replace('_', ' ')}): SOFT-LOCK, fell out of the level alive at frame {parts[1]}, x {parts[3]}"
+                : $"level {level} {kind} seed {seed} ({parts[5].Replace('_', ' ')}): stuck from frame {parts[2]} (found at frame {parts[1]}) at x {parts[3]} y {parts[4]}"
+                  + (softLock ? ": SOFT-LOCK, no jump or dash gets out" : ": a jump or dash gets out"));
             if (output is not null) File.WriteAllText(Path.Combine(output, $"{(softLock ? "soft-lock" : "escape")}-{level}-{kind}-{seed}.replay"), parts[6].Replace('|', '\n'));
         }
         Console.WriteLine($"{runs.Count} runs on levels {string.Join(",", levels)}, seeds {firstSeed}..{firstSeed + seeds - 1}: {framesPlayed} frames in {clock.Elapsed.TotalSeconds:0} s; "

@@ -8,7 +8,7 @@ namespace SamosaRun.Bench.Stuck;
 /// A child process of the stuck search: reads runs from standard input, one per line
 /// ("level kind seed maxFrames"), plays each and answers one line:
 /// "end frame stuckFrom x y driver" and, for a stuck run, its replay (or, when a jump or dash got it
-/// out, the replay of that escape) with "|" for line breaks.
+/// out, the replay of that escape), for a run still going at the end its replay, with "|" for line breaks.
 /// </summary>
 public static class StuckWorker
 {
@@ -34,6 +34,10 @@ public static class StuckWorker
                 var escape = EscapeCheck.TryEscape(content, o);
                 if (escape is not null) end = Escapable;
                 replay = (escape ?? o.Replay).Replace('\n', '|');
+            }
+            else if (o.End is PlaytestEnd.OutOfFrames or PlaytestEnd.FellOut)
+            {
+                replay = o.Replay.Replace('\n', '|');
             }
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{end} {o.Frame} {o.StuckFromFrame} {o.PlayerX:0.###} {o.PlayerY:0.###} {o.Driver.Replace(' ', '_')} {replay}"));
             Console.Out.Flush();

@@ -9,11 +9,15 @@ namespace SamosaRun.Content.Playtest;
 
 /// <summary>
 /// Plays one shipped level headless under a driver, at the replays' fixed 1/60 s a frame, until the
-/// runner clears it, dies, gets stuck (<see cref="StuckDetector"/>) or the frames run out.
+/// runner clears it, dies, gets stuck (<see cref="StuckDetector"/>), falls out of the level alive
+/// (past a finish it flew over, say) or the frames run out.
 /// One game at a time per process: the game keeps class-level state.
 /// </summary>
 public static class PlaytestRun
 {
+    /// <summary>A living runner this far below the map's bottom edge (y = 0) has left the level for good.</summary>
+    public const float FellOutBelow = -10f;
+
     /// <summary>
     /// Plays the run. With <paramref name="escapeFrom"/> set it asks something else: whether from that
     /// frame on the runner gets <see cref="StuckDetector.Distance"/> further right within
@@ -44,6 +48,7 @@ public static class PlaytestRun
                 if (cleared) return End(level, driver, PlaytestEnd.Cleared, frame, frame, position.X, position.Y);
                 if (wasRunning && !running) return End(level, driver, PlaytestEnd.Dead, frame, frame, position.X, position.Y);
                 wasRunning = running;
+                if (running && position.Y < FellOutBelow) return End(level, driver, PlaytestEnd.FellOut, frame, frame, position.X, position.Y);
                 if (escapeFrom >= 0)
                 {
                     if (frame < escapeFrom) continue;

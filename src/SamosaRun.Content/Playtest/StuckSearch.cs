@@ -27,7 +27,7 @@ public static class StuckSearch
 
     /// <summary>
     /// Every kind of play on every given level with seeds <paramref name="firstSeed"/> onwards; answers
-    /// the runs that got stuck, each checked for a way out.
+    /// the runs that got stuck, each checked for a way out, and those that fell out of the level alive.
     /// </summary>
     public static List<StuckFinding> Run(GameContent content, IEnumerable<int> levels, int firstSeed, int seedCount, int maxFrames = DefaultMaxFrames, Action<PlaytestOutcome>? played = null)
     {
@@ -39,6 +39,7 @@ public static class StuckSearch
                     var outcome = Play(content, level, kind, seed, maxFrames);
                     played?.Invoke(outcome);
                     if (outcome.IsStuck) found.Add(new StuckFinding(outcome, EscapeCheck.TryEscape(content, outcome)));
+                    else if (outcome.End == PlaytestEnd.FellOut) found.Add(new StuckFinding(outcome, null));
                 }
         return found;
     }
