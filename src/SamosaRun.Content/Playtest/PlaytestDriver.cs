@@ -11,11 +11,12 @@ namespace SamosaRun.Content.Playtest;
 public abstract class PlaytestDriver
 {
     private readonly InputScript _presses = new();
+    private bool _started;
 
     protected PlaytestDriver(int seed)
     {
         Seed = seed;
-        // Mixed first: the runtime's generator gives near neighbours for neighbouring seeds.
+        // Mixed first: .NET's seeded generator starts neighbouring seeds on neighbouring numbers.
         Random = new Random(Mix(seed));
     }
 
@@ -42,7 +43,18 @@ public abstract class PlaytestDriver
         _presses.Press(frame, control);
     }
 
-    protected void Record(ScriptedInput input) => _presses.Add(input);
+    /// <summary>Plays the inputs of <paramref name="script"/> due at this frame, from <paramref name="cursor"/> on, and keeps them.</summary>
+    protected void PlayScript(InputScript script, ref int cursor, int frame, GameRuntime runtime)
+    {
+        while (cursor < script.Inputs.Count && script.Inputs[cursor].Frame <= frame)
+        {
+            var input = script.Inputs[cursor++];
+            if (input.Frame < frame) continue;
+            if (input.Control is { } control) runtime.Controls.Queue(control);
+            else runtime.Input.Tap(input.Key);
+            _presses.Add(input);
+        }
+    }
 
     /// <summary>Presses Start the first frame it is shown; answers whether the run has been started.</summary>
     protected bool StartWhenShown(GameRuntime runtime, int frame)
@@ -54,8 +66,6 @@ public abstract class PlaytestDriver
         return false;
     }
 
-    private bool _started;
-
     private static int Mix(int seed)
     {
         var z = (uint)seed * 0x9E3779B9u;
@@ -63,5 +73,4 @@ public abstract class PlaytestDriver
         z = (z ^ (z >> 13)) * 0xC2B2AE35u;
         return (int)((z ^ (z >> 16)) & 0x7FFFFFFF);
     }
-
 }

@@ -1,3 +1,4 @@
+using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
 
@@ -40,18 +41,11 @@ public sealed class ReplayThenRandom : PlaytestDriver
     {
         if (frame < CutFrame)
         {
-            while (_cursor < _replay.Inputs.Count && _replay.Inputs[_cursor].Frame <= frame)
-            {
-                var input = _replay.Inputs[_cursor++];
-                if (input.Frame < frame) continue;
-                if (input.Control is { } control) runtime.Controls.Queue(control);
-                else runtime.Input.Tap(input.Key);
-                Record(input);
-            }
+            PlayScript(_replay, ref _cursor, frame, runtime);
             return;
         }
         if (!_nearWallsOnly) RandomPresses.PressAtRandom(Random, _jumpChance, _dashChance, runtime, frame, this);
         else if (runner is not null && JumpsNearWalls.IsNearFace(runtime, runner) && Random.NextDouble() < _jumpChance)
-            Press(runtime, frame, Scenes.Levels.LevelControls.Jump);
+            Press(runtime, frame, LevelControls.Jump);
     }
 }

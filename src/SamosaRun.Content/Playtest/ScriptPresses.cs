@@ -17,15 +17,5 @@ public sealed class ScriptPresses : PlaytestDriver
 
     public override string Name { get; }
 
-    public override void BeforeFrame(int frame, GameRuntime runtime, PlayerMovement? runner)
-    {
-        while (_cursor < _script.Inputs.Count && _script.Inputs[_cursor].Frame <= frame)
-        {
-            var input = _script.Inputs[_cursor++];
-            if (input.Frame < frame) continue;
-            if (input.Control is { } control) runtime.Controls.Queue(control);
-            else runtime.Input.Tap(input.Key);
-            Record(input);
-        }
-    }
+    public override void BeforeFrame(int frame, GameRuntime runtime, PlayerMovement? runner) => PlayScript(_script, ref _cursor, frame, runtime);
 }
