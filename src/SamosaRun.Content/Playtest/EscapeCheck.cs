@@ -12,7 +12,11 @@ namespace SamosaRun.Content.Playtest;
 /// </summary>
 public static class EscapeCheck
 {
-    private static readonly int[] Delays = [0, 6, 12, 18, 24, 30, 36, 42, 48, 54];
+    /// <summary>
+    /// When the first press comes, in frames from the stuck moment: over two seconds, so the tries
+    /// also start after the runner has landed from whatever jump it was in.
+    /// </summary>
+    private static readonly int[] Delays = Enumerable.Range(0, 21).Select(i => i * 6).ToArray();
     private static readonly int[] SecondPressGaps = [8, 14, 20, 26, 32];
 
     /// <summary>The presses that got the runner out, as a replay; null when none did.</summary>
