@@ -13,6 +13,8 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private int _localToWorldVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -47,7 +49,17 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    /// <summary>Kept from the last time it was asked for until this transform or a parent changes (most scenery never does).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_localToWorldVersion == Version) return _localToWorld;
+            _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            _localToWorldVersion = Version;
+            return _localToWorld;
+        }
+    }
 
     public Vector3 Position
     {
