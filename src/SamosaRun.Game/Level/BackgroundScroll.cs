@@ -35,6 +35,8 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     private float heightCamera;
     private float widthCamera;
     private Camera? cam;
+    // A tile's drawn size never changes while it scrolls (only its place does), so it is measured once.
+    private readonly Dictionary<SpriteRenderer, Vector2> tileSizes = new();
 
     /// <summary>Set per row: factor on the player's horizontal velocity for sideways rows (positive: a near layer, −1 to 0: a distant one).</summary>
     public float SpeedMultiplier
@@ -68,7 +70,7 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     {
         var c = cam!.Transform.Position;
         var p = tile.Transform.Position;
-        var size = tile.Bounds.Size;
+        var size = SizeOf(tile);
         return Dir switch
         {
             Direction.Up => p.Y - size.Y / 2f - margin > c.Y + heightCamera / 2f,
@@ -83,8 +85,8 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     {
         var anchor = FindAnchor();
         var a = anchor.Transform.Position;
-        var anchorSize = anchor.Bounds.Size;
-        var size = tile.Bounds.Size;
+        var anchorSize = SizeOf(anchor);
+        var size = SizeOf(tile);
         tile.Transform.Position = Dir switch
         {
             Direction.Up => new Vector3(a.X, a.Y - anchorSize.Y / 2f - size.Y / 2f, a.Z),
@@ -92,6 +94,12 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
             Direction.Left => new Vector3(a.X + anchorSize.X / 2f + size.X / 2f, a.Y, a.Z),
             _ => new Vector3(a.X - anchorSize.X / 2f - size.X / 2f, a.Y, a.Z),
         };
+    }
+
+    private Vector2 SizeOf(SpriteRenderer tile)
+    {
+        if (!tileSizes.TryGetValue(tile, out var size)) tileSizes[tile] = size = tile.Bounds.Size;
+        return size;
     }
 
     /// <summary>The far end of the row by position (not extent); on ties the earlier tile stays.</summary>

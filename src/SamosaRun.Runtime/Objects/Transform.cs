@@ -15,6 +15,8 @@ public sealed class Transform
     private Vector3 _localScale = Vector3.One;
     private Matrix4x4 _localToWorld;
     private int _localToWorldVersion = -1;
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -61,14 +63,25 @@ public sealed class Transform
         }
     }
 
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept the same way: children placed in world space share it.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_worldToLocalVersion == Version) return _worldToLocal;
+            Matrix4x4.Invert(LocalToWorld, out _worldToLocal);
+            _worldToLocalVersion = Version;
+            return _worldToLocal;
+        }
+    }
+
     public Vector3 Position
     {
         get => Parent is null ? _localPosition : Vector3.Transform(_localPosition, Parent.LocalToWorld);
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -88,8 +101,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return Vector3.Transform(world, WorldToLocal);
     }
 
     public void Translate(Vector3 delta) => Position += delta;
