@@ -24,6 +24,8 @@ public sealed class GameRuntime
 
     private readonly List<GameObject> _objects = new();
     private readonly ComponentLifecycle _lifecycle;
+
+    internal ComponentLifecycle Lifecycle => _lifecycle;
     private readonly SpawnPool _spawnPool = new();
     private readonly TagIndex _tags = new();
     private readonly RemovalQueues _removals;
@@ -97,6 +99,7 @@ public sealed class GameRuntime
         _lifecycle.RunFrameUpdates();
         Scheduler.RunDue();
         Sequences.ResumeDue(Time.FrameCount);
+        Presentation.WakeParkedNearView();
         _lifecycle.RunLateUpdates();
         ProcessRemovals();
     }
@@ -299,6 +302,8 @@ public sealed class GameRuntime
     /// <summary>Removes the objects of the scene being left; long-lived trees stay.</summary>
     internal void UnloadSceneObjects()
     {
+        // Long-lived components parked off screen must not be forgotten with the scene's.
+        Presentation.WakeAllParked();
         Physics.BeginBulkRemoval();
         try
         {

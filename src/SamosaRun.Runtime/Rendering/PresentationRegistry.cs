@@ -30,6 +30,11 @@ public sealed class PresentationRegistry
     private bool _hasView;
     private Vector2 _farMin;
     private Vector2 _farMax;
+    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
+    private int _parkedCount;
+
+    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
+    private const float ParkingCellWidth = 8f;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -81,6 +86,53 @@ public sealed class PresentationRegistry
     {
         if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
         return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
+    }
+
+    /// <summary>
+    /// Leaves a component that is far off screen out of the late updates until the view comes near
+    /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
+    /// work of things that stay where they are while nobody sees them.
+    /// </summary>
+    public void ParkUntilNear(Component component, float x)
+    {
+        if (component.LateParked) return;
+        Runtime.Lifecycle.ParkLateUpdate(component);
+        if (!component.LateParked) return;
+        var cell = (int)MathF.Floor(x / ParkingCellWidth);
+        if (!_parkedByCell.TryGetValue(cell, out var parked)) _parkedByCell[cell] = parked = new List<Component>();
+        parked.Add(component);
+        _parkedCount++;
+    }
+
+    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    internal void WakeParkedNearView()
+    {
+        if (_parkedCount == 0) return;
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView)
+        {
+            WakeAllParked();
+            return;
+        }
+        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
+        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
+        for (var cell = first; cell <= last; cell++)
+            if (_parkedByCell.TryGetValue(cell, out var parked) && parked.Count > 0) Wake(parked);
+    }
+
+    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
+    internal void WakeAllParked()
+    {
+        if (_parkedCount == 0) return;
+        foreach (var parked in _parkedByCell.Values) Wake(parked);
+        _parkedByCell.Clear();
+    }
+
+    private void Wake(List<Component> parked)
+    {
+        for (var i = 0; i < parked.Count; i++) Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
+        _parkedCount -= parked.Count;
+        parked.Clear();
     }
 
     private void RefreshFarBounds()

@@ -26,10 +26,15 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         _canvas = _rect?.FindCanvas();
     }
 
-    // Far off screen the label is already out of sight from its last placing; it is placed again on the way back.
+    // Far off screen the label is already out of sight from its last placing; it waits, parked, and is
+    // placed again on the way back.
     void ILateUpdate.LateUpdate()
     {
-        if (anchor is not null && !anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(anchor.Position)) return;
+        if (anchor is not null && !anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(anchor.Position))
+        {
+            Runtime.Presentation.ParkUntilNear(this, anchor.Position.X);
+            return;
+        }
         Place();
     }
 
