@@ -41,6 +41,10 @@ public sealed class ReplayPass
         runtime.Scenes.LoadImmediately(level);
         var host = new HeadlessHost(runtime, script: script);
         host.RunFrames(SettleFrames);
+        // The build's garbage is collected before the play is measured, so a collection counted while
+        // playing comes from play.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
         var measured = frames - SettleFrames;
         var collections = GC.CollectionCount(0);

@@ -80,7 +80,14 @@ public sealed class GameRuntime
     public float PhysicsInterpolation => Time.FixedDeltaTime > 0f ? Math.Clamp(_physicsAccumulator / Time.FixedDeltaTime, 0f, 1f) : 0f;
 
     /// <summary>All live objects in creation order, long-lived ones included.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects(whenever: true);
+            return _objects;
+        }
+    }
 
     /// <summary>Raised when a component joins a live object and when it is removed; presentation and audio keep their lists with it.</summary>
     public event Action<Component>? ComponentAdded;
@@ -319,15 +326,20 @@ public sealed class GameRuntime
             Physics.EndBulkRemoval();
         }
         _removals.ForgetScene();
-        CompactObjects();
+        CompactObjects(whenever: true);
         _lifecycle.PruneRemoved();
     }
 
-    private void CompactObjects()
+    /// <summary>
+    /// Drops removed objects from the list. At the end of a frame only once they are half of it, so a
+    /// pickup in a long level does not sweep thousands of objects; every read of the list sweeps first.
+    /// </summary>
+    private void CompactObjects(bool whenever = false)
     {
-        if (!_removals.ObjectsRemoved) return;
+        var removed = _removals.ObjectsRemoved;
+        if (removed == 0 || (!whenever && removed * 2 <= _objects.Count)) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _tags.DropRemoved();
-        _removals.ObjectsRemoved = false;
+        _removals.ObjectsRemoved = 0;
     }
 }
