@@ -135,6 +135,23 @@ public sealed class PresentationRegistry
         parked.Clear();
     }
 
+    /// <summary>
+    /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
+    /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
+    /// </summary>
+    private bool IsFarOffScreen(SpriteRenderer renderer)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView) return false;
+        var m = renderer.Transform.LocalToWorld;
+        var size = renderer.LocalSize;
+        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
+        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+        var x = m.M41;
+        var y = m.M42;
+        return x + reach < _farMin.X || x - reach > _farMax.X || y + reach < _farMin.Y || y - reach > _farMax.Y;
+    }
+
     private void RefreshFarBounds()
     {
         _farBoundsFrame = Runtime.Time.FrameCount;
@@ -156,7 +173,7 @@ public sealed class PresentationRegistry
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
+            if (r.IsVisible && !IsFarOffScreen(r)) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
         }
         var effects = _particleEffects.Items;
         for (var i = 0; i < effects.Count; i++)
