@@ -135,6 +135,13 @@ public sealed class PresentationRegistry
         parked.Clear();
     }
 
+    private bool IsFarOffScreen(ScreenRect rect)
+    {
+        var screen = Screen.Size;
+        if (screen.X <= 0f || screen.Y <= 0f) return false;
+        return rect.Right < -screen.X || rect.Left > 2f * screen.X || rect.Bottom < -screen.Y || rect.Top > 2f * screen.Y;
+    }
+
     /// <summary>
     /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
     /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
@@ -206,7 +213,7 @@ public sealed class PresentationRegistry
         }
     }
 
-    private static void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
+    private void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy || go.RemovalPending) return;
@@ -214,8 +221,11 @@ public sealed class PresentationRegistry
         var uiRect = go.GetComponent<UIRect>();
         if (uiRect is not null && go.GetComponent<Canvas>() is null) rect = uiRect.ComputeScreenRect(parentRect, scale);
         var components = go.Components;
+        // A graphic a whole screen or more beyond the edges (a world label whose point is far away) shows
+        // nothing; its children are still looked at, as they may be placed anywhere.
+        var shows = !IsFarOffScreen(rect);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
+            if (shows && components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
         for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
     }
 
