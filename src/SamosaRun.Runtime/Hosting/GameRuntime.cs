@@ -24,6 +24,8 @@ public sealed class GameRuntime
 
     private readonly List<GameObject> _objects = new();
     private readonly ComponentLifecycle _lifecycle;
+
+    internal ComponentLifecycle Lifecycle => _lifecycle;
     private readonly SpawnPool _spawnPool = new();
     private readonly TagIndex _tags = new();
     private readonly RemovalQueues _removals;
@@ -78,7 +80,14 @@ public sealed class GameRuntime
     public float PhysicsInterpolation => Time.FixedDeltaTime > 0f ? Math.Clamp(_physicsAccumulator / Time.FixedDeltaTime, 0f, 1f) : 0f;
 
     /// <summary>All live objects in creation order, long-lived ones included.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects(whenever: true);
+            return _objects;
+        }
+    }
 
     /// <summary>Raised when a component joins a live object and when it is removed; presentation and audio keep their lists with it.</summary>
     public event Action<Component>? ComponentAdded;
@@ -97,6 +106,7 @@ public sealed class GameRuntime
         _lifecycle.RunFrameUpdates();
         Scheduler.RunDue();
         Sequences.ResumeDue(Time.FrameCount);
+        Presentation.WakeParkedNearView();
         _lifecycle.RunLateUpdates();
         ProcessRemovals();
     }
@@ -299,6 +309,8 @@ public sealed class GameRuntime
     /// <summary>Removes the objects of the scene being left; long-lived trees stay.</summary>
     internal void UnloadSceneObjects()
     {
+        // Long-lived components parked off screen must not be forgotten with the scene's.
+        Presentation.WakeAllParked();
         Physics.BeginBulkRemoval();
         try
         {
@@ -314,15 +326,20 @@ public sealed class GameRuntime
             Physics.EndBulkRemoval();
         }
         _removals.ForgetScene();
-        CompactObjects();
+        CompactObjects(whenever: true);
         _lifecycle.PruneRemoved();
     }
 
-    private void CompactObjects()
+    /// <summary>
+    /// Drops removed objects from the list. At the end of a frame only once they are half of it, so a
+    /// pickup in a long level does not sweep thousands of objects; every read of the list sweeps first.
+    /// </summary>
+    private void CompactObjects(bool whenever = false)
     {
-        if (!_removals.ObjectsRemoved) return;
+        var removed = _removals.ObjectsRemoved;
+        if (removed == 0 || (!whenever && removed * 2 <= _objects.Count)) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _tags.DropRemoved();
-        _removals.ObjectsRemoved = false;
+        _removals.ObjectsRemoved = 0;
     }
 }
