@@ -87,7 +87,7 @@ public static class MenuSceneBuilder
         popups.SortOrder = PopupsSortOrder;
         var (messagePanel, messageText) = MessagePanel(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = RewardPanel(scene, art, popups.Transform);
-        var exitPanel = ExitPanel(scene, art, popups.Transform);
+        var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
 
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
@@ -228,7 +228,7 @@ public static class MenuSceneBuilder
         return (dim, item, amount);
     }
 
-    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
+    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent, FocusNavigator focus)
     {
         var dim = MenuWidgets.Dim(scene, "Exit Panel", parent);
         var window = MenuWidgets.Window(scene, art, "Exit Window", dim.Transform, new Vector2(860f, 440f), Vector2.Zero, "LEAVE THE GAME?");
@@ -245,6 +245,8 @@ public static class MenuSceneBuilder
         });
         no.OnClick.AddListener(dim.Hide);
         dim.Hide();
+        var initial = dim.GameObject.AddComponent<InitialFocus>();
+        (initial.navigator, initial.button) = (focus, no);
         return dim;
     }
 
