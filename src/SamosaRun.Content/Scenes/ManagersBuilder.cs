@@ -18,7 +18,10 @@ public static class ManagersBuilder
 {
     public const int CatalogueSize = 3;
 
-    /// <summary>The store page the rate control opens; the desktop opens only web addresses.</summary>
+    /// <summary>
+    /// The store page the rate control opens; the desktop opens only web addresses. A placeholder
+    /// until the game is listed, which keeps the rate control hidden.
+    /// </summary>
     public const string StoreListingAddress = "https://samosarun.example.com/rate";
 
     public static readonly string[] MixerGroupNames = ["Music", "Sting", "Player", "Voice", "UI", "Environment", "Enemy"];

@@ -46,6 +46,9 @@ public sealed class SetReferences : Component, IFrameUpdate
     public GameObject? boosterJinRewardGraphic;
     public GameObject? boosterMagnetRewardGraphic;
 
+    /// <summary>The in-level booster shop: it pauses the game over the play panel, so the back key closes it first.</summary>
+    public Panel? boosterShopPanel;
+
     /// <summary>Set by the scene: this is an endless-mode scene.</summary>
     public bool IsEndlessMode
     {
@@ -66,7 +69,8 @@ public sealed class SetReferences : Component, IFrameUpdate
         SetUIReferences();
         AudioManager.StartLevelAudio();
         Invoke(nameof(EnablePlayPanel), EnablePlayPanel, playActivationTime);
-        if (Profile.GetInt(ProfileKeys.IsGameRated) == 1) rateGameButton?.SetActive(false);
+        // No rate control without a real page to open, nor once the player has rated.
+        if (Profile.GetInt(ProfileKeys.IsGameRated) == 1 || !GameManager.HasStoreListing()) rateGameButton?.SetActive(false);
     }
 
     private void SetUIReferences()
@@ -112,7 +116,15 @@ public sealed class SetReferences : Component, IFrameUpdate
     public void Update()
     {
         if (!Input.GetKeyDown(Key.Escape)) return;
-        if (playPanel is not null && playPanel.IsShown)
+        // A pop-up over the play panel takes the back key first, so no panel ever opens behind it.
+        if (messagePanel is { IsShown: true }) messagePanel.Hide();
+        else if (rewardPanel is { IsShown: true }) rewardPanel.Hide();
+        else if (boosterShopPanel is { IsShown: true })
+        {
+            boosterShopPanel.Hide();
+            Resume();
+        }
+        else if (playPanel is not null && playPanel.IsShown)
         {
             Pause();
             playPanel.Hide();
