@@ -1,5 +1,6 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Sound;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
@@ -46,6 +47,8 @@ public static class ManagersBuilder
 
         var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         SetClips(audio, content.Sounds);
+
+        scene.CreateObject("AdManager").AddComponent<AdManager>().SetIdentifiers(AdIdentifiers.Test);
 
         var settings = scene.CreateObject("SettingsManager").AddComponent<SettingsManager>();
         var missions = scene.CreateObject("DailyMissionManager").AddComponent<DailyMissionManager>();

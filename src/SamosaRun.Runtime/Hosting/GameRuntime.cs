@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Runtime.Ads;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -76,6 +77,10 @@ public sealed class GameRuntime
     /// <summary>The audio sources and one-shot sounds for the host to play.</summary>
     public AudioSystem Audio { get; }
     public IDevice Device { get; }
+    /// <summary>The ad network; its events come on its own threads and are handed over through <see cref="MainLoop"/>.</summary>
+    public AdNetwork Ads { get; } = new();
+    /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
+    public MainLoopQueue MainLoop { get; } = new();
     public IRandomSource Random { get; }
     public IProfileStore Profile { get; }
 
@@ -98,6 +103,9 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        MainLoop.RunPending();
+        // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
+        if (Ads.TakeInput(Input)) Input.Swallow();
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         RunStarts();
@@ -367,6 +375,7 @@ public sealed class GameRuntime
         for (var i = 0; i < _objects.Count; i++)
             if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) RemoveTree(_objects[i]);
         _objects.Clear();
+        Ads.Dispose();
         IsRunning = false;
     }
 

@@ -77,7 +77,7 @@ public static class LevelBoosterBuilder
             counts[kind] = count;
         }
 
-        var (shopPanel, amounts) = ShopPanel(scene, art, hud, shop);
+        var (shopPanel, amounts, adBadges) = ShopPanel(scene, art, hud, shop);
         var manager = scene.CreateObject("BoosterManager").AddComponent<BoosterManager>();
         manager.followSpeed = JinFollowSpeed;
         (manager.boosterJinObject, manager.boosterMagnetObject, manager.booster2XObject, manager.booster3XObject) =
@@ -107,20 +107,22 @@ public static class LevelBoosterBuilder
             SceneNavigation.Pause(runtime);
             shopPanel.Show();
         });
-        return new LevelBoosters(manager, buttons, magnet, circle, shopPanel);
+        return new LevelBoosters(manager, buttons, magnet, circle, shopPanel, adBadges);
     }
 
-    private static (Panel, Dictionary<BoosterKind, TextLabel>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
+    private static (Panel, Dictionary<BoosterKind, TextLabel>, Dictionary<BoosterKind, GameObject>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
     {
         var parent = hud.PauseMenu.Transform.Parent!;
         var dim = MenuWidgets.Dim(scene, "Booster Shop Panel", parent);
         var window = MenuWidgets.Window(scene, art, "Booster Shop Window", dim.Transform, new Vector2(1200f, 820f), Vector2.Zero, "BOOSTERS");
         window.RaycastTarget = false;
         var amounts = new Dictionary<BoosterKind, TextLabel>();
+        var adBadges = new Dictionary<BoosterKind, GameObject>();
         for (var i = 0; i < MenuBoosterShopBuilder.Order.Length; i++)
         {
             var kind = MenuBoosterShopBuilder.Order[i];
             var y = 190f - i * 140f;
+            adBadges[kind] = AdButtonBuilder.Booster(scene, art, kind, window.Transform, Centre, new Vector2(130f, 100f), new Vector2(515f, y)).Badge;
             var t = window.Transform;
             MenuWidgets.Picture(scene, kind + " Shop Icon", t, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), Centre, new Vector2(110f, 110f), new Vector2(-450f, y));
             var amount = SceneKit.Label(scene, kind + " Amount", t, "0", 48f, Centre, new Vector2(160f, 70f), new Vector2(-300f, y), TextAlignment.MiddleLeft);
@@ -135,7 +137,10 @@ public static class LevelBoosterBuilder
         MenuWidgets.TextButton(scene, art, CloseShopName, window.Transform, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f), 40f,
             new Vector2(0.5f, 0f), Key.Digit5);
         dim.Hide();
-        return (dim, amounts);
+        // The pop-ups the shop opens (a refusal, an ad's reward) go back on top of it.
+        hud.MessagePanel.Transform.SetParent(parent, worldPositionStays: false);
+        hud.RewardPanel.Transform.SetParent(parent, worldPositionStays: false);
+        return (dim, amounts, adBadges);
     }
 
     private static void WireShop(Panel panel, BoosterManager manager, ShopCatalogue shop)

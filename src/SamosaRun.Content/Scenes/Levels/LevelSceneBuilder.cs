@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -86,6 +87,8 @@ public static class LevelSceneBuilder
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         binding.boosterShopPanel = boosters.ShopPanel;
+        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
+            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 

@@ -52,11 +52,25 @@ public static class MenuBoosterShopBuilder
             var goldenPrice = price.GoldenSamosas;
             samosas.OnClick.AddListener(() => withSamosas(samosaPrice));
             golden.OnClick.AddListener(() => withGolden(goldenPrice));
+            // One free for watching an ad, in the card's top corner beside the picture.
+            var (_, badge) = AdButtonBuilder.Booster(scene, art, kind, c, MenuWidgets.Centre, new Vector2(120f, 70f), new Vector2(105f, 232f));
+            SetAdBadge(menu, kind, badge);
         }
         MenuWidgets.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f), 40f, new Vector2(0.5f, 0f), Key.Escape);
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         return (slide, amounts);
+    }
+
+    private static void SetAdBadge(MainMenuController menu, BoosterKind kind, GameObject badge)
+    {
+        switch (kind)
+        {
+            case BoosterKind.Jin: menu.boosterJinRewardGraphic = badge; break;
+            case BoosterKind.Magnet: menu.boosterMagnetRewardGraphic = badge; break;
+            case BoosterKind.Double: menu.booster2XRewardGraphic = badge; break;
+            default: menu.booster3XRewardGraphic = badge; break;
+        }
     }
 
     public static string Sprite(BoosterKind kind) => kind switch

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
@@ -55,6 +56,8 @@ public static class MenuSceneBuilder
         // The top bar stays over every page.
         MenuWidgets.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, TopLeft, new Vector2(200f, -70f));
         MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, TopLeft, new Vector2(550f, -70f));
+        menu.goldenSamosaRewardGraphic = AdButtonBuilder.Build(scene, art, AdButtonBuilder.GoldenSamosaAd, root, "+10 FREE", 40f, TopRight,
+            new Vector2(240f, 90f), new Vector2(-480f, -70f), () => AdManager.current?.ShowGoldenSamosaRewardedAd()).Badge;
         var settingsButton = MenuWidgets.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", new Vector2(300f, 96f),
             new Vector2(-180f, -70f), 40f, TopRight);
         var settingButtons = SettingButtons(scene, art, root, managers);
