@@ -151,6 +151,10 @@ public sealed class AdManagerTests
         Assert.Equal("1", game.Find<TextLabel>(BoosterKind.Double + " Amount").Text);
         Assert.Equal("1", game.Find<TextLabel>(BoosterKind.Double + " Count").Text);
         Assert.True(game.IsShown("Reward Panel"));
+        // Over the shop that asked for it, not hidden under it.
+        var drawn = new List<UIDrawItem>();
+        game.Runtime.Presentation.CollectUIDrawList(drawn);
+        Assert.True(drawn.FindIndex(d => d.Graphic.GameObject.Name == "Reward Panel Window") > drawn.FindIndex(d => d.Graphic.GameObject.Name == "Booster Shop Window"));
         Assert.True(RunUntil(game, () => game.IsShown(control + AdButtonBuilder.BadgeSuffix)), "the next 2X ad never came");
 
         // The reward is usable at once: close the pop-up and the shop, switch the booster on.

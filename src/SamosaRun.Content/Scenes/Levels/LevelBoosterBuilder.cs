@@ -138,8 +138,8 @@ public static class LevelBoosterBuilder
             new Vector2(0.5f, 0f), Key.Digit5);
         dim.Hide();
         // The pop-ups the shop opens (a refusal, an ad's reward) go back on top of it.
-        hud.MessagePanel.Transform.SetParent(parent, worldPositionStays: false);
-        hud.RewardPanel.Transform.SetParent(parent, worldPositionStays: false);
+        hud.MessagePanel.Transform.SetAsLastSibling();
+        hud.RewardPanel.Transform.SetAsLastSibling();
         return (dim, amounts, adBadges);
     }
 
