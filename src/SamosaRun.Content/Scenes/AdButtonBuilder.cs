@@ -31,7 +31,7 @@ public static class AdButtonBuilder
         var button = SceneKit.Button(scene, name, parent, art.GetAnimation("ui_button_green"), null, caption, fontSize, anchor, size, position);
         button.OnClick.AddListener(show);
         var badge = SceneKit.Panel(scene, name + BadgeSuffix, button.Transform, null, SceneKit.PaletteColor(art, 'R'), new Vector2(1f, 1f),
-            new Vector2(64f, 38f), new Vector2(-30f, -14f));
+            new Vector2(64f, 38f), new Vector2(-24f, 10f));
         badge.RaycastTarget = false;
         SceneKit.Label(scene, name + " Badge Text", badge.Transform, BadgeText, 28f, MenuWidgets.Centre, new Vector2(64f, 38f), new Vector2(0f, 2f))
             .Color = Color.White;

@@ -40,9 +40,15 @@ public static class AdOverlayRenderer
         var y = banner.Position == AdPosition.Bottom ? view.Y + view.Height - height : view.Y;
         Raylib.DrawRectangle(x, y, width, height, Cream);
         Raylib.DrawRectangleLinesEx(new Rectangle(x, y, width, height), MathF.Max(1f, scale), Night);
-        var size = height * 0.42f;
-        DrawCentred("SAMOSA RUN  -  PLAY A LEVEL TODAY", new Vector2(x + width / 2f, y + height / 2f), size, Night);
-        DrawTag(x + 2 * (int)scale, y + 2 * (int)scale, height * 0.3f);
+        const string text = "SAMOSA RUN - PLAY A LEVEL TODAY";
+        var tagSize = height * 0.3f;
+        DrawTag(x + (int)(3 * scale), y + (int)(3 * scale), tagSize);
+        // The line fits beside the tag, whatever the window's size.
+        var size = height * 0.36f;
+        var room = width - tagSize * 4f;
+        var measured = Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / 10f).X;
+        if (measured > room) size *= room / measured;
+        DrawCentred(text, new Vector2(x + tagSize + width / 2f, y + height / 2f), size, Night);
     }
 
     private static void DrawHouseAd(HouseAd ad, in Letterbox view)

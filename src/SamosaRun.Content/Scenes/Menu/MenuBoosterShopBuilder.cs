@@ -31,7 +31,7 @@ public static class MenuBoosterShopBuilder
                 MenuWidgets.Centre, new Vector2(350f, 560f), new Vector2(x, -10f));
             card.RaycastTarget = false;
             var c = card.Transform;
-            MenuWidgets.Picture(scene, kind + " Picture", c, art.GetSprite(Sprite(kind)), MenuWidgets.Centre, new Vector2(170f, 170f), new Vector2(0f, 160f));
+            MenuWidgets.Picture(scene, kind + " Picture", c, art.GetSprite(Sprite(kind)), MenuWidgets.Centre, new Vector2(160f, 160f), new Vector2(-60f, 160f));
             SceneKit.Label(scene, kind + " Name", c, Title(kind), 40f, MenuWidgets.Centre, new Vector2(330f, 56f), new Vector2(0f, 45f));
             SceneKit.Label(scene, kind + " About", c, About(kind), 24f, MenuWidgets.Centre, new Vector2(330f, 44f), new Vector2(0f, -5f))
                 .Color = Color.White.WithAlpha(0.75f);
@@ -52,8 +52,8 @@ public static class MenuBoosterShopBuilder
             var goldenPrice = price.GoldenSamosas;
             samosas.OnClick.AddListener(() => withSamosas(samosaPrice));
             golden.OnClick.AddListener(() => withGolden(goldenPrice));
-            // One free for watching an ad, in the card's top corner beside the picture.
-            var (_, badge) = AdButtonBuilder.Booster(scene, art, kind, c, MenuWidgets.Centre, new Vector2(120f, 70f), new Vector2(105f, 232f));
+            // One free for watching an ad, beside the picture.
+            var (_, badge) = AdButtonBuilder.Booster(scene, art, kind, c, MenuWidgets.Centre, new Vector2(130f, 80f), new Vector2(95f, 170f));
             SetAdBadge(menu, kind, badge);
         }
         MenuWidgets.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f), 40f, new Vector2(0.5f, 0f), Key.Escape);
