@@ -184,8 +184,7 @@ public sealed class AdManagerTests
     {
         var game = Game().Open(SceneCatalog.MenuIndex, frames: 1);
         // The loads finish on the network's threads while no frame runs: nothing is handled there.
-        Thread.Sleep(200);
-        Assert.True(game.Runtime.MainLoop.PendingCount >= 6);
+        Assert.True(SpinWait.SpinUntil(() => game.Runtime.MainLoop.PendingCount >= 6, 3000));
         Assert.False(AdManager.isGoldenSamosaRewardedAdLoaded);
         Assert.False(game.IsShown(AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix));
 
@@ -195,9 +194,9 @@ public sealed class AdManagerTests
 
         // The same for the reward: earned on the network's thread, paid on the next frame.
         var before = game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
+        game.Runtime.Ads.LoadLatency = TimeSpan.FromHours(1);
         Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
-        Assert.True(SpinWait.SpinUntil(() => game.Runtime.Ads.FullScreenAd!.RewardEarned, 3000));
-        Thread.Sleep(20);
+        Assert.True(SpinWait.SpinUntil(() => game.Runtime.MainLoop.PendingCount > 0, 3000));
         Assert.Equal(before, game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         game.Host.RunFrame();
         Assert.Equal(before + AdManager.GoldenSamosaReward, game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
@@ -239,6 +238,8 @@ public sealed class AdManagerTests
         Assert.Equal(0, game.Runtime.Ads.AdsShown);
         Assert.Null(game.Runtime.Ads.FullScreenAd);
         Assert.Empty(game.Runtime.Ads.VisibleBanners());
+        // The service the menu created stays: the level's copy asked for nothing more.
+        Assert.Equal(6, game.Runtime.Ads.LoadsStarted);
     }
 
     [Fact]
