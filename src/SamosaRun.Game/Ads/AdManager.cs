@@ -1,3 +1,4 @@
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Ads;
@@ -119,6 +120,18 @@ public sealed class AdManager : Component
     public void ShowBoosterMagnetRewardedAd()
     {
         if (Live is { } ads && Show(ads._rewardBoosterMagnetAd)) ads.RequestBoosterMagnetRewardedAd();
+    }
+
+    /// <summary>The booster ad of <paramref name="kind"/>, for the shops' FREE buttons.</summary>
+    public void ShowBoosterRewardedAd(BoosterKind kind)
+    {
+        switch (kind)
+        {
+            case BoosterKind.Jin: ShowBoosterJinRewardedAd(); break;
+            case BoosterKind.Magnet: ShowBoosterMagnetRewardedAd(); break;
+            case BoosterKind.Double: ShowBooster2XRewardedAd(); break;
+            default: ShowBooster3XRewardedAd(); break;
+        }
     }
 
     /// <summary>Shows a loaded ad; one not loaded gets the refusal sound and no new request.</summary>

@@ -49,8 +49,6 @@ public sealed class InputState
     /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
     public void Tap(Key key) => _pressedThisFrame[(int)key] = true;
 
-    public void ReleaseAll() => Array.Clear(_held);
-
     /// <summary>
     /// Hides every key down now until it is released: something covering the game (a full-screen ad)
     /// had them, and a key still held as the cover goes must not reach the game as a fresh press.

@@ -1,5 +1,6 @@
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
@@ -68,9 +69,9 @@ public sealed class AdManagerTests
         Assert.Equal(6, loads);
         var ui = UiChannel(game);
         var plays = ui.PlayCount;
-        Assert.False(game.IsShown(AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix));
+        Assert.False(game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix));
 
-        Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
+        Assert.True(game.Runtime.Controls.Press(AdButtons.GoldenSamosas));
         game.Host.RunFrame();
         Assert.Equal(plays + 1, ui.PlayCount);
         Assert.Same(Audio(game).notAvailableClip, ui.Clip);
@@ -85,13 +86,13 @@ public sealed class AdManagerTests
     public void GoldenSamosaAd_PaysExactlyTen_WithTheGoldenPopUp_AndTheNextNeedsTheNextLoad()
     {
         var game = Game(profile: p => p.SetInt(ProfileKeys.TotalGoldenSamosas, 4)).Open(SceneCatalog.MenuIndex, frames: 2);
-        var badge = AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix;
+        var badge = AdButtons.GoldenSamosas + AdButtons.BadgeSuffix;
         Assert.True(RunUntil(game, () => game.IsShown(badge)), "the golden samosa ad never loaded");
         Assert.True(AdManager.isGoldenSamosaRewardedAdLoaded);
 
         // The next ad takes its time, so the button has nothing to show right after.
         game.Runtime.Ads.LoadLatency = TimeSpan.FromHours(1);
-        Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
+        Assert.True(game.Runtime.Controls.Press(AdButtons.GoldenSamosas));
         Assert.False(AdManager.isGoldenSamosaRewardedAdLoaded);
         Assert.False(game.IsShown(badge));
         Assert.Equal(1, game.Runtime.Ads.AdsShown);
@@ -106,7 +107,7 @@ public sealed class AdManagerTests
         // The Enter that closed the ad did not also collect the pop-up.
         Assert.True(game.IsShown("Reward Panel"));
         Assert.True(game.Runtime.Controls.Press(SamosaRun.Content.Scenes.Menu.MenuControls.CloseReward));
-        Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
+        Assert.True(game.Runtime.Controls.Press(AdButtons.GoldenSamosas));
         game.Host.RunFrames(3);
         Assert.Null(game.Runtime.Ads.FullScreenAd);
         Assert.Equal(14, game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
@@ -121,8 +122,8 @@ public sealed class AdManagerTests
         Assert.NotNull(staleLevelLabel);
         Assert.True(game.Runtime.Controls.Press(SamosaRun.Content.Scenes.Menu.MenuControls.Boosters));
         game.Host.RunFrames(20);
-        var control = AdButtonBuilder.BoosterAd(BoosterKind.Magnet);
-        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtonBuilder.BadgeSuffix)));
+        var control = BoosterLooks.AdControl(BoosterKind.Magnet);
+        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtons.BadgeSuffix)));
 
         Assert.True(game.Runtime.Controls.Press(control));
         WatchToTheEnd(game);
@@ -139,13 +140,13 @@ public sealed class AdManagerTests
         var game = Game(profile: p => p.SetInt(ProfileKeys.TotalBooster2X, 0)).StartLevel(1);
         game.TapKey(Key.Digit5);
         Assert.True(game.IsShown("Booster Shop Panel"));
-        var control = AdButtonBuilder.BoosterAd(BoosterKind.Double);
+        var control = BoosterLooks.AdControl(BoosterKind.Double);
         // Each of the four kinds has its badge in the shop, lit once its ad is in.
-        foreach (var kind in SamosaRun.Content.Scenes.Menu.MenuBoosterShopBuilder.Order)
-            Assert.True(RunUntil(game, () => game.IsShown(AdButtonBuilder.BoosterAd(kind) + AdButtonBuilder.BadgeSuffix)), $"no {kind} badge");
+        foreach (var kind in BoosterLooks.Order)
+            Assert.True(RunUntil(game, () => game.IsShown(BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
 
         Assert.True(game.Runtime.Controls.Press(control));
-        Assert.False(game.IsShown(control + AdButtonBuilder.BadgeSuffix));
+        Assert.False(game.IsShown(control + AdButtons.BadgeSuffix));
         WatchToTheEnd(game);
         Assert.Equal(1, game.Profile.GetInt(ProfileKeys.TotalBooster2X));
         Assert.Equal("1", game.Find<TextLabel>(BoosterKind.Double + " Amount").Text);
@@ -155,7 +156,7 @@ public sealed class AdManagerTests
         var drawn = new List<UIDrawItem>();
         game.Runtime.Presentation.CollectUIDrawList(drawn);
         Assert.True(drawn.FindIndex(d => d.Graphic.GameObject.Name == "Reward Panel Window") > drawn.FindIndex(d => d.Graphic.GameObject.Name == "Booster Shop Window"));
-        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtonBuilder.BadgeSuffix)), "the next 2X ad never came");
+        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtons.BadgeSuffix)), "the next 2X ad never came");
 
         // The reward is usable at once: close the pop-up and the shop, switch the booster on.
         Assert.True(game.Runtime.Controls.Press(LevelControls.CloseReward));
@@ -173,8 +174,8 @@ public sealed class AdManagerTests
         RunUntil(game, () => false, milliseconds: 150);
         Assert.False(AdManager.isGoldenSamosaRewardedAdLoaded || AdManager.isBooster2XRewardedAdLoaded || AdManager.isBooster3XRewardedAdLoaded ||
                      AdManager.isBoosterJinRewardedAdLoaded || AdManager.isBoosterMagnetRewardedAdLoaded || AdManager.isContinueGameRewardedAdLoaded);
-        Assert.False(game.IsShown(AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix));
-        Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
+        Assert.False(game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix));
+        Assert.True(game.Runtime.Controls.Press(AdButtons.GoldenSamosas));
         Assert.Same(Audio(game).notAvailableClip, UiChannel(game).Clip);
         Assert.Equal(6, game.Runtime.Ads.LoadsStarted);
     }
@@ -186,16 +187,16 @@ public sealed class AdManagerTests
         // The loads finish on the network's threads while no frame runs: nothing is handled there.
         Assert.True(SpinWait.SpinUntil(() => game.Runtime.MainLoop.PendingCount >= 6, 3000));
         Assert.False(AdManager.isGoldenSamosaRewardedAdLoaded);
-        Assert.False(game.IsShown(AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix));
+        Assert.False(game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix));
 
         game.Host.RunFrame();
         Assert.True(AdManager.isGoldenSamosaRewardedAdLoaded);
-        Assert.True(game.IsShown(AdButtonBuilder.GoldenSamosaAd + AdButtonBuilder.BadgeSuffix));
+        Assert.True(game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix));
 
         // The same for the reward: earned on the network's thread, paid on the next frame.
         var before = game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
         game.Runtime.Ads.LoadLatency = TimeSpan.FromHours(1);
-        Assert.True(game.Runtime.Controls.Press(AdButtonBuilder.GoldenSamosaAd));
+        Assert.True(game.Runtime.Controls.Press(AdButtons.GoldenSamosas));
         Assert.True(SpinWait.SpinUntil(() => game.Runtime.MainLoop.PendingCount > 0, 3000));
         Assert.Equal(before, game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         game.Host.RunFrame();

@@ -73,17 +73,17 @@ public sealed class MenuDialogTests
         var counts = new Dictionary<int, int>();
         var texture = sprite.Texture;
         for (var y = sprite.Region.Y; y < sprite.Region.Y + sprite.Region.Height; y++)
-        for (var x = sprite.Region.X; x < sprite.Region.X + sprite.Region.Width; x++)
-        {
-            var i = (y * texture.Width + x) * 4;
-            var (r, g, b, a) = (texture.Rgba[i], texture.Rgba[i + 1], texture.Rgba[i + 2], texture.Rgba[i + 3]);
-            if (a < 200) continue;
-            var max = Math.Max(r, Math.Max(g, b));
-            var min = Math.Min(r, Math.Min(g, b));
-            if (max < 90 || max - min < 60) continue;
-            var key = (r << 16) | (g << 8) | b;
-            counts[key] = counts.GetValueOrDefault(key) + 1;
-        }
+            for (var x = sprite.Region.X; x < sprite.Region.X + sprite.Region.Width; x++)
+            {
+                var i = (y * texture.Width + x) * 4;
+                var (r, g, b, a) = (texture.Rgba[i], texture.Rgba[i + 1], texture.Rgba[i + 2], texture.Rgba[i + 3]);
+                if (a < 200) continue;
+                var max = Math.Max(r, Math.Max(g, b));
+                var min = Math.Min(r, Math.Min(g, b));
+                if (max < 90 || max - min < 60) continue;
+                var key = (r << 16) | (g << 8) | b;
+                counts[key] = counts.GetValueOrDefault(key) + 1;
+            }
         var colour = counts.MaxBy(pair => pair.Value).Key;
         return Hue((colour >> 16) & 255, (colour >> 8) & 255, colour & 255);
     }
