@@ -120,8 +120,9 @@ public sealed class AdNetwork : IDisposable
             {
                 return;
             }
-            houseAd.MarkEarned();
+            // Listeners hear of the reward before the ad may close, so a closed ad's reward is always on its way.
             ad.RaiseEarned(new Reward("reward", 1));
+            houseAd.MarkEarned();
         }, token);
         return true;
     }
