@@ -21,7 +21,7 @@ public static class AdButtons
     public const string BadgeText = "AD";
 
     // The badge sits on the button's top right corner, half over its rim.
-    public static readonly Placement Badge = Placement.At(Anchors.TopRight, 64f, 38f, -24f, 10f);
+    public static readonly Placement Badge = Placement.At(Anchors.TopRight, 64f, 38f, -24f, 0f);
     public static readonly Placement BadgeCaption = Placement.Centre(64f, 38f, 0f, 2f);
 
     /// <summary>An ad button and its badge (hidden until the ad service shows it); <paramref name="show"/> asks for the ad.</summary>
