@@ -143,22 +143,22 @@ public sealed class GameManager : Component
     public static void CollectedSamosa(int totalCollected)
     {
         if (Live is not { } gm) return;
-        gm.samosasInThisLevel += totalCollected;
+        gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
-        gm.totalSamosas = gm.Profile.GetInt(ProfileKeys.TotalSamosas) + totalCollected;
+        gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
         gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
     }
 
     public static void CollectedGoldenSamosa()
     {
         if (Live is not { } gm) return;
-        gm.goldenSamosasInThisLevel += 1;
+        gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
-        gm.totalGoldenSamosas = gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + 1;
+        gm.totalGoldenSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas), 1);
         gm.Profile.SetInt(ProfileKeys.TotalGoldenSamosas, gm.totalGoldenSamosas);
     }
 

@@ -10,7 +10,13 @@ namespace SamosaRun.Tests.Scenes;
 /// <summary>The shipped menu as a player meets it: the exit dialog's first highlight and the loadout cards.</summary>
 public sealed class MenuDialogTests
 {
-    private static LevelGame Menu() => new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
+    /// <summary>A returning player's menu, the new day's login reward collected so the menu's own controls are on top.</summary>
+    private static LevelGame Menu()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
+        return game;
+    }
 
     [Fact]
     public void ExitDialog_OpensWithItsHighlightOnNo_SoEnterKeepsThePlayerInTheGame()

@@ -65,6 +65,12 @@ public static class LevelBoosterBuilder
         magnet.Tag = Tags.Magnet;
         magnet.Layer = GameLayers.Magnet;
         magnet.Transform.Position = player.Root.Transform.Position;
+        // The physics reports a pair only when one side is a moving body, and the samosas are bare
+        // triggers: the circle gets a weightless body of its own, which the booster manager carries
+        // on the player. (As a child of the player's body it would share its fixtures and its contacts.)
+        var body = magnet.AddComponent<Rigidbody2D>();
+        body.GravityScale = 0f;
+        body.FreezeRotation = true;
         var circle = magnet.AddComponent<CircleCollider2D>();
         circle.IsTrigger = true;
         circle.Radius = MagnetRadius;

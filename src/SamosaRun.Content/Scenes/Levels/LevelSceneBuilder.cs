@@ -37,10 +37,11 @@ public static class LevelSceneBuilder
 
     public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel)
     {
+        // First, so a map that cannot be read leaves the scene empty.
+        var map = TiledMapLoader.Load(mapPath);
         var art = content.Art;
         var runtime = scene.Runtime;
         var managers = ManagersBuilder.Build(scene, content);
-        var map = TiledMapLoader.Load(mapPath);
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 

@@ -107,6 +107,7 @@ public static class MenuSceneBuilder
         var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
         var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
+        DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
 
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
