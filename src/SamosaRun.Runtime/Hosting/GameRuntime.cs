@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Runtime.Ads;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -13,7 +14,7 @@ namespace SamosaRun.Runtime.Hosting;
 /// <summary>
 /// Everything the game logic runs on: objects and their lifecycle, time, delayed calls,
 /// sequences, scenes, physics, input and the device services. One frame, in order:
-/// input (fed by the host), pending scene switch, start calls, physics steps for the time
+/// work other threads posted to the main loop, input (fed by the host; an ad on screen takes it), pending scene switch, start calls, physics steps for the time
 /// accrued (contacts after each step), frame updates, due delayed calls, sequences resumed,
 /// late updates, end-of-frame removals; then the host draws.
 /// </summary>
@@ -70,6 +71,10 @@ public sealed class GameRuntime
     /// <summary>The audio sources and one-shot sounds for the host to play.</summary>
     public AudioSystem Audio { get; }
     public IDevice Device { get; }
+    /// <summary>The ad network; its events come on its own threads and are handed over through <see cref="MainLoop"/>.</summary>
+    public AdNetwork Ads { get; } = new();
+    /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
+    public MainLoopQueue MainLoop { get; } = new();
     public IRandomSource Random { get; }
     public IProfileStore Profile { get; }
 
@@ -99,6 +104,9 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        MainLoop.RunPending();
+        // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
+        if (Ads.TakeInput(Input)) Input.Swallow();
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         _lifecycle.RunStarts();
@@ -278,6 +286,7 @@ public sealed class GameRuntime
             if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) _removals.RemoveTree(_objects[i]);
         _objects.Clear();
         _tags.DropRemoved();
+        Ads.Dispose();
         IsRunning = false;
     }
 

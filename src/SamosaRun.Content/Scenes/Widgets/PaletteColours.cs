@@ -29,6 +29,9 @@ public static class PaletteColours
     /// <summary>Small print on the cream panel, such as a hint under a window's content.</summary>
     public static Color Note(ArtLibrary art) => Of(art, 'H');
 
+    /// <summary>The badge on a button with an ad ready: red, so it catches the eye.</summary>
+    public static Color Badge(ArtLibrary art) => Of(art, 'R');
+
     public static Color Sky(ArtLibrary art) => Of(art, 'a');
 
     /// <summary>The outline colour, also the backdrop of screens without a street.</summary>
