@@ -12,8 +12,17 @@ public static class WindowIcon
     public static void Set(ArtLibrary art)
     {
         var icon = GameIcon.Render(art);
-        var png = PngEncoder.Encode(icon.Width, icon.Height, icon.Rgba, Scale);
-        var image = Raylib.LoadImageFromMemory(".png", png);
+        // Drawn straight into a raylib image, each art pixel a Scale-sided square; clear pixels stay clear.
+        var image = Raylib.GenImageColor(icon.Width * Scale, icon.Height * Scale, Color.Blank);
+        var rgba = icon.Rgba;
+        for (var y = 0; y < icon.Height; y++)
+            for (var x = 0; x < icon.Width; x++)
+            {
+                var at = (y * icon.Width + x) * 4;
+                if (rgba[at + 3] == 0) continue;
+                var color = new Color(rgba[at], rgba[at + 1], rgba[at + 2], rgba[at + 3]);
+                Raylib.ImageDrawRectangle(ref image, x * Scale, y * Scale, Scale, Scale, color);
+            }
         Raylib.SetWindowIcon(image);
         Raylib.UnloadImage(image);
     }

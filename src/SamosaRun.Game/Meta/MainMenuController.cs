@@ -1,5 +1,5 @@
-using System.Globalization;
 using System.Numerics;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
@@ -18,7 +18,7 @@ namespace SamosaRun.Game.Meta;
 /// registry, opens the unlocked levels with their stars and marks the owned loadout items.
 /// Also the menu's booster shop, which, unlike the in-level one, refreshes the balance labels.
 /// </summary>
-public sealed class MainMenuController : Component, IFrameUpdate
+public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
 {
     /// <summary>Build index of the scene the very first launch switches to.</summary>
     public const int FirstLaunchSceneIndex = 20;
@@ -51,6 +51,11 @@ public sealed class MainMenuController : Component, IFrameUpdate
     public Panel? rewardPanel;
     public Image? itemImage;
     public TextLabel? rewardAmountText;
+    public GameObject? goldenSamosaRewardGraphic;
+    public GameObject? booster2XRewardGraphic;
+    public GameObject? booster3XRewardGraphic;
+    public GameObject? boosterJinRewardGraphic;
+    public GameObject? boosterMagnetRewardGraphic;
 
     // Set at creation on the very first launch; the switch itself is asked for at start, because a
     // load asked for while the scene is still being built would replace the menu before it started.
@@ -79,6 +84,7 @@ public sealed class MainMenuController : Component, IFrameUpdate
         samosaCount = Profile.GetInt(ProfileKeys.TotalSamosas);
         goldenSamosaCount = Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
         SetUIReferences();
+        SetAdManagerReferences();
         SetBoosterCountText();
         UpdateLevelSelectPanel();
         UpdateCharacterSelectionPanel();
@@ -133,16 +139,28 @@ public sealed class MainMenuController : Component, IFrameUpdate
         UIManager.rewardAmountText = rewardAmountText;
     }
 
+    /// <summary>Hands the menu's five ad badges to the ad service; each shows while its kind has an ad loaded.</summary>
+    private void SetAdManagerReferences()
+    {
+        AdManager.goldenSamosaRewardGraphic = goldenSamosaRewardGraphic;
+        AdManager.booster2XRewardGraphic = booster2XRewardGraphic;
+        AdManager.booster3XRewardGraphic = booster3XRewardGraphic;
+        AdManager.boosterJinRewardGraphic = boosterJinRewardGraphic;
+        AdManager.boosterMagnetRewardGraphic = boosterMagnetRewardGraphic;
+        AdManager.ShowBadge(goldenSamosaRewardGraphic, AdManager.isGoldenSamosaRewardedAdLoaded);
+        AdManager.ShowBadge(booster2XRewardGraphic, AdManager.isBooster2XRewardedAdLoaded);
+        AdManager.ShowBadge(booster3XRewardGraphic, AdManager.isBooster3XRewardedAdLoaded);
+        AdManager.ShowBadge(boosterJinRewardGraphic, AdManager.isBoosterJinRewardedAdLoaded);
+        AdManager.ShowBadge(boosterMagnetRewardGraphic, AdManager.isBoosterMagnetRewardedAdLoaded);
+    }
+
     private void SetBoosterCountText()
     {
         UIManager.booster2XAmountText = booster2XAmountText;
         UIManager.booster3XAmountText = booster3XAmountText;
         UIManager.boosterJinAmountText = boosterJinAmountText;
         UIManager.boosterMagnetAmountText = boosterMagnetAmountText;
-        ShowStock(boosterJinAmountText, ProfileKeys.TotalBoosterJin);
-        ShowStock(boosterMagnetAmountText, ProfileKeys.TotalBoosterMagnet);
-        ShowStock(booster2XAmountText, ProfileKeys.TotalBooster2X);
-        ShowStock(booster3XAmountText, ProfileKeys.TotalBooster3X);
+        foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, AmountLabel(kind), kind);
     }
 
     /// <summary>Opens levels 1 to "LevelsUnlocked" and lights up to three stars on each from its best golden count.</summary>
@@ -212,12 +230,9 @@ public sealed class MainMenuController : Component, IFrameUpdate
 
     public void BuyBooster3XUsingGoldenSamosa(int price) => Buy(BoosterKind.Triple, Currency.GoldenSamosa, price);
 
-    private void Buy(BoosterKind kind, Currency currency, int price)
-    {
-        if (!BoosterPurchase.TryBuy(Profile, kind, currency, price, refreshBalanceLabels: true, out var stock)) return;
-        BoosterPurchase.Show(AmountLabel(kind), stock);
-        AudioManager.PlayRewardAudio();
-    }
+    /// <summary>The menu's purchase also shows the new balance in every balance label.</summary>
+    public void Buy(BoosterKind kind, Currency currency, int price) =>
+        BoosterPurchase.Buy(Profile, kind, currency, price, refreshBalanceLabels: true, AmountLabel(kind));
 
     private TextLabel? AmountLabel(BoosterKind kind) => kind switch
     {
@@ -227,10 +242,5 @@ public sealed class MainMenuController : Component, IFrameUpdate
         _ => booster3XAmountText,
     };
 
-    private void AddOne(string key) => Profile.SetInt(key, Profile.GetInt(key) + 1);
-
-    private void ShowStock(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Profile.GetInt(key).ToString(CultureInfo.InvariantCulture);
-    }
+    private void AddOne(string key) => Profile.SetInt(key, StoredCount.Add(Profile.GetInt(key), 1));
 }

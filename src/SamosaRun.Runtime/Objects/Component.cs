@@ -38,6 +38,8 @@ public abstract class Component
     internal bool Destroyed;
     internal bool RemovalPending;
     internal int StartTicket;
+    /// <summary>Left out of the late updates while far off screen; the presentation wakes it on the way back.</summary>
+    internal bool LateParked;
 
     /// <summary>Lower numbers start first within one start step. Scene bindings use <see cref="BindingStartOrder"/>.</summary>
     public virtual int StartOrder => 0;
@@ -97,7 +99,6 @@ public abstract class Component
     protected GameObject Spawn(Template template, Vector3 position, Quaternion rotation) => Runtime.Spawn(template, position, rotation);
     protected void Retire(GameObject target, float delaySeconds) => Runtime.Retire(target, delaySeconds);
     protected void Destroy(Component target) => Runtime.Destroy(target);
-    protected void DontDestroyOnLoad(GameObject target) => Runtime.DontDestroyOnLoad(target);
     protected GameObject? FindWithTag(string tag) => Runtime.FindWithTag(tag);
     protected void FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.FindGameObjectsWithTag(tag, results);
 

@@ -13,6 +13,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private int _localToWorldVersion = -1;
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -20,10 +24,12 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
     /// <summary>Raised when this transform or one of its parents moved; physics uses it to teleport bodies.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Set once a collider sits on this object; physics then hears of every move.</summary>
+    internal bool HasColliders;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Touch(); } }
@@ -45,7 +51,29 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    /// <summary>Kept from the last time it was asked for until this transform or a parent changes (most scenery never does).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_localToWorldVersion == Version) return _localToWorld;
+            _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            _localToWorldVersion = Version;
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept the same way: children placed in world space share it.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_worldToLocalVersion == Version) return _worldToLocal;
+            Matrix4x4.Invert(LocalToWorld, out _worldToLocal);
+            _worldToLocalVersion = Version;
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -53,8 +81,7 @@ public sealed class Transform
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -74,8 +101,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return Vector3.Transform(world, WorldToLocal);
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -106,6 +132,15 @@ public sealed class Transform
         GameObject.OnParentChanged();
     }
 
+    /// <summary>Moves this transform to the end of its parent's children, so it draws over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+        Touch();
+    }
+
     public Transform? Find(string childName)
     {
         foreach (var child in _children)
@@ -115,11 +150,17 @@ public sealed class Transform
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    internal void DetachChildForRemoval(Transform child) => _children.Remove(child);
+    /// <summary>Removals go last child first, so the usual case costs nothing to find.</summary>
+    internal void DetachChildForRemoval(Transform child)
+    {
+        if (_children.Count > 0 && _children[^1] == child) _children.RemoveAt(_children.Count - 1);
+        else _children.Remove(child);
+    }
 
     private void Touch()
     {
         Version++;
+        if (HasColliders) GameObject.Runtime.Physics.OnTransformMoved(GameObject);
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 

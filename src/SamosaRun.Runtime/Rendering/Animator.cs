@@ -22,6 +22,7 @@ public sealed class Animator : Component, ILateUpdate
     private long _frame;
     private int _stateVersion;
     private SpriteRenderer? _renderer;
+    private double _parkedAt = -1d;
 
     /// <summary>FNV-1a (32 bits) of the name's UTF-8 bytes: the same number on every run and machine.</summary>
     public static int StringToHash(string name)
@@ -195,7 +196,33 @@ public sealed class Animator : Component, ILateUpdate
         if (_state is null && _controller?.DefaultState is { } first) Enter(first);
     }
 
-    void ILateUpdate.LateUpdate() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    void ILateUpdate.LateUpdate()
+    {
+        var deltaTime = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (_parkedAt >= 0d)
+        {
+            // Back from the parking: the game time that passed meanwhile, this frame's included.
+            deltaTime = (float)(Time.TimePrecise - _parkedAt);
+            _parkedAt = -1d;
+        }
+        if (CanPauseOffScreen && Runtime.Presentation.IsFarOffScreen(Transform.Position))
+        {
+            KeepTime(deltaTime);
+            _parkedAt = Time.TimePrecise;
+            Runtime.Presentation.ParkUntilNear(this, Transform.Position.X);
+            return;
+        }
+        Advance(deltaTime);
+    }
+
+    /// <summary>
+    /// Far off screen a world sprite's animation only keeps its clock, and is parked until the view comes
+    /// near: nobody sees its frames, and with no one listening to its events nothing else depends on them.
+    /// Back in view it shows the frame it would have reached, its state time having run on with the game's.
+    /// </summary>
+    private bool CanPauseOffScreen => _renderer is not null && !UseUnscaledTime && _listeners.Count == 0 && FrameEvent is null && _state is not null;
+
+    private void KeepTime(float deltaTime) => _stateTime += deltaTime * Speed * _state!.Speed;
 
     private void Enter(AnimatorState state)
     {

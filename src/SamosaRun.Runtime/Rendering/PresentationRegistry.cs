@@ -1,3 +1,4 @@
+using System.Numerics;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
@@ -19,12 +20,21 @@ public sealed class PresentationRegistry
     private static readonly Comparison<Canvas> ByCanvasOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.DrawSequence.CompareTo(b.DrawSequence);
 
-    private readonly List<SpriteRenderer> _renderers = new();
-    private readonly List<Camera> _cameras = new();
-    private readonly List<ParticleEffect> _particleEffects = new();
-    private readonly List<Canvas> _canvases = new();
+    private readonly ComponentList<SpriteRenderer> _renderers = new(static c => c.Destroyed);
+    private readonly ComponentList<Camera> _cameras = new(static c => c.Destroyed);
+    private readonly ComponentList<ParticleEffect> _particleEffects = new(static c => c.Destroyed);
+    private readonly ComponentList<Canvas> _canvases = new(static c => c.Destroyed);
     private readonly List<Canvas> _canvasOrder = new();
     private int _sequence;
+    private int _farBoundsFrame = -1;
+    private bool _hasView;
+    private Vector2 _farMin;
+    private Vector2 _farMax;
+    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
+    private int _parkedCount;
+
+    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
+    private const float ParkingCellWidth = 8f;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -42,10 +52,10 @@ public sealed class PresentationRegistry
     /// <summary>Turns pointer positions and clicks from the host into button hover, press and click.</summary>
     public UIHitTester HitTester { get; }
 
-    public IReadOnlyList<SpriteRenderer> Renderers => _renderers;
-    public IReadOnlyList<Camera> Cameras => _cameras;
-    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<SpriteRenderer> Renderers => _renderers.Items;
+    public IReadOnlyList<Camera> Cameras => _cameras.Items;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects.Items;
+    public IReadOnlyList<Canvas> Canvases => _canvases.Items;
 
     /// <summary>The first shown camera tagged "MainCamera", else the first shown camera, else null.</summary>
     public Camera? MainCamera
@@ -53,9 +63,10 @@ public sealed class PresentationRegistry
         get
         {
             Camera? fallback = null;
-            for (var i = 0; i < _cameras.Count; i++)
+            var cameras = _cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                var camera = _cameras[i];
+                var camera = cameras[i];
                 if (!camera.IsActiveAndEnabled) continue;
                 if (camera.CompareTag(Camera.MainCameraTag)) return camera;
                 fallback ??= camera;
@@ -64,18 +75,117 @@ public sealed class PresentationRegistry
         }
     }
 
+    /// <summary>Whether things far off screen skip their look-only updates (on by default; a test compares both ways).</summary>
+    public bool PauseFarOffScreen { get; set; } = true;
+
+    /// <summary>
+    /// Whether a point lies more than a whole view beyond the main camera's view on some side: far enough
+    /// that nothing there shows this frame or the next. Without a camera nothing is far.
+    /// </summary>
+    public bool IsFarOffScreen(Vector3 point)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
+    }
+
+    /// <summary>
+    /// Leaves a component that is far off screen out of the late updates until the view comes near
+    /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
+    /// work of things that stay where they are while nobody sees them.
+    /// </summary>
+    public void ParkUntilNear(Component component, float x)
+    {
+        if (component.LateParked) return;
+        Runtime.Lifecycle.ParkLateUpdate(component);
+        if (!component.LateParked) return;
+        var cell = (int)MathF.Floor(x / ParkingCellWidth);
+        if (!_parkedByCell.TryGetValue(cell, out var parked)) _parkedByCell[cell] = parked = new List<Component>();
+        parked.Add(component);
+        _parkedCount++;
+    }
+
+    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    internal void WakeParkedNearView()
+    {
+        if (_parkedCount == 0) return;
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView)
+        {
+            WakeAllParked();
+            return;
+        }
+        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
+        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
+        for (var cell = first; cell <= last; cell++)
+            if (_parkedByCell.TryGetValue(cell, out var parked) && parked.Count > 0) Wake(parked);
+    }
+
+    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
+    internal void WakeAllParked()
+    {
+        if (_parkedCount == 0) return;
+        foreach (var parked in _parkedByCell.Values) Wake(parked);
+        _parkedByCell.Clear();
+    }
+
+    private void Wake(List<Component> parked)
+    {
+        for (var i = 0; i < parked.Count; i++) Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
+        _parkedCount -= parked.Count;
+        parked.Clear();
+    }
+
+    private bool IsFarOffScreen(ScreenRect rect)
+    {
+        var screen = Screen.Size;
+        if (screen.X <= 0f || screen.Y <= 0f) return false;
+        return rect.Right < -screen.X || rect.Left > 2f * screen.X || rect.Bottom < -screen.Y || rect.Top > 2f * screen.Y;
+    }
+
+    /// <summary>
+    /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
+    /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
+    /// </summary>
+    private bool IsFarOffScreen(SpriteRenderer renderer)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView) return false;
+        var m = renderer.Transform.LocalToWorld;
+        var size = renderer.LocalSize;
+        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
+        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+        var x = m.M41;
+        var y = m.M42;
+        return x + reach < _farMin.X || x - reach > _farMax.X || y + reach < _farMin.Y || y - reach > _farMax.Y;
+    }
+
+    private void RefreshFarBounds()
+    {
+        _farBoundsFrame = Runtime.Time.FrameCount;
+        var camera = PauseFarOffScreen ? MainCamera : null;
+        _hasView = camera is not null;
+        if (camera is null) return;
+        var centre = camera.DrawPosition;
+        // Half a view to the edge, then a whole view more.
+        var reach = new Vector2(camera.ViewWidth, camera.ViewHeight) * 1.5f;
+        _farMin = centre - reach;
+        _farMax = centre + reach;
+    }
+
     /// <summary>Fills <paramref name="items"/> (cleared first) with the visible sprites and particle effects, back to front.</summary>
     public void CollectWorldDrawList(List<WorldDrawItem> items)
     {
         items.Clear();
-        for (var i = 0; i < _renderers.Count; i++)
+        var renderers = _renderers.Items;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var r = _renderers[i];
-            if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
+            var r = renderers[i];
+            if (r.IsVisible && !IsFarOffScreen(r)) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
         }
-        for (var i = 0; i < _particleEffects.Count; i++)
+        var effects = _particleEffects.Items;
+        for (var i = 0; i < effects.Count; i++)
         {
-            var p = _particleEffects[i];
+            var p = effects[i];
             if (p.ParticleCount > 0 && p.IsActiveAndEnabled) items.Add(new WorldDrawItem(null, p, p.SortingLayer, p.SortingOrder, p.DrawSequence));
         }
         items.Sort(ByDrawOrder);
@@ -89,8 +199,9 @@ public sealed class PresentationRegistry
     {
         items.Clear();
         _canvasOrder.Clear();
-        for (var i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled && !_canvases[i].HasCanvasAbove) _canvasOrder.Add(_canvases[i]);
+        var canvases = _canvases.Items;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled && !canvases[i].HasCanvasAbove) _canvasOrder.Add(canvases[i]);
         _canvasOrder.Sort(ByCanvasOrder);
         var screen = Screen.Size;
         for (var i = 0; i < _canvasOrder.Count; i++)
@@ -102,7 +213,7 @@ public sealed class PresentationRegistry
         }
     }
 
-    private static void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
+    private void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy || go.RemovalPending) return;
@@ -110,8 +221,11 @@ public sealed class PresentationRegistry
         var uiRect = go.GetComponent<UIRect>();
         if (uiRect is not null && go.GetComponent<Canvas>() is null) rect = uiRect.ComputeScreenRect(parentRect, scale);
         var components = go.Components;
+        // A graphic a whole screen or more beyond the edges (a world label whose point is far away) shows
+        // nothing; its children are still looked at, as they may be placed anywhere.
+        var shows = !IsFarOffScreen(rect);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
+            if (shows && components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
         for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
     }
 
@@ -141,10 +255,10 @@ public sealed class PresentationRegistry
     {
         switch (c)
         {
-            case SpriteRenderer r: _renderers.Remove(r); break;
-            case ParticleEffect p: _particleEffects.Remove(p); break;
-            case Camera camera: _cameras.Remove(camera); break;
-            case Canvas canvas: _canvases.Remove(canvas); break;
+            case SpriteRenderer: _renderers.Removed(); break;
+            case ParticleEffect: _particleEffects.Removed(); break;
+            case Camera: _cameras.Removed(); break;
+            case Canvas: _canvases.Removed(); break;
         }
     }
 }

@@ -23,8 +23,8 @@ public sealed class LevelSceneTests
     {
         var game = new LevelGame().Open(level, frames: 2);
 
-        Assert.NotNull(game.Runtime.FindWithTag(GameManager.PlayerTag)?.GetComponent<PlayerMovement>());
-        Assert.NotNull(game.Runtime.FindWithTag(GameManager.WeaponTag));
+        Assert.NotNull(game.Runtime.FindWithTag(Tags.Player)?.GetComponent<PlayerMovement>());
+        Assert.NotNull(game.Runtime.FindWithTag(Tags.Weapon));
         Assert.NotNull(game.Find(LevelPropsBuilder.FinishName).GetComponent<LevelCleared>());
         foreach (var name in new[] { LevelControls.Start, LevelControls.Jump, LevelControls.Dash, LevelControls.Pause, LevelControls.Resume,
                      LevelControls.Restart, LevelControls.Menu, LevelControls.Next, LevelControls.Music, LevelControls.Sound, LevelControls.Vibration })
@@ -130,7 +130,7 @@ public sealed class LevelSceneTests
     [Theory]
     [InlineData(1, LevelControls.Next, 2)]
     [InlineData(1, LevelControls.Menu, 0)]
-    [InlineData(3, LevelControls.Next, 0)]
+    [InlineData(3, LevelControls.Menu, 0)]
     public void Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(int level, string control, int expectedScene)
     {
         // A returning player: the menu would send a first launch on to the story.

@@ -1,6 +1,8 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -22,8 +24,6 @@ public static class LevelSceneBuilder
     public const string BindingName = "SetReferences";
     public const string FaderName = "Fader";
     public const string JinName = "Jin";
-    public const string JinPositionName = "JinPosition";
-    public const string JinPositionTag = "JinPosition";
 
     /// <summary>Seconds from the scene start to the play panel: the fade-in, then the controls.</summary>
     public const float PlayActivationTime = 0.4f;
@@ -37,14 +37,15 @@ public static class LevelSceneBuilder
 
     public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel)
     {
+        // First, so a map that cannot be read leaves the scene empty.
+        var map = TiledMapLoader.Load(mapPath);
         var art = content.Art;
         var runtime = scene.Runtime;
         var managers = ManagersBuilder.Build(scene, content);
-        var map = TiledMapLoader.Load(mapPath);
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
         SceneKit.SkySun(scene, art, camera);
         var world = LevelWorldBuilder.Build(scene, map, art);
 
@@ -67,16 +68,16 @@ public static class LevelSceneBuilder
         follow.xMargin = CameraLookAhead.X;
         follow.yMargin = CameraLookAhead.Y;
         var limits = camera.GameObject.AddComponent<CameraLimits>();
-        limits.min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
-        limits.max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
+        limits.Min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
+        limits.Max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
         limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;
 
         var hints = hud.Canvas.GameObject.AddComponent<HintDisplay>();
-        hints.target = player.Root.Transform;
-        hints.label = hud.HintText;
-        hints.SetHints(world.Hints);
+        hints.Target = player.Root.Transform;
+        hints.Label = hud.HintText;
+        hints.SetHints(world.Hints.Select(h => new HintArea(h.Bounds.Left, h.Bounds.Width, h.Text)));
 
         var fader = AddFader(scene);
         managers.Settings.musicOFF = hud.MusicOff;
@@ -85,6 +86,9 @@ public static class LevelSceneBuilder
         var binding = AddBinding(scene, hud, shake, levelNumber);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
+        binding.boosterShopPanel = boosters.ShopPanel;
+        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
+            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 
@@ -138,11 +142,11 @@ public static class LevelSceneBuilder
     /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
     private static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
     {
-        var point = scene.CreateObject(JinPositionName, player.Root.Transform);
-        point.Tag = JinPositionTag;
+        var point = scene.CreateObject(Tags.JinPosition, player.Root.Transform);
+        point.Tag = Tags.JinPosition;
         point.Transform.LocalPosition = new Vector3(-0.9f, 1.4f, 0f);
         var go = scene.CreateObject(JinName);
-        go.Tag = GameManager.JinTag;
+        go.Tag = Tags.Jin;
         go.Transform.Position = point.Transform.Position;
         var renderer = go.AddComponent<SpriteRenderer>();
         var idle = art.GetAnimation($"jin{jin}_idle");
