@@ -48,6 +48,7 @@ public static class Program
         try
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
+            runtime.PlayerFiles = PlayerFilesOf(profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
             var failures = SceneCatalog.RegisterAll(runtime, content);
@@ -109,6 +110,10 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
+    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
+        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
+
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {
         try
@@ -138,6 +143,7 @@ public static class Program
             // A recorded run needs a seed to be replayable; take one when none was given.
             var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
             var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
+            runtime.PlayerFiles = PlayerFilesOf(profile);
             using var host = new DesktopHost(runtime, device.Log);
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;

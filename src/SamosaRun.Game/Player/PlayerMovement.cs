@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -104,6 +105,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             WallJumpImpulse();
             AudioManager.PlayJumpAudio();
             DailyMissionManager.WallJump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.WallJumps);
         }
 
         // 3. Ground jump, also within the coyote time after leaving the ground.
@@ -115,6 +117,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             canDoubleJump = true;
             AudioManager.PlayJumpAudio();
             DailyMissionManager.Jump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.Jumps);
             return;
         }
 
@@ -125,6 +128,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         JumpUp();
         AudioManager.PlayJumpAudio();
         DailyMissionManager.DoubleJump();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.DoubleJumps);
     }
 
     private void JumpUp()
@@ -152,8 +156,23 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         playerRigidBody.GravityScale = 0f;
         AudioManager.PlayAttackAudio();
         DailyMissionManager.DashMove();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.Dashes);
         dashEffect?.SetActive(true);
         GameManager.camerashake?.StartShaking();
+    }
+
+    /// <summary>Back to running right on the ground's rules: a dash or a wall slide in progress ends (a practice return).</summary>
+    public void ReturnToStart()
+    {
+        if (isDashing)
+        {
+            isDashing = false;
+            startDashTime = 0f;
+            dashEffect?.SetActive(false);
+        }
+        playerRigidBody.GravityScale = playerGravityScale;
+        isWallSliding = false;
+        if (moveDirection != 1) Flip();
     }
 
     public void Flip()
