@@ -17,4 +17,14 @@ public static class TimeText
             ? string.Create(CultureInfo.InvariantCulture, $"{minutes}:{seconds:00}.{rest:00}")
             : string.Create(CultureInfo.InvariantCulture, $"{seconds}.{rest:00}");
     }
+
+    /// <summary>Time played, to the second: "12:05", or "3:02:07" from an hour on.</summary>
+    public static string Played(int hundredths)
+    {
+        var total = Math.Max(0, hundredths) / 100;
+        var hours = total / 3600;
+        return hours > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{hours}:{total / 60 % 60:00}:{total % 60:00}")
+            : string.Create(CultureInfo.InvariantCulture, $"{total / 60}:{total % 60:00}");
+    }
 }

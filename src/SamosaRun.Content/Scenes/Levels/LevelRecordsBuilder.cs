@@ -22,7 +22,7 @@ public static class LevelRecordsBuilder
     public const string TimerName = "Run Timer";
 
     /// <summary>How much of the ghost shows through: enough to follow, never to take for the runner.</summary>
-    public const float GhostAlpha = 0.4f;
+    public const float GhostAlpha = 0.5f;
 
     // Layout: the HUD's timer and practice tag under the level name; on the level-clear panel, a row
     // per record (name, value, mark) from y 165 down in steps of 50, and the practice tag where NEXT is.
