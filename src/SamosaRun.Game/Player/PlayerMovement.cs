@@ -104,7 +104,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             if (!isGrounded) wallJumpEffect?.Play();
             WallJumpImpulse();
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.WallJump();
+            if (!PracticeMode.IsOn) DailyMissionManager.WallJump();
             PlayerStats.Count(Runtime.Profile, RecordKeys.WallJumps);
         }
 
@@ -116,7 +116,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             JumpUp();
             canDoubleJump = true;
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.Jump();
+            if (!PracticeMode.IsOn) DailyMissionManager.Jump();
             PlayerStats.Count(Runtime.Profile, RecordKeys.Jumps);
             return;
         }
@@ -127,7 +127,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         canDoubleJump = false;
         JumpUp();
         AudioManager.PlayJumpAudio();
-        DailyMissionManager.DoubleJump();
+        if (!PracticeMode.IsOn) DailyMissionManager.DoubleJump();
         PlayerStats.Count(Runtime.Profile, RecordKeys.DoubleJumps);
     }
 
@@ -155,7 +155,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         playerRigidBody.Velocity = Vector2.Zero;
         playerRigidBody.GravityScale = 0f;
         AudioManager.PlayAttackAudio();
-        DailyMissionManager.DashMove();
+        if (!PracticeMode.IsOn) DailyMissionManager.DashMove();
         PlayerStats.Count(Runtime.Profile, RecordKeys.Dashes);
         dashEffect?.SetActive(true);
         GameManager.camerashake?.StartShaking();

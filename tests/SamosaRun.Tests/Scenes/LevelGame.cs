@@ -15,15 +15,21 @@ internal sealed class LevelGame
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
     public LevelGame(Action<IProfileStore>? profile = null, string? levelFolder = null)
+        : this(new MemoryProfileStore(), profile, levelFolder)
     {
-        Profile = new MemoryProfileStore();
+    }
+
+    /// <summary>The game on a profile of the test's own (one that watches its writes, say), with the seed of the shipped replays.</summary>
+    public LevelGame(IProfileStore store, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7)
+    {
+        Profile = store;
         profile?.Invoke(Profile);
-        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
+        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), Profile);
         Host = new HeadlessHost(Runtime);
         LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 
-    public MemoryProfileStore Profile { get; }
+    public IProfileStore Profile { get; }
     public GameRuntime Runtime { get; }
     public HeadlessHost Host { get; }
     public LevelLoadFailures LevelLoadFailures { get; }

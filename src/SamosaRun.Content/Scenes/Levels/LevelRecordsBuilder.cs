@@ -25,13 +25,13 @@ public static class LevelRecordsBuilder
     public const float GhostAlpha = 0.5f;
 
     // Layout: the HUD's timer and practice tag under the level name; on the level-clear panel, a row
-    // per record (name, value, mark) from y 165 down in steps of 50, and the practice tag where NEXT is.
+    // per record (name, value, mark) from y 165 down in steps of 52, and the practice tag where NEXT is.
     private static readonly Placement HudTimer = Placement.At(Anchors.TopCentre, 400f, 64f, 0f, -185f);
     private static readonly Placement HudPractice = Placement.At(Anchors.TopCentre, 400f, 50f, 0f, -240f);
-    private static readonly Placement RowName = Placement.Centre(380f, 48f, -210f, 165f);
-    private static readonly Placement RowValue = Placement.Centre(260f, 48f, 130f, 165f);
-    private static readonly Placement RowMark = Placement.Centre(220f, 48f, 350f, 165f);
-    private const float RowStep = -50f;
+    private static readonly Placement RowName = Placement.Centre(400f, 48f, -240f, 165f);
+    private static readonly Placement RowValue = Placement.Centre(240f, 48f, 110f, 165f);
+    private static readonly Placement RowMark = Placement.Centre(220f, 48f, 360f, 165f);
+    private const float RowStep = -52f;
     private static readonly Placement PanelPractice = Placement.Centre(600f, 90f, 0f, -225f);
 
     public static RunRecorder Build(Scene scene, GameContent content, LevelHud hud, PlayerRig player, int levelNumber, int character, int goldenInLevel)
@@ -88,7 +88,7 @@ public static class LevelRecordsBuilder
 
         var time = Row(0, "TIME", out var newBestTime);
         var samosas = Row(1, "SAMOSAS", out var newMostSamosas);
-        var golden = Row(2, "GOLDEN SAMOSAS", out _);
+        var golden = Row(2, "GOLDEN", out _);
         var deaths = Row(3, "DEATHS", out _);
         var bestTime = Row(4, "BEST TIME", out _);
         var mostSamosas = Row(5, "MOST SAMOSAS", out _);

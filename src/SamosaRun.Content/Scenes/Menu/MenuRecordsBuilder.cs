@@ -27,8 +27,8 @@ public static class MenuRecordsBuilder
     private static readonly Placement OverallValue = Placement.At(Anchors.TopLeft, 160f, 44f, 500f, -215f);
     private const float OverallStep = -62f;
     private static readonly Placement LevelHeading = Placement.At(Anchors.TopLeft, 110f, 40f, 660f, -150f);
-    private static readonly Placement LevelCell = Placement.At(Anchors.TopLeft, 210f, 36f, 820f, -150f);
-    private const float ColumnStep = 215f;
+    private static readonly Placement LevelCell = Placement.At(Anchors.TopLeft, 250f, 36f, 0f, -150f);
+    private static readonly float[] ColumnX = [840f, 1100f, 1320f, 1480f, 1640f];
     private const float LevelRowStep = -40f;
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 80f, 0f, 60f);
 
@@ -76,7 +76,7 @@ public static class MenuRecordsBuilder
 
         SceneKit.Label(scene, "Level Heading", t, "LEVEL", 30f, LevelHeading).Color = PaletteColours.Heading(art);
         for (var c = 0; c < StatisticsPage.LevelColumns.Length; c++)
-            SceneKit.Label(scene, StatisticsPage.LevelColumns[c], t, StatisticsPage.LevelColumns[c], 24f, LevelCell.Moved(c * ColumnStep, 0f)).Color = PaletteColours.Heading(art);
+            SceneKit.Label(scene, StatisticsPage.LevelColumns[c], t, StatisticsPage.LevelColumns[c], 24f, LevelCell.Moved(ColumnX[c], 0f)).Color = PaletteColours.Heading(art);
         var levels = new TextLabel[levelCount][];
         for (var i = 0; i < levelCount; i++)
         {
@@ -86,7 +86,7 @@ public static class MenuRecordsBuilder
             var row = new TextLabel[StatisticsPage.LevelColumns.Length];
             for (var c = 0; c < row.Length; c++)
             {
-                row[c] = SceneKit.Label(scene, $"Level {number} {StatisticsPage.LevelColumns[c]}", t, "", 30f, LevelCell.Moved(c * ColumnStep, rowStep));
+                row[c] = SceneKit.Label(scene, $"Level {number} {StatisticsPage.LevelColumns[c]}", t, "", 30f, LevelCell.Moved(ColumnX[c], rowStep));
                 row[c].Color = c == 0 ? gold : light;
             }
             levels[i] = row;
