@@ -60,12 +60,24 @@ public sealed class RunRecorder : Component, ILateUpdate
         if (!PracticeMode.IsOn)
         {
             _inputs = new InputScript { Seed = (Runtime.Random as Runtime.Device.SeededRandom)?.Seed };
-            _samples = new List<GhostSample>(4096);
+            _samples = new List<GhostSample>(ExpectedFrames());
             _onPressed = NotePress;
             Runtime.Controls.Pressed += _onPressed;
         }
         hudTimer?.GameObject.SetActive(Profile.GetInt(RecordKeys.OptionHudTimer, RecordKeys.OptionHudTimerDefault) == 1);
         ghost?.Load(levelNumber);
+    }
+
+    /// <summary>
+    /// Room for a run at full speed to the finish at 60 frames a second, and a quarter more for the
+    /// detours, so the list of frames need not grow (and allocate) in the middle of a run.
+    /// </summary>
+    private int ExpectedFrames()
+    {
+        const int Fallback = 4096;
+        if (player is not { winZone: { } finish } || player.speed <= 0f) return Fallback;
+        var seconds = (finish.Position.X - player.Transform.Position.X) / player.speed;
+        return seconds > 0f ? (int)Math.Min(GhostTrack.MaxSamples, seconds * 60f * 1.25f) : Fallback;
     }
 
     protected override void OnDestroy()

@@ -17,7 +17,11 @@ public sealed class PracticeModeTests
     private static (LevelGame Game, WriteWatchProfile Profile) PracticeLevelOne()
     {
         var profile = new WriteWatchProfile();
-        var game = new LevelGame(profile, p => p.SetInt(ProfileKeys.TotalSamosas, 10), seed: 1);
+        var game = new LevelGame(profile, p =>
+        {
+            p.SetInt(ProfileKeys.TotalSamosas, 10);
+            p.SetInt(ProfileKeys.TotalBoosterMagnet, 1);
+        }, seed: 1);
         PracticeMode.Set(true);
         game.Open(1, frames: 0);
         return (game, profile);
@@ -42,6 +46,8 @@ public sealed class PracticeModeTests
         var flags = game.Find<PracticeFlags>("Practice Flags");
         Assert.True(flags.FlagsPlanted >= 2, $"{flags.FlagsPlanted} flags planted in ten seconds of running");
         Assert.True(game.IsShown(LevelRecordsBuilder.FlagName));
+        Assert.False(game.Runtime.Controls.CanPress(LevelBoosterBuilder.ShopButtonName));
+        Assert.False(game.Runtime.Controls.CanPress(LevelBoosterBuilder.ButtonName(SamosaRun.Game.Boosters.BoosterKind.Magnet)));
         var flag = flags.LastFlag;
         var loads = game.Runtime.Scenes.LoadCount;
 

@@ -34,7 +34,7 @@ public static class LevelRecordsBuilder
     private const float RowStep = -52f;
     private static readonly Placement PanelPractice = Placement.Centre(600f, 90f, 0f, -225f);
 
-    public static RunRecorder Build(Scene scene, GameContent content, LevelHud hud, PlayerRig player, int levelNumber, int character, int goldenInLevel)
+    public static RunRecorder Build(Scene scene, GameContent content, LevelHud hud, PlayerRig player, LevelBoosters boosters, int levelNumber, int character, int goldenInLevel)
     {
         var art = content.Art;
         var practice = PracticeMode.IsOn;
@@ -53,7 +53,11 @@ public static class LevelRecordsBuilder
         recorder.hudTimer = timer;
         recorder.clearPanel = ClearPanel(scene, art, hud, goldenInLevel, practice);
         recorder.ghost = Ghost(scene, frames);
-        if (practice) Flags(scene, art, player);
+        if (practice)
+        {
+            Flags(scene, art, player);
+            WithoutBoosters(boosters);
+        }
         return recorder;
     }
 
@@ -113,6 +117,19 @@ public static class LevelRecordsBuilder
         ghost.look = renderer;
         ghost.framesByCharacter = frames;
         return ghost;
+    }
+
+    /// <summary>Practice spends nothing: the booster buttons and the booster shop are not offered.</summary>
+    private static void WithoutBoosters(LevelBoosters boosters)
+    {
+        foreach (var button in boosters.Buttons.Values)
+        {
+            // The shop's button sits beside them.
+            var row = button.Transform.Parent!;
+            for (var i = 0; i < row.ChildCount; i++)
+                if (row.GetChild(i).GameObject.GetComponent<Button>() is { ControlName: LevelBoosterBuilder.ShopButtonName } shop) shop.GameObject.SetActive(false);
+            button.GameObject.SetActive(false);
+        }
     }
 
     private static void Flags(Scene scene, ArtLibrary art, PlayerRig player)

@@ -85,7 +85,7 @@ public static class LevelSceneBuilder
         var binding = AddBinding(scene, hud, shake, levelNumber);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
-        LevelRecordsBuilder.Build(scene, content, hud, player, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 
