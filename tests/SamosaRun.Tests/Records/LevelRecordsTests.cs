@@ -77,6 +77,19 @@ public sealed class LevelRecordsTests
         Assert.True(game.Profile.GetInt(RecordKeys.TimePlayed) > 0);
     }
 
+    [Fact]
+    public void LeavingMidRun_CountsTheTimePlayed()
+    {
+        var game = new LevelGame().StartLevel(1);
+        game.Host.RunFrames(119);
+        Assert.True(game.Runtime.Controls.Press(LevelControls.Restart));
+        game.Host.RunFrames(3);
+        // Two seconds of run, and the frames the restart takes to switch the scene.
+        Assert.InRange(game.Profile.GetInt(RecordKeys.TimePlayed), 200, 205);
+        Assert.Equal(1, game.Profile.GetInt(RecordKeys.Attempts(1)));
+        Assert.Equal(0, game.Profile.GetInt(RecordKeys.Deaths(1)));
+    }
+
     private static void Copy(IProfileStore from, IProfileStore to)
     {
         foreach (var key in new[]
