@@ -69,4 +69,19 @@ public sealed class GhostFileTests
         Assert.False(options.IsShown(LevelRecordsBuilder.GhostName));
         Assert.True(options.Find(LevelRecordsBuilder.TimerName).ActiveSelf);
     }
+
+    [Fact]
+    public void GhostThatCannotBeWritten_IsReportedInOneLine()
+    {
+        var log = new List<string>();
+        GhostFiles.Save(new ReadOnlyFiles(), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
+        Assert.Equal(["Ghost: could not keep the best clear of level 1 (the disk is full)."], log);
+    }
+
+    private sealed class ReadOnlyFiles : SamosaRun.Runtime.Profile.IPlayerFiles
+    {
+        public string? ReadText(string name, long maxBytes) => null;
+
+        public void WriteText(string name, string text) => throw new IOException("the disk is full");
+    }
 }
