@@ -90,6 +90,25 @@ public sealed class LevelRecordsTests
         Assert.Equal(0, game.Profile.GetInt(RecordKeys.Deaths(1)));
     }
 
+    [Fact]
+    public void Tallies_CountEachMoveAndPickupOfTheShippedRun_AndEachBoosterUsed()
+    {
+        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.TotalBoosterMagnet, 1)).Open(1, frames: 0);
+        game.Host.Script = InputScript.Parse(File.ReadAllText(path), path);
+        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, 5000));
+        int[] Tallies() => Array.ConvertAll(
+            [RecordKeys.Jumps, RecordKeys.DoubleJumps, RecordKeys.WallJumps, RecordKeys.Dashes, RecordKeys.SamosasCollected, RecordKeys.BoostersUsed],
+            key => game.Profile.GetInt(key));
+        Assert.Equal([15, 10, 3, 8, 84, 0], Tallies());
+        Assert.Equal(7135, game.Profile.GetInt(RecordKeys.TimePlayed));
+
+        game.Runtime.Controls.Press(LevelControls.Restart);
+        game.StartLevel(1);
+        Assert.True(game.Runtime.Controls.Press(SamosaRun.Content.Scenes.Levels.LevelBoosterBuilder.ButtonName(SamosaRun.Game.Boosters.BoosterKind.Magnet)));
+        Assert.Equal(1, game.Profile.GetInt(RecordKeys.BoostersUsed));
+    }
+
     private static void Copy(IProfileStore from, IProfileStore to)
     {
         foreach (var key in new[]
