@@ -195,20 +195,19 @@ public sealed class GameManager : Component
         gm.isLevelCleared = true;
         RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
         // A practice clear opens nothing and keeps no best.
-        if (PracticeMode.IsOn)
-        {
-            UIManager.GameOver();
-            gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
-            return;
-        }
-        var next = thisLevelId + 1;
-        if (gm.Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
-            gm.Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
-        // The panel shows the best golden count ever reached here, not only this run's.
-        var best = gm.Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
-        if (gm.goldenSamosasInThisLevel < best) gm.goldenSamosasInThisLevel = best;
+        if (!PracticeMode.IsOn) gm.KeepClear();
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
+    }
+
+    private void KeepClear()
+    {
+        var next = thisLevelId + 1;
+        if (Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
+            Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
+        // The panel shows the best golden count ever reached here, not only this run's.
+        var best = Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
+        if (goldenSamosasInThisLevel < best) goldenSamosasInThisLevel = best;
     }
 
     private void LevelClearDealy()
