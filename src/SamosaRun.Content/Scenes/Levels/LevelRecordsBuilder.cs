@@ -103,8 +103,16 @@ public static class LevelRecordsBuilder
         if (practice) hud.Next.GameObject.SetActive(false);
         return new ClearPanelView
         {
-            Time = time, Samosas = samosas, GoldenSamosas = golden, Deaths = deaths, BestTime = bestTime, MostSamosas = mostSamosas,
-            NewBestTime = newBestTime, NewMostSamosas = newMostSamosas, Practice = tag.GameObject, GoldenInLevel = goldenInLevel,
+            Time = time,
+            Samosas = samosas,
+            GoldenSamosas = golden,
+            Deaths = deaths,
+            BestTime = bestTime,
+            MostSamosas = mostSamosas,
+            NewBestTime = newBestTime,
+            NewMostSamosas = newMostSamosas,
+            Practice = tag.GameObject,
+            GoldenInLevel = goldenInLevel,
         };
     }
 
