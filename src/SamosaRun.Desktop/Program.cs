@@ -59,6 +59,7 @@ public static class Program
         try
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
+            runtime.PlayerFiles = PlayerFilesOf(profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
             var failures = SceneCatalog.RegisterAll(runtime, content);
@@ -119,6 +120,10 @@ public static class Program
         if (headless && options.ProfilePath is null) return new MemoryProfileStore();
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
+
+    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
+        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
 
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {
@@ -186,6 +191,7 @@ public static class Program
         // A recorded run needs a seed to be replayable; take one when none was given.
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
         var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
+        runtime.PlayerFiles = PlayerFilesOf(profile);
         SceneCatalog.RegisterAll(runtime, content);
         if (LoadFirstScene(runtime, options)) return (content, profile, runtime, seed);
         (profile as IDisposable)?.Dispose();

@@ -27,6 +27,9 @@ public sealed class ReplayPass
     public int Collections { get; private init; }
     public bool Cleared { get; private init; }
 
+    /// <summary>Whether the ghost of a best clear ran beside the runner.</summary>
+    public bool ShowedGhost { get; private init; }
+
     /// <summary>The path of the replay beside level <paramref name="level"/>'s shipped map, or null when it has none.</summary>
     public static string? ShippedReplayPath(int level)
     {
@@ -36,11 +39,16 @@ public sealed class ReplayPass
 
     public static InputScript LoadReplay(string path) => InputScript.Parse(File.ReadAllText(path), path);
 
-    /// <summary>Plays <paramref name="frames"/> frames of level <paramref name="level"/> (from <paramref name="levelFolder"/>, else the shipped ones).</summary>
-    public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null)
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames of level <paramref name="level"/> (from <paramref name="levelFolder"/>, else the shipped ones),
+    /// on a fresh profile unless one is given with the player's files beside it (a level with a best clear then shows its ghost).
+    /// </summary>
+    public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null,
+        IProfileStore? profile = null, IPlayerFiles? files = null)
     {
         var script = LoadReplay(replayPath);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), profile ?? new MemoryProfileStore());
+        if (files is not null) runtime.PlayerFiles = files;
         SceneCatalog.RegisterAll(runtime, content, levelFolder);
         runtime.Scenes.LoadImmediately(level);
         var host = new HeadlessHost(runtime, script: script);
@@ -55,6 +63,7 @@ public sealed class ReplayPass
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         var cleared = false;
+        var ghost = false;
         var elapsed = 0L;
         for (var i = 0; i < measured; i++)
         {
@@ -64,6 +73,7 @@ public sealed class ReplayPass
             elapsed += Stopwatch.GetTimestamp() - start;
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             cleared |= SamosaRun.Game.Core.GameManager.IsLevelCleared();
+            ghost |= runtime.FindByName(LevelRecordsBuilder.GhostName) is not null;
         }
         var pass = new ReplayPass
         {
@@ -73,6 +83,7 @@ public sealed class ReplayPass
             AllocatingFrames = allocating,
             Collections = GC.CollectionCount(0) - collections,
             Cleared = cleared,
+            ShowedGhost = ghost,
         };
         runtime.Shutdown();
         return pass;

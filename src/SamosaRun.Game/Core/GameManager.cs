@@ -1,5 +1,6 @@
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
@@ -133,6 +134,7 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isGameOver = false;
+        RunRecorder.RunStarted();
     }
 
     public static bool IsGameOver() => Live is { } gm && gm.isGameOver;
@@ -145,6 +147,9 @@ public sealed class GameManager : Component
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
+        // Practice collects for the counter only: no balance, no tally.
+        if (PracticeMode.IsOn) return;
+        PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
         gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
         gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
@@ -155,6 +160,7 @@ public sealed class GameManager : Component
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
+        if (PracticeMode.IsOn) return;
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
@@ -167,6 +173,7 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isGameOver = true;
+        RunRecorder.RunDied();
         FadeScene();
         gm.Invoke(nameof(RestartScene), gm.RestartScene, gm.deathSequenceDuration);
     }
@@ -189,14 +196,21 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isLevelCleared = true;
-        var next = thisLevelId + 1;
-        if (gm.Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
-            gm.Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
-        // The panel shows the best golden count ever reached here, not only this run's.
-        var best = gm.Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
-        if (gm.goldenSamosasInThisLevel < best) gm.goldenSamosasInThisLevel = best;
+        RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
+        // A practice clear opens nothing and keeps no best.
+        if (!PracticeMode.IsOn) gm.KeepClear();
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
+    }
+
+    private void KeepClear()
+    {
+        var next = thisLevelId + 1;
+        if (Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
+            Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
+        // The panel shows the best golden count ever reached here, not only this run's.
+        var best = Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
+        if (goldenSamosasInThisLevel < best) goldenSamosasInThisLevel = best;
     }
 
     private void LevelClearDealy()

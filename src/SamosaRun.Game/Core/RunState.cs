@@ -1,5 +1,6 @@
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 
 namespace SamosaRun.Game.Core;
 
@@ -24,5 +25,8 @@ public static class RunState
         AudioManager.ForgetCurrent();
         CameraFollow.ForgetCurrent();
         UIManager.Reset();
+        PracticeMode.Reset();
+        LevelVisit.Leave();
+        GhostFiles.Reset();
     }
 }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 
@@ -77,6 +78,7 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
         GameManager.camerashake?.StartShaking();
         AudioManager.PlayDeathAudio();
         AudioManager.VibratePhone();
+        if (!movementScript.isEndlessMode && PracticeFlags.TryReturn(this)) return;
         if (movementScript.isEndlessMode)
         {
             GameManager.GameOverEndlessMode();

@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -115,7 +116,8 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             WallJumpImpulse();
             JumpsMade++;
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.WallJump();
+            if (!PracticeMode.IsOn) DailyMissionManager.WallJump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.WallJumps);
         }
 
         // 3. Ground jump, also within the coyote time after leaving the ground.
@@ -128,7 +130,8 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             canDoubleJump = true;
             isLeavingGround = true;
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.Jump();
+            if (!PracticeMode.IsOn) DailyMissionManager.Jump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.Jumps);
             return;
         }
 
@@ -139,7 +142,8 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         JumpUp();
         JumpsMade++;
         AudioManager.PlayJumpAudio();
-        DailyMissionManager.DoubleJump();
+        if (!PracticeMode.IsOn) DailyMissionManager.DoubleJump();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.DoubleJumps);
     }
 
     private void JumpUp()
@@ -167,9 +171,24 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         playerRigidBody.Velocity = Vector2.Zero;
         playerRigidBody.GravityScale = 0f;
         AudioManager.PlayAttackAudio();
-        DailyMissionManager.DashMove();
+        if (!PracticeMode.IsOn) DailyMissionManager.DashMove();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.Dashes);
         dashEffect?.SetActive(true);
         GameManager.camerashake?.StartShaking();
+    }
+
+    /// <summary>Back to running right on the ground's rules: a dash or a wall slide in progress ends (a practice return).</summary>
+    public void ReturnToStart()
+    {
+        if (isDashing)
+        {
+            isDashing = false;
+            startDashTime = 0f;
+            dashEffect?.SetActive(false);
+        }
+        playerRigidBody.GravityScale = playerGravityScale;
+        isWallSliding = false;
+        if (moveDirection != 1) Flip();
     }
 
     public void Flip()

@@ -78,6 +78,9 @@ public sealed class GameRuntime
     public IRandomSource Random { get; }
     public IProfileStore Profile { get; }
 
+    /// <summary>The player's files beside the profile (recorded runs); in memory unless the host gives a folder.</summary>
+    public IPlayerFiles PlayerFiles { get; set; } = new MemoryPlayerFiles();
+
     /// <summary>False once <see cref="Shutdown"/> ran; long-lived singletons of an old runtime then count as gone.</summary>
     public bool IsRunning { get; private set; } = true;
 

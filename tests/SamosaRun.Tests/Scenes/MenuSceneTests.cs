@@ -116,9 +116,9 @@ public sealed class MenuSceneTests
         // A new day opens on the daily reward; collecting it gives the menu back.
         Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.TapKey(Key.Down);
-        // The first press lands on the button nearest the top-left corner: the characters page, under the levels.
-        Assert.Equal(MenuControls.Characters, focus.Focused!.ControlName);
-        game.TapKey(Key.Up);
+        // The first press lands on the button nearest the top-left corner: the practice switch, over the levels.
+        Assert.Equal(MenuControls.Practice, focus.Focused!.ControlName);
+        game.TapKey(Key.Down);
         Assert.Equal(MenuControls.Level(1), focus.Focused!.ControlName);
         game.TapKey(Key.Right);
         Assert.Equal(MenuControls.Level(2), focus.Focused!.ControlName);

@@ -89,6 +89,7 @@ public static class LevelSceneBuilder
         binding.boosterShopPanel = boosters.ShopPanel;
         (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
             (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
+        LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 

@@ -100,6 +100,7 @@ public static class MenuSceneBuilder
         var (boosterPage, amounts) = MenuBoosterShopBuilder.Build(scene, art, pages.Transform, shop, menu);
 
         NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
+        MenuRecordsBuilder.Build(scene, art, main.Transform, pages.Transform, pager, levelButtons);
         SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, Hint).Color = Color.White.WithAlpha(0.85f);
 
         var popups = SceneKit.Canvas(scene, "Popups");
