@@ -1,3 +1,4 @@
+using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
@@ -9,7 +10,7 @@ namespace SamosaRun.Content.Scenes;
 /// <summary>
 /// Every scene of the build by its index; the windowed and the headless program register the same ones.
 /// 0 is the main menu, 1 to 15 the shipped levels (each the scene of its own number, so "next" is
-/// the next index), 16 the endless run once it exists, 19 the trailer, 20 the story that the very
+/// the next index), 16 the endless run, 19 the trailer, 20 the story that the very
 /// first launch opens, 99 the art and sound gallery.
 /// </summary>
 public static class SceneCatalog
@@ -35,6 +36,8 @@ public static class SceneCatalog
             var isLast = number == count;
             runtime.Scenes.Register(number, Path.GetFileNameWithoutExtension(path), scene => LevelSceneBuilder.Build(scene, content, path, number, isLast));
         }
+        runtime.Scenes.Register(EndlessIndex, "endless", scene => EndlessSceneBuilder.Build(scene, content,
+            EndlessCatalogue.InitialPartPath(levelFolder), EndlessCatalogue.FindShipped(levelFolder)));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GalleryIndex, "gallery", scene => GallerySceneBuilder.Build(scene, content));

@@ -1,0 +1,68 @@
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Endless;
+
+/// <summary>
+/// Makes one endless part from its map with the level builders: ground, tiles, objects and props, all
+/// under one root whose origin is the map's bottom-left corner (the part's start). The root's first
+/// child is the end point and its second the continue point, which is how the generator finds them.
+/// </summary>
+public static class EndlessPartBuilder
+{
+    public const string EndPointName = "End Point";
+    public const string ContinuePointName = "Continue Point";
+
+    /// <summary>A template placing copies of the part; the map is read and checked once, here.</summary>
+    public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels)
+    {
+        var map = Load(mapPath);
+        return new Template(Path.GetFileNameWithoutExtension(mapPath), root => Fill(scene, root, map, art, worldLabels));
+    }
+
+    /// <summary>The part already in the scene at start.</summary>
+    public static LevelWorld BuildInitial(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels)
+    {
+        var root = scene.CreateObject(Path.GetFileNameWithoutExtension(mapPath));
+        return Fill(scene, root, Load(mapPath), art, worldLabels);
+    }
+
+    private static TiledMap Load(string mapPath)
+    {
+        var map = TiledMapLoader.Load(mapPath);
+        var ends = 0;
+        var continues = 0;
+        foreach (var layer in map.ObjectLayers)
+            foreach (var obj in layer.Objects)
+            {
+                if (obj.Type == LevelObjectTypes.EndPoint) ends++;
+                if (obj.Type == LevelObjectTypes.ContinuePoint) continues++;
+            }
+        if (ends != 1 || continues != 1)
+            throw new MapFormatException(mapPath, 0, $"an endless part needs one end point and one continue point (has {ends} and {continues})");
+        return map;
+    }
+
+    private static LevelWorld Fill(Scene scene, GameObject root, TiledMap map, ArtLibrary art, Canvas worldLabels)
+    {
+        // The builders place in map coordinates; built at the origin and then moved, the part keeps its shape.
+        var placeAt = root.Transform.Position;
+        root.Transform.Position = Vector3.Zero;
+        var end = scene.CreateObject(EndPointName, root.Transform);
+        var resume = scene.CreateObject(ContinuePointName, root.Transform);
+        var world = new LevelWorld(map, root);
+        SolidColliderBuilder.Build(scene, world);
+        TileRendererBuilder.Build(scene, world, art);
+        MapObjectPlacer.Place(scene, world, art);
+        end.Transform.Position = new Vector3(world.EndPoints[0], 0f);
+        resume.Transform.Position = new Vector3(world.ContinuePoints[0], 0f);
+        LevelPropsBuilder.Build(scene, world, art, worldLabels);
+        root.Transform.Position = placeAt;
+        return world;
+    }
+}

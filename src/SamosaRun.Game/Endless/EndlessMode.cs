@@ -1,0 +1,163 @@
+using System.Numerics;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Game.Endless;
+
+/// <summary>
+/// Builds the endless course as the runner goes: hand-made parts, picked at random, are placed end to
+/// end ahead of it, and at most three of them exist at once. Every part has its origin at its start; its
+/// first child is its end point (where the next part begins) and its second its continue point (where a
+/// revived runner stands). It also turns the distance run into the score and performs the continues.
+/// </summary>
+public sealed class EndlessMode : Component, IFrameUpdate
+{
+    public const string ScoreAdderName = nameof(ScoreAdder);
+    public const string NotEnoughGoldenMessage = "NOT ENOUGH GOLDEN PIMBO";
+
+    /// <summary>Parts live at once: the one being run, the one behind it and the one ahead.</summary>
+    public const int RingSize = 3;
+
+    public Template[] levelParts = [];
+    public Rigidbody2D? playerRigidBody;
+    public Transform? playerTransform;
+    public float minDistanceForSpawn;
+    public GameObject? initialLevelPart;
+    private Vector3 lastEndPoint;
+    private int score;
+    private float frequency = 1f;
+    private float scoreMultiplier;
+    public TextLabel? scoreText;
+    private GameObject?[] activeLevelParts = [];
+    private int levelPartNumber;
+
+    /// <summary>Set by the scene: the score a run starts from (normally 0).</summary>
+    public int Score { get => score; set => score = value; }
+
+    /// <summary>Set by the scene: game seconds between two score steps.</summary>
+    public float Frequency { get => frequency; set => frequency = value; }
+
+    /// <summary>Set by the scene: score points per unit of horizontal speed per step.</summary>
+    public float ScoreMultiplier { get => scoreMultiplier; set => scoreMultiplier = value; }
+
+    /// <summary>Ring slot of the newest part.</summary>
+    public int LevelPartNumber => levelPartNumber;
+
+    /// <summary>The part in ring slot <paramref name="slot"/>, or null while the slot is empty.</summary>
+    public GameObject? PartInSlot(int slot) => activeLevelParts[slot];
+
+    /// <summary>Where the next part will begin.</summary>
+    public Vector3 LastEndPoint => lastEndPoint;
+
+    protected override void Awake()
+    {
+        if (levelParts.Length == 0) throw new InvalidOperationException("EndlessMode needs at least one level part");
+        activeLevelParts = new GameObject?[RingSize];
+        activeLevelParts[0] = initialLevelPart;
+        levelPartNumber += 1;
+        GameManager.currentLevelPartNumber = levelPartNumber;
+        var r = Random.Range(0, levelParts.Length);
+        var first = Instantiate(levelParts[r], EndPointOf(initialLevelPart!), Transform.Rotation);
+        activeLevelParts[levelPartNumber] = first;
+        lastEndPoint = EndPointOf(first);
+        // The rewarded-ad service registers this component here once it exists.
+    }
+
+    public void Update()
+    {
+        // At most one part a frame: a runner far behind catches up over the next frames.
+        if (playerTransform is not null && lastEndPoint.X - playerTransform.Position.X < minDistanceForSpawn) SpawnLevelPart();
+    }
+
+    // ---------------------------------------------------------------- controls
+
+    /// <summary>
+    /// Starts the score steps: one at once, then one every <see cref="Frequency"/> seconds of game time.
+    /// The start control is pressed again after every continue; a second running step would add the
+    /// distance twice over, so a press while the steps run starts nothing new.
+    /// </summary>
+    public void StartGame()
+    {
+        if (IsInvoking(ScoreAdderName)) return;
+        InvokeRepeating(ScoreAdderName, ScoreAdder, 0f, frequency);
+    }
+
+    /// <summary>Pays <paramref name="price"/> golden samosas and continues, or says there are not enough.</summary>
+    public void ContinueGameUsingGoldenSamosas(int price)
+    {
+        var balance = Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
+        if (balance < price)
+        {
+            if (UIManager.messageText is { IsLive: true } text) text.Text = NotEnoughGoldenMessage;
+            if (UIManager.messagePanel is { IsLive: true } panel) panel.Show();
+            return;
+        }
+        Profile.SetInt(ProfileKeys.TotalGoldenSamosas, balance - price);
+        ContinueGame();
+    }
+
+    /// <summary>Revives the runner at the newest part's continue point, facing right; the run waits for the start control.</summary>
+    public void ContinueGame()
+    {
+        var movement = playerTransform?.GameObject.GetComponent<PlayerMovement>();
+        if (movement is not null && movement.moveDirection < 0) movement.Flip();
+        var health = playerTransform?.GameObject.GetComponent<PlayerHealth>();
+        if (health is not null) health.isAlive = true;
+        var part = activeLevelParts[GameManager.currentLevelPartNumber];
+        if (part is not null && playerTransform is not null)
+        {
+            var point = ContinuePointOf(part);
+            if (playerRigidBody is not null)
+            {
+                playerRigidBody.Position = new Vector2(point.X, point.Y);
+                playerRigidBody.Velocity = Vector2.Zero;
+            }
+            else
+            {
+                playerTransform.Position = point;
+            }
+        }
+        UIManager.ContinueGame();
+        AudioManager.PlaySceneRestartAudio();
+    }
+
+    // ---------------------------------------------------------------- steps
+
+    private void ScoreAdder()
+    {
+        if (GameManager.IsGameOver()) return;
+        var speed = playerRigidBody?.Velocity.X ?? 0f;
+        score += (int)MathF.Round(MathF.Abs(scoreMultiplier * speed), MidpointRounding.ToEven);
+        GameManager.scoreInEndlessMode = score;
+        if (scoreText is { IsLive: true } label) label.Text = NumberText.Of(score);
+    }
+
+    private void SpawnLevelPart()
+    {
+        var index = ChooseRandomPart(levelParts.Length);
+        var n = levelPartNumber + 1;
+        if (n >= RingSize) n = 0;
+        levelPartNumber = n;
+        if (activeLevelParts[n] is { IsDestroyed: false } old) Destroy(old);
+        var part = Instantiate(levelParts[index], lastEndPoint, Transform.Rotation);
+        activeLevelParts[n] = part;
+        lastEndPoint = EndPointOf(part);
+        GameManager.currentLevelPartNumber = n;
+    }
+
+    /// <summary>A template index from a list of random draws; uniform over the templates, <paramref name="length"/> + 1 draws.</summary>
+    private int ChooseRandomPart(int length)
+    {
+        Span<int> draws = length <= 64 ? stackalloc int[length] : new int[length];
+        for (var i = 0; i < length; i++) draws[i] = Random.Range(0, length);
+        return draws[Random.Range(0, length)];
+    }
+
+    private static Vector3 EndPointOf(GameObject part) => part.Transform.GetChild(0).Position;
+
+    private static Vector3 ContinuePointOf(GameObject part) => part.Transform.GetChild(1).Position;
+}
