@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
@@ -48,6 +49,8 @@ public static class EndlessSceneBuilder
             if (row.Tiles.Count > 0) row.Tiles[0].Transform.Parent!.SetParent(null);
 
         var paths = partPaths ?? EndlessCatalogue.FindShipped();
+        if (paths.Count == 0)
+            throw new MapFormatException(Path.GetDirectoryName(initialPartPath ?? EndlessCatalogue.InitialPartPath()) ?? "", 0, "no endless parts (endless-NN.tmx) to place");
         var templates = new Template[paths.Count];
         for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels);
 
