@@ -180,3 +180,25 @@ public class EndlessSceneTests
         Assert.True(run.Host.RunUntil(() => offer.IsShown, 200), "no continue offer after the death");
     }
 }
+
+/// <summary>The menu's way into the endless run.</summary>
+public class EndlessMenuEntryTests
+{
+    [Fact]
+    public void Menu_ShowsTheBestScoreAndOpensTheEndlessScene()
+    {
+        var run = new EndlessRun(p =>
+        {
+            p.SetInt(ProfileKeys.PlayedFirstTime, 1);
+            p.SetInt(ProfileKeys.HighScore, 4321);
+        });
+        run.Runtime.Scenes.LoadImmediately(Content.Scenes.SceneCatalog.MenuIndex);
+        run.Host.RunFrames(2);
+        Assert.Equal("BEST 4321", run.Find<TextLabel>(Content.Scenes.Menu.MenuEndlessEntry.BestScoreName).Text);
+
+        Assert.True(run.Host.RunUntil(() => run.Runtime.Controls.CanPress(Content.Scenes.Menu.MenuEndlessEntry.ControlName), 60));
+        Assert.True(run.Runtime.Controls.Press(Content.Scenes.Menu.MenuEndlessEntry.ControlName));
+        Assert.True(run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneIndex == Content.Scenes.SceneCatalog.EndlessIndex, 120));
+        Assert.True(GameManager.isEndlessMode);
+    }
+}

@@ -66,6 +66,7 @@ public static class MenuSceneBuilder
         var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -200f));
         title.Color = MenuWidgets.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
+        MenuEndlessEntry.Build(scene, art, main.Transform, menu);
 
         var pages = SceneKit.Rect(scene, "Pages", root, Centre, Vector2.Zero, Vector2.Zero).Stretch();
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
