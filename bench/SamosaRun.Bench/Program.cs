@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
 
     public static int Main(string[] args)
     {
@@ -17,6 +17,7 @@ public static class Program
             case "stress": return Stress.StressBench.Run(rest);
             case "profile-write": return ProfileWriteBench.Run(rest);
             case "level": return Level.LevelBench.Run(rest);
+            case "endless": return Endless.EndlessBench.Run(rest);
             case "window": return Window.WindowBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);

@@ -119,10 +119,13 @@ public class EndlessSceneTests
         var perStep = (int)(EndlessSceneBuilder.ScoreMultiplier * run.Movement.speed);
         var continuePanel = run.Find<Panel>(EndlessHudBuilder.ContinuePanelName);
         var gameOverPanel = run.Find<Panel>(EndlessHudBuilder.GameOverPanelName);
+        // The bot keeps the runner alive between the deaths the test deals out.
+        run.Host.BeforeFrame = _ => run.Bot.Act();
 
         for (var death = 1; death <= 3; death++)
         {
-            run.PressStart();
+            // The bot presses the start control as soon as it is shown.
+            Assert.True(run.Host.RunUntil(() => !GameManager.IsGameOver(), 120), "the run did not start");
             run.Host.RunSeconds(0.5f);
             var before = GameManager.scoreInEndlessMode;
             run.Host.RunSeconds(2f);

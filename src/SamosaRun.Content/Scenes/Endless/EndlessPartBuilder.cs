@@ -19,17 +19,17 @@ public static class EndlessPartBuilder
     public const string ContinuePointName = "Continue Point";
 
     /// <summary>A template placing copies of the part; the map is read and checked once, here.</summary>
-    public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels)
+    public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
     {
         var map = Load(mapPath);
-        return new Template(Path.GetFileNameWithoutExtension(mapPath), root => Fill(scene, root, map, art, worldLabels));
+        return new Template(Path.GetFileNameWithoutExtension(mapPath), root => Fill(scene, root, map, art, worldLabels, effects));
     }
 
     /// <summary>The part already in the scene at start.</summary>
-    public static LevelWorld BuildInitial(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels)
+    public static LevelWorld BuildInitial(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
     {
         var root = scene.CreateObject(Path.GetFileNameWithoutExtension(mapPath));
-        return Fill(scene, root, Load(mapPath), art, worldLabels);
+        return Fill(scene, root, Load(mapPath), art, worldLabels, effects);
     }
 
     private static TiledMap Load(string mapPath)
@@ -48,7 +48,7 @@ public static class EndlessPartBuilder
         return map;
     }
 
-    private static LevelWorld Fill(Scene scene, GameObject root, TiledMap map, ArtLibrary art, Canvas worldLabels)
+    private static LevelWorld Fill(Scene scene, GameObject root, TiledMap map, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
     {
         // The builders place in map coordinates; built at the origin and then moved, the part keeps its shape.
         var placeAt = root.Transform.Position;
@@ -61,7 +61,8 @@ public static class EndlessPartBuilder
         MapObjectPlacer.Place(scene, world, art);
         end.Transform.Position = new Vector3(world.EndPoints[0], 0f);
         resume.Transform.Position = new Vector3(world.ContinuePoints[0], 0f);
-        LevelPropsBuilder.Build(scene, world, art, worldLabels);
+        // One pair of pickup effects for every part: spent effects wait for reuse per template.
+        LevelPropsBuilder.Build(scene, world, art, worldLabels, effects);
         root.Transform.Position = placeAt;
         return world;
     }

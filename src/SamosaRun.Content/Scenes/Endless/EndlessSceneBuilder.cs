@@ -43,7 +43,8 @@ public static class EndlessSceneBuilder
 
         var character = Selected(runtime, ProfileKeys.SelectedCharacterIndex);
         var hud = EndlessHudBuilder.Build(scene, art, art.GetSprite($"player{character}_run"), ContinuePrice);
-        var initial = EndlessPartBuilder.BuildInitial(scene, initialPartPath ?? EndlessCatalogue.InitialPartPath(), art, hud.Level.WorldLabels);
+        var effects = CollectionEffects.Create(art);
+        var initial = EndlessPartBuilder.BuildInitial(scene, initialPartPath ?? EndlessCatalogue.InitialPartPath(), art, hud.Level.WorldLabels, effects);
         // The backdrop outlives the street it was drawn with: the generator removes that part soon.
         foreach (var row in initial.Backgrounds)
             if (row.Tiles.Count > 0) row.Tiles[0].Transform.Parent!.SetParent(null);
@@ -52,7 +53,7 @@ public static class EndlessSceneBuilder
         if (paths.Count == 0)
             throw new MapFormatException(Path.GetDirectoryName(initialPartPath ?? EndlessCatalogue.InitialPartPath()) ?? "", 0, "no endless parts (endless-NN.tmx) to place");
         var templates = new Template[paths.Count];
-        for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels);
+        for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels, effects);
 
         var player = PlayerBuilder.Build(runtime, LevelSceneBuilder.Frames(art, character),
             LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), initial.PlayerStart, isEndlessMode: true);
