@@ -61,6 +61,10 @@ public static class EndlessSceneBuilder
         LevelPropsBuilder.DriftBackgrounds(initial, player.Body);
 
         var shake = AddCamera(camera, player, initial);
+        var rewind = camera.GameObject.AddComponent<BackdropRewind>();
+        rewind.view = camera;
+        foreach (var row in initial.Backgrounds)
+            if (row.Tiles.Count > 0) rewind.rows.Add(row.Tiles);
         var generator = AddGenerator(scene, templates, player, initial, hud);
 
         LevelSceneBuilder.AddFader(scene);
