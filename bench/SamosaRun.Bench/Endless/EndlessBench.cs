@@ -44,7 +44,7 @@ public static class EndlessBench
 
         long rssAfterFirst = 0, allocatedAfterFirst = 0, liveAfterFirst = 0;
         int gen0AfterFirst = 0, maxLiveParts = 0;
-        double firstMinuteTicks = 0, lastMinuteTicks = 0;
+        double firstMinuteTicks = 0, lastMinuteTicks = 0, minuteTicks = 0;
         var frames = minutes * FramesPerMinute;
         Console.WriteLine($"{"minute",6} {"rss MB",8} {"µs/frame",9} {"gen0",5} {"runs",5} {"deaths",6} {"score",7}");
         for (var frame = 0; frame < frames; frame++)
@@ -55,6 +55,7 @@ public static class EndlessBench
             var minute = frame / FramesPerMinute;
             if (minute == 0) firstMinuteTicks += ticks;
             if (minute == minutes - 1) lastMinuteTicks += ticks;
+            minuteTicks += ticks;
 
             if (generator is not { IsLive: true }) generator = runtime.FindByName(EndlessSceneBuilder.GeneratorName)?.GetComponent<EndlessMode>();
             if (generator is not null)
@@ -83,7 +84,8 @@ public static class EndlessBench
                 allocatedAfterFirst = GC.GetTotalAllocatedBytes(precise: true);
                 gen0AfterFirst = GC.CollectionCount(0);
             }
-            Console.WriteLine($"{minute + 1,6} {rss / 1048576.0,8:0.0} {ticks * 1e6 / Stopwatch.Frequency,9:0.0} {GC.CollectionCount(0) - gen0AfterFirst,5} {runs,5} {deaths,6} {Game.Core.GameManager.scoreInEndlessMode,7}");
+            Console.WriteLine($"{minute + 1,6} {rss / 1048576.0,8:0.0} {minuteTicks * 1e6 / Stopwatch.Frequency / FramesPerMinute,9:0.0} {GC.CollectionCount(0) - gen0AfterFirst,5} {runs,5} {deaths,6} {Game.Core.GameManager.scoreInEndlessMode,7}");
+            minuteTicks = 0;
         }
 
         var rssRatio = Process.GetCurrentProcess().WorkingSet64 / (double)rssAfterFirst;
