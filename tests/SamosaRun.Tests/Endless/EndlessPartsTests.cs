@@ -20,6 +20,32 @@ public class EndlessPartsTests
         Assert.True(EndlessCatalogue.FindShipped().Count >= 10);
     }
 
+    [Fact]
+    public void Part_WithoutAContinuePoint_IsRefusedNamingItsFile()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var source = EndlessCatalogue.FindShipped()[0];
+            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
+            var broken = Path.Combine(folder, "endless-01.tmx");
+            var lines = File.ReadAllLines(source).Where(line => !line.Contains("continue_point")).ToList();
+            // The point object's own closing lines follow the removed line; drop them with it.
+            var text = string.Join("\n", lines).Replace("\n   <point/>\n  </object>\n  <object id=\"3\"", "\n  <object id=\"3\"");
+            File.WriteAllText(broken, text);
+
+            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
+                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
+            Assert.Contains("endless-01.tmx", e.Message);
+            Assert.Contains("continue point", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string> Entries()
     {
         var data = new TheoryData<string>();
