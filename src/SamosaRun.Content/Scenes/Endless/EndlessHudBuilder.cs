@@ -60,8 +60,10 @@ public static class EndlessHudBuilder
             Centre, new Vector2(820f, 70f), new Vector2(0f, 110f));
         text.Color = MenuWidgets.Light(art);
         var pay = MenuWidgets.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, new Vector2(360f, 130f), new Vector2(0f, -20f));
-        pay.Shortcuts.Add(Key.Enter);
-        pay.Shortcuts.Add(Key.GamepadStart);
+        // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
+        pay.Shortcuts.Add(Key.Space);
+        pay.Shortcuts.Add(Key.GamepadA);
+        SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, Centre, new Vector2(280f, 40f), new Vector2(0f, -102f)).Color = MenuWidgets.Light(art);
         var giveUp = MenuWidgets.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", new Vector2(300f, 100f), new Vector2(0f, -180f), 40f);
         dim.Hide();
         return (dim, text, pay, giveUp);
