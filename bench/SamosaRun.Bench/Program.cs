@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N]|startup|check-screenshot FILE|replay-search LEVEL>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE|replay-search LEVEL|art-preview [--out DIR]>";
 
     public static int Main(string[] args)
     {
@@ -19,10 +19,12 @@ public static class Program
             case "level": return Level.LevelBench.Run(rest);
             case "endless": return Endless.EndlessBench.Run(rest);
             case "window": return Window.WindowBench.Run(rest);
+            case "scaling": return Scaling.ScalingBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
+            case "art-preview": return Art.ArtPreviewBench.Run(rest);
             default:
                 Console.WriteLine(Usage);
                 return 2;

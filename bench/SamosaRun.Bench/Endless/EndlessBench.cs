@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Endless;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
@@ -65,7 +66,7 @@ public static class EndlessBench
                     if (generator.PartInSlot(slot) is { IsDestroyed: false }) live++;
                 if (live > maxLiveParts) maxLiveParts = live;
             }
-            var alive = runtime.FindWithTag(Game.Core.GameManager.PlayerTag)?.GetComponent<Game.Player.PlayerHealth>()?.isAlive ?? true;
+            var alive = runtime.FindWithTag(Game.Core.Tags.Player)?.GetComponent<Game.Player.PlayerHealth>()?.isAlive ?? true;
             if (wasAlive && !alive) deaths++;
             wasAlive = alive;
 

@@ -6,7 +6,8 @@ namespace SamosaRun.Bench.Window;
 
 /// <summary>
 /// Time from process start to the first frame on screen, art and sound included: the program is
-/// started as a child for one frame a few times and reports the figure itself; the median is kept.
+/// started as a child for one frame a few times, with a throwaway profile, and reports the figure itself;
+/// the median is kept.
 /// </summary>
 public static partial class StartupBench
 {
@@ -23,12 +24,28 @@ public static partial class StartupBench
             Console.Error.WriteLine($"The game program was not found beside the benchmark ({program}).");
             return 1;
         }
+        // A throwaway profile, so timing the start never touches the player's own.
+        var scratch = Directory.CreateTempSubdirectory("samosarun-startup-").FullName;
+        try
+        {
+            return Measure(program, Path.Combine(scratch, "profile.db"));
+        }
+        finally
+        {
+            Directory.Delete(scratch, recursive: true);
+        }
+    }
+
+    private static int Measure(string program, string profile)
+    {
         var times = new List<double>();
         for (var i = 0; i < Runs; i++)
         {
             var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
             start.ArgumentList.Add("--frames");
             start.ArgumentList.Add("1");
+            start.ArgumentList.Add("--profile");
+            start.ArgumentList.Add(profile);
             using var child = Process.Start(start)!;
             var stdout = child.StandardOutput.ReadToEndAsync();
             var stderr = child.StandardError.ReadToEnd();

@@ -22,45 +22,72 @@ public static class WindowBench
     public static int Run(string[] args)
     {
         var scene = SceneCatalog.GalleryIndex;
+        string? levels = null;
         for (var i = 0; i < args.Length; i++)
+        {
             if (args[i] == "--scene" && i + 1 < args.Length) scene = int.Parse(args[++i], CultureInfo.InvariantCulture);
+            else if (args[i] == "--levels" && i + 1 < args.Length) levels = args[++i];
+        }
 
         var content = GameContent.Load();
-        // A level is measured while it is being played: its replay runs it, at the replay's frame length.
+        // A level is measured while it is being played: its shipped replay runs it (also on a map of the
+        // same level from another folder, which is how the scaling bench compares lengths).
         var replayPath = Path.ChangeExtension(SamosaRun.Content.Scenes.Levels.LevelCatalogue.PathOf(scene), ".replay");
         var replay = File.Exists(replayPath) ? InputScript.Parse(File.ReadAllText(replayPath), replayPath) : null;
         // A returning player: on a first launch the menu would hand over to the story at once.
         var profile = new SamosaRun.Runtime.Profile.MemoryProfileStore();
         profile.SetInt(SamosaRun.Game.Core.ProfileKeys.PlayedFirstTime, 1);
         var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed), profile: profile);
-        using var host = new DesktopHost(runtime, static _ => { }) { Script = replay };
+        // A replay's inputs are numbered by frames of 1/60 s: played at the display's pace, the start press
+        // would come before the play panel is up and the runner would never move.
+        using var host = new DesktopHost(runtime, static _ => { })
+        {
+            Script = replay,
+            FixedFrameDuration = replay is null ? null : HeadlessHost.DefaultFrameDuration,
+        };
         host.Open(new WindowOptions { VSync = false, Resizable = false });
         host.Prepare(content.Art.Atlas, content.Sounds.All);
-        SceneCatalog.RegisterAll(runtime, content);
+        SceneCatalog.RegisterAll(runtime, content, levels);
         runtime.Scenes.LoadImmediately(scene);
 
-        host.Run(WarmupFrames, null);
+        var warmup = replay is null ? WarmupFrames : Math.Max(WarmupFrames, FirstPressFrame(replay) + WarmupFrames);
+        host.Run(warmup, null);
+        var runnerBefore = RunnerX(runtime);
         var watch = Stopwatch.StartNew();
-        host.Run(WarmupFrames + MeasuredFrames, null);
+        host.Run(warmup + MeasuredFrames, null);
         var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
         var quads = host.Renderer.QuadsLastFrame;
+        var ran = RunnerX(runtime) - runnerBefore;
+        if (replay is not null && ran is not > 1f)
+        {
+            Console.Error.WriteLine($"The runner did not move during the measured frames of scene {scene}; the figures would not be of play.");
+            runtime.Shutdown();
+            return 1;
+        }
 
         // Record one frame's draws, then replay exactly those through raylib with nothing else going on.
         DrawRecorder.Clear();
         DrawRecorder.Enabled = true;
-        host.Run(WarmupFrames + MeasuredFrames + 1, null);
+        host.Run(warmup + MeasuredFrames + 1, null);
         DrawRecorder.Enabled = false;
         var bareFps = BareLoop();
         var ratio = bareFps / fps;
 
         Console.WriteLine($"{"loop",-12} {"frames",8} {"quads",8} {"fps",10}");
         Console.WriteLine($"{"scene " + scene,-12} {MeasuredFrames,8} {quads,8} {fps,10:0.0}");
+        if (replay is not null) Console.WriteLine($"the runner ran {ran:0.0} m during the measured frames");
         Console.WriteLine($"{"bare raylib",-12} {MeasuredFrames,8} {quads,8} {bareFps,10:0.0}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"window\",\"scene\":{scene},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));
         runtime.Shutdown();
         return 0;
     }
+
+    /// <summary>The frame of the replay's first input (the press that starts the run).</summary>
+    private static int FirstPressFrame(InputScript replay) => replay.Inputs.Count > 0 ? replay.Inputs[0].Frame : 0;
+
+    private static float? RunnerX(GameRuntime runtime) =>
+        runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)?.Transform.Position.X;
 
     /// <summary>The same window replaying the recorded frame's quads, rectangles and texts, and nothing else.</summary>
     private static unsafe double BareLoop()

@@ -1,6 +1,8 @@
 using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -24,6 +26,19 @@ public static class GallerySceneBuilder
     private const float PictureWidth = 195f;
     private const float PictureHeight = 150f;
     private const float SoundColumnWidth = 560f;
+    private const float SoundRowStep = 74f;
+
+    // Layout: the sprite grid and the header over it on the left, the sound column on the right.
+    private static readonly Placement Grid = Placement.At(Anchors.TopLeft, Columns * CellWidth, 100f, GridLeft, -GridTop);
+    private static readonly Placement Header = Placement.At(Anchors.TopLeft, 1920f, GridTop - 10f, 0f, 0f);
+    private static readonly Placement Title = Placement.At(Anchors.TopLeft, 600f, 80f, GridLeft, -20f);
+    private static readonly Placement Help = Placement.At(Anchors.TopLeft, 1400f, 50f, 380f, -35f);
+    private static readonly Placement Cell = Placement.At(Anchors.TopLeft, CellWidth - 12f, CellHeight - 12f, 0f, 0f);
+    private static readonly Placement CellName = Placement.At(Anchors.BottomCentre, CellWidth - 16f, 36f, 0f, 22f);
+    private static readonly Placement SoundColumn = Placement.At(Anchors.TopRight, SoundColumnWidth, 1080f - GridTop - 20f, -20f, -GridTop);
+    private static readonly Placement SoundPage = Placement.At(Anchors.TopCentre, SoundColumnWidth - 60f, 60f, 0f, -60f);
+    private static readonly Placement SoundRow = Placement.At(Anchors.TopCentre, SoundColumnWidth - 60f, 64f, 0f, -140f);
+    private static readonly Placement SoundHelp = Placement.At(Anchors.BottomCentre, SoundColumnWidth - 60f, 40f, 0f, 40f);
 
     private static readonly Key[] SlotKeys =
     [
@@ -33,7 +48,7 @@ public static class GallerySceneBuilder
     public static void Build(Scene scene, GameContent content)
     {
         var art = content.Art;
-        SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'K'));
+        SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Outline(art));
         var canvas = SceneKit.Canvas(scene);
         var root = canvas.Transform;
 
@@ -43,9 +58,8 @@ public static class GallerySceneBuilder
         var controller = controllerObject.AddComponent<GalleryController>();
         controller.Clips = content.Sounds.All;
 
-        var topLeft = new Vector2(0f, 1f);
-        var grid = SceneKit.Rect(scene, "Grid", root, topLeft, new Vector2(Columns * CellWidth, 100f), new Vector2(GridLeft, -GridTop));
-        grid.Pivot = topLeft;
+        var grid = SceneKit.Rect(scene, "Grid", root, Grid);
+        grid.Pivot = Anchors.TopLeft;
         controller.Content = grid;
 
         var names = art.Names;
@@ -59,17 +73,17 @@ public static class GallerySceneBuilder
         controller.MaxScroll = MathF.Max(0f, rows * CellHeight - (1080f - GridTop - 20f));
 
         // Drawn after the grid, so cells scrolled up slide under the header.
-        var header = SceneKit.Panel(scene, "Header", root, null, SceneKit.PaletteColor(art, 'K'), topLeft, new Vector2(1920f, GridTop - 10f), Vector2.Zero);
-        header.Rect!.Pivot = topLeft;
+        var header = SceneKit.Panel(scene, "Header", root, null, PaletteColours.Outline(art), Header);
+        header.Rect!.Pivot = Anchors.TopLeft;
         header.Rect.AnchorMax = Vector2.One;
         header.Rect.SizeDelta = new Vector2(0f, GridTop - 10f);
-        var title = SceneKit.Label(scene, "Gallery Title", header.Transform, "GALLERY", 60f, topLeft, new Vector2(600f, 80f), new Vector2(GridLeft, -20f), TextAlignment.MiddleLeft);
-        title.Rect!.Pivot = topLeft;
-        title.Color = SceneKit.PaletteColor(art, '2');
+        var title = SceneKit.Label(scene, "Gallery Title", header.Transform, "GALLERY", 60f, Title, TextAlignment.MiddleLeft);
+        title.Rect!.Pivot = Anchors.TopLeft;
+        title.Color = PaletteColours.Gold(art);
         var summary = string.Create(CultureInfo.InvariantCulture, $"{names.Count} sprites   {content.Sounds.All.Count} sounds      UP/DOWN scroll   LEFT/RIGHT sound page   1-0 play");
-        var help = SceneKit.Label(scene, "Gallery Help", header.Transform, summary, 30f, topLeft, new Vector2(1400f, 50f), new Vector2(380f, -35f), TextAlignment.MiddleLeft);
-        help.Rect!.Pivot = topLeft;
-        help.Color = SceneKit.PaletteColor(art, 'g');
+        var help = SceneKit.Label(scene, "Gallery Help", header.Transform, summary, 30f, Help, TextAlignment.MiddleLeft);
+        help.Rect!.Pivot = Anchors.TopLeft;
+        help.Color = PaletteColours.LightGrey(art);
 
         BuildSoundColumn(scene, root, art, controller);
     }
@@ -78,10 +92,8 @@ public static class GallerySceneBuilder
     {
         var column = index % Columns;
         var row = index / Columns;
-        var topLeft = new Vector2(0f, 1f);
-        var cellRect = SceneKit.Rect(scene, animation.Name, parent, topLeft, new Vector2(CellWidth - 12f, CellHeight - 12f),
-            new Vector2(column * CellWidth, -row * CellHeight));
-        cellRect.Pivot = topLeft;
+        var cellRect = SceneKit.Rect(scene, animation.Name, parent, Cell.MovedTo(column * CellWidth, -row * CellHeight));
+        cellRect.Pivot = Anchors.TopLeft;
         var backing = cellRect.GameObject.AddComponent<Panel>();
         backing.Color = new Color(1f, 1f, 1f, 0.06f);
 
@@ -91,39 +103,27 @@ public static class GallerySceneBuilder
         // Whole reference pixels per art pixel where the picture fits that way; wide strips are shrunk to fit.
         var fit = MathF.Min(PictureWidth / w, PictureHeight / h);
         var scale = fit >= 1f ? MathF.Min(MathF.Floor(fit), 8f) : fit;
-        var picture = SceneKit.Image(scene, animation.Name + " Picture", cellRect.Transform, first, new Vector2(0.5f, 1f),
-            new Vector2(w * scale, h * scale), new Vector2(0f, -12f - PictureHeight * 0.5f));
-        picture.PreserveAspect = true;
-        picture.RaycastTarget = false;
-        if (animation.Frames.Count > 1)
-        {
-            var flipbook = picture.GameObject.AddComponent<UIFlipbook>();
-            flipbook.Frames = animation.Frames;
-            flipbook.FramesPerSecond = animation.FramesPerSecond > 0f ? animation.FramesPerSecond : 4f;
-            flipbook.Loop = true;
-        }
+        var place = Placement.At(Anchors.TopCentre, w * scale, h * scale, 0f, -12f - PictureHeight * 0.5f);
+        var name = animation.Name + " Picture";
+        if (animation.Frames.Count > 1) Pictures.Animated(scene, name, cellRect.Transform, animation, place, restingRate: 4f);
+        else Pictures.Picture(scene, name, cellRect.Transform, first, place);
 
         var caption = animation.Frames.Count > 1
             ? string.Create(CultureInfo.InvariantCulture, $"{animation.Name} x{animation.Frames.Count}")
             : animation.Name;
-        SceneKit.Label(scene, animation.Name + " Name", cellRect.Transform, caption, 20f, new Vector2(0.5f, 0f),
-            new Vector2(CellWidth - 16f, 36f), new Vector2(0f, 22f));
+        SceneKit.Label(scene, animation.Name + " Name", cellRect.Transform, caption, 20f, CellName);
     }
 
     private static void BuildSoundColumn(Scene scene, Transform root, ArtLibrary art, GalleryController controller)
     {
-        var topRight = new Vector2(1f, 1f);
-        var column = SceneKit.Panel(scene, "Sounds", root, art.GetAnimation("ui_panel_dark"), Color.White, topRight,
-            new Vector2(SoundColumnWidth, 1080f - GridTop - 20f), new Vector2(-20f, -GridTop));
-        column.Rect!.Pivot = topRight;
-        var top = new Vector2(0.5f, 1f);
-        controller.PageLabel = SceneKit.Label(scene, "Sound Page", column.Transform, "SOUNDS", 40f, top, new Vector2(SoundColumnWidth - 60f, 60f), new Vector2(0f, -60f));
-        controller.PageLabel.Color = SceneKit.PaletteColor(art, '2');
-        var rowArt = art.GetAnimation("ui_button_blue");
+        var column = SceneKit.Panel(scene, "Sounds", root, art.GetAnimation("ui_panel_dark"), Color.White, SoundColumn);
+        column.Rect!.Pivot = Anchors.TopRight;
+        controller.PageLabel = SceneKit.Label(scene, "Sound Page", column.Transform, "SOUNDS", 40f, SoundPage);
+        controller.PageLabel.Color = PaletteColours.Gold(art);
         for (var slot = 0; slot < GalleryController.SlotsPerPage; slot++)
         {
-            var button = SceneKit.Button(scene, string.Create(CultureInfo.InvariantCulture, $"Sound {slot + 1}"), column.Transform, rowArt, null, "",
-                24f, top, new Vector2(SoundColumnWidth - 60f, 64f), new Vector2(0f, -140f - slot * 74f), SlotKeys[slot]);
+            var button = Buttons.PlainButton(scene, art, string.Create(CultureInfo.InvariantCulture, $"Sound {slot + 1}"), column.Transform, "ui_button_blue", "",
+                SoundRow.Moved(0f, -slot * SoundRowStep), 24f, SlotKeys[slot]);
             var label = button.GetComponentInChildren<TextLabel>();
             if (label is not null)
             {
@@ -134,7 +134,6 @@ public static class GallerySceneBuilder
             var captured = slot;
             button.OnClick.AddListener(() => controller.PlaySlot(captured));
         }
-        SceneKit.Label(scene, "Sound Help", column.Transform, "LEFT/RIGHT: more sounds", 24f, new Vector2(0.5f, 0f),
-            new Vector2(SoundColumnWidth - 60f, 40f), new Vector2(0f, 40f)).Color = SceneKit.PaletteColor(art, 'g');
+        SceneKit.Label(scene, "Sound Help", column.Transform, "LEFT/RIGHT: more sounds", 24f, SoundHelp).Color = PaletteColours.LightGrey(art);
     }
 }

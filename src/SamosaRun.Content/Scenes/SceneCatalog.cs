@@ -2,6 +2,7 @@ using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Hosting;
 
@@ -26,6 +27,8 @@ public static class SceneCatalog
 
     public static void RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null)
     {
+        // A new runtime in the same process (a test, a headless replay) starts from a clean run.
+        RunState.Reset();
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
         runtime.Scenes.Register(MenuIndex, "menu", scene => MenuSceneBuilder.Build(scene, content, count));

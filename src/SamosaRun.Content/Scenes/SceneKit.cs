@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
@@ -139,8 +140,24 @@ public static class SceneKit
         button.PressedColor = new Color(0.68f, 0.68f, 0.68f);
         button.DisabledSprite = disabledArt?.Frames[0];
         button.Shortcuts.AddRange(shortcuts);
-        var label = Label(scene, name + " Caption", panel.Transform, caption, fontSize, new Vector2(0.5f, 0.5f), size, new Vector2(0f, 4f));
+        var label = Label(scene, name + " Caption", panel.Transform, caption, fontSize, Anchors.Centre, size, new Vector2(0f, 4f));
         label.GameObject.Name = name + " Caption";
         return button;
     }
+
+    // The same pieces placed by a named placement, as the widget kit and the layout blocks give them.
+
+    public static UIRect Rect(Scene scene, string name, Transform parent, Placement place) => Rect(scene, name, parent, place.Anchor, place.Size, place.Position);
+
+    public static TextLabel Label(Scene scene, string name, Transform parent, string text, float fontSize, Placement place,
+        TextAlignment alignment = TextAlignment.MiddleCenter) => Label(scene, name, parent, text, fontSize, place.Anchor, place.Size, place.Position, alignment);
+
+    public static Panel Panel(Scene scene, string name, Transform parent, SpriteAnimation? art, Color color, Placement place) =>
+        Panel(scene, name, parent, art, color, place.Anchor, place.Size, place.Position);
+
+    public static Image Image(Scene scene, string name, Transform parent, Sprite? sprite, Placement place) =>
+        Image(scene, name, parent, sprite, place.Anchor, place.Size, place.Position);
+
+    public static Button Button(Scene scene, string name, Transform parent, SpriteAnimation art, SpriteAnimation? disabledArt, string caption, float fontSize,
+        Placement place, params Key[] shortcuts) => Button(scene, name, parent, art, disabledArt, caption, fontSize, place.Anchor, place.Size, place.Position, shortcuts);
 }

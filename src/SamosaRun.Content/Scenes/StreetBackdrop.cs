@@ -1,5 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 
@@ -20,7 +22,7 @@ public static class StreetBackdrop
     public static void Build(Scene scene, ArtLibrary art)
     {
         var viewHeight = SceneKit.PixelPerfectOrthographicSize * 2f;
-        var camera = SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var camera = SceneKit.MainCamera(scene, new Vector2(0f, viewHeight * 0.5f), SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
         SceneKit.SkySun(scene, art, camera);
 
         // Wide enough to cover a 21:9 view plus one repeat of scrolling.

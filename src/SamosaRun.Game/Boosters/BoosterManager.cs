@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
@@ -15,11 +14,8 @@ namespace SamosaRun.Game.Boosters;
 /// the player; while the magnet is on its circle rides on the player. Also the in-level booster shop,
 /// which, unlike the menu's, leaves the balance labels alone.
 /// </summary>
-public sealed class BoosterManager : Component, IFrameUpdate
+public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 {
-    public const string MagnetTag = "Magnet";
-    public const string JinPositionTag = "JinPosition";
-
     public GameObject? boosterJinObject;
     public GameObject? boosterMagnetObject;
     public GameObject? booster2XObject;
@@ -55,12 +51,12 @@ public sealed class BoosterManager : Component, IFrameUpdate
 
     protected override void Awake()
     {
-        var magnet = FindWithTag(MagnetTag);
+        var magnet = FindWithTag(Tags.Magnet);
         magnetTransform = magnet?.Transform;
-        playerTransform = FindWithTag(GameManager.PlayerTag)?.Transform;
+        playerTransform = FindWithTag(Tags.Player)?.Transform;
         magnetCollider = magnet?.GetComponent<CircleCollider2D>();
-        jinTransform = FindWithTag(GameManager.JinTag)?.Transform;
-        jinTarget = FindWithTag(JinPositionTag)?.Transform;
+        jinTransform = FindWithTag(Tags.Jin)?.Transform;
+        jinTarget = FindWithTag(Tags.JinPosition)?.Transform;
 
         targetTransform = jinTarget;
         followerTransform = jinTransform;
@@ -69,10 +65,7 @@ public sealed class BoosterManager : Component, IFrameUpdate
         if (followerTransform is not null) pastFollowerPosition = followerTransform.Position;
         if (targetTransform is not null) pastTargetPosition = targetTransform.Position;
 
-        ShowStock(boosterJinCount, ProfileKeys.TotalBoosterJin);
-        ShowStock(boosterMagnetCount, ProfileKeys.TotalBoosterMagnet);
-        ShowStock(booster2XCount, ProfileKeys.TotalBooster2X);
-        ShowStock(booster3XCount, ProfileKeys.TotalBooster3X);
+        foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, Widgets(kind).Count, kind);
     }
 
     protected override void Start()
@@ -86,10 +79,7 @@ public sealed class BoosterManager : Component, IFrameUpdate
         UIManager.boosterJinCount = boosterJinCount;
         UIManager.boosterMagnetCount = boosterMagnetCount;
 
-        ShowStock(boosterJinAmountText, ProfileKeys.TotalBoosterJin);
-        ShowStock(boosterMagnetAmountText, ProfileKeys.TotalBoosterMagnet);
-        ShowStock(booster2XAmountText, ProfileKeys.TotalBooster2X);
-        ShowStock(booster3XAmountText, ProfileKeys.TotalBooster3X);
+        foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, Widgets(kind).Amount, kind);
     }
 
     // ---------------------------------------------------------------- activation
@@ -114,10 +104,11 @@ public sealed class BoosterManager : Component, IFrameUpdate
 
         Profile.SetInt(key, stock - 1);
         SwitchOn(kind);
+        var widgets = Widgets(kind);
         // The shop panel's amount label keeps its number until the next purchase or reward writes it.
-        BoosterPurchase.Show(CountLabel(kind), stock - 1);
-        ButtonObject(kind)?.SetActive(false);
-        Indicator(kind)?.SetActive(true);
+        BoosterPurchase.Show(widgets.Count, stock - 1);
+        widgets.Button?.SetActive(false);
+        widgets.Indicator?.SetActive(true);
         AudioManager.PlaySelectionSound();
     }
 
@@ -184,52 +175,24 @@ public sealed class BoosterManager : Component, IFrameUpdate
 
     public void BuyBooster3XUsingGoldenSamosa(int price) => Buy(BoosterKind.Triple, Currency.GoldenSamosa, price);
 
-    private void Buy(BoosterKind kind, Currency currency, int price)
+    /// <summary>
+    /// Mid-run the balance labels keep their number (the collections refresh the level's own counter),
+    /// and a button hidden by an activation stays hidden: the booster is already on.
+    /// </summary>
+    public void Buy(BoosterKind kind, Currency currency, int price)
     {
-        // Mid-run the balance labels keep their number; the collections refresh the level's own counter.
-        if (!BoosterPurchase.TryBuy(Profile, kind, currency, price, refreshBalanceLabels: false, out var stock)) return;
-        // A button hidden by an activation stays hidden: the booster is already on.
-        BoosterPurchase.Show(AmountLabel(kind), stock);
-        BoosterPurchase.Show(CountLabel(kind), stock);
-        AudioManager.PlayRewardAudio();
+        var widgets = Widgets(kind);
+        BoosterPurchase.Buy(Profile, kind, currency, price, refreshBalanceLabels: false, widgets.Amount, widgets.Count);
     }
 
     // ---------------------------------------------------------------- per booster
 
-    private TextLabel? CountLabel(BoosterKind kind) => kind switch
+    /// <summary>The one table of a booster's pieces in the level: its button, its on-indicator, the button's count and the shop's amount.</summary>
+    private (GameObject? Button, GameObject? Indicator, TextLabel? Count, TextLabel? Amount) Widgets(BoosterKind kind) => kind switch
     {
-        BoosterKind.Jin => boosterJinCount,
-        BoosterKind.Magnet => boosterMagnetCount,
-        BoosterKind.Double => booster2XCount,
-        _ => booster3XCount,
+        BoosterKind.Jin => (boosterJinObject, boosterJinImage, boosterJinCount, boosterJinAmountText),
+        BoosterKind.Magnet => (boosterMagnetObject, boosterMagnetImage, boosterMagnetCount, boosterMagnetAmountText),
+        BoosterKind.Double => (booster2XObject, booster2XImage, booster2XCount, booster2XAmountText),
+        _ => (booster3XObject, booster3XImage, booster3XCount, booster3XAmountText),
     };
-
-    private TextLabel? AmountLabel(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => boosterJinAmountText,
-        BoosterKind.Magnet => boosterMagnetAmountText,
-        BoosterKind.Double => booster2XAmountText,
-        _ => booster3XAmountText,
-    };
-
-    private GameObject? ButtonObject(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => boosterJinObject,
-        BoosterKind.Magnet => boosterMagnetObject,
-        BoosterKind.Double => booster2XObject,
-        _ => booster3XObject,
-    };
-
-    private GameObject? Indicator(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => boosterJinImage,
-        BoosterKind.Magnet => boosterMagnetImage,
-        BoosterKind.Double => booster2XImage,
-        _ => booster3XImage,
-    };
-
-    private void ShowStock(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Profile.GetInt(key).ToString(CultureInfo.InvariantCulture);
-    }
 }

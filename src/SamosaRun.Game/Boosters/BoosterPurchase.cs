@@ -1,5 +1,6 @@
 using System.Globalization;
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 
@@ -24,6 +25,20 @@ public static class BoosterPurchase
         profile.SetInt(key, newStock);
         return true;
     }
+
+    /// <summary>
+    /// A whole purchase as both shops make it: pay, add one to the stock, write the new stock into
+    /// <paramref name="labels"/> in order, and play the reward sound. A refusal changes nothing and plays nothing.
+    /// </summary>
+    public static void Buy(IProfileStore profile, BoosterKind kind, Currency currency, int price, bool refreshBalanceLabels, params TextLabel?[] labels)
+    {
+        if (!TryBuy(profile, kind, currency, price, refreshBalanceLabels, out var stock)) return;
+        foreach (var label in labels) Show(label, stock);
+        AudioManager.PlayRewardAudio();
+    }
+
+    /// <summary>Writes the stored stock of <paramref name="kind"/> into a label, if the scene has one.</summary>
+    public static void ShowStock(IProfileStore profile, TextLabel? label, BoosterKind kind) => Show(label, profile.GetInt(BoosterStock.Key(kind)));
 
     /// <summary>Writes a stock into a label, if the scene has one.</summary>
     public static void Show(TextLabel? label, int stock)

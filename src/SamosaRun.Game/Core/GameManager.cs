@@ -48,10 +48,6 @@ public sealed class GameManager : Component
     public static int thisLevelId;
     public static int currentLevelPartNumber;
 
-    public const string PlayerTag = "Player";
-    public const string WeaponTag = "Weapon";
-    public const string JinTag = "Jin";
-
     /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
     public static int SamosasCollectedInLevel() => Live?.samosasInThisLevel ?? 0;
 
@@ -89,21 +85,21 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         var index = gm.Profile.GetInt(ProfileKeys.SelectedCharacterIndex);
-        if ((uint)index < (uint)gm.characters.Length) gm.ApplySprite(PlayerTag, gm.characters[index].characterImage);
+        if ((uint)index < (uint)gm.characters.Length) gm.ApplySprite(Tags.Player, gm.characters[index].characterImage);
     }
 
     public static void SetWeapon()
     {
         if (Live is not { } gm) return;
         var index = gm.Profile.GetInt(ProfileKeys.SelectedWeaponIndex);
-        if ((uint)index < (uint)gm.weapons.Length) gm.ApplySprite(WeaponTag, gm.weapons[index].weaponSprite);
+        if ((uint)index < (uint)gm.weapons.Length) gm.ApplySprite(Tags.Weapon, gm.weapons[index].weaponSprite);
     }
 
     public static void SetJinGraphics()
     {
         if (Live is not { } gm) return;
         var index = gm.Profile.GetInt(ProfileKeys.SelectedJinIndex);
-        if ((uint)index < (uint)gm.jins.Length) gm.ApplySprite(JinTag, gm.jins[index].jinImage);
+        if ((uint)index < (uint)gm.jins.Length) gm.ApplySprite(Tags.Jin, gm.jins[index].jinImage);
     }
 
     private void ApplySprite(string tag, Sprite? sprite)

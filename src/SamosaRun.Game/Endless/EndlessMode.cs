@@ -62,6 +62,8 @@ public sealed class EndlessMode : Component, IFrameUpdate
         GameManager.currentLevelPartNumber = levelPartNumber;
         var r = Random.Range(0, levelParts.Length);
         var first = Instantiate(levelParts[r], EndPointOf(initialLevelPart!), Transform.Rotation);
+        // The ring owns it from here: held here as well, the street would outlive its removal.
+        initialLevelPart = null;
         activeLevelParts[levelPartNumber] = first;
         lastEndPoint = EndPointOf(first);
         // The rewarded-ad service registers this component here once it exists.

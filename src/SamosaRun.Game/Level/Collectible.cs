@@ -33,7 +33,7 @@ public abstract class Collectible : Component, ITriggerListener
     {
         playerLayer = Physics.Layers.NameToLayer(GameLayers.PlayerName);
         magnetLayer = Physics.Layers.NameToLayer(GameLayers.MagnetName);
-        target = FindWithTag(GameManager.PlayerTag)?.Transform;
+        target = FindWithTag(Tags.Player)?.Transform;
     }
 
     void ITriggerListener.OnTriggerEnter2D(Collider2D other)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -201,20 +202,7 @@ public static class LevelObjectBuilder
     {
         return new Template(name, root =>
         {
-            var effect = root.AddComponent<ParticleEffect>();
-            effect.Sprite = particle;
-            effect.StartColor = color;
-            effect.EndColor = color.WithAlpha(0f);
-            effect.Burst = 12;
-            effect.AngleSpread = 180f;
-            effect.SpeedMin = 1.5f;
-            effect.SpeedMax = 3f;
-            effect.LifetimeMin = lifetime * 0.5f;
-            effect.LifetimeMax = lifetime;
-            effect.StartSize = 0.15f;
-            effect.EndSize = 0.05f;
-            effect.SortingOrder = 10;
-            effect.PlayOnAwake = true;
+            ParticlePresets.Collection(root, color, particle, lifetime);
             root.AddComponent<RemoveAfterDelay>().lifetime = lifetime;
         });
     }

@@ -42,7 +42,7 @@ public sealed class PotScript : Component, ITriggerListener
     protected override void Awake()
     {
         playerLayer = Physics.Layers.NameToLayer(GameLayers.PlayerName);
-        playerScript = FindWithTag(GameManager.PlayerTag)?.GetComponent<PlayerMovement>();
+        playerScript = FindWithTag(Tags.Player)?.GetComponent<PlayerMovement>();
         potRenderer = GetComponent<SpriteRenderer>();
         potCollider = GetComponent<BoxCollider2D>();
         potAnimator = GetComponent<Animator>();

@@ -22,7 +22,7 @@ public sealed class Trampoline : Component, ITriggerListener
 
     protected override void Start()
     {
-        player = FindWithTag(GameManager.PlayerTag)?.GetComponent<Rigidbody2D>();
+        player = FindWithTag(Tags.Player)?.GetComponent<Rigidbody2D>();
         playerLayer = Physics.Layers.NameToLayer(GameLayers.PlayerName);
         bounceParameterId = Animator.StringToHash(BounceTrigger);
     }

@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
@@ -18,7 +17,7 @@ namespace SamosaRun.Game.Meta;
 /// registry, opens the unlocked levels with their stars and marks the owned loadout items.
 /// Also the menu's booster shop, which, unlike the in-level one, refreshes the balance labels.
 /// </summary>
-public sealed class MainMenuController : Component, IFrameUpdate
+public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
 {
     /// <summary>Build index of the scene the very first launch switches to.</summary>
     public const int FirstLaunchSceneIndex = 20;
@@ -139,10 +138,7 @@ public sealed class MainMenuController : Component, IFrameUpdate
         UIManager.booster3XAmountText = booster3XAmountText;
         UIManager.boosterJinAmountText = boosterJinAmountText;
         UIManager.boosterMagnetAmountText = boosterMagnetAmountText;
-        ShowStock(boosterJinAmountText, ProfileKeys.TotalBoosterJin);
-        ShowStock(boosterMagnetAmountText, ProfileKeys.TotalBoosterMagnet);
-        ShowStock(booster2XAmountText, ProfileKeys.TotalBooster2X);
-        ShowStock(booster3XAmountText, ProfileKeys.TotalBooster3X);
+        foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, AmountLabel(kind), kind);
     }
 
     /// <summary>Opens levels 1 to "LevelsUnlocked" and lights up to three stars on each from its best golden count.</summary>
@@ -212,12 +208,9 @@ public sealed class MainMenuController : Component, IFrameUpdate
 
     public void BuyBooster3XUsingGoldenSamosa(int price) => Buy(BoosterKind.Triple, Currency.GoldenSamosa, price);
 
-    private void Buy(BoosterKind kind, Currency currency, int price)
-    {
-        if (!BoosterPurchase.TryBuy(Profile, kind, currency, price, refreshBalanceLabels: true, out var stock)) return;
-        BoosterPurchase.Show(AmountLabel(kind), stock);
-        AudioManager.PlayRewardAudio();
-    }
+    /// <summary>The menu's purchase also shows the new balance in every balance label.</summary>
+    public void Buy(BoosterKind kind, Currency currency, int price) =>
+        BoosterPurchase.Buy(Profile, kind, currency, price, refreshBalanceLabels: true, AmountLabel(kind));
 
     private TextLabel? AmountLabel(BoosterKind kind) => kind switch
     {
@@ -228,9 +221,4 @@ public sealed class MainMenuController : Component, IFrameUpdate
     };
 
     private void AddOne(string key) => Profile.SetInt(key, Profile.GetInt(key) + 1);
-
-    private void ShowStock(TextLabel? label, string key)
-    {
-        if (label is not null) label.Text = Profile.GetInt(key).ToString(CultureInfo.InvariantCulture);
-    }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
@@ -39,7 +40,7 @@ public static class PlayerBuilder
         Transform[]? goldenSamosas = null)
     {
         var root = runtime.CreateObject(RootName);
-        root.Tag = GameManager.PlayerTag;
+        root.Tag = Tags.Player;
         root.Layer = GameLayers.Player;
         root.Transform.Position = new Vector3(startPosition, 0f);
 
@@ -59,7 +60,7 @@ public static class PlayerBuilder
         var feet = Child(runtime, root, FeetName, PlayerTuning.FeetOffset);
         var wallCheck = Child(runtime, root, WallCheckName, PlayerTuning.WallCheckOffset);
         var weapon = Child(runtime, root, WeaponName, PlayerTuning.WeaponOffset);
-        weapon.Tag = GameManager.WeaponTag;
+        weapon.Tag = Tags.Weapon;
         var weaponRenderer = weapon.AddComponent<SpriteRenderer>();
         weaponRenderer.Sprite = effects.Weapon;
         weaponRenderer.SortingOrder = SortingOrder + 1;
@@ -82,7 +83,7 @@ public static class PlayerBuilder
         var animator = root.AddComponent<Animator>();
         animator.Controller = PlayerAnimationStates.Create(frames);
         var driver = root.AddComponent<PlayerAnimator>();
-        driver.dustEffect = PlayerEffects.Burst(Child(runtime, root, "DustEffect", PlayerTuning.FeetOffset), effects.Dust, 3, 150f, 40f, 1f, 0.3f);
+        driver.dustEffect = ParticlePresets.Dust(Child(runtime, root, "DustEffect", PlayerTuning.FeetOffset), effects.Dust);
         driver.slideEffect = Shown(runtime, root, SlideEffectName, PlayerTuning.FeetOffset, effects.Slide, 30f, 150f, 30f, 2f, 0.25f);
         driver.wallSlideEffect = Shown(runtime, root, WallSlideEffectName, PlayerTuning.WallCheckOffset, effects.WallSlide, 20f, 90f, 40f, 1f, 0.3f);
 

@@ -20,8 +20,6 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
     /// <summary>Seconds a pillar's explosion stays in the scene.</summary>
     public const float PillarExplosionLifetime = 2f;
 
-    public const string PillarTag = "Pillar";
-
     public bool isAlive = true;
     private int enemyLayer;
     public Template[] playerDeathEffect = [];
@@ -51,7 +49,7 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
             return;
         }
 
-        if (hazard.CompareTag(PillarTag))
+        if (hazard.CompareTag(Tags.Pillar))
         {
             if (pillarExplosionEffect is not null) PlaceEffect(pillarExplosionEffect, hazard.Transform, PillarExplosionLifetime);
             AudioManager.PlayPillarExplosionAudio();

@@ -15,6 +15,9 @@ public sealed class AudioManager : Component
 {
     private static AudioManager? current;
 
+    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts without a manager.</summary>
+    internal static void ForgetCurrent() => current = null;
+
     public AudioClip? musicClip;
     public AudioClip? menuClip;
     public AudioClip? levelStingClip;

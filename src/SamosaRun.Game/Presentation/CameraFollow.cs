@@ -18,6 +18,9 @@ public sealed class CameraFollow : Component, IFrameUpdate
 
     private static CameraFollow? current;
 
+    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts without a camera to follow with.</summary>
+    internal static void ForgetCurrent() => current = null;
+
     /// <summary>What to follow (the player).</summary>
     public Transform? target;
 

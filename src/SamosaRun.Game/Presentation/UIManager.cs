@@ -22,8 +22,6 @@ public sealed class UIManager : Component
     public const int RewardBoosterJin = 4;
     public const int RewardBoosterMagnet = 5;
 
-    public const string SamosaCountTag = "SamosaCount";
-    public const string GoldenSamosaCountTag = "GoldenSamosaCount";
     public const string CurrentScorePrefix = "CURRENT: ";
     public const string HighScorePrefix = "HI: ";
     public const string RewardAmountPrefix = "+";
@@ -67,6 +65,19 @@ public sealed class UIManager : Component
     public static Panel? rewardPanel;
     public static Image? itemImage;
     public static TextLabel? rewardAmountText;
+
+    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts with an empty registry.</summary>
+    internal static void Reset()
+    {
+        current = null;
+        continueGamePanel = gameOverPanel = messagePanel = rewardPanel = null;
+        startGameButton = newHighScoreEffect = null;
+        currentScoreText = highScoreText = messageText = rewardAmountText = null;
+        boosterJinAmountText = booster2XAmountText = booster3XAmountText = boosterMagnetAmountText = null;
+        boosterJinCount = boosterMagnetCount = booster2XCount = booster3XCount = null;
+        goldenSamosaImages = [];
+        itemImage = null;
+    }
 
     // Reused by the tagged-label updates so a purchase does not allocate a list each time.
     private static readonly List<GameObject> TaggedLabels = new();
@@ -189,12 +200,12 @@ public sealed class UIManager : Component
     /// <summary>Writes the balance into every shown label tagged "SamosaCount"; hidden ones keep their text.</summary>
     public static void UpdateAllSamosaUI(int samosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(SamosaCountTag, samosaCount);
+        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.SamosaCount, samosaCount);
     }
 
     public static void UpdateAllGoldenSamosaUI(int goldenSamosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(GoldenSamosaCountTag, goldenSamosaCount);
+        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.GoldenSamosaCount, goldenSamosaCount);
     }
 
     private void UpdateTaggedLabels(string tag, int value)

@@ -11,7 +11,7 @@ namespace SamosaRun.Runtime.Audio;
 public sealed class AudioSystem
 {
     private readonly GameRuntime _runtime;
-    private readonly List<AudioSource> _sources = new();
+    private readonly ComponentList<AudioSource> _sources = new(static c => c.Destroyed);
     private readonly List<OneShotRequest> _oneShots = new();
     private int _oneShotFrame = -1;
 
@@ -22,7 +22,7 @@ public sealed class AudioSystem
         runtime.ComponentRemoved += OnComponentRemoved;
     }
 
-    public IReadOnlyList<AudioSource> Sources => _sources;
+    public IReadOnlyList<AudioSource> Sources => _sources.Items;
 
     /// <summary>One-shots waiting for the host, oldest first.</summary>
     public IReadOnlyList<OneShotRequest> PendingOneShots => _oneShots;
@@ -53,6 +53,6 @@ public sealed class AudioSystem
 
     private void OnComponentRemoved(Component c)
     {
-        if (c is AudioSource source) _sources.Remove(source);
+        if (c is AudioSource) _sources.Removed();
     }
 }

@@ -41,6 +41,4 @@ public sealed class InputState
 
     /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
     public void Tap(Key key) => _pressedThisFrame[(int)key] = true;
-
-    public void ReleaseAll() => Array.Clear(_held);
 }

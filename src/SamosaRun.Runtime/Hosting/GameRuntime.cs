@@ -23,21 +23,11 @@ public sealed class GameRuntime
     public const int MaxPhysicsStepsPerFrame = 5;
 
     private readonly List<GameObject> _objects = new();
-    private readonly List<Component> _pendingAwake = new();
-    private readonly List<Component> _startQueue = new();
-    private readonly List<Component> _startBatch = new();
-    private readonly List<UpdateEntry<IFrameUpdate>> _frameUpdates = new();
-    private readonly List<UpdateEntry<ILateUpdate>> _lateUpdates = new();
-    private readonly List<UpdateEntry<IPhysicsUpdate>> _physicsUpdates = new();
-    private readonly List<GameObject> _removalQueue = new();
-    private readonly List<(GameObject Target, double Due)> _timedRemovals = new();
-    private readonly List<(GameObject Target, double Due)> _timedRetirements = new();
-    private readonly Dictionary<Template, Stack<GameObject>> _parked = new();
-    private int _constructionDepth;
+    private readonly ComponentLifecycle _lifecycle;
+    private readonly SpawnPool _spawnPool = new();
+    private readonly TagIndex _tags = new();
+    private readonly RemovalQueues _removals;
     private int _creationCounter;
-    private int _startCounter;
-    private bool _objectsDirty;
-    private bool _updatesDirty;
     private float _physicsAccumulator;
     private Scene? _buildingScene;
 
@@ -58,7 +48,9 @@ public sealed class GameRuntime
         Scheduler = new Scheduler(Time);
         Sequences = new SequenceRunner(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(Time);
+        Physics = new PhysicsWorld();
+        _lifecycle = new ComponentLifecycle(Sequences);
+        _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, Physics.OnObjectChanged);
         Controls = new ControlRegistry();
         Presentation = new PresentationRegistry(this);
         Audio = new AudioSystem(this);
@@ -100,12 +92,12 @@ public sealed class GameRuntime
         Time.BeginFrame(unscaledDelta);
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
-        RunStarts();
+        _lifecycle.RunStarts();
         RunPhysics();
-        RunFrameUpdates();
+        _lifecycle.RunFrameUpdates();
         Scheduler.RunDue();
         Sequences.ResumeDue(Time.FrameCount);
-        RunLateUpdates();
+        _lifecycle.RunLateUpdates();
         ProcessRemovals();
     }
 
@@ -119,11 +111,7 @@ public sealed class GameRuntime
             Time.InFixedStep = true;
             try
             {
-                for (var i = 0; i < _physicsUpdates.Count; i++)
-                {
-                    var entry = _physicsUpdates[i];
-                    if (entry.Component.IsActiveAndEnabled) entry.Hook.FixedUpdate();
-                }
+                _lifecycle.RunFixedUpdates();
                 Physics.Step(fixedStep);
             }
             finally
@@ -134,60 +122,6 @@ public sealed class GameRuntime
             steps++;
         }
         if (steps == MaxPhysicsStepsPerFrame && _physicsAccumulator > fixedStep) _physicsAccumulator = fixedStep;
-    }
-
-    private void RunFrameUpdates()
-    {
-        for (var i = 0; i < _frameUpdates.Count; i++)
-        {
-            var entry = _frameUpdates[i];
-            if (entry.Component.IsActiveAndEnabled) entry.Hook.Update();
-        }
-    }
-
-    private void RunLateUpdates()
-    {
-        for (var i = 0; i < _lateUpdates.Count; i++)
-        {
-            var entry = _lateUpdates[i];
-            if (entry.Component.IsActiveAndEnabled) entry.Hook.LateUpdate();
-        }
-    }
-
-    private void RunStarts()
-    {
-        while (_startQueue.Count > 0)
-        {
-            _startBatch.Clear();
-            _startBatch.AddRange(_startQueue);
-            _startQueue.Clear();
-            _startBatch.Sort(static (a, b) => a.StartOrder != b.StartOrder ? a.StartOrder.CompareTo(b.StartOrder) : a.StartTicket.CompareTo(b.StartTicket));
-            for (var i = 0; i < _startBatch.Count; i++)
-            {
-                var c = _startBatch[i];
-                c.StartQueued = false;
-                if (c.Destroyed || c.StartCalled) continue;
-                if (!c.IsActiveAndEnabled) continue; // queued again when it becomes active
-                c.StartCalled = true;
-                c.CallStart();
-                AddToUpdateLists(c);
-            }
-        }
-    }
-
-    private void AddToUpdateLists(Component c)
-    {
-        if (c is IFrameUpdate frame) _frameUpdates.Add(new UpdateEntry<IFrameUpdate>(c, frame));
-        if (c is ILateUpdate late) _lateUpdates.Add(new UpdateEntry<ILateUpdate>(c, late));
-        if (c is IPhysicsUpdate physics) _physicsUpdates.Add(new UpdateEntry<IPhysicsUpdate>(c, physics));
-    }
-
-    private void QueueStart(Component c)
-    {
-        if (c.StartCalled || c.StartQueued) return;
-        c.StartQueued = true;
-        c.StartTicket = ++_startCounter;
-        _startQueue.Add(c);
     }
 
     // ---------------------------------------------------------------- objects
@@ -212,7 +146,7 @@ public sealed class GameRuntime
 
     private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned)
     {
-        _constructionDepth++;
+        _lifecycle.BeginConstruction();
         GameObject root;
         try
         {
@@ -225,9 +159,8 @@ public sealed class GameRuntime
         }
         finally
         {
-            _constructionDepth--;
+            _lifecycle.EndConstruction();
         }
-        if (_constructionDepth == 0) FlushPendingAwakes();
         return root;
     }
 
@@ -238,19 +171,11 @@ public sealed class GameRuntime
     /// </summary>
     public GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
-        if (_parked.TryGetValue(template, out var parked))
-        {
-            while (parked.Count > 0)
-            {
-                var copy = parked.Pop();
-                if (copy.IsDestroyed || copy.RemovalPending) continue;
-                copy.Transform.Position = position;
-                copy.Transform.Rotation = rotation;
-                copy.SetActive(true);
-                return copy;
-            }
-        }
-        return Build(template, position, rotation, null, spawned: true);
+        if (_spawnPool.Take(template) is not { } copy) return Build(template, position, rotation, null, spawned: true);
+        copy.Transform.Position = position;
+        copy.Transform.Rotation = rotation;
+        copy.SetActive(true);
+        return copy;
     }
 
     /// <summary>
@@ -259,17 +184,16 @@ public sealed class GameRuntime
     /// </summary>
     public void Retire(GameObject target, float delaySeconds)
     {
-        if (target.SpawnedFrom is null)
-        {
-            Destroy(target, delaySeconds);
-            return;
-        }
-        _timedRetirements.Add((target, Time.TimePrecise + Math.Max(0f, delaySeconds)));
+        if (target.SpawnedFrom is null) Destroy(target, delaySeconds);
+        else _removals.Retire(target, delaySeconds);
     }
+
+    /// <summary>Templates the spawn pool holds copies of now; it starts empty with every scene.</summary>
+    internal int SpawnPoolTemplateCount => _spawnPool.TemplateCount;
 
     internal void BuildScene(Scene scene, Action<Scene> build)
     {
-        _constructionDepth++;
+        _lifecycle.BeginConstruction();
         _buildingScene = scene;
         try
         {
@@ -278,46 +202,18 @@ public sealed class GameRuntime
         finally
         {
             _buildingScene = null;
-            _constructionDepth--;
+            _lifecycle.EndConstruction();
         }
-        if (_constructionDepth == 0) FlushPendingAwakes();
     }
 
     /// <summary>Removes the object and everything under it at the end of this frame, or after a delay in game time.</summary>
-    public void Destroy(GameObject target, float delaySeconds = 0f)
-    {
-        if (target.IsDestroyed || target.RemovalPending) return;
-        if (delaySeconds > 0f)
-        {
-            _timedRemovals.Add((target, Time.TimePrecise + delaySeconds));
-            return;
-        }
-        MarkForRemoval(target);
-        _removalQueue.Add(target);
-    }
+    public void Destroy(GameObject target, float delaySeconds = 0f) => _removals.Destroy(target, delaySeconds);
 
     /// <summary>Removes one component at the end of this frame; it gets no more calls from now on.</summary>
-    public void Destroy(Component target)
-    {
-        if (target.Destroyed) return;
-        target.RemovalPending = true;
-        _componentRemovals.Add(target);
-    }
-
-    private readonly List<Component> _componentRemovals = new();
-
-    private static void MarkForRemoval(GameObject go)
-    {
-        go.RemovalPending = true;
-        for (var i = 0; i < go.Transform.ChildCount; i++) MarkForRemoval(go.Transform.GetChild(i).GameObject);
-    }
+    public void Destroy(Component target) => _removals.Destroy(target);
 
     /// <summary>Keeps the object's whole tree alive across scene loads.</summary>
-    public void DontDestroyOnLoad(GameObject target)
-    {
-        var root = target.Transform.Root.GameObject;
-        MarkLongLived(root);
-    }
+    internal void DontDestroyOnLoad(GameObject target) => MarkLongLived(target.Transform.Root.GameObject);
 
     private static void MarkLongLived(GameObject go)
     {
@@ -329,9 +225,10 @@ public sealed class GameRuntime
     /// <summary>The first shown object with the tag, or null.</summary>
     public GameObject? FindWithTag(string tag)
     {
-        for (var i = 0; i < _objects.Count; i++)
+        var candidates = tag == GameObject.Untagged ? _objects : _tags.With(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var go = _objects[i];
+            var go = candidates[i];
             if (go.Tag == tag && IsFindable(go)) return go;
         }
         return null;
@@ -341,12 +238,15 @@ public sealed class GameRuntime
     public void FindGameObjectsWithTag(string tag, List<GameObject> results)
     {
         results.Clear();
-        for (var i = 0; i < _objects.Count; i++)
+        var candidates = tag == GameObject.Untagged ? _objects : _tags.With(tag);
+        for (var i = 0; i < candidates.Count; i++)
         {
-            var go = _objects[i];
+            var go = candidates[i];
             if (go.Tag == tag && IsFindable(go)) results.Add(go);
         }
     }
+
+    internal void OnTagChanged(GameObject go, string oldTag) => _tags.OnTagChanged(go, oldTag);
 
     public GameObject? FindByName(string name)
     {
@@ -365,187 +265,64 @@ public sealed class GameRuntime
     {
         if (!IsRunning) return;
         for (var i = 0; i < _objects.Count; i++)
-            if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) RemoveTree(_objects[i]);
+            if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) _removals.RemoveTree(_objects[i]);
         _objects.Clear();
+        _tags.DropRemoved();
         IsRunning = false;
     }
 
-    // ---------------------------------------------------------------- lifecycle plumbing
+    // ---------------------------------------------------------------- hooks from objects and components
 
     internal void OnComponentAdded(Component c)
     {
         ComponentAdded?.Invoke(c);
-        if (_constructionDepth > 0) { _pendingAwake.Add(c); return; }
-        Activate(c);
+        _lifecycle.OnComponentAdded(c);
     }
 
-    private void FlushPendingAwakes()
-    {
-        // Awakes may create more objects; those join the list and are handled in this same pass.
-        for (var i = 0; i < _pendingAwake.Count; i++)
-        {
-            var c = _pendingAwake[i];
-            if (c.Destroyed || c.GameObject.RemovalPending) continue;
-            Activate(c);
-        }
-        _pendingAwake.Clear();
-    }
+    internal void OnActiveChanged(GameObject go, bool active) => _lifecycle.OnActiveChanged(go, active);
 
-    private void Activate(Component c)
-    {
-        if (!c.GameObject.ActiveInHierarchy || c.GameObject.RemovalPending) return;
-        if (!c.AwakeCalled)
-        {
-            c.AwakeCalled = true;
-            c.CallAwake();
-            if (c.GameObject.RemovalPending || c.Destroyed) return;
-        }
-        if (c.Enabled && !c.EnabledCalled && !c.RemovalPending)
-        {
-            c.EnabledCalled = true;
-            c.CallOnEnable();
-        }
-        if (c.Enabled) QueueStart(c);
-    }
+    internal void OnComponentEnabledChanged(Component c) => _lifecycle.OnComponentEnabledChanged(c);
 
-    internal void OnActiveChanged(GameObject go, bool active)
+    private void OnComponentRemoved(Component c)
     {
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++)
-        {
-            var c = components[i];
-            if (c.Destroyed) continue;
-            if (active)
-            {
-                if (_constructionDepth > 0 && !c.AwakeCalled) continue; // the flush at the end of construction handles it
-                Activate(c);
-            }
-            else
-            {
-                Deactivate(c);
-            }
-        }
-    }
-
-    private void Deactivate(Component c)
-    {
-        if (c.EnabledCalled)
-        {
-            c.EnabledCalled = false;
-            c.CallOnDisable();
-        }
-        Sequences.StopAll(c);
-    }
-
-    internal void OnComponentEnabledChanged(Component c)
-    {
-        if (c.Destroyed || !c.AwakeCalled) return;
-        if (c.Enabled) Activate(c);
-        else Deactivate(c);
+        ComponentRemoved?.Invoke(c);
+        _lifecycle.OnComponentRemoved();
     }
 
     private void ProcessRemovals()
     {
-        if (_timedRemovals.Count > 0)
-        {
-            var now = Time.TimePrecise;
-            for (var i = _timedRemovals.Count - 1; i >= 0; i--)
-            {
-                var (target, due) = _timedRemovals[i];
-                if (target.IsDestroyed) { _timedRemovals.RemoveAt(i); continue; }
-                if (due > now) continue;
-                _timedRemovals.RemoveAt(i);
-                RemoveTree(target);
-            }
-        }
-        if (_timedRetirements.Count > 0)
-        {
-            var now = Time.TimePrecise;
-            for (var i = _timedRetirements.Count - 1; i >= 0; i--)
-            {
-                var (target, due) = _timedRetirements[i];
-                if (due > now && !target.IsDestroyed) continue;
-                _timedRetirements.RemoveAt(i);
-                if (target.IsDestroyed || target.RemovalPending || target.SpawnedFrom is null) continue;
-                target.SetActive(false);
-                if (!_parked.TryGetValue(target.SpawnedFrom, out var parked)) _parked[target.SpawnedFrom] = parked = new Stack<GameObject>();
-                parked.Push(target);
-            }
-        }
-        for (var i = 0; i < _removalQueue.Count; i++)
-            if (!_removalQueue[i].IsDestroyed) RemoveTree(_removalQueue[i]);
-        _removalQueue.Clear();
-
-        for (var i = 0; i < _componentRemovals.Count; i++) RemoveComponent(_componentRemovals[i], detach: true);
-        _componentRemovals.Clear();
-
-        if (_objectsDirty)
-        {
-            _objects.RemoveAll(static o => o.IsDestroyed);
-            _objectsDirty = false;
-        }
-        if (_updatesDirty)
-        {
-            _frameUpdates.RemoveAll(static e => e.Component.Destroyed);
-            _lateUpdates.RemoveAll(static e => e.Component.Destroyed);
-            _physicsUpdates.RemoveAll(static e => e.Component.Destroyed);
-            _updatesDirty = false;
-        }
+        _removals.ProcessDue();
+        CompactObjects();
+        _lifecycle.PruneRemoved();
     }
 
     /// <summary>Removes the objects of the scene being left; long-lived trees stay.</summary>
     internal void UnloadSceneObjects()
     {
-        for (var i = 0; i < _objects.Count; i++)
+        Physics.BeginBulkRemoval();
+        try
         {
-            var go = _objects[i];
-            if (go.IsDestroyed || go.IsLongLived || go.Transform.Parent is not null) continue;
-            RemoveTree(go);
+            for (var i = 0; i < _objects.Count; i++)
+            {
+                var go = _objects[i];
+                if (go.IsDestroyed || go.IsLongLived || go.Transform.Parent is not null) continue;
+                _removals.RemoveTree(go);
+            }
         }
-        _removalQueue.Clear();
-        // Parked copies were the old scene's; they went with it.
-        _timedRetirements.Clear();
-        foreach (var parked in _parked.Values) parked.Clear();
-        _startQueue.RemoveAll(static c => c.Destroyed);
+        finally
+        {
+            Physics.EndBulkRemoval();
+        }
+        _removals.ForgetScene();
+        CompactObjects();
+        _lifecycle.PruneRemoved();
+    }
+
+    private void CompactObjects()
+    {
+        if (!_removals.ObjectsRemoved) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
-        _objectsDirty = false;
+        _tags.DropRemoved();
+        _removals.ObjectsRemoved = false;
     }
-
-    private void RemoveTree(GameObject go)
-    {
-        if (go.IsDestroyed) return;
-        go.RemovalPending = true;
-        // Children first, so a parent's removal hook still sees a consistent tree above it.
-        while (go.Transform.ChildCount > 0)
-        {
-            var child = go.Transform.GetChild(go.Transform.ChildCount - 1);
-            RemoveTree(child.GameObject);
-        }
-        var components = go.Components;
-        for (var i = 0; i < components.Count; i++) RemoveComponent(components[i], detach: false);
-        Scheduler.CancelAllOf(go);
-        Sequences.StopAllOf(go);
-        go.Transform.Parent?.DetachChildForRemoval(go.Transform);
-        go.IsDestroyed = true;
-        _objectsDirty = true;
-    }
-
-    private void RemoveComponent(Component c, bool detach)
-    {
-        if (c.Destroyed) return;
-        if (c.EnabledCalled)
-        {
-            c.EnabledCalled = false;
-            c.CallOnDisable();
-        }
-        if (c.AwakeCalled) c.CallOnDestroy();
-        c.Destroyed = true;
-        Scheduler.CancelAll(c);
-        Sequences.StopAll(c);
-        ComponentRemoved?.Invoke(c);
-        _updatesDirty = true;
-        if (detach) c.GameObject.RemoveComponentEntry(c);
-    }
-
-    private readonly record struct UpdateEntry<T>(Component Component, T Hook);
 }

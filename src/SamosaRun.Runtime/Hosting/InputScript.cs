@@ -33,9 +33,6 @@ public sealed class InputScript
     public InputScript Press(int frame, string control) { Add(ScriptedInput.PressControl(frame, control)); return this; }
     public InputScript Tap(int frame, Key key) { Add(ScriptedInput.TapKey(frame, key)); return this; }
 
-    /// <summary>Rewinds to the first input, to play the script again.</summary>
-    public void Rewind() => _cursor = 0;
-
     /// <summary>The inputs of <paramref name="frame"/>, consumed in order; earlier unconsumed ones are skipped.</summary>
     public void Apply(int frame, GameRuntime runtime)
     {

@@ -97,7 +97,6 @@ public abstract class Component
     protected GameObject Spawn(Template template, Vector3 position, Quaternion rotation) => Runtime.Spawn(template, position, rotation);
     protected void Retire(GameObject target, float delaySeconds) => Runtime.Retire(target, delaySeconds);
     protected void Destroy(Component target) => Runtime.Destroy(target);
-    protected void DontDestroyOnLoad(GameObject target) => Runtime.DontDestroyOnLoad(target);
     protected GameObject? FindWithTag(string tag) => Runtime.FindWithTag(tag);
     protected void FindGameObjectsWithTag(string tag, List<GameObject> results) => Runtime.FindGameObjectsWithTag(tag, results);
 

@@ -13,6 +13,8 @@ public sealed class GameObject
 
     private readonly List<Component> _components = new();
     private bool _activeSelf = true;
+    private int _layer;
+    private string _tag = Untagged;
 
     internal GameObject(GameRuntime runtime, string name)
     {
@@ -23,9 +25,28 @@ public sealed class GameObject
 
     public GameRuntime Runtime { get; }
     public string Name { get; set; }
-    public string Tag { get; set; } = Untagged;
+    public string Tag
+    {
+        get => _tag;
+        set
+        {
+            if (_tag == value) return;
+            var old = _tag;
+            _tag = value;
+            Runtime.OnTagChanged(this, old);
+        }
+    }
     /// <summary>Physics layer index, 0 to 30; look names up with <see cref="Physics.Layers"/>.</summary>
-    public int Layer { get; set; }
+    public int Layer
+    {
+        get => _layer;
+        set
+        {
+            if (_layer == value) return;
+            _layer = value;
+            if (Transform.HasColliders) Runtime.Physics.OnObjectChanged(this);
+        }
+    }
     public Transform Transform { get; }
 
     /// <summary>The scene that owns it; null while it lives across scene loads.</summary>

@@ -20,10 +20,12 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => _children.Count;
     public Transform GetChild(int index) => _children[index];
-    public int GetSiblingIndex() => Parent?._children.IndexOf(this) ?? 0;
 
     /// <summary>Raised when this transform or one of its parents moved; physics uses it to teleport bodies.</summary>
     internal int Version { get; private set; }
+
+    /// <summary>Set once a collider sits on this object; physics then hears of every move.</summary>
+    internal bool HasColliders;
 
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Touch(); } }
@@ -115,11 +117,17 @@ public sealed class Transform
 
     public Transform Root => Parent is null ? this : Parent.Root;
 
-    internal void DetachChildForRemoval(Transform child) => _children.Remove(child);
+    /// <summary>Removals go last child first, so the usual case costs nothing to find.</summary>
+    internal void DetachChildForRemoval(Transform child)
+    {
+        if (_children.Count > 0 && _children[^1] == child) _children.RemoveAt(_children.Count - 1);
+        else _children.Remove(child);
+    }
 
     private void Touch()
     {
         Version++;
+        if (HasColliders) GameObject.Runtime.Physics.OnTransformMoved(GameObject);
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 

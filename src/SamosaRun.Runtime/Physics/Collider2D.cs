@@ -76,6 +76,7 @@ public abstract class Collider2D : Component
     internal bool KindChanged;
     internal int QueryStamp;
     internal bool ListedAsChanged;
+    internal bool ListedForStep;
     internal Rigidbody2D? Attached;
     internal Body? CurrentBody;
     internal Body? OwnBody;
@@ -85,6 +86,7 @@ public abstract class Collider2D : Component
     private int _layersVersion = -1;
     private int _builtLayer = -1;
     private Matrix3x2 _toBody;
+    private bool _movesAlone;
 
     internal bool HasFixtures => _fixtures.Count > 0;
     internal List<Fixture> Fixtures => _fixtures;
@@ -99,6 +101,11 @@ public abstract class Collider2D : Component
     {
         if (!Registered) Physics.Register(this);
         else Physics.MarkChanged(this);
+    }
+
+    protected override void OnDisable()
+    {
+        if (Registered) Physics.MarkChanged(this);
     }
 
     protected override void OnDestroy()
@@ -130,7 +137,8 @@ public abstract class Collider2D : Component
         }
 
         Body target;
-        Transform bodyTransform;
+        Transform? bodyTransform;
+        var migrating = false;
         if (Attached is not null)
         {
             if (Attached.Body is null || !Attached.IsSimulated)
@@ -138,19 +146,39 @@ public abstract class Collider2D : Component
                 Detach(world);
                 return;
             }
-            if (OwnBody is not null) Detach(world);
+            if (OwnBody is not null || (CurrentBody is not null && CurrentBody == world.SceneryBodyIfAny)) Detach(world);
             target = Attached.Body;
             bodyTransform = Attached.Transform;
         }
         else
         {
-            if (OwnBody is null)
+            if (OwnBody is null && !_movesAlone && CurrentBody is not null && CurrentBody == world.SceneryBodyIfAny
+                && !NeedsRebuild && Transform.Version != _transformVersion)
             {
-                OwnBody = world.CreateStaticBody(this);
-                _transformVersion = -1;
+                _transformVersion = Transform.Version;
+                if (!NearlyEqual(ToBodyMatrix(Transform.LocalToWorld, Vector2.Zero, 0f), _toBody))
+                {
+                    // It moves after all: from now on it rides a fixed body of its own, which a move only sets
+                    // in place. Its contacts carry over, as they do when it changes size.
+                    _movesAlone = true;
+                    migrating = true;
+                }
             }
-            target = OwnBody;
-            bodyTransform = Transform;
+            if (OwnBody is null && !_movesAlone)
+            {
+                target = world.SceneryBody;
+                bodyTransform = null;
+            }
+            else
+            {
+                if (OwnBody is null)
+                {
+                    OwnBody = world.CreateStaticBody(this);
+                    _transformVersion = -1;
+                }
+                target = OwnBody;
+                bodyTransform = Transform;
+            }
         }
 
         var version = Transform.Version;
@@ -158,12 +186,13 @@ public abstract class Collider2D : Component
         if (rebuild || version != _transformVersion)
         {
             _transformVersion = version;
-            var position = ToPlane(bodyTransform.Position);
-            var angle = bodyTransform.EulerZ * (MathF.PI / 180f);
-            if (Attached is null)
+            // Scenery shares one fixed body at the origin, so its points are world points.
+            var position = bodyTransform is null ? Vector2.Zero : ToPlane(bodyTransform.Position);
+            var angle = bodyTransform is null ? 0f : bodyTransform.EulerZ * (MathF.PI / 180f);
+            if (Attached is null && OwnBody is not null)
             {
                 var p = new AVector2(position.X, position.Y);
-                if (OwnBody!.Position != p || MathF.Abs(OwnBody.Rotation - angle) > PoseTolerance)
+                if (OwnBody.Position != p || MathF.Abs(OwnBody.Rotation - angle) > PoseTolerance)
                 {
                     OwnBody.SetTransform(p, angle);
                     world.RequestNewPairs();
@@ -176,7 +205,7 @@ public abstract class Collider2D : Component
 
         if (rebuild)
         {
-            world.Contacts.BeginRebuild(this, endPairs: KindChanged || target != CurrentBody);
+            world.Contacts.BeginRebuild(this, endPairs: KindChanged || (target != CurrentBody && !migrating));
             RemoveFixtures();
             KindChanged = false;
             NeedsRebuild = false;
@@ -218,11 +247,7 @@ public abstract class Collider2D : Component
 
     private void RemoveFixtures()
     {
-        for (var i = 0; i < _fixtures.Count; i++)
-        {
-            var fixture = _fixtures[i];
-            fixture.Body?.Remove(fixture);
-        }
+        for (var i = 0; i < _fixtures.Count; i++) Physics.RemoveFixture(_fixtures[i]);
         _fixtures.Clear();
     }
 

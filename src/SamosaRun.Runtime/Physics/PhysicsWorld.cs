@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D;
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
-using SamosaRun.Runtime.Timing;
+using SamosaRun.Runtime.Objects;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Vector2 = System.Numerics.Vector2;
 
@@ -28,18 +28,25 @@ public sealed class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World _world;
-    private readonly List<Rigidbody2D> _bodies = new();
-    private readonly List<Collider2D> _colliders = new();
+    private readonly ComponentList<Rigidbody2D> _bodies = new(static b => !b.Registered);
+    private readonly ComponentList<Collider2D> _colliders = new(static c => !c.Registered);
     private readonly List<Collider2D> _deferredColliders = new();
     private readonly List<Collider2D> _changedColliders = new();
+    private readonly List<Collider2D> _stepColliders = new();
     private readonly List<Rigidbody2D> _deferredBodies = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly List<Collider2D> _oneResult = new(1);
     private int _nextColliderId;
     private int _queryStamp;
+    private int _sweptAttachments = -1;
+    private int _sweptLayers = -1;
     private bool _inStep;
     private bool _newPairsWanted;
+    private bool _bulkRemoval;
+    private readonly HashSet<Body> _bodiesLeaving = new();
+    private readonly HashSet<Fixture> _sceneryLeaving = new();
+    private Body? _scenery;
 
     // The state of the query running now; kept in fields so the engine callback needs no closure.
     private AVector2 _queryCentre;
@@ -53,9 +60,8 @@ public sealed class PhysicsWorld
     private AVector2 _rayNormal;
     private float _rayFraction;
 
-    internal PhysicsWorld(GameClock clock)
+    internal PhysicsWorld()
     {
-        _ = clock; // the runtime times the steps and passes the fixed step in
         // Our bodies are slow next to the step and continuous collision allocates tens of kilobytes a step.
         Settings.ContinuousPhysics = false;
         _world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
@@ -83,8 +89,11 @@ public sealed class PhysicsWorld
     /// <summary>Collider pairs in contact now (solid or overlapping triggers).</summary>
     public int ContactPairCount => Contacts.PairCount;
 
-    public int RigidbodyCount => _bodies.Count;
-    public int ColliderCount => _colliders.Count;
+    public int RigidbodyCount => _bodies.Items.Count;
+
+    /// <summary>Bodies in the engine: one per rigidbody, one per piece of scenery that moves, and one for all other scenery.</summary>
+    internal int EngineBodyCount => _world.BodyList.Count;
+    public int ColliderCount => _colliders.Items.Count;
 
     internal ContactTracker Contacts { get; }
 
@@ -108,9 +117,10 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        for (var i = 0; i < _bodies.Count; i++)
+        var bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = bodies[i];
             if (body.Body is not null && body.IsSimulated) body.PrepareStep(gravity, applyForces: true);
         }
 
@@ -124,9 +134,10 @@ public sealed class PhysicsWorld
             _inStep = false;
         }
 
-        for (var i = 0; i < _bodies.Count; i++)
+        bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var body = _bodies[i];
+            var body = bodies[i];
             if (body.Body is null) continue;
             if (body.IsSimulated && body.Body.Awake) body.WriteBack();
             else body.Settle();
@@ -136,18 +147,21 @@ public sealed class PhysicsWorld
     }
 
     /// <summary>
-    /// Brings the engine in line with the components. Before a step everything is checked; before a
-    /// query only the rigidbodies and the colliders that said they changed (new, enabled again, resized),
-    /// so probing stays cheap in a level of many tiles. Scenery moved through its transform is found at
-    /// its new place from the next step on; disabled or removed colliders are skipped by queries at once.
+    /// Brings the engine in line with the components. Only colliders that said they changed (new, enabled
+    /// or disabled, resized, relayered, leaving) or whose transform moved are looked at, so a level of many
+    /// tiles costs nothing for the scenery that stays put; a change of rigidbodies or of the collision
+    /// matrix looks at every collider once. Before a query, moved colliders wait for the next step: scenery
+    /// moved through its transform is found at its new place from the next step on; disabled or removed
+    /// colliders are skipped by queries at once.
     /// </summary>
-    internal void Synchronize(bool everything = true)
+    internal void Synchronize(bool forStep = true)
     {
         if (_inStep || Contacts.IsDispatching) return;
-        var attachments = AttachmentVersion;
-        for (var i = 0; i < _bodies.Count; i++)
+        if (forStep) CollidersLookedAtLastStep = 0;
+        var bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
         {
-            var rb = _bodies[i];
+            var rb = bodies[i];
             var wanted = rb.IsActiveAndEnabled;
             if (wanted && rb.Body is null)
             {
@@ -173,9 +187,31 @@ public sealed class PhysicsWorld
             }
         }
 
-        if (everything || attachments != AttachmentVersion)
+        if (_sweptAttachments != AttachmentVersion || _sweptLayers != Layers.Version)
         {
-            for (var i = 0; i < _colliders.Count; i++) _colliders[i].Synchronize(this);
+            // Colliders may have gained or lost the rigidbody they ride on, or their filters changed.
+            _sweptAttachments = AttachmentVersion;
+            _sweptLayers = Layers.Version;
+            var colliders = _colliders.Items;
+            for (var i = 0; i < colliders.Count; i++) colliders[i].Synchronize(this);
+            if (forStep) CollidersLookedAtLastStep = colliders.Count;
+            ClearMarks(_stepColliders);
+            ClearMarks(_changedColliders);
+            return;
+        }
+        if (forStep)
+        {
+            for (var i = 0; i < _changedColliders.Count; i++) MarkForStep(_changedColliders[i]);
+            ClearMarks(_changedColliders);
+            // In the order they were registered, as a sweep over all of them would meet them.
+            _stepColliders.Sort(ById);
+            for (var i = 0; i < _stepColliders.Count; i++)
+            {
+                var collider = _stepColliders[i];
+                if (collider.Registered) collider.Synchronize(this);
+            }
+            CollidersLookedAtLastStep = _stepColliders.Count;
+            ClearMarks(_stepColliders);
         }
         else
         {
@@ -184,17 +220,55 @@ public sealed class PhysicsWorld
                 var collider = _changedColliders[i];
                 if (collider.Registered) collider.Synchronize(this);
             }
+            ClearMarks(_changedColliders);
         }
-        for (var i = 0; i < _changedColliders.Count; i++) _changedColliders[i].ListedAsChanged = false;
-        _changedColliders.Clear();
     }
 
-    /// <summary>A collider was added, enabled again or changed shape; the next query brings it in.</summary>
+    /// <summary>How many colliders the last step's synchronisation looked at; scenery that stays put is not among them.</summary>
+    internal int CollidersLookedAtLastStep { get; private set; }
+
+    private static readonly Comparison<Collider2D> ById = static (a, b) => a.Id.CompareTo(b.Id);
+
+    private static void ClearMarks(List<Collider2D> colliders)
+    {
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            colliders[i].ListedAsChanged = false;
+            colliders[i].ListedForStep = false;
+        }
+        colliders.Clear();
+    }
+
+    /// <summary>A collider was added, enabled or disabled again, is leaving or changed shape or layer; the next query brings it in line.</summary>
     internal void MarkChanged(Collider2D collider)
     {
         if (collider.ListedAsChanged) return;
         collider.ListedAsChanged = true;
         _changedColliders.Add(collider);
+    }
+
+    /// <summary>A collider's transform moved; the next step brings its body or fixtures along.</summary>
+    internal void MarkForStep(Collider2D collider)
+    {
+        if (collider.ListedForStep) return;
+        collider.ListedForStep = true;
+        _stepColliders.Add(collider);
+    }
+
+    /// <summary>The object's transform moved, or one of its parents': its colliders follow at the next step.</summary>
+    internal void OnTransformMoved(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { Registered: true } collider) MarkForStep(collider);
+    }
+
+    /// <summary>The object is marked for removal or changed its layer: its colliders are looked at before the next query.</summary>
+    internal void OnObjectChanged(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is Collider2D { Registered: true } collider) MarkChanged(collider);
     }
 
     // ---------------------------------------------------------------- queries
@@ -236,7 +310,7 @@ public sealed class PhysicsWorld
         hit = default;
         var length = direction.Length();
         if (length <= 1e-6f || distance <= 0f) return false;
-        Synchronize(everything: false);
+        Synchronize(forStep: false);
         var end = origin + direction / length * distance;
         _queryMask = layerMask;
         _queryHitsTriggers = QueriesHitTriggers;
@@ -265,7 +339,7 @@ public sealed class PhysicsWorld
 
     private void RunCircleQuery(Vector2 centre, float radius, int layerMask, bool includeTriggers, List<Collider2D> results, bool firstOnly)
     {
-        Synchronize(everything: false);
+        Synchronize(forStep: false);
         radius = MathF.Max(0f, radius);
         _queryCentre = new AVector2(centre.X, centre.Y);
         _queryRadius = radius;
@@ -323,6 +397,7 @@ public sealed class PhysicsWorld
         collider.Registered = true;
         collider.Id = ++_nextColliderId;
         _colliders.Add(collider);
+        collider.Transform.HasColliders = true;
         MarkChanged(collider);
     }
 
@@ -345,28 +420,88 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    internal void DestroyBody(Body body) => _world.Remove(body);
+    /// <summary>
+    /// The one fixed body at the origin that carries all scenery that has not moved since it was built:
+    /// the engine then walks one body per step for a whole level of tiles and samosas, not one each.
+    /// </summary>
+    internal Body SceneryBody => _scenery ??= _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+
+    internal Body? SceneryBodyIfAny => _scenery;
+
+    /// <summary>Takes a fixture off its body; while a scene leaves, the scenery's go all at once at the end.</summary>
+    internal void RemoveFixture(Fixture fixture)
+    {
+        var body = fixture.Body;
+        if (body is null) return;
+        if (_bulkRemoval && body == _scenery) _sceneryLeaving.Add(fixture);
+        else body.Remove(fixture);
+    }
+
+    internal void DestroyBody(Body body)
+    {
+        if (_bulkRemoval) _bodiesLeaving.Add(body);
+        else _world.Remove(body);
+    }
+
+    /// <summary>All the scenery left with its scene: the shared body goes whole. Otherwise its fixtures go in the body's order.</summary>
+    private void RemoveLeavingScenery()
+    {
+        var scenery = _scenery!;
+        if (_sceneryLeaving.Count == scenery.FixtureList.Count)
+        {
+            _world.Remove(scenery);
+            _scenery = null;
+        }
+        else
+        {
+            var inOrder = new List<Fixture>(_sceneryLeaving.Count);
+            foreach (var fixture in scenery.FixtureList)
+                if (_sceneryLeaving.Contains(fixture)) inOrder.Add(fixture);
+            for (var i = 0; i < inOrder.Count; i++) scenery.Remove(inOrder[i]);
+        }
+        _sceneryLeaving.Clear();
+    }
+
+    /// <summary>A scene is leaving: the fixed bodies of its scenery are taken out of the engine together at the end.</summary>
+    internal void BeginBulkRemoval() => _bulkRemoval = true;
+
+    /// <summary>
+    /// Takes the collected bodies out in the engine's own order: it finds each by searching its body list
+    /// from the front, so in that order a search passes only the bodies that stay, not those still to go.
+    /// </summary>
+    internal void EndBulkRemoval()
+    {
+        _bulkRemoval = false;
+        if (_sceneryLeaving.Count > 0) RemoveLeavingScenery();
+        if (_bodiesLeaving.Count == 0) return;
+        var inOrder = new List<Body>(_bodiesLeaving.Count);
+        foreach (var body in _world.BodyList)
+            if (_bodiesLeaving.Contains(body)) inOrder.Add(body);
+        _bodiesLeaving.Clear();
+        for (var i = 0; i < inOrder.Count; i++) _world.Remove(inOrder[i]);
+    }
 
     private void RemoveCollider(Collider2D collider)
     {
         collider.Detach(this);
         collider.Attached = null;
-        _colliders.Remove(collider);
+        _colliders.Removed();
     }
 
     private void RemoveBody(Rigidbody2D body)
     {
         DetachCollidersOf(body);
         body.ReleaseBody(_world);
-        _bodies.Remove(body);
+        _bodies.Removed();
         AttachmentVersion++;
     }
 
     private void DetachCollidersOf(Rigidbody2D body)
     {
-        for (var i = 0; i < _colliders.Count; i++)
+        var colliders = _colliders.Items;
+        for (var i = 0; i < colliders.Count; i++)
         {
-            var collider = _colliders[i];
+            var collider = colliders[i];
             if (collider.Attached != body) continue;
             collider.Detach(this);
             collider.Attached = null;

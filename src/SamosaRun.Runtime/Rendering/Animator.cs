@@ -195,7 +195,21 @@ public sealed class Animator : Component, ILateUpdate
         if (_state is null && _controller?.DefaultState is { } first) Enter(first);
     }
 
-    void ILateUpdate.LateUpdate() => Advance(UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime);
+    void ILateUpdate.LateUpdate()
+    {
+        var deltaTime = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
+        if (CanPauseOffScreen && Runtime.Presentation.IsFarOffScreen(Transform.Position)) KeepTime(deltaTime);
+        else Advance(deltaTime);
+    }
+
+    /// <summary>
+    /// Far off screen a world sprite's animation only keeps its clock: nobody sees its frames, and with no
+    /// one listening to its events nothing else depends on them. Back in view, the frame it shows is the one
+    /// it would have reached, as its state time runs on exactly as if it had been drawn all along.
+    /// </summary>
+    private bool CanPauseOffScreen => _renderer is not null && _listeners.Count == 0 && FrameEvent is null && _state is not null;
+
+    private void KeepTime(float deltaTime) => _stateTime += deltaTime * Speed * _state!.Speed;
 
     private void Enter(AnimatorState state)
     {

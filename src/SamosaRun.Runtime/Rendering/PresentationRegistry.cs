@@ -1,3 +1,4 @@
+using System.Numerics;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
@@ -19,12 +20,16 @@ public sealed class PresentationRegistry
     private static readonly Comparison<Canvas> ByCanvasOrder = static (a, b) =>
         a.SortOrder != b.SortOrder ? a.SortOrder.CompareTo(b.SortOrder) : a.DrawSequence.CompareTo(b.DrawSequence);
 
-    private readonly List<SpriteRenderer> _renderers = new();
-    private readonly List<Camera> _cameras = new();
-    private readonly List<ParticleEffect> _particleEffects = new();
-    private readonly List<Canvas> _canvases = new();
+    private readonly ComponentList<SpriteRenderer> _renderers = new(static c => c.Destroyed);
+    private readonly ComponentList<Camera> _cameras = new(static c => c.Destroyed);
+    private readonly ComponentList<ParticleEffect> _particleEffects = new(static c => c.Destroyed);
+    private readonly ComponentList<Canvas> _canvases = new(static c => c.Destroyed);
     private readonly List<Canvas> _canvasOrder = new();
     private int _sequence;
+    private int _farBoundsFrame = -1;
+    private bool _hasView;
+    private Vector2 _farMin;
+    private Vector2 _farMax;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -42,10 +47,10 @@ public sealed class PresentationRegistry
     /// <summary>Turns pointer positions and clicks from the host into button hover, press and click.</summary>
     public UIHitTester HitTester { get; }
 
-    public IReadOnlyList<SpriteRenderer> Renderers => _renderers;
-    public IReadOnlyList<Camera> Cameras => _cameras;
-    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects;
-    public IReadOnlyList<Canvas> Canvases => _canvases;
+    public IReadOnlyList<SpriteRenderer> Renderers => _renderers.Items;
+    public IReadOnlyList<Camera> Cameras => _cameras.Items;
+    public IReadOnlyList<ParticleEffect> ParticleEffects => _particleEffects.Items;
+    public IReadOnlyList<Canvas> Canvases => _canvases.Items;
 
     /// <summary>The first shown camera tagged "MainCamera", else the first shown camera, else null.</summary>
     public Camera? MainCamera
@@ -53,9 +58,10 @@ public sealed class PresentationRegistry
         get
         {
             Camera? fallback = null;
-            for (var i = 0; i < _cameras.Count; i++)
+            var cameras = _cameras.Items;
+            for (var i = 0; i < cameras.Count; i++)
             {
-                var camera = _cameras[i];
+                var camera = cameras[i];
                 if (!camera.IsActiveAndEnabled) continue;
                 if (camera.CompareTag(Camera.MainCameraTag)) return camera;
                 fallback ??= camera;
@@ -64,18 +70,46 @@ public sealed class PresentationRegistry
         }
     }
 
+    /// <summary>Whether things far off screen skip their look-only updates (on by default; a test compares both ways).</summary>
+    public bool PauseFarOffScreen { get; set; } = true;
+
+    /// <summary>
+    /// Whether a point lies more than a whole view beyond the main camera's view on some side: far enough
+    /// that nothing there shows this frame or the next. Without a camera nothing is far.
+    /// </summary>
+    public bool IsFarOffScreen(Vector3 point)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
+    }
+
+    private void RefreshFarBounds()
+    {
+        _farBoundsFrame = Runtime.Time.FrameCount;
+        var camera = PauseFarOffScreen ? MainCamera : null;
+        _hasView = camera is not null;
+        if (camera is null) return;
+        var centre = camera.DrawPosition;
+        // Half a view to the edge, then a whole view more.
+        var reach = new Vector2(camera.ViewWidth, camera.ViewHeight) * 1.5f;
+        _farMin = centre - reach;
+        _farMax = centre + reach;
+    }
+
     /// <summary>Fills <paramref name="items"/> (cleared first) with the visible sprites and particle effects, back to front.</summary>
     public void CollectWorldDrawList(List<WorldDrawItem> items)
     {
         items.Clear();
-        for (var i = 0; i < _renderers.Count; i++)
+        var renderers = _renderers.Items;
+        for (var i = 0; i < renderers.Count; i++)
         {
-            var r = _renderers[i];
+            var r = renderers[i];
             if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
         }
-        for (var i = 0; i < _particleEffects.Count; i++)
+        var effects = _particleEffects.Items;
+        for (var i = 0; i < effects.Count; i++)
         {
-            var p = _particleEffects[i];
+            var p = effects[i];
             if (p.ParticleCount > 0 && p.IsActiveAndEnabled) items.Add(new WorldDrawItem(null, p, p.SortingLayer, p.SortingOrder, p.DrawSequence));
         }
         items.Sort(ByDrawOrder);
@@ -89,8 +123,9 @@ public sealed class PresentationRegistry
     {
         items.Clear();
         _canvasOrder.Clear();
-        for (var i = 0; i < _canvases.Count; i++)
-            if (_canvases[i].IsActiveAndEnabled && !_canvases[i].HasCanvasAbove) _canvasOrder.Add(_canvases[i]);
+        var canvases = _canvases.Items;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled && !canvases[i].HasCanvasAbove) _canvasOrder.Add(canvases[i]);
         _canvasOrder.Sort(ByCanvasOrder);
         var screen = Screen.Size;
         for (var i = 0; i < _canvasOrder.Count; i++)
@@ -141,10 +176,10 @@ public sealed class PresentationRegistry
     {
         switch (c)
         {
-            case SpriteRenderer r: _renderers.Remove(r); break;
-            case ParticleEffect p: _particleEffects.Remove(p); break;
-            case Camera camera: _cameras.Remove(camera); break;
-            case Canvas canvas: _canvases.Remove(canvas); break;
+            case SpriteRenderer: _renderers.Removed(); break;
+            case ParticleEffect: _particleEffects.Removed(); break;
+            case Camera: _cameras.Removed(); break;
+            case Canvas: _canvases.Removed(); break;
         }
     }
 }

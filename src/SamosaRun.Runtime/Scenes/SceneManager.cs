@@ -25,8 +25,6 @@ public sealed class SceneManager
     /// <summary>Counts the loads so far; a test can tell a reload of the same scene from no load.</summary>
     public int LoadCount { get; private set; }
 
-    public IReadOnlyCollection<int> BuildIndices => _definitions.Keys;
-
     public void Register(int buildIndex, string name, Action<Scene> build)
     {
         if (buildIndex < 0) throw new ArgumentOutOfRangeException(nameof(buildIndex));
@@ -34,8 +32,6 @@ public sealed class SceneManager
     }
 
     public bool HasScene(int buildIndex) => _definitions.ContainsKey(buildIndex);
-
-    public bool IsLoadPending => _pendingIndex is not null || _pendingBackground is not null;
 
     /// <summary>Switches to the scene at the start of the next frame. An unknown index is logged and ignored.</summary>
     public void LoadScene(int buildIndex)

@@ -5,13 +5,11 @@ namespace SamosaRun.Tests.Art;
 
 public sealed class ArtLibraryTests : IDisposable
 {
-    private readonly string _folder = Path.Combine(Path.GetTempPath(), "samosarun-art-" + Guid.NewGuid().ToString("N"));
+    private readonly TempFolder _scratch = new("art");
 
-    public ArtLibraryTests() => Directory.CreateDirectory(_folder);
+    public void Dispose() => _scratch.Dispose();
 
-    public void Dispose() => Directory.Delete(_folder, recursive: true);
-
-    private void Write(string name, string text) => File.WriteAllText(Path.Combine(_folder, name), text);
+    private void Write(string name, string text) => _scratch.Write(name, text);
 
     private const string TinyPalette = "K #000000\nW #ffffff\nr #ff0000\nb #0000ff80\n";
 
@@ -20,7 +18,7 @@ public sealed class ArtLibraryTests : IDisposable
     {
         Write("palette.txt", TinyPalette);
         Write("a.sprite", "sprite dot\npivot 0.5 0\nframe\nr.\n.b\n\nsprite walk\nfps 8\nframe\nKK\n\nframe\nWW\n");
-        var library = ArtLibrary.Load(_folder);
+        var library = ArtLibrary.Load(_scratch.Path);
 
         Assert.Equal(new[] { "dot", "walk" }, library.Names);
         var dot = library.GetSprite("dot");
@@ -47,7 +45,7 @@ public sealed class ArtLibraryTests : IDisposable
         Write("palette.txt", TinyPalette);
         Write("a.sprite", "sprite base\npivot 0 1\nfps 6\nloop no\nborder 1\nframe\nrKr\nK.K\nrKW\n");
         Write("b.sprite", "sprite red_to_blue\ncopy base\nswap r>b\nmirror\n\nsprite again\ncopy red_to_blue\npivot 1 1\n");
-        var library = ArtLibrary.Load(_folder);
+        var library = ArtLibrary.Load(_scratch.Path);
 
         var copy = library.GetAnimation("red_to_blue");
         Assert.Equal(6f, copy.FramesPerSecond);
@@ -71,7 +69,7 @@ public sealed class ArtLibraryTests : IDisposable
         Write("palette.txt", TinyPalette);
         Write("y.sprite", "sprite dup\nframe\nK\n");
         Write(fileName, text);
-        var error = Assert.Throws<ArtFormatException>(() => ArtLibrary.Load(_folder));
+        var error = Assert.Throws<ArtFormatException>(() => ArtLibrary.Load(_scratch.Path));
         Assert.Equal(fileName, error.FileName);
         Assert.Equal(line, error.Line);
         Assert.Contains(problem, error.Message);
@@ -81,7 +79,7 @@ public sealed class ArtLibraryTests : IDisposable
     public void Load_FolderWithoutPalette_SaysSo()
     {
         Write("a.sprite", "sprite a\nframe\nK\n");
-        var error = Assert.Throws<ArtFormatException>(() => ArtLibrary.Load(_folder));
+        var error = Assert.Throws<ArtFormatException>(() => ArtLibrary.Load(_scratch.Path));
         Assert.Contains("no palette file", error.Message);
     }
 
@@ -90,7 +88,7 @@ public sealed class ArtLibraryTests : IDisposable
     {
         Write("palette.txt", TinyPalette);
         Write("a.sprite", "sprite walk\nframe\nK\n\nframe\nW\n");
-        var library = ArtLibrary.Load(_folder);
+        var library = ArtLibrary.Load(_scratch.Path);
         Assert.Contains("'nothing_here'", Assert.Throws<KeyNotFoundException>(() => library.GetSprite("nothing_here")).Message);
         Assert.Throws<KeyNotFoundException>(() => library.GetSprite("walk:2"));
         Assert.Contains("'jog'", Assert.Throws<KeyNotFoundException>(() => library.GetFrames("jog")).Message);

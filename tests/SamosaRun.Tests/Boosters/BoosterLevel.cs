@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Game.Boosters;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Objects;
@@ -75,15 +76,15 @@ internal sealed class BoosterLevel
         audio.notAvailableClip = NotAvailableClip;
 
         var jin = scene.CreateObject("Jin");
-        jin.Tag = "Jin";
+        jin.Tag = Tags.Jin;
         jin.Transform.Position = JinStart;
         Jin = jin.Transform;
-        var point = scene.CreateObject("JinPosition");
-        point.Tag = BoosterManager.JinPositionTag;
+        var point = scene.CreateObject(Tags.JinPosition);
+        point.Tag = Tags.JinPosition;
         JinTarget = point.Transform;
 
         var magnet = scene.CreateObject("Magnet");
-        magnet.Tag = BoosterManager.MagnetTag;
+        magnet.Tag = Tags.Magnet;
         magnet.Transform.Position = new Vector3(-20f, 5f, 0f);
         MagnetCircle = magnet.AddComponent<CircleCollider2D>();
         MagnetCircle.IsTrigger = true;
@@ -96,7 +97,7 @@ internal sealed class BoosterLevel
         _world.Level.Binding.messagePanel = MessagePanel;
         _world.Level.Binding.messageText = MessageText;
         var balance = scene.CreateObject("Balance");
-        balance.Tag = UIManager.SamosaCountTag;
+        balance.Tag = Tags.SamosaCount;
         BalanceLabel = balance.AddComponent<TextLabel>();
         BalanceLabel.Text = "start";
 

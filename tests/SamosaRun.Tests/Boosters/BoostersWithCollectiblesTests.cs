@@ -12,8 +12,8 @@ public sealed class BoostersWithCollectiblesTests
 {
     private static BoosterManager Boosters(LevelScene level)
     {
-        level.Runtime.CreateObject("Jin").Tag = GameManager.JinTag;
-        level.Runtime.CreateObject("JinPosition").Tag = BoosterManager.JinPositionTag;
+        level.Runtime.CreateObject("Jin").Tag = Tags.Jin;
+        level.Runtime.CreateObject(Tags.JinPosition).Tag = Tags.JinPosition;
         return level.Runtime.CreateObject("Boosters").AddComponent<BoosterManager>();
     }
 

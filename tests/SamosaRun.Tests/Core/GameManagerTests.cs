@@ -167,7 +167,7 @@ public sealed class GameManagerTests
     [Fact]
     public void WithoutManager_OperationsDoNothingAndQueriesAnswerFalse()
     {
-        LevelWorld.ResetStatics();
+        RunState.Reset();
         GameManager.StartGame();
         GameManager.CollectedSamosa(3);
         GameManager.GameOver();

@@ -49,7 +49,7 @@ internal sealed class LevelWorld : IDisposable
 
     public LevelWorld(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
     {
-        ResetStatics();
+        RunState.Reset();
         Endless = endless;
         LevelId = levelId;
         PlayActivationTime = playActivationTime;
@@ -95,39 +95,10 @@ internal sealed class LevelWorld : IDisposable
 
     public void Frames(int count) => Host.RunFrames(count);
 
-    public static void ResetStatics()
-    {
-        GameManager.current = null;
-        GameManager.camerashake = null;
-        GameManager.isEndlessMode = false;
-        GameManager.deathCountInEndlessMode = 0;
-        GameManager.scoreInEndlessMode = 0;
-        GameManager.isInvincible = false;
-        GameManager.boosterMagnetActive = false;
-        GameManager.booster2XActive = false;
-        GameManager.booster3XActive = false;
-        GameManager.thisLevelId = 0;
-        GameManager.currentLevelPartNumber = 0;
-        SettingsManager.current = null;
-        DailyMissionManager.current = null;
-        UIManager.continueGamePanel = null;
-        UIManager.gameOverPanel = null;
-        UIManager.startGameButton = null;
-        UIManager.currentScoreText = null;
-        UIManager.highScoreText = null;
-        UIManager.newHighScoreEffect = null;
-        UIManager.goldenSamosaImages = [];
-        UIManager.messagePanel = null;
-        UIManager.messageText = null;
-        UIManager.rewardPanel = null;
-        UIManager.itemImage = null;
-        UIManager.rewardAmountText = null;
-    }
-
     public void Dispose()
     {
         Runtime.Shutdown();
-        ResetStatics();
+        RunState.Reset();
     }
 
     private void PlaceManagers(Scene scene)
@@ -164,7 +135,7 @@ internal sealed class LevelWorld : IDisposable
         var o = Level;
 
         var player = scene.CreateObject("Player");
-        player.Tag = GameManager.PlayerTag;
+        player.Tag = Tags.Player;
         o.PlayerRenderer = player.AddComponent<SpriteRenderer>();
 
         var fader = scene.CreateObject("Fader");

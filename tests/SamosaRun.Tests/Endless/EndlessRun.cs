@@ -54,7 +54,7 @@ internal sealed class EndlessRun
     }
 
     public EndlessMode Generator => Runtime.FindByName(EndlessSceneBuilder.GeneratorName)!.GetComponent<EndlessMode>()!;
-    public GameObject Player => Runtime.FindWithTag(GameManager.PlayerTag)!;
+    public GameObject Player => Runtime.FindWithTag(Tags.Player)!;
     public Rigidbody2D Body => Player.GetComponent<Rigidbody2D>()!;
     public PlayerHealth Health => Player.GetComponent<PlayerHealth>()!;
     public PlayerMovement Movement => Player.GetComponent<PlayerMovement>()!;

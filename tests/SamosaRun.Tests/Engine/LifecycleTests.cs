@@ -101,6 +101,28 @@ public class LifecycleTests
     }
 
     [Fact]
+    public void FindWithTag_AnswersInCreationOrderThroughRetagsAndRemovals()
+    {
+        GameObject first = null!, second = null!, third = null!;
+        var fixture = SceneFixture.With(scene =>
+        {
+            first = scene.CreateObject("first");
+            second = scene.CreateObject("second");
+            third = scene.CreateObject("third");
+            third.Tag = "Player";
+            second.Tag = "Player";
+        });
+        Assert.Same(second, fixture.Runtime.FindWithTag("Player")); // created before third, tagged after it
+        first.Tag = "Player";
+        Assert.Same(first, fixture.Runtime.FindWithTag("Player"));
+        first.Tag = "Enemy";
+        fixture.Runtime.Destroy(second);
+        fixture.Frames(1);
+        Assert.Same(third, fixture.Runtime.FindWithTag("Player"));
+        Assert.Same(first, fixture.Runtime.FindWithTag("Enemy"));
+    }
+
+    [Fact]
     public void Template_BuildsFreshTreesAndAwakesAfterTheWholeTree()
     {
         var childrenSeenInAwake = new List<int>();

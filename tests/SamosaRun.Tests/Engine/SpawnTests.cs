@@ -48,9 +48,11 @@ public class SpawnTests
         fixture.Runtime.Scenes.LoadImmediately(0);
         var old = fixture.Runtime.Spawn(template, Vector3.Zero, Quaternion.Identity);
         fixture.Host.RunSeconds(0.6f);
+        Assert.Equal(1, fixture.Runtime.SpawnPoolTemplateCount);
         fixture.Runtime.Scenes.LoadScene(1);
         fixture.Frames(1);
         Assert.True(old.IsDestroyed);
+        Assert.Equal(0, fixture.Runtime.SpawnPoolTemplateCount); // the pool's shelf went with the scene
         var fresh = fixture.Runtime.Spawn(template, Vector3.Zero, Quaternion.Identity);
         Assert.NotSame(old, fresh);
         Assert.False(fresh.IsDestroyed);

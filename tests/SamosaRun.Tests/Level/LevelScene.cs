@@ -22,12 +22,7 @@ internal sealed class LevelScene : IDisposable
 
     public LevelScene(Action<LevelScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
     {
-        GameManager.current = null;
-        GameManager.booster2XActive = false;
-        GameManager.booster3XActive = false;
-        GameManager.boosterMagnetActive = false;
-        GameManager.isInvincible = false;
-        GameManager.isEndlessMode = false;
+        RunState.Reset();
         GameManager.thisLevelId = 1;
 
         Runtime = new GameRuntime(random: new SeededRandom(seed));
@@ -62,7 +57,7 @@ internal sealed class LevelScene : IDisposable
     public GameObject Player(Vector2 position, float bodyRadius = 0.5f, float magnetRadius = 0f)
     {
         var player = Runtime.CreateObject("Player");
-        player.Tag = GameManager.PlayerTag;
+        player.Tag = Tags.Player;
         player.Layer = GameLayers.Player;
         player.Transform.Position = new Vector3(position, 0f);
         var body = player.AddComponent<Rigidbody2D>();
@@ -75,7 +70,7 @@ internal sealed class LevelScene : IDisposable
         if (magnetRadius > 0f)
         {
             var magnet = Runtime.CreateObject("Magnet", player.Transform);
-            magnet.Tag = "Magnet";
+            magnet.Tag = Tags.Magnet;
             magnet.Layer = GameLayers.Magnet;
             var circle = magnet.AddComponent<CircleCollider2D>();
             circle.Radius = magnetRadius;

@@ -12,6 +12,14 @@ internal static class LevelFixtures
 
     public static string TilesetPath => Path.Combine(LevelsFolder, "tiles.tsx");
 
+    /// <summary>A scratch folder holding a copy of the shared tileset, for maps written by a test.</summary>
+    public static TempFolder FolderWithTileset()
+    {
+        var folder = new TempFolder("levels");
+        folder.CopyIn(TilesetPath);
+        return folder;
+    }
+
     public static TiledMap LoadSample() => TiledMapLoader.Load(SamplePath);
 
     /// <summary>

@@ -51,7 +51,7 @@ public class MalformedMapTests
     [MemberData(nameof(Cases))]
     public void Load_MalformedMapFailsNamingFileAndFault(string name, string find, string replace, string fault)
     {
-        using var folder = new TempFolder();
+        using var folder = LevelFixtures.FolderWithTileset();
         string contents = find.Length == 0 ? replace : ValidMap.Replace(find, replace);
         Assert.NotEqual(ValidMap, contents);
         string path = folder.Write($"{name}.tmx", contents);
@@ -66,7 +66,7 @@ public class MalformedMapTests
     [Fact]
     public void Load_ValidBaseMapLoads()
     {
-        using var folder = new TempFolder();
+        using var folder = LevelFixtures.FolderWithTileset();
 
         var map = TiledMapLoader.Load(folder.Write("valid.tmx", ValidMap));
 
@@ -76,7 +76,7 @@ public class MalformedMapTests
     [Fact]
     public void Load_FaultInExternalTilesetNamesTheTileset()
     {
-        using var folder = new TempFolder();
+        using var folder = LevelFixtures.FolderWithTileset();
         folder.Write("broken.tsx", """<tileset name="broken" tilewidth="16" tileheight="16" tilecount="two"/>""");
         string path = folder.Write("uses-broken.tmx", ValidMap.Replace("tiles.tsx", "broken.tsx"));
 

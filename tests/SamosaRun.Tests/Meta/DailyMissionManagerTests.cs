@@ -24,7 +24,7 @@ public sealed class DailyMissionManagerTests
     {
         public Game(MemoryProfileStore store, Goals[] goals, int seed = 1)
         {
-            LevelWorld.ResetStatics();
+            RunState.Reset();
             Goals = goals;
             Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), store);
             Runtime.Scenes.Register(0, "menu", scene =>
@@ -129,7 +129,7 @@ public sealed class DailyMissionManagerTests
     [Fact]
     public void WithoutManager_ActionsAreIgnored()
     {
-        LevelWorld.ResetStatics();
+        RunState.Reset();
         DailyMissionManager.Jump();
         DailyMissionManager.DashMove();
     }

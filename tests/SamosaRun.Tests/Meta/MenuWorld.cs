@@ -31,7 +31,7 @@ internal sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        LevelWorld.ResetStatics();
+        RunState.Reset();
         Runtime = new GameRuntime(Device, new SeededRandom(5), Store);
         Host = new HeadlessHost(Runtime);
         Runtime.Scenes.Register(MenuIndex, "menu", Build);
@@ -94,7 +94,7 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        LevelWorld.ResetStatics();
+        RunState.Reset();
     }
 
     /// <summary>Image of star <paramref name="star"/> (1 to 3) on level button <paramref name="button"/>.</summary>
@@ -136,8 +136,8 @@ internal sealed class MenuWorld : IDisposable
         SettingButtons = scene.CreateObject("SettingButtons");
         SettingButtons.SetActive(false);
 
-        SamosaLabels = [Tagged(scene, "Samosas", UIManager.SamosaCountTag), Tagged(scene, "Samosas2", UIManager.SamosaCountTag)];
-        GoldenLabel = Tagged(scene, "Golden", UIManager.GoldenSamosaCountTag);
+        SamosaLabels = [Tagged(scene, "Samosas", Tags.SamosaCount), Tagged(scene, "Samosas2", Tags.SamosaCount)];
+        GoldenLabel = Tagged(scene, "Golden", Tags.GoldenSamosaCount);
         JinAmount = scene.CreateObject("JinAmount").AddComponent<TextLabel>();
         MagnetAmount = scene.CreateObject("MagnetAmount").AddComponent<TextLabel>();
         Amount2X = scene.CreateObject("2XAmount").AddComponent<TextLabel>();

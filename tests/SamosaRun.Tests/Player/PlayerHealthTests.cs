@@ -23,7 +23,7 @@ public class PlayerHealthTests
                     s.Box("Enemy", new Vector2(1.5f, 0.5f), new Vector2(0.6f, 1f), GameLayers.Enemy, trigger: true);
                     break;
                 case Hazard.Pillar:
-                    s.Box("Pillar", new Vector2(1.5f, 1f), new Vector2(0.6f, 2f), GameLayers.Enemy, trigger: true, tag: PlayerHealth.PillarTag);
+                    s.Box("Pillar", new Vector2(1.5f, 1f), new Vector2(0.6f, 2f), GameLayers.Enemy, trigger: true, tag: Tags.Pillar);
                     break;
                 case Hazard.GroundHazard:
                     s.Box("Spikes", new Vector2(1.5f, 0.25f), new Vector2(0.5f, 0.5f), GameLayers.EnemyGround);
@@ -103,7 +103,7 @@ public class PlayerHealthTests
         using var scene = new PlayerScene(s =>
         {
             s.Ground(-5f, 50f);
-            s.Box("Bush", new Vector2(1.5f, 0.5f), new Vector2(0.6f, 1f), GameLayers.Default, trigger: true, tag: PlayerHealth.PillarTag);
+            s.Box("Bush", new Vector2(1.5f, 0.5f), new Vector2(0.6f, 1f), GameLayers.Default, trigger: true, tag: Tags.Pillar);
         }, withGameManager: true);
         scene.Step();
         scene.Movement.StartGame();

@@ -35,7 +35,7 @@ internal sealed class PlayerScene : IDisposable
         bool withGameManager = false,
         bool isEndlessMode = false)
     {
-        ResetRunFlags();
+        RunState.Reset();
         Device = new HeadlessDevice();
         Runtime = new GameRuntime(Device, new SeededRandom(1));
         Host = new HeadlessHost(Runtime, frameDuration);
@@ -109,14 +109,6 @@ internal sealed class PlayerScene : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        ResetRunFlags();
-    }
-
-    private static void ResetRunFlags()
-    {
-        GameManager.isInvincible = false;
-        GameManager.isEndlessMode = false;
-        GameManager.camerashake = null;
-        GameManager.deathCountInEndlessMode = 0;
+        RunState.Reset();
     }
 }

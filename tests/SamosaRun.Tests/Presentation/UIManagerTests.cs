@@ -147,7 +147,7 @@ public sealed class UIManagerTests
         TextLabel Label(string name, bool shown)
         {
             var go = world.Runtime.CreateObject(name);
-            go.Tag = UIManager.SamosaCountTag;
+            go.Tag = Tags.SamosaCount;
             var label = go.AddComponent<TextLabel>();
             label.Text = "old";
             go.SetActive(shown);

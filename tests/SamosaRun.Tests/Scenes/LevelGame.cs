@@ -1,5 +1,5 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
@@ -64,7 +64,7 @@ internal sealed class LevelGame
 
     public T Find<T>(string name) where T : Component => Find(name).GetComponent<T>() ?? throw new InvalidOperationException($"{name} has no {typeof(T).Name}");
 
-    public GameObject Player => Runtime.FindWithTag(GameManager.PlayerTag)!;
+    public GameObject Player => Runtime.FindWithTag(Tags.Player)!;
 
     public bool IsShown(string name) => Runtime.FindByName(name) is not null;
 

@@ -23,8 +23,8 @@ public sealed class LevelSceneTests
     {
         var game = new LevelGame().Open(level, frames: 2);
 
-        Assert.NotNull(game.Runtime.FindWithTag(GameManager.PlayerTag)?.GetComponent<PlayerMovement>());
-        Assert.NotNull(game.Runtime.FindWithTag(GameManager.WeaponTag));
+        Assert.NotNull(game.Runtime.FindWithTag(Tags.Player)?.GetComponent<PlayerMovement>());
+        Assert.NotNull(game.Runtime.FindWithTag(Tags.Weapon));
         Assert.NotNull(game.Find(LevelPropsBuilder.FinishName).GetComponent<LevelCleared>());
         foreach (var name in new[] { LevelControls.Start, LevelControls.Jump, LevelControls.Dash, LevelControls.Pause, LevelControls.Resume,
                      LevelControls.Restart, LevelControls.Menu, LevelControls.Next, LevelControls.Music, LevelControls.Sound, LevelControls.Vibration })

@@ -17,6 +17,18 @@ public class ShippedReplayTests
         return data;
     }
 
+    /// <summary>
+    /// How each shipped replay ends: the frame the finish is reached, the samosas and golden samosas
+    /// collected, and where the runner stands. Speed work on the runtime must leave these alone; a changed
+    /// map or replay records them anew.
+    /// </summary>
+    private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
+    {
+        [1] = (4307, 84, 1, 358.8762f, 4.0050f),
+        [2] = (5481, 100, 1, 447.8033f, 5.0050f),
+        [3] = (6608, 110, 0, 547.8000f, 5.0050f),
+    };
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Replay_ClearsItsLevelWithoutDying(int level)
@@ -45,6 +57,16 @@ public class ShippedReplayTests
             Assert.False(died, $"the runner died on level {level}");
             Assert.True(cleared, $"level {level} was not cleared by its replay");
             Assert.Equal(level + 1, profile.GetInt(ProfileKeys.LevelsUnlocked, 1));
+
+            if (Recorded.TryGetValue(level, out var expected))
+            {
+                var player = runtime.FindWithTag(Tags.Player)!;
+                Assert.Equal(expected.Frame, host.FramesRun);
+                Assert.Equal(expected.Samosas, GameManager.SamosasCollectedInLevel());
+                Assert.Equal(expected.Golden, GameManager.GoldenSamosasCollectedInLevel());
+                Assert.Equal(expected.X, player.Transform.Position.X, 0.001f);
+                Assert.Equal(expected.Y, player.Transform.Position.Y, 0.001f);
+            }
         }
         finally
         {

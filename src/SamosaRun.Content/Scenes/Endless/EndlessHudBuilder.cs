@@ -2,7 +2,8 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
@@ -23,7 +24,23 @@ public static class EndlessHudBuilder
     public const string GameOverPanelName = "Game Over Panel";
     public const string NewHighScoreName = "New High Score";
 
-    private static readonly Vector2 Centre = MenuWidgets.Centre;
+    // Layout of the play screen: the score where the level's progress bar was.
+    private static readonly Placement Score = Placement.At(Anchors.TopCentre, 700f, 120f, 0f, -80f);
+
+    // Layout of the continue offer.
+    private static readonly Vector2 ContinueSize = new(900f, 640f);
+    private static readonly Placement ContinuePrice = Placement.Centre(820f, 70f, 0f, 110f);
+    private static readonly Placement PayButton = Placement.Centre(360f, 130f, 0f, -20f);
+    private static readonly Placement PayKey = Placement.Centre(280f, 40f, 0f, -102f);
+    private static readonly Placement GiveUpButton = Placement.Centre(300f, 100f, 0f, -180f);
+
+    // Layout of the game-over panel.
+    private static readonly Vector2 GameOverSize = new(900f, 760f);
+    private static readonly Placement CurrentScore = Placement.Centre(820f, 90f, 0f, 140f);
+    private static readonly Placement HighScore = Placement.Centre(820f, 80f, 0f, 40f);
+    private static readonly Placement NewBest = Placement.Centre(600f, 80f, 0f, -50f);
+    private static readonly Placement PlayAgainButton = Placement.Centre(360f, 120f, -200f, -220f);
+    private static readonly Placement MenuButton = Placement.Centre(300f, 120f, 200f, -220f);
 
     public static EndlessHud Build(Scene scene, ArtLibrary art, Sprite playerIcon, int continuePrice)
     {
@@ -32,8 +49,8 @@ public static class EndlessHudBuilder
         // The course has no end to measure progress against.
         play.Find("Progress Bar")?.GameObject.SetActive(false);
         play.Find("Level Name")?.GameObject.SetActive(false);
-        var score = SceneKit.Label(scene, ScoreTextName, play, "0", 96f, MenuWidgets.TopCentre, new Vector2(700f, 120f), new Vector2(0f, -80f));
-        score.Color = MenuWidgets.Gold(art);
+        var score = SceneKit.Label(scene, ScoreTextName, play, "0", 96f, Score);
+        score.Color = PaletteColours.Gold(art);
 
         // Under the level's pop-ups, so a refusal shows over the continue offer.
         var panels = SceneKit.Canvas(scene, "Endless Panels");
@@ -43,50 +60,52 @@ public static class EndlessHudBuilder
 
         return new EndlessHud
         {
-            Level = level, ScoreText = score,
-            ContinuePanel = continuePanel, PriceText = price, PayToContinue = pay, GiveUp = giveUp,
-            GameOverPanel = gameOver, CurrentScoreText = current, HighScoreText = high, NewHighScoreEffect = best,
-            PlayAgain = again, Menu = menu,
+            Level = level,
+            ScoreText = score,
+            ContinuePanel = continuePanel,
+            PriceText = price,
+            PayToContinue = pay,
+            GiveUp = giveUp,
+            GameOverPanel = gameOver,
+            CurrentScoreText = current,
+            HighScoreText = high,
+            NewHighScoreEffect = best,
+            PlayAgain = again,
+            Menu = menu,
         };
     }
 
     private static (Panel, TextLabel, Button, Button) ContinuePanel(Scene scene, ArtLibrary art, Transform parent, int price)
     {
-        var dim = MenuWidgets.Dim(scene, ContinuePanelName, parent);
-        var window = MenuWidgets.Window(scene, art, ContinuePanelName + " Window", dim.Transform, new Vector2(900f, 640f), Vector2.Zero, "CONTINUE?");
-        window.RaycastTarget = false;
+        var (dim, window) = Windows.Popup(scene, art, ContinuePanelName, parent, ContinueSize, "CONTINUE?", WindowHeading.Page);
         var t = window.Transform;
-        var text = SceneKit.Label(scene, "Continue Price", t, "KEEP YOUR SCORE FOR " + price.ToString(CultureInfo.InvariantCulture), 44f,
-            Centre, new Vector2(820f, 70f), new Vector2(0f, 110f));
-        text.Color = MenuWidgets.Light(art);
-        var pay = MenuWidgets.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, new Vector2(360f, 130f), new Vector2(0f, -20f));
+        var text = SceneKit.Label(scene, "Continue Price", t, "KEEP YOUR SCORE FOR " + price.ToString(CultureInfo.InvariantCulture), 44f, ContinuePrice);
+        text.Color = PaletteColours.Light(art);
+        var pay = Buttons.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, PayButton);
         // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
-        SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, Centre, new Vector2(280f, 40f), new Vector2(0f, -102f)).Color = MenuWidgets.Light(art);
-        var giveUp = MenuWidgets.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", new Vector2(300f, 100f), new Vector2(0f, -180f), 40f);
+        SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
+        var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f);
         dim.Hide();
         return (dim, text, pay, giveUp);
     }
 
     private static (Panel, TextLabel, TextLabel, GameObject, Button, Button) GameOverPanel(Scene scene, ArtLibrary art, Transform parent)
     {
-        var dim = MenuWidgets.Dim(scene, GameOverPanelName, parent);
-        var window = MenuWidgets.Window(scene, art, GameOverPanelName + " Window", dim.Transform, new Vector2(900f, 760f), Vector2.Zero, "GAME OVER");
-        window.RaycastTarget = false;
+        var (dim, window) = Windows.Popup(scene, art, GameOverPanelName, parent, GameOverSize, "GAME OVER", WindowHeading.Page);
         var t = window.Transform;
-        var current = SceneKit.Label(scene, "Current Score", t, "", 64f, Centre, new Vector2(820f, 90f), new Vector2(0f, 140f));
-        current.Color = MenuWidgets.Light(art);
-        var high = SceneKit.Label(scene, "High Score", t, "", 56f, Centre, new Vector2(820f, 80f), new Vector2(0f, 40f));
-        high.Color = MenuWidgets.Gold(art);
-        var best = SceneKit.Label(scene, NewHighScoreName, t, "NEW BEST!", 52f, Centre, new Vector2(600f, 80f), new Vector2(0f, -50f));
-        best.Color = SceneKit.PaletteColor(art, 'o');
+        var current = SceneKit.Label(scene, "Current Score", t, "", 64f, CurrentScore);
+        current.Color = PaletteColours.Light(art);
+        var high = SceneKit.Label(scene, "High Score", t, "", 56f, HighScore);
+        high.Color = PaletteColours.Gold(art);
+        var best = SceneKit.Label(scene, NewHighScoreName, t, "NEW BEST!", 52f, NewBest);
+        best.Color = PaletteColours.Pastry(art);
         best.GameObject.AddComponent<NewBestPulse>();
         best.GameObject.SetActive(false);
-        var again = MenuWidgets.TextButton(scene, art, EndlessControls.PlayAgain, t, "ui_button_green", "PLAY AGAIN", new Vector2(360f, 120f), new Vector2(-200f, -220f),
-            44f, null, Key.Enter, Key.R, Key.GamepadStart);
-        var menu = MenuWidgets.TextButton(scene, art, EndlessControls.GameOverMenu, t, "ui_button_blue", "MENU", new Vector2(300f, 120f), new Vector2(200f, -220f),
-            44f, null, Key.M);
+        var again = Buttons.TextButton(scene, art, EndlessControls.PlayAgain, t, "ui_button_green", "PLAY AGAIN", PlayAgainButton,
+            44f, Key.Enter, Key.R, Key.GamepadStart);
+        var menu = Buttons.TextButton(scene, art, EndlessControls.GameOverMenu, t, "ui_button_blue", "MENU", MenuButton, 44f, Key.M);
         dim.Hide();
         return (dim, current, high, best.GameObject, again, menu);
     }

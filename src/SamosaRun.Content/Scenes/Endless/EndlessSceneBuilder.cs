@@ -62,9 +62,9 @@ public static class EndlessSceneBuilder
 
         var shake = AddCamera(camera, player, initial);
         var rewind = camera.GameObject.AddComponent<BackdropRewind>();
-        rewind.view = camera;
+        rewind.View = camera;
         foreach (var row in initial.Backgrounds)
-            if (row.Tiles.Count > 0) rewind.rows.Add(row.Tiles);
+            if (row.Tiles.Count > 0) rewind.Rows.Add(row.Tiles);
         var generator = AddGenerator(scene, templates, player, initial, hud);
 
         LevelSceneBuilder.AddFader(scene);
@@ -92,8 +92,8 @@ public static class EndlessSceneBuilder
         follow.yMargin = LevelSceneBuilder.CameraLookAhead.Y;
         // The course runs on without end to the right; only the street's left edge and the floor bound the view.
         var limits = camera.GameObject.AddComponent<CameraLimits>();
-        limits.min = Vector2.Zero;
-        limits.max = new Vector2(1e7f, initial.Map.Height);
+        limits.Min = Vector2.Zero;
+        limits.Max = new Vector2(1e7f, initial.Map.Height);
         limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;

@@ -66,7 +66,7 @@ public sealed class RunnerBot
     private bool FindPlayer()
     {
         if (player is { IsDestroyed: false }) return true;
-        player = runtime.FindWithTag(GameManager.PlayerTag);
+        player = runtime.FindWithTag(Tags.Player);
         if (player is null) return false;
         body = player.GetComponent<Rigidbody2D>()!;
         movement = player.GetComponent<PlayerMovement>()!;

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
 
@@ -8,6 +9,6 @@ namespace SamosaRun.Content.Scenes.Levels;
 public sealed record CollectionEffects(Template Samosa, Template Golden)
 {
     public static CollectionEffects Create(ArtLibrary art) => new(
-        LevelObjectBuilder.CollectionEffect("SamosaCollected", SceneKit.PaletteColor(art, 'o'), art.GetSprite("fx_collect")),
-        LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", SceneKit.PaletteColor(art, '2'), art.GetSprite("golden_samosa_sparkle")));
+        LevelObjectBuilder.CollectionEffect("SamosaCollected", PaletteColours.Pastry(art), art.GetSprite("fx_collect")),
+        LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", PaletteColours.Gold(art), art.GetSprite("golden_samosa_sparkle")));
 }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
@@ -33,15 +33,35 @@ public static class LevelBoosterBuilder
     /// <summary>Rate of the Jin's follow, per second.</summary>
     public const float JinFollowSpeed = 6f;
 
-    private static readonly Vector2 Centre = MenuWidgets.Centre;
+    // Layout: the booster buttons run down the left edge, clear of the indicators above and the jump control below.
+    private const float ButtonStep = 130f;
+    private static readonly Placement UseButton = Placement.At(Anchors.MiddleLeft, 120f, 120f, 90f, 195f);
+    private static readonly Placement UseIcon = Placement.Centre(84f, 84f);
+    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 60f, 44f, -14f, 18f);
+    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 40f, 36f, 18f, -18f);
+    private static readonly Placement Indicator = Placement.At(Anchors.TopLeft, 64f, 64f, 60f, -250f);
+    private const float IndicatorStep = 72f;
+    // Beside the last booster, clear of the jump control.
+    private static readonly Placement OpenShop = Placement.At(Anchors.MiddleLeft, 120f, 90f, 220f, 195f - 3 * ButtonStep);
+
+    // The shop panel: a row per booster.
+    private static readonly Vector2 ShopSize = new(1200f, 820f);
+    private const float RowStep = 140f;
+    private static readonly Placement ShopIcon = Placement.Centre(110f, 110f, -450f, 190f);
+    private static readonly Placement ShopAmount = Placement.Centre(160f, 70f, -300f, 190f);
+    private static readonly Placement ShopOwned = Placement.Centre(160f, 40f, -300f, 190f - 44f);
+    private static readonly Placement BuyWithSamosas = Placement.Centre(220f, 100f, 80f, 190f);
+    private static readonly Placement BuyWithGolden = Placement.Centre(220f, 100f, 330f, 190f);
+    private static readonly Placement CloseShop = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
+
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
-    public static string ButtonName(BoosterKind kind) => "Use " + MenuControls.BoosterName(kind);
+    public static string ButtonName(BoosterKind kind) => "Use " + BoosterLooks.Of(kind).Name;
 
     public static LevelBoosters Build(Scene scene, ArtLibrary art, ShopCatalogue shop, LevelHud hud, PlayerRig player, GameObject jin)
     {
         var magnet = scene.CreateObject(MagnetName);
-        magnet.Tag = BoosterManager.MagnetTag;
+        magnet.Tag = Tags.Magnet;
         magnet.Layer = GameLayers.Magnet;
         magnet.Transform.Position = player.Root.Transform.Position;
         var circle = magnet.AddComponent<CircleCollider2D>();
@@ -58,19 +78,17 @@ public static class LevelBoosterBuilder
         var buttons = new Dictionary<BoosterKind, Button>();
         var indicators = new Dictionary<BoosterKind, GameObject>();
         var counts = new Dictionary<BoosterKind, TextLabel>();
-        for (var i = 0; i < MenuBoosterShopBuilder.Order.Length; i++)
+        for (var i = 0; i < BoosterLooks.Order.Count; i++)
         {
-            var kind = MenuBoosterShopBuilder.Order[i];
-            var y = 195f - i * 130f; // clear of the booster indicators above and the jump control below
-            var button = SceneKit.Button(scene, ButtonName(kind), root, art.GetAnimation("ui_button"), null, "", 10f, new Vector2(0f, 0.5f),
-                new Vector2(120f, 120f), new Vector2(90f, y), Keys[i]);
-            MenuWidgets.Picture(scene, kind + " Icon", button.Transform, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), Centre, new Vector2(84f, 84f), Vector2.Zero);
-            var count = SceneKit.Label(scene, kind + " Count", button.Transform, "0", 34f, new Vector2(1f, 0f), new Vector2(60f, 44f), new Vector2(-14f, 18f));
-            count.Color = MenuWidgets.Gold(art);
-            SceneKit.Label(scene, kind + " Key", button.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26f,
-                new Vector2(0f, 1f), new Vector2(40f, 36f), new Vector2(18f, -18f)).Color = Color.White.WithAlpha(0.75f);
-            var indicator = MenuWidgets.Picture(scene, kind + " On", root, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), new Vector2(0f, 1f),
-                new Vector2(64f, 64f), new Vector2(60f + i * 72f, -250f));
+            var kind = BoosterLooks.Order[i];
+            var sprite = art.GetSprite(BoosterLooks.Sprite(kind));
+            var button = Buttons.PlainButton(scene, art, ButtonName(kind), root, "ui_button", "", UseButton.Moved(0f, -i * ButtonStep), 10f, Keys[i]);
+            Pictures.Picture(scene, kind + " Icon", button.Transform, sprite, UseIcon);
+            var count = SceneKit.Label(scene, kind + " Count", button.Transform, "0", 34f, UseCount);
+            count.Color = PaletteColours.Gold(art);
+            SceneKit.Label(scene, kind + " Key", button.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, UseKey)
+                .Color = Color.White.WithAlpha(0.75f);
+            var indicator = Pictures.Picture(scene, kind + " On", root, sprite, Indicator.Moved(i * IndicatorStep, 0f));
             indicator.GameObject.SetActive(false);
             buttons[kind] = button;
             indicators[kind] = indicator.GameObject;
@@ -99,8 +117,7 @@ public static class LevelBoosterBuilder
         buttons[BoosterKind.Triple].OnClick.AddListener(manager.TripleSamosaActivation);
         WireShop(shopPanel, manager, shop);
 
-        var open = SceneKit.Button(scene, ShopButtonName, root, art.GetAnimation("ui_button_blue"), null, "+", 64f, new Vector2(0f, 0.5f),
-            new Vector2(120f, 90f), new Vector2(220f, 195f - 3 * 130f), Key.Digit5); // beside the last booster, clear of the jump control
+        var open = Buttons.PlainButton(scene, art, ShopButtonName, root, "ui_button_blue", "+", OpenShop, 64f, Key.Digit5);
         var runtime = scene.Runtime;
         open.OnClick.AddListener(() =>
         {
@@ -113,27 +130,24 @@ public static class LevelBoosterBuilder
     private static (Panel, Dictionary<BoosterKind, TextLabel>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
     {
         var parent = hud.PauseMenu.Transform.Parent!;
-        var dim = MenuWidgets.Dim(scene, "Booster Shop Panel", parent);
-        var window = MenuWidgets.Window(scene, art, "Booster Shop Window", dim.Transform, new Vector2(1200f, 820f), Vector2.Zero, "BOOSTERS");
-        window.RaycastTarget = false;
+        var (dim, window) = Windows.Popup(scene, art, "Booster Shop Panel", parent, ShopSize, "BOOSTERS", WindowHeading.Page);
         var amounts = new Dictionary<BoosterKind, TextLabel>();
-        for (var i = 0; i < MenuBoosterShopBuilder.Order.Length; i++)
+        var t = window.Transform;
+        for (var i = 0; i < BoosterLooks.Order.Count; i++)
         {
-            var kind = MenuBoosterShopBuilder.Order[i];
-            var y = 190f - i * 140f;
-            var t = window.Transform;
-            MenuWidgets.Picture(scene, kind + " Shop Icon", t, art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)), Centre, new Vector2(110f, 110f), new Vector2(-450f, y));
-            var amount = SceneKit.Label(scene, kind + " Amount", t, "0", 48f, Centre, new Vector2(160f, 70f), new Vector2(-300f, y), TextAlignment.MiddleLeft);
-            amount.Color = MenuWidgets.Light(art);
-            SceneKit.Label(scene, kind + " Owned", t, "OWNED", 30f, Centre, new Vector2(160f, 40f), new Vector2(-300f, y - 44f), TextAlignment.MiddleLeft)
-                .Color = MenuWidgets.Light(art).WithAlpha(0.7f);
+            var kind = BoosterLooks.Order[i];
+            var down = -i * RowStep;
+            Pictures.Picture(scene, kind + " Shop Icon", t, art.GetSprite(BoosterLooks.Sprite(kind)), ShopIcon.Moved(0f, down));
+            var amount = SceneKit.Label(scene, kind + " Amount", t, "0", 48f, ShopAmount.Moved(0f, down), TextAlignment.MiddleLeft);
+            amount.Color = PaletteColours.Light(art);
+            SceneKit.Label(scene, kind + " Owned", t, "OWNED", 30f, ShopOwned.Moved(0f, down), TextAlignment.MiddleLeft)
+                .Color = PaletteColours.Light(art).WithAlpha(0.7f);
             var price = shop.BoosterPrice(kind);
-            MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.Samosa), t, false, price.Samosas, new Vector2(220f, 100f), new Vector2(80f, y));
-            MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.GoldenSamosa), t, true, price.GoldenSamosas, new Vector2(220f, 100f), new Vector2(330f, y));
+            Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.Samosa), t, false, price.Samosas, BuyWithSamosas.Moved(0f, down));
+            Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), t, true, price.GoldenSamosas, BuyWithGolden.Moved(0f, down));
             amounts[kind] = amount;
         }
-        MenuWidgets.TextButton(scene, art, CloseShopName, window.Transform, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f), 40f,
-            new Vector2(0.5f, 0f), Key.Digit5);
+        Buttons.TextButton(scene, art, CloseShopName, t, "ui_button", "BACK", CloseShop, 40f, Key.Digit5);
         dim.Hide();
         return (dim, amounts);
     }
@@ -154,35 +168,14 @@ public static class LevelBoosterBuilder
                 });
                 continue;
             }
-            foreach (var kind in MenuBoosterShopBuilder.Order)
+            foreach (var kind in BoosterLooks.Order)
             {
                 var price = shop.BoosterPrice(kind);
-                Action<int>? buy = null;
-                var amount = 0;
-                if (button.ControlName == MenuControls.BuyBooster(kind, Currency.Samosa))
-                {
-                    buy = Operation(manager, kind, Currency.Samosa);
-                    amount = price.Samosas;
-                }
-                else if (button.ControlName == MenuControls.BuyBooster(kind, Currency.GoldenSamosa))
-                {
-                    buy = Operation(manager, kind, Currency.GoldenSamosa);
-                    amount = price.GoldenSamosas;
-                }
-                if (buy is not null) button.OnClick.AddListener(() => buy(amount));
+                if (button.ControlName == BoosterLooks.BuyControl(kind, Currency.Samosa))
+                    BoosterLooks.SellsFrom(button, manager, kind, Currency.Samosa, price.Samosas);
+                else if (button.ControlName == BoosterLooks.BuyControl(kind, Currency.GoldenSamosa))
+                    BoosterLooks.SellsFrom(button, manager, kind, Currency.GoldenSamosa, price.GoldenSamosas);
             }
         }
     }
-
-    private static Action<int> Operation(BoosterManager manager, BoosterKind kind, Currency currency) => (kind, currency) switch
-    {
-        (BoosterKind.Jin, Currency.Samosa) => manager.BuyBoosterJinUsingSamosa,
-        (BoosterKind.Jin, _) => manager.BuyBoosterJinUsingGoldenSamosa,
-        (BoosterKind.Magnet, Currency.Samosa) => manager.BuyBoosterMagnetUsingSamosa,
-        (BoosterKind.Magnet, _) => manager.BuyBoosterMagnetUsingGoldenSamosa,
-        (BoosterKind.Double, Currency.Samosa) => manager.BuyBooster2XUsingSamosa,
-        (BoosterKind.Double, _) => manager.BuyBooster2XUsingGoldenSamosa,
-        (BoosterKind.Triple, Currency.Samosa) => manager.BuyBooster3XUsingSamosa,
-        _ => manager.BuyBooster3XUsingGoldenSamosa,
-    };
 }

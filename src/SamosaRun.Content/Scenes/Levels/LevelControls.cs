@@ -1,3 +1,5 @@
+using SamosaRun.Content.Scenes.Widgets;
+
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
@@ -18,6 +20,6 @@ public static class LevelControls
     public const string Sound = "Sound";
     public const string Vibration = "Vibration";
     public const string Rate = "Rate";
-    public const string CloseMessage = "Close Message";
-    public const string CloseReward = "Close Reward";
+    public const string CloseMessage = PopupControls.CloseMessage;
+    public const string CloseReward = PopupControls.CloseReward;
 }

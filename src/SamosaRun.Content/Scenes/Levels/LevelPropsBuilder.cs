@@ -1,9 +1,11 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -88,7 +90,7 @@ public static class LevelPropsBuilder
         foreach (var place in world.Pillars)
         {
             var go = Hazard(scene, "Pillar", parent, pillar, place.Bounds);
-            go.Tag = PlayerHealth.PillarTag;
+            go.Tag = Tags.Pillar;
             pillars.Add(go);
         }
 
@@ -120,14 +122,17 @@ public static class LevelPropsBuilder
 
     private static Vector3 At(Vector2 p) => new(p, 0f);
 
+    // Placed each frame over its pot by the world-anchored label.
+    private static readonly Placement PotAmount = Placement.At(Anchors.BottomLeft, 160f, 50f, 0f, 0f);
+
     private static TextLabel AmountLabel(Scene scene, Canvas canvas, PotScript pot)
     {
-        var label = SceneKit.Label(scene, "Pot Amount", canvas.Transform, "", 40f, Vector2.Zero, new Vector2(160f, 50f), Vector2.Zero);
+        var label = SceneKit.Label(scene, "Pot Amount", canvas.Transform, "", 40f, PotAmount);
         label.Color = new Color(1f, 0.95f, 0.7f);
         var follow = label.GameObject.AddComponent<WorldAnchoredLabel>();
-        follow.anchor = pot.Transform;
+        follow.Anchor = pot.Transform;
         pot.GetComponent<SpriteRenderer>()!.GetLocalRect(out _, out var top);
-        follow.offset = new Vector2(0f, top.Y + LevelObjectBuilder.PotLabelGap);
+        follow.Offset = new Vector2(0f, top.Y + LevelObjectBuilder.PotLabelGap);
         return label;
     }
 
@@ -164,23 +169,7 @@ public static class LevelPropsBuilder
 
         var confetti = scene.CreateObject(ConfettiName, go.Transform);
         confetti.Transform.LocalPosition = new Vector3(area.Width / 2f, area.Height * 0.5f, 0f);
-        var effect = confetti.AddComponent<ParticleEffect>();
-        effect.Sprite = art.GetSprite("fx_confetti");
-        effect.Burst = 60;
-        effect.MaxParticles = 120;
-        effect.Angle = 90f;
-        effect.AngleSpread = 70f;
-        effect.SpeedMin = 3f;
-        effect.SpeedMax = 6.5f;
-        effect.Gravity = new Vector2(0f, -9f);
-        effect.LifetimeMin = 1.2f;
-        effect.LifetimeMax = 2.2f;
-        effect.StartSize = 0.3f;
-        effect.EndSize = 0.2f;
-        effect.StartColor = Color.White;
-        effect.EndColor = Color.White.WithAlpha(0f);
-        effect.SortingOrder = PlayerBuilder.SortingOrder + 5;
-        effect.PlayOnAwake = true;
+        ParticlePresets.Confetti(confetti, art.GetSprite("fx_confetti"), PlayerBuilder.SortingOrder + 5);
         confetti.SetActive(false);
 
         var cleared = go.AddComponent<LevelCleared>();

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -22,8 +23,6 @@ public static class LevelSceneBuilder
     public const string BindingName = "SetReferences";
     public const string FaderName = "Fader";
     public const string JinName = "Jin";
-    public const string JinPositionName = "JinPosition";
-    public const string JinPositionTag = "JinPosition";
 
     /// <summary>Seconds from the scene start to the play panel: the fade-in, then the controls.</summary>
     public const float PlayActivationTime = 0.4f;
@@ -44,7 +43,7 @@ public static class LevelSceneBuilder
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
         SceneKit.SkySun(scene, art, camera);
         var world = LevelWorldBuilder.Build(scene, map, art);
 
@@ -67,16 +66,16 @@ public static class LevelSceneBuilder
         follow.xMargin = CameraLookAhead.X;
         follow.yMargin = CameraLookAhead.Y;
         var limits = camera.GameObject.AddComponent<CameraLimits>();
-        limits.min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
-        limits.max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
+        limits.Min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
+        limits.Max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
         limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;
 
         var hints = hud.Canvas.GameObject.AddComponent<HintDisplay>();
-        hints.target = player.Root.Transform;
-        hints.label = hud.HintText;
-        hints.SetHints(world.Hints);
+        hints.Target = player.Root.Transform;
+        hints.Label = hud.HintText;
+        hints.SetHints(world.Hints.Select(h => new HintArea(h.Bounds.Left, h.Bounds.Width, h.Text)));
 
         var fader = AddFader(scene);
         managers.Settings.musicOFF = hud.MusicOff;
@@ -138,11 +137,11 @@ public static class LevelSceneBuilder
     /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
     internal static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
     {
-        var point = scene.CreateObject(JinPositionName, player.Root.Transform);
-        point.Tag = JinPositionTag;
+        var point = scene.CreateObject(Tags.JinPosition, player.Root.Transform);
+        point.Tag = Tags.JinPosition;
         point.Transform.LocalPosition = new Vector3(-0.9f, 1.4f, 0f);
         var go = scene.CreateObject(JinName);
-        go.Tag = GameManager.JinTag;
+        go.Tag = Tags.Jin;
         go.Transform.Position = point.Transform.Position;
         var renderer = go.AddComponent<SpriteRenderer>();
         var idle = art.GetAnimation($"jin{jin}_idle");

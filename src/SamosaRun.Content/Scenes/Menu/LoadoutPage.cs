@@ -1,3 +1,4 @@
+using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Objects;
 
 namespace SamosaRun.Content.Scenes.Menu;

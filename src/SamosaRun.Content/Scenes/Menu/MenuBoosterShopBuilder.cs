@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
@@ -14,80 +15,49 @@ namespace SamosaRun.Content.Scenes.Menu;
 /// <summary>The menu's booster shop page: per booster its picture, what it does, how many are owned, and a buy button per currency at the catalogue's price.</summary>
 public static class MenuBoosterShopBuilder
 {
-    public static readonly BoosterKind[] Order = [BoosterKind.Double, BoosterKind.Triple, BoosterKind.Magnet, BoosterKind.Jin];
+    // Layout: four cards side by side; on each card, placements are from the card's centre.
+    private static readonly Placement Page = Placement.Centre(1600f, 860f, 0f, -50f);
+    private const float CardSpacing = 380f;
+    private static readonly Placement Card = Placement.Centre(350f, 560f, 0f, -10f);
+    private static readonly Placement Picture = Placement.Centre(170f, 170f, 0f, 160f);
+    private static readonly Placement Title = Placement.Centre(330f, 56f, 0f, 45f);
+    private static readonly Placement About = Placement.Centre(330f, 44f, 0f, -5f);
+    private static readonly Placement Owned = Placement.Centre(160f, 50f, -40f, -70f);
+    private static readonly Placement Amount = Placement.Centre(120f, 60f, 122f, -66f);
+    private static readonly Placement BuyWithSamosas = Placement.Centre(160f, 96f, -84f, -190f);
+    private static readonly Placement BuyWithGolden = Placement.Centre(160f, 96f, 84f, -190f);
+    private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
 
     public static (PanelSlide Page, Dictionary<BoosterKind, TextLabel> Amounts) Build(Scene scene, ArtLibrary art, Transform parent, ShopCatalogue shop,
         MainMenuController menu)
     {
-        var window = MenuWidgets.Window(scene, art, "Booster Page", parent, new Vector2(1600f, 860f), new Vector2(0f, -50f), "BOOSTERS");
+        var window = Windows.Window(scene, art, "Booster Page", parent, Page, "BOOSTERS", WindowHeading.Page);
         var t = window.Transform;
         var amounts = new Dictionary<BoosterKind, TextLabel>();
-        const float spacing = 380f;
-        for (var i = 0; i < Order.Length; i++)
+        for (var i = 0; i < BoosterLooks.Order.Count; i++)
         {
-            var kind = Order[i];
-            var x = (i - 1.5f) * spacing;
-            var card = SceneKit.Panel(scene, MenuControls.BoosterName(kind) + " Card", t, art.GetAnimation("ui_panel_dark"), Color.White,
-                MenuWidgets.Centre, new Vector2(350f, 560f), new Vector2(x, -10f));
+            var kind = BoosterLooks.Order[i];
+            var look = BoosterLooks.Of(kind);
+            var card = SceneKit.Panel(scene, look.Name + " Card", t, art.GetAnimation("ui_panel_dark"), Color.White, Card.Moved((i - 1.5f) * CardSpacing, 0f));
             card.RaycastTarget = false;
             var c = card.Transform;
-            MenuWidgets.Picture(scene, kind + " Picture", c, art.GetSprite(Sprite(kind)), MenuWidgets.Centre, new Vector2(170f, 170f), new Vector2(0f, 160f));
-            SceneKit.Label(scene, kind + " Name", c, Title(kind), 40f, MenuWidgets.Centre, new Vector2(330f, 56f), new Vector2(0f, 45f));
-            SceneKit.Label(scene, kind + " About", c, About(kind), 24f, MenuWidgets.Centre, new Vector2(330f, 44f), new Vector2(0f, -5f))
-                .Color = Color.White.WithAlpha(0.75f);
-            SceneKit.Label(scene, kind + " Owned", c, "OWNED", 32f, MenuWidgets.Centre, new Vector2(160f, 50f), new Vector2(-40f, -70f), TextAlignment.MiddleRight)
-                .Color = Color.White.WithAlpha(0.85f);
-            var amount = SceneKit.Label(scene, kind + " Amount", c, "0", 48f, MenuWidgets.Centre, new Vector2(120f, 60f), new Vector2(122f, -66f),
-                TextAlignment.MiddleLeft);
-            amount.Color = MenuWidgets.Gold(art);
+            Pictures.Picture(scene, kind + " Picture", c, art.GetSprite(look.Sprite), Picture);
+            SceneKit.Label(scene, kind + " Name", c, look.Title, 40f, Title);
+            SceneKit.Label(scene, kind + " About", c, look.About, 24f, About).Color = Color.White.WithAlpha(0.75f);
+            SceneKit.Label(scene, kind + " Owned", c, "OWNED", 32f, Owned, TextAlignment.MiddleRight).Color = Color.White.WithAlpha(0.85f);
+            var amount = SceneKit.Label(scene, kind + " Amount", c, "0", 48f, Amount, TextAlignment.MiddleLeft);
+            amount.Color = PaletteColours.Gold(art);
             amounts[kind] = amount;
 
             var price = shop.BoosterPrice(kind);
-            var samosas = MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.Samosa), c, false, price.Samosas,
-                new Vector2(160f, 96f), new Vector2(-84f, -190f));
-            var golden = MenuWidgets.PriceButton(scene, art, MenuControls.BuyBooster(kind, Currency.GoldenSamosa), c, true, price.GoldenSamosas,
-                new Vector2(160f, 96f), new Vector2(84f, -190f));
-            var (withSamosas, withGolden) = Operations(menu, kind);
-            var samosaPrice = price.Samosas;
-            var goldenPrice = price.GoldenSamosas;
-            samosas.OnClick.AddListener(() => withSamosas(samosaPrice));
-            golden.OnClick.AddListener(() => withGolden(goldenPrice));
+            var samosas = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.Samosa), c, false, price.Samosas, BuyWithSamosas);
+            var golden = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), c, true, price.GoldenSamosas, BuyWithGolden);
+            BoosterLooks.SellsFrom(samosas, menu, kind, Currency.Samosa, price.Samosas);
+            BoosterLooks.SellsFrom(golden, menu, kind, Currency.GoldenSamosa, price.GoldenSamosas);
         }
-        MenuWidgets.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f), 40f, new Vector2(0.5f, 0f), Key.Escape);
+        Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         return (slide, amounts);
     }
-
-    public static string Sprite(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => "ui_booster_jin",
-        BoosterKind.Magnet => "ui_booster_magnet",
-        BoosterKind.Double => "ui_booster_2x",
-        _ => "ui_booster_3x",
-    };
-
-    private static string Title(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => "JIN",
-        BoosterKind.Magnet => "MAGNET",
-        BoosterKind.Double => "2X SAMOSAS",
-        _ => "3X SAMOSAS",
-    };
-
-    private static string About(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => "nothing hurts you",
-        BoosterKind.Magnet => "pulls samosas in",
-        BoosterKind.Double => "2 per samosa",
-        _ => "3 per samosa",
-    };
-
-    private static (Action<int> Samosas, Action<int> Golden) Operations(MainMenuController menu, BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => (menu.BuyBoosterJinUsingSamosa, menu.BuyBoosterJinUsingGoldenSamosa),
-        BoosterKind.Magnet => (menu.BuyBoosterMagnetUsingSamosa, menu.BuyBoosterMagnetUsingGoldenSamosa),
-        BoosterKind.Double => (menu.BuyBooster2XUsingSamosa, menu.BuyBooster2XUsingGoldenSamosa),
-        _ => (menu.BuyBooster3XUsingSamosa, menu.BuyBooster3XUsingGoldenSamosa),
-    };
 }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Meta;
 
@@ -19,8 +20,8 @@ public static class MenuControls
     public const string Music = "Music";
     public const string Sound = "Sound";
     public const string Vibration = "Vibration";
-    public const string CloseMessage = "Close Message";
-    public const string CloseReward = "Close Reward";
+    public const string CloseMessage = PopupControls.CloseMessage;
+    public const string CloseReward = PopupControls.CloseReward;
     public const string ExitYes = "Exit Yes";
     public const string ExitNo = "Exit No";
 
@@ -32,15 +33,7 @@ public static class MenuControls
     public static string Buy(string slot, int number, Currency currency) =>
         string.Create(CultureInfo.InvariantCulture, $"Buy {slot} {number} {CurrencyWord(currency)}");
 
-    public static string BuyBooster(BoosterKind kind, Currency currency) => $"Buy {BoosterName(kind)} {CurrencyWord(currency)}";
-
-    public static string BoosterName(BoosterKind kind) => kind switch
-    {
-        BoosterKind.Jin => "Jin Booster",
-        BoosterKind.Magnet => "Magnet",
-        BoosterKind.Double => "2X",
-        _ => "3X",
-    };
+    public static string BuyBooster(BoosterKind kind, Currency currency) => BoosterLooks.BuyControl(kind, currency);
 
     private static string CurrencyWord(Currency currency) => currency == Currency.Samosa ? "Samosas" : "Golden";
 }

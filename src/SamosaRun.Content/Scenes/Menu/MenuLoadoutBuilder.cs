@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -20,12 +21,22 @@ public static class MenuLoadoutBuilder
     public const float CardWidth = 420f;
     public const float CardSpacing = 460f;
 
+    // Layout: the page, and on each card, placements from the card's centre.
+    private static readonly Placement Page = Placement.Centre(1480f, 860f, 0f, -50f);
+    private static readonly Placement Card = Placement.Centre(CardWidth, 560f, 0f, -10f);
+    private static readonly Placement Picture = Placement.Centre(220f, 220f, 0f, 120f);
+    private static readonly Placement Name = Placement.Centre(CardWidth - 30f, 60f, 0f, -30f);
+    private static readonly Placement Status = Placement.Centre(CardWidth - 30f, 56f, 0f, -100f);
+    private static readonly Placement BuyWithSamosas = Placement.Centre(185f, 96f, -97f, -200f);
+    private static readonly Placement BuyWithGolden = Placement.Centre(185f, 96f, 97f, -200f);
+    private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
+
     private static readonly Key[] PickKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5];
 
     public static LoadoutPage Build(Scene scene, ArtLibrary art, Transform parent, string title, string slot, IReadOnlyList<CatalogueItem> items,
         Func<int, SpriteAnimation> picture)
     {
-        var window = MenuWidgets.Window(scene, art, title + " Page", parent, new Vector2(1480f, 860f), new Vector2(0f, -50f), title);
+        var window = Windows.Window(scene, art, title + " Page", parent, Page, title, WindowHeading.Page);
         var t = window.Transform;
         var cards = new GameObject[items.Count];
         var panels = new Panel[items.Count];
@@ -36,24 +47,20 @@ public static class MenuLoadoutBuilder
             var item = items[i];
             var number = i + 1;
             var x = left + i * CardSpacing;
-            var card = SceneKit.Panel(scene, MenuControls.Choose(slot, number), t, art.GetAnimation("ui_panel_dark"), Color.White,
-                MenuWidgets.Centre, new Vector2(CardWidth, 560f), new Vector2(x, -10f));
+            var card = SceneKit.Panel(scene, MenuControls.Choose(slot, number), t, art.GetAnimation("ui_panel_dark"), Color.White, Card.Moved(x, 0f));
             var choose = card.GameObject.AddComponent<Button>();
             choose.NormalColor = new Color(0.92f, 0.92f, 0.92f);
             choose.HighlightedColor = Color.White;
             if (i < PickKeys.Length) choose.Shortcuts.Add(PickKeys[i]);
             choose.Enabled = i == 0;
 
-            MenuWidgets.Animated(scene, card.GameObject.Name + " Picture", card.Transform, picture(i), new Vector2(220f, 220f), new Vector2(0f, 120f));
-            SceneKit.Label(scene, card.GameObject.Name + " Name", card.Transform, item.Name.ToUpperInvariant(), 44f, MenuWidgets.Centre,
-                new Vector2(CardWidth - 30f, 60f), new Vector2(0f, -30f));
-            var line = SceneKit.Label(scene, card.GameObject.Name + " Status", card.Transform, "", 40f, MenuWidgets.Centre,
-                new Vector2(CardWidth - 30f, 56f), new Vector2(0f, -100f));
-            line.Color = MenuWidgets.Gold(art);
-            var samosas = MenuWidgets.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.Samosa), card.Transform, false, item.PriceSamosa,
-                new Vector2(185f, 96f), new Vector2(-97f, -200f));
-            var golden = MenuWidgets.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.GoldenSamosa), card.Transform, true, item.PriceGoldenSamosa,
-                new Vector2(185f, 96f), new Vector2(97f, -200f));
+            Pictures.Animated(scene, card.GameObject.Name + " Picture", card.Transform, picture(i), Picture);
+            SceneKit.Label(scene, card.GameObject.Name + " Name", card.Transform, item.Name.ToUpperInvariant(), 44f, Name);
+            var line = SceneKit.Label(scene, card.GameObject.Name + " Status", card.Transform, "", 40f, Status);
+            line.Color = PaletteColours.Gold(art);
+            var samosas = Buttons.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.Samosa), card.Transform, false, item.PriceSamosa, BuyWithSamosas);
+            var golden = Buttons.PriceButton(scene, art, MenuControls.Buy(slot, number, Currency.GoldenSamosa), card.Transform, true, item.PriceGoldenSamosa,
+                BuyWithGolden);
             if (i == 0)
             {
                 samosas.GameObject.SetActive(false);
@@ -63,14 +70,13 @@ public static class MenuLoadoutBuilder
             panels[i] = card;
             status[i] = line;
         }
-        var back = MenuWidgets.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", new Vector2(260f, 90f), new Vector2(0f, 70f),
-            40f, new Vector2(0.5f, 0f), Key.Escape);
+        var back = Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         back.GameObject.Name = MenuControls.Back;
 
         var view = window.GameObject.AddComponent<LoadoutSlotView>();
-        view.statusLabels = status;
-        view.cards = panels;
-        view.chosenColor = SceneKit.PaletteColor(art, '1');
+        view.StatusLabels = status;
+        view.Cards = panels;
+        view.ChosenColor = PaletteColours.GoldGlint(art);
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         return new LoadoutPage(slide, cards, view);

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
@@ -31,9 +32,25 @@ public static class MenuSceneBuilder
     public const int LevelsPerRow = 5;
 
     private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
-    private static readonly Vector2 Centre = MenuWidgets.Centre;
-    private static readonly Vector2 TopLeft = new(0f, 1f);
-    private static readonly Vector2 TopRight = new(1f, 1f);
+    // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
+    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
+    private static readonly Placement SettingGroup = Placement.At(Anchors.TopRight, 470f, 170f, -265f, -215f);
+    private static readonly Placement SettingButton = Placement.Centre(130f, 130f);
+    private const float SettingStep = 150f;
+    private static readonly Placement Title = Placement.At(Anchors.TopCentre, 1400f, 160f, 0f, -200f);
+    private static readonly Placement Hint = Placement.At(Anchors.BottomCentre, 1500f, 50f, 0f, 40f);
+    private const float LevelSpacing = 250f;
+    private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
+    private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
+    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, 30f);
+    private static readonly Placement PageButton = Placement.Centre(380f, 120f, 0f, -330f);
+    private const float PageButtonStep = 410f;
+    private static readonly Vector2 ExitSize = new(860f, 440f);
+    private static readonly Placement ExitText = Placement.Centre(760f, 60f, 0f, 30f);
+    private static readonly Placement ExitYesButton = Placement.Centre(300f, 110f, -170f, -120f);
+    private static readonly Placement ExitNoButton = Placement.Centre(300f, 110f, 170f, -120f);
 
     public static MenuScene Build(Scene scene, GameContent content, int levelCount)
     {
@@ -47,47 +64,45 @@ public static class MenuSceneBuilder
         var selecter = menu.GameObject.AddComponent<CharacterSelecter>();
         var pager = menu.GameObject.AddComponent<MenuPager>();
         var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
-        focus.frame = MenuWidgets.FocusFrame(scene, art, PopupsSortOrder + 10);
+        focus.frame = FocusFrame.Build(scene, art, PopupsSortOrder + 10);
 
         var canvas = SceneKit.Canvas(scene, "Menu");
         var root = canvas.Transform;
 
         // The top bar stays over every page.
-        MenuWidgets.Balance(scene, art, "Samosa Balance", root, false, UIManager.SamosaCountTag, TopLeft, new Vector2(200f, -70f));
-        MenuWidgets.Balance(scene, art, "Golden Balance", root, true, UIManager.GoldenSamosaCountTag, TopLeft, new Vector2(550f, -70f));
-        var settingsButton = MenuWidgets.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", new Vector2(300f, 96f),
-            new Vector2(-180f, -70f), 40f, TopRight);
+        Balances.Balance(scene, art, "Samosa Balance", root, false, Tags.SamosaCount, SamosaBalance);
+        Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
+        var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
         var settingButtons = SettingButtons(scene, art, root, managers);
 
-        var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Centre, Vector2.Zero, Vector2.Zero);
+        var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Placement.Fill);
         main.Rect!.Stretch();
         main.RaycastTarget = false;
-        pager.mainPage = main;
-        var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -200f));
-        title.Color = MenuWidgets.Gold(art);
+        pager.MainPage = main;
+        var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, Title);
+        title.Color = PaletteColours.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
         MenuEndlessEntry.Build(scene, art, main.Transform, menu);
 
-        var pages = SceneKit.Rect(scene, "Pages", root, Centre, Vector2.Zero, Vector2.Zero).Stretch();
+        var pages = SceneKit.Rect(scene, "Pages", root, Placement.Fill).Stretch();
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
         var weapons = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "WEAPONS", WeaponSlot, shop.Weapons, i => art.GetAnimation(shop.Weapons[i].Sprite));
         var jins = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "JINS", JinSlot, shop.Jins, i => art.GetAnimation(shop.Jins[i].Sprite));
-        characters.View.selectionKey = ProfileKeys.SelectedCharacterIndex;
-        characters.View.statusKey = ProfileKeys.CharacterStatus;
-        weapons.View.selectionKey = ProfileKeys.SelectedWeaponIndex;
-        weapons.View.statusKey = ProfileKeys.WeaponStatus;
-        jins.View.selectionKey = ProfileKeys.SelectedJinIndex;
-        jins.View.statusKey = ProfileKeys.JinStatus;
+        characters.View.SelectionKey = ProfileKeys.SelectedCharacterIndex;
+        characters.View.StatusKey = ProfileKeys.CharacterStatus;
+        weapons.View.SelectionKey = ProfileKeys.SelectedWeaponIndex;
+        weapons.View.StatusKey = ProfileKeys.WeaponStatus;
+        jins.View.SelectionKey = ProfileKeys.SelectedJinIndex;
+        jins.View.StatusKey = ProfileKeys.JinStatus;
         var (boosterPage, amounts) = MenuBoosterShopBuilder.Build(scene, art, pages.Transform, shop, menu);
 
         NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
-        SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, new Vector2(0.5f, 0f),
-            new Vector2(1500f, 50f), new Vector2(0f, 40f)).Color = Color.White.WithAlpha(0.85f);
+        SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, Hint).Color = Color.White.WithAlpha(0.85f);
 
         var popups = SceneKit.Canvas(scene, "Popups");
         popups.SortOrder = PopupsSortOrder;
-        var (messagePanel, messageText) = MessagePanel(scene, art, popups.Transform);
-        var (rewardPanel, rewardItem, rewardAmount) = RewardPanel(scene, art, popups.Transform);
+        var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
+        var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
         var exitPanel = ExitPanel(scene, art, popups.Transform);
 
         menu.background = background;
@@ -124,41 +139,39 @@ public static class MenuSceneBuilder
         var camera = scene.Runtime.Presentation.MainCamera;
         var position = camera is null ? Vector2.Zero : new Vector2(camera.Transform.Position.X, camera.Transform.Position.Y);
         var renderer = SceneKit.Sprite(scene, "Background", art.GetSprite("ui_panel"), position, -100);
-        renderer.Color = SceneKit.PaletteColor(art, 'a');
+        renderer.Color = PaletteColours.Sky(art);
         return renderer;
     }
 
     private static Button[] LevelSelect(Scene scene, ArtLibrary art, Transform parent, int levelCount, MainMenuController menu)
     {
         var rows = Math.Max(1, (levelCount + LevelsPerRow - 1) / LevelsPerRow);
-        var window = MenuWidgets.Window(scene, art, "Level Select", parent, new Vector2(1380f, 200f + rows * 250f), new Vector2(0f, 20f), "PICK A LEVEL");
+        var window = Windows.Window(scene, art, "Level Select", parent, Placement.Centre(1380f, 200f + rows * LevelSpacing, 0f, 20f), "PICK A LEVEL", WindowHeading.Page);
         window.RaycastTarget = false;
         var buttons = new Button[levelCount];
-        const float spacing = 250f;
         for (var i = 0; i < levelCount; i++)
         {
             var number = i + 1;
             var row = i / LevelsPerRow;
             var inRow = Math.Min(LevelsPerRow, levelCount - row * LevelsPerRow);
-            var x = (i % LevelsPerRow - (inRow - 1) / 2f) * spacing;
-            var y = -40f - (row - (rows - 1) / 2f) * 250f;
+            var x = (i % LevelsPerRow - (inRow - 1) / 2f) * LevelSpacing;
+            var y = -40f - (row - (rows - 1) / 2f) * LevelSpacing;
             var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
-            var button = MenuWidgets.TextButton(scene, art, MenuControls.Level(number), window.Transform, "ui_button_blue",
-                number.ToString(CultureInfo.InvariantCulture), new Vector2(210f, 210f), new Vector2(x, y), 96f, null, keys);
+            var button = Buttons.TextButton(scene, art, MenuControls.Level(number), window.Transform, "ui_button_blue",
+                number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, y), 96f, keys);
             button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
             for (var s = 1; s <= MainMenuController.MaxStars; s++)
             {
-                var star = MenuWidgets.Picture(scene, $"{MenuControls.Level(number)} Star {s}", button.Transform, art.GetSprite("ui_star_off"), Centre,
-                    new Vector2(56f, 56f), new Vector2((s - 2) * 60f, -58f + (s == 2 ? -6f : 0f)));
+                var star = Pictures.Picture(scene, $"{MenuControls.Level(number)} Star {s}", button.Transform, art.GetSprite("ui_star_off"),
+                    LevelStar.Moved((s - 2) * 60f, s == 2 ? -6f : 0f));
                 star.Color = Color.White;
             }
-            var padlock = MenuWidgets.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), Centre,
-                new Vector2(96f, 96f), new Vector2(0f, 30f));
+            var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
             var look = button.GameObject.AddComponent<LockedLook>();
-            look.button = button;
-            look.padlock = padlock.GameObject;
+            look.Button = button;
+            look.Padlock = padlock.GameObject;
             var index = number;
             button.OnClick.AddListener(menu.PlayTransitionSound);
             button.OnClick.AddListener(() => menu.LoadLevel(index));
@@ -174,25 +187,22 @@ public static class MenuSceneBuilder
         for (var i = 0; i < names.Length; i++)
         {
             var page = pages[i];
-            var button = MenuWidgets.TextButton(scene, art, names[i], parent, looks[i], names[i].ToUpperInvariant(), new Vector2(380f, 120f),
-                new Vector2((i - 1.5f) * 410f, -330f), 48f);
+            var button = Buttons.TextButton(scene, art, names[i], parent, looks[i], names[i].ToUpperInvariant(), PageButton.Moved((i - 1.5f) * PageButtonStep, 0f));
             button.OnClick.AddListener(() => pager.Open(page));
         }
     }
 
     private static GameObject SettingButtons(Scene scene, ArtLibrary art, Transform parent, SceneManagers managers)
     {
-        var group = SceneKit.Panel(scene, "Setting Buttons", parent, art.GetAnimation("ui_panel_dark"), Color.White, TopRight, new Vector2(470f, 170f),
-            new Vector2(-265f, -215f));
+        var group = SceneKit.Panel(scene, "Setting Buttons", parent, art.GetAnimation("ui_panel_dark"), Color.White, SettingGroup);
         var t = group.Transform;
-        var size = new Vector2(130f, 130f);
-        var music = MenuWidgets.IconButton(scene, art, MenuControls.Music, t, "ui_music", Centre, size, new Vector2(-150f, 0f));
-        var sound = MenuWidgets.IconButton(scene, art, MenuControls.Sound, t, "ui_sound", Centre, size, Vector2.Zero);
-        var vibration = MenuWidgets.IconButton(scene, art, MenuControls.Vibration, t, "ui_vibration", Centre, size, new Vector2(150f, 0f));
+        var music = Buttons.IconButton(scene, art, MenuControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
+        var sound = Buttons.IconButton(scene, art, MenuControls.Sound, t, "ui_sound", SettingButton);
+        var vibration = Buttons.IconButton(scene, art, MenuControls.Vibration, t, "ui_vibration", SettingButton.Moved(SettingStep, 0f));
         var settings = managers.Settings;
-        settings.musicOFF = MenuWidgets.OffMarker(scene, art, music, "ui_music_off");
-        settings.soundOFF = MenuWidgets.OffMarker(scene, art, sound, "ui_sound_off");
-        settings.vibrationOFF = MenuWidgets.OffMarker(scene, art, vibration, "ui_vibration_off");
+        settings.musicOFF = Buttons.OffMarker(scene, art, music, "ui_music_off");
+        settings.soundOFF = Buttons.OffMarker(scene, art, sound, "ui_sound_off");
+        settings.vibrationOFF = Buttons.OffMarker(scene, art, vibration, "ui_vibration_off");
         music.OnClick.AddListener(settings.MusicSetting);
         sound.OnClick.AddListener(settings.SoundSetting);
         vibration.OnClick.AddListener(settings.VibrationSetting);
@@ -200,44 +210,12 @@ public static class MenuSceneBuilder
         return group.GameObject;
     }
 
-    private static (Panel, TextLabel) MessagePanel(Scene scene, ArtLibrary art, Transform parent)
-    {
-        var dim = MenuWidgets.Dim(scene, "Message Panel", parent);
-        var window = SceneKit.Panel(scene, "Message Window", dim.Transform, art.GetAnimation("ui_panel"), Color.White, Centre, new Vector2(960f, 380f), Vector2.Zero);
-        window.RaycastTarget = false;
-        var text = SceneKit.Label(scene, "Message Text", window.Transform, "", 52f, Centre, new Vector2(880f, 120f), new Vector2(0f, 60f));
-        text.Color = SceneKit.PaletteColor(art, 'R');
-        var close = MenuWidgets.TextButton(scene, art, MenuControls.CloseMessage, window.Transform, "ui_button_blue", "OK", new Vector2(300f, 110f),
-            new Vector2(0f, -90f), 52f);
-        close.OnClick.AddListener(dim.Hide);
-        dim.Hide();
-        return (dim, text);
-    }
-
-    private static (Panel, Image, TextLabel) RewardPanel(Scene scene, ArtLibrary art, Transform parent)
-    {
-        var dim = MenuWidgets.Dim(scene, "Reward Panel", parent);
-        var window = MenuWidgets.Window(scene, art, "Reward Window", dim.Transform, new Vector2(700f, 580f), Vector2.Zero, "REWARD");
-        window.RaycastTarget = false;
-        var item = MenuWidgets.Picture(scene, "Reward Item", window.Transform, art.GetSprite("ui_samosa"), Centre, new Vector2(170f, 170f), new Vector2(0f, 50f));
-        var amount = SceneKit.Label(scene, "Reward Amount", window.Transform, "+0", 64f, Centre, new Vector2(600f, 80f), new Vector2(0f, -80f));
-        amount.Color = SceneKit.PaletteColor(art, 'N');
-        var close = MenuWidgets.TextButton(scene, art, MenuControls.CloseReward, window.Transform, "ui_button_green", "COLLECT", new Vector2(380f, 110f),
-            new Vector2(0f, -200f), 52f);
-        close.OnClick.AddListener(dim.Hide);
-        dim.Hide();
-        return (dim, item, amount);
-    }
-
     private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
     {
-        var dim = MenuWidgets.Dim(scene, "Exit Panel", parent);
-        var window = MenuWidgets.Window(scene, art, "Exit Window", dim.Transform, new Vector2(860f, 440f), Vector2.Zero, "LEAVE THE GAME?");
-        window.RaycastTarget = false;
-        SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, Centre, new Vector2(760f, 60f), new Vector2(0f, 30f))
-            .Color = MenuWidgets.Light(art);
-        var yes = MenuWidgets.TextButton(scene, art, MenuControls.ExitYes, window.Transform, "ui_button_green", "YES", new Vector2(300f, 110f), new Vector2(-170f, -120f));
-        var no = MenuWidgets.TextButton(scene, art, MenuControls.ExitNo, window.Transform, "ui_button_blue", "NO", new Vector2(300f, 110f), new Vector2(170f, -120f));
+        var (dim, window) = Windows.Popup(scene, art, "Exit Panel", parent, ExitSize, "LEAVE THE GAME?", WindowHeading.Page);
+        SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, ExitText).Color = PaletteColours.Light(art);
+        var yes = Buttons.TextButton(scene, art, MenuControls.ExitYes, window.Transform, "ui_button_green", "YES", ExitYesButton);
+        var no = Buttons.TextButton(scene, art, MenuControls.ExitNo, window.Transform, "ui_button_blue", "NO", ExitNoButton);
         var device = scene.Runtime.Device;
         yes.OnClick.AddListener(() =>
         {

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -20,7 +20,11 @@ public static class StorySceneBuilder
     public const float AnimationTime = 6f;
     public const int FirstLevel = 1;
 
-    private static readonly Vector2 Centre = MenuWidgets.Centre;
+    // Layout: the frame of pictures, the caption under them, the play button at the foot.
+    private static readonly Placement Frame = Placement.Centre(1300f, 700f, 0f, 60f);
+    private static readonly Vector2 PicturesRaised = new(0f, 70f);
+    private static readonly Placement Caption = Placement.At(Anchors.BottomCentre, 1200f, 80f, 0f, 90f);
+    private static readonly Placement PlayButton = Placement.Centre(420f, 130f, 0f, -400f);
 
     public static StoryController Build(Scene scene, GameContent content)
     {
@@ -29,7 +33,7 @@ public static class StorySceneBuilder
         StreetBackdrop.Build(scene, art);
         var canvas = SceneKit.Canvas(scene, "Story");
         var root = canvas.Transform;
-        var frame = SceneKit.Panel(scene, "Story Frame", root, art.GetAnimation("ui_panel_dark"), Color.White, Centre, new Vector2(1300f, 700f), new Vector2(0f, 60f));
+        var frame = SceneKit.Panel(scene, "Story Frame", root, art.GetAnimation("ui_panel_dark"), Color.White, Frame);
         frame.RaycastTarget = false;
 
         GameObject[] panels =
@@ -46,11 +50,10 @@ public static class StorySceneBuilder
                 (art.GetAnimation("player0_dash"), new Vector2(-60f, 0f), 260f), (art.GetAnimation("golden_samosa"), new Vector2(220f, 60f), 130f)),
         ];
         var board = frame.GameObject.AddComponent<StoryBoard>();
-        board.panels = panels;
-        board.secondsPerPanel = AnimationTime / panels.Length;
+        board.Panels = panels;
+        board.SecondsPerPanel = AnimationTime / panels.Length;
 
-        var play = MenuWidgets.TextButton(scene, art, PlayButtonName, root, "ui_button_green", "PLAY", new Vector2(420f, 130f), new Vector2(0f, -400f), 64f,
-            null, Key.Enter, Key.GamepadA, Key.GamepadStart);
+        var play = Buttons.TextButton(scene, art, PlayButtonName, root, "ui_button_green", "PLAY", PlayButton, 64f, Key.Enter, Key.GamepadA, Key.GamepadStart);
         var runtime = scene.Runtime;
         play.OnClick.AddListener(() => SceneNavigation.Load(runtime, FirstLevel));
         play.GameObject.SetActive(false);
@@ -63,11 +66,10 @@ public static class StorySceneBuilder
 
     private static GameObject Panel(Scene scene, ArtLibrary art, Transform parent, string caption, params (SpriteAnimation Art, Vector2 Position, float Size)[] pictures)
     {
-        var panel = SceneKit.Rect(scene, "Story Panel", parent, Centre, Vector2.Zero, Vector2.Zero).Stretch();
+        var panel = SceneKit.Rect(scene, "Story Panel", parent, Placement.Fill).Stretch();
         foreach (var (animation, position, size) in pictures)
-            MenuWidgets.Animated(scene, animation.Name, panel.Transform, animation, new Vector2(size, size), position + new Vector2(0f, 70f));
-        SceneKit.Label(scene, "Caption", panel.Transform, caption, 48f, new Vector2(0.5f, 0f), new Vector2(1200f, 80f), new Vector2(0f, 90f))
-            .Color = MenuWidgets.Gold(art);
+            Pictures.Animated(scene, animation.Name, panel.Transform, animation, new Placement(Anchors.Centre, new Vector2(size, size), position + PicturesRaised));
+        SceneKit.Label(scene, "Caption", panel.Transform, caption, 48f, Caption).Color = PaletteColours.Gold(art);
         return panel.GameObject;
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Rendering;
@@ -12,6 +13,11 @@ namespace SamosaRun.Content.Scenes.Story;
 public static class TrailerSceneBuilder
 {
     public const string MenuButtonName = "Menu";
+
+    // Layout.
+    private static readonly Placement Title = Placement.At(Anchors.TopCentre, 1400f, 160f, 0f, -150f);
+    private static readonly Placement Booster = Placement.At(Anchors.MiddleRight, 220f, 220f, -260f, 60f);
+    private static readonly Placement MenuButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 0f, 80f);
 
     public static TrailerScript Build(Scene scene, GameContent content)
     {
@@ -26,13 +32,11 @@ public static class TrailerSceneBuilder
         weapon.Transform.LocalScale = new Vector3(2f, 2f, 1f);
 
         var canvas = SceneKit.Canvas(scene, "Trailer");
-        var title = SceneKit.Label(scene, "Trailer Title", canvas.Transform, "SAMOSA RUN", 120f, MenuWidgets.TopCentre, new Vector2(1400f, 160f), new Vector2(0f, -150f));
-        title.Color = MenuWidgets.Gold(art);
-        var booster = MenuWidgets.Picture(scene, "Trailer Booster", canvas.Transform, art.GetSprite(MenuBoosterShopBuilder.Sprite(MenuBoosterShopBuilder.Order[0])),
-            new Vector2(1f, 0.5f), new Vector2(220f, 220f), new Vector2(-260f, 60f));
+        var title = SceneKit.Label(scene, "Trailer Title", canvas.Transform, "SAMOSA RUN", 120f, Title);
+        title.Color = PaletteColours.Gold(art);
+        var booster = Pictures.Picture(scene, "Trailer Booster", canvas.Transform, art.GetSprite(BoosterLooks.Sprite(BoosterLooks.Order[0])), Booster);
         var runtime = scene.Runtime;
-        MenuWidgets.TextButton(scene, art, MenuButtonName, canvas.Transform, "ui_button", "MENU", new Vector2(300f, 100f), new Vector2(0f, 80f), 44f,
-            new Vector2(0.5f, 0f), Key.Enter, Key.GamepadA).OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex));
+        Buttons.TextButton(scene, art, MenuButtonName, canvas.Transform, "ui_button", "MENU", MenuButton, 44f, Key.Enter, Key.GamepadA).OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex));
 
         var trailer = scene.CreateObject("TrailerScript").AddComponent<TrailerScript>();
         trailer.playerImage = player;
@@ -40,8 +44,8 @@ public static class TrailerSceneBuilder
         trailer.boosterImage = booster;
         trailer.playerSprites = Sprites(art, shop.Characters);
         trailer.weaponSprites = Sprites(art, shop.Weapons);
-        trailer.boosterSprites = Array.ConvertAll(MenuBoosterShopBuilder.Order, kind => art.GetSprite(MenuBoosterShopBuilder.Sprite(kind)));
-        trailer.GameObject.AddComponent<TrailerDirector>().trailer = trailer;
+        trailer.boosterSprites = Array.ConvertAll(BoosterStock.Kinds, kind => art.GetSprite(BoosterLooks.Sprite(kind)));
+        trailer.GameObject.AddComponent<TrailerDirector>().Trailer = trailer;
         return trailer;
     }
 

@@ -1,0 +1,91 @@
+using System.Diagnostics;
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Profile;
+
+namespace SamosaRun.Bench.Level;
+
+/// <summary>
+/// One headless play of a level from a replay, timed frame by frame after the first second (the build
+/// and the first frames are left out): the cost of a frame, what it allocated, and whether any
+/// garbage collection ran while playing.
+/// </summary>
+public sealed class ReplayPass
+{
+    public const int SettleFrames = 60;
+
+    public int Frames { get; private init; }
+    public double MicrosecondsPerFrame { get; private init; }
+    public double BytesPerFrame { get; private init; }
+    public int AllocatingFrames { get; private init; }
+    public int Collections { get; private init; }
+    public bool Cleared { get; private init; }
+
+    /// <summary>The path of the replay beside level <paramref name="level"/>'s shipped map, or null when it has none.</summary>
+    public static string? ShippedReplayPath(int level)
+    {
+        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
+        return File.Exists(path) ? path : null;
+    }
+
+    public static InputScript LoadReplay(string path) => InputScript.Parse(File.ReadAllText(path), path);
+
+    /// <summary>Plays <paramref name="frames"/> frames of level <paramref name="level"/> (from <paramref name="levelFolder"/>, else the shipped ones).</summary>
+    public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null)
+    {
+        var script = LoadReplay(replayPath);
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        SceneCatalog.RegisterAll(runtime, content, levelFolder);
+        runtime.Scenes.LoadImmediately(level);
+        var host = new HeadlessHost(runtime, script: script);
+        host.RunFrames(SettleFrames);
+
+        var measured = frames - SettleFrames;
+        var collections = GC.CollectionCount(0);
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        var allocating = 0;
+        var cleared = false;
+        var elapsed = 0L;
+        for (var i = 0; i < measured; i++)
+        {
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            elapsed += Stopwatch.GetTimestamp() - start;
+            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
+            cleared |= SamosaRun.Game.Core.GameManager.IsLevelCleared();
+        }
+        var pass = new ReplayPass
+        {
+            Frames = measured,
+            MicrosecondsPerFrame = elapsed * 1e6 / Stopwatch.Frequency / measured,
+            BytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocatedBefore) / (double)measured,
+            AllocatingFrames = allocating,
+            Collections = GC.CollectionCount(0) - collections,
+            Cleared = cleared,
+        };
+        runtime.Shutdown();
+        return pass;
+    }
+
+    /// <summary>
+    /// Plays passes until three in a row cost within 5 % of each other (the JIT has done its work; its tiers
+    /// arrive in steps, so two alike can still be a plateau on the way), at most <paramref name="maxPasses"/>;
+    /// answers the cheapest of the last three and how many passes were played.
+    /// </summary>
+    public static (ReplayPass Pass, int Passes) PlaySteady(Func<ReplayPass> play, int maxPasses = 20)
+    {
+        var recent = new List<ReplayPass>();
+        for (var passes = 1; ; passes++)
+        {
+            recent.Add(play());
+            if (recent.Count > 3) recent.RemoveAt(0);
+            if (recent.Count < 3 && passes < maxPasses) continue;
+            var best = recent.MinBy(p => p.MicrosecondsPerFrame)!;
+            var worst = recent.Max(p => p.MicrosecondsPerFrame);
+            if (worst <= best.MicrosecondsPerFrame * 1.05 || passes >= maxPasses) return (best, passes);
+        }
+    }
+}

@@ -1,0 +1,25 @@
+using SamosaRun.Content.Art;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Widgets;
+
+/// <summary>A currency balance on a dark backing: the coin and the number, tagged for the registry's balance updates.</summary>
+public static class Balances
+{
+    public static readonly Placement Coin = Placement.At(Anchors.MiddleLeft, 72f, 72f, 56f, 0f);
+    public static readonly Placement Count = Placement.At(Anchors.MiddleLeft, 200f, 80f, 230f, 4f);
+
+    /// <summary>The coin and the count sit at the backing's left; a backing of 330×96 fits six digits.</summary>
+    public static TextLabel Balance(Scene scene, ArtLibrary art, string name, Transform parent, bool golden, string tag, Placement place)
+    {
+        var backing = SceneKit.Panel(scene, name, parent, art.GetAnimation("ui_panel_dark"), Runtime.Rendering.Color.White, place);
+        backing.RaycastTarget = false;
+        Pictures.Picture(scene, name + " Coin", backing.Transform, art.GetSprite(Buttons.Coin(golden)), Coin);
+        var label = SceneKit.Label(scene, name + " Count", backing.Transform, "0", 56f, Count, TextAlignment.MiddleLeft);
+        label.GameObject.Tag = tag;
+        if (golden) label.Color = PaletteColours.Gold(art);
+        return label;
+    }
+}

@@ -1,0 +1,34 @@
+using SamosaRun.Content.Art;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Content.Scenes.Widgets;
+
+/// <summary>The palette's colours by what the screens use them for.</summary>
+public static class PaletteColours
+{
+    /// <summary>Headings, counts and balances of golden samosas.</summary>
+    public static Color Gold(ArtLibrary art) => Of(art, '2');
+
+    /// <summary>A pale gold: the card of the loadout item in use.</summary>
+    public static Color GoldGlint(ArtLibrary art) => Of(art, '1');
+
+    /// <summary>Body text: light letters read on every panel, since the renderer outlines text in a dark colour.</summary>
+    public static Color Light(ArtLibrary art) => Of(art, 'w');
+
+    public static Color LightGrey(ArtLibrary art) => Of(art, 'g');
+
+    /// <summary>Window headings on the cream panel: orange on the outline's rim.</summary>
+    public static Color Heading(ArtLibrary art) => Of(art, 'N');
+
+    /// <summary>Words that warn, such as a refused purchase.</summary>
+    public static Color Warning(ArtLibrary art) => Of(art, 'R');
+
+    public static Color Sky(ArtLibrary art) => Of(art, 'a');
+
+    /// <summary>The outline colour, also the backdrop of screens without a street.</summary>
+    public static Color Outline(ArtLibrary art) => Of(art, 'K');
+
+    public static Color Pastry(ArtLibrary art) => Of(art, 'o');
+
+    private static Color Of(ArtLibrary art, char key) => SceneKit.PaletteColor(art, key);
+}

@@ -1,0 +1,38 @@
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Game.Level;
+
+/// <summary>
+/// Shows a hint's words on the HUD while the runner is within the columns of that hint's area.
+/// Only the columns count: a map marks a hint with a strip where the words belong, and the runner
+/// jumping over or under that strip is still at the place the hint talks about.
+/// </summary>
+public sealed class HintDisplay : Component, IFrameUpdate
+{
+    public Transform? Target { get; set; }
+    public TextLabel? Label { get; set; }
+
+    private HintArea[] _areas = [];
+
+    /// <summary>The hint shown now, or −1.</summary>
+    public int ShownHint { get; private set; } = -1;
+
+    public void SetHints(IEnumerable<HintArea> hints) => _areas = [.. hints];
+
+    public void Update()
+    {
+        if (Target is null || Label is null) return;
+        var x = Target.Position.X;
+        var found = -1;
+        for (var i = 0; i < _areas.Length && found < 0; i++)
+        {
+            var a = _areas[i];
+            if (x >= a.Left && x <= a.Left + a.Width) found = i;
+        }
+        if (found == ShownHint) return;
+        ShownHint = found;
+        if (found >= 0) Label.Text = _areas[found].Text;
+        Label.GameObject.SetActive(found >= 0);
+    }
+}

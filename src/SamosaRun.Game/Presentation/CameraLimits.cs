@@ -1,0 +1,34 @@
+using System.Numerics;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Game.Presentation;
+
+/// <summary>
+/// Keeps the view inside the map, so the player never sees past the level's left edge (where the
+/// backdrop starts) or under its floor. Runs after the follow has moved the camera; the follow keeps
+/// its own remembered position, so the limit only changes what is drawn.
+/// </summary>
+public sealed class CameraLimits : Component, ILateUpdate
+{
+    /// <summary>World area the view must stay inside.</summary>
+    public Vector2 Min { get; set; }
+    public Vector2 Max { get; set; }
+
+    private Camera? _camera;
+
+    protected override void Awake() => _camera = GetComponent<Camera>();
+
+    void ILateUpdate.LateUpdate() => Clamp();
+
+    public void Clamp()
+    {
+        if (_camera is null) return;
+        var half = new Vector2(_camera.ViewWidth, _camera.ViewHeight) * 0.5f;
+        var p = Transform.Position;
+        Transform.Position = new Vector3(Limit(p.X, Min.X + half.X, Max.X - half.X), Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y), p.Z);
+    }
+
+    // A map smaller than the view keeps the view's low edge on the map's.
+    private static float Limit(float value, float low, float high) => high < low ? low : Math.Clamp(value, low, high);
+}

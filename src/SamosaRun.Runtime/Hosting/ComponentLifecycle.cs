@@ -1,0 +1,184 @@
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Timing;
+
+namespace SamosaRun.Runtime.Hosting;
+
+/// <summary>
+/// When a component's hooks run: creation hooks once its whole tree is built, enable and disable with
+/// its active flags, start at the next frame (a scene's binding component first), and the per-step and
+/// per-frame update calls from then on until it is removed.
+/// </summary>
+internal sealed class ComponentLifecycle
+{
+    private readonly SequenceRunner _sequences;
+    private readonly List<Component> _pendingAwake = new();
+    private readonly List<Component> _startQueue = new();
+    private readonly List<Component> _startBatch = new();
+    private readonly List<UpdateEntry<IFrameUpdate>> _frameUpdates = new();
+    private readonly List<UpdateEntry<ILateUpdate>> _lateUpdates = new();
+    private readonly List<UpdateEntry<IPhysicsUpdate>> _physicsUpdates = new();
+    private int _constructionDepth;
+    private int _startCounter;
+    private bool _updatesDirty;
+
+    internal ComponentLifecycle(SequenceRunner sequences) => _sequences = sequences;
+
+    internal void BeginConstruction() => _constructionDepth++;
+
+    /// <summary>Ends a construction; the outermost one runs the creation hooks it held back.</summary>
+    internal void EndConstruction()
+    {
+        _constructionDepth--;
+        if (_constructionDepth == 0) FlushPendingAwakes();
+    }
+
+    internal void OnComponentAdded(Component c)
+    {
+        if (_constructionDepth > 0) { _pendingAwake.Add(c); return; }
+        Activate(c);
+    }
+
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            var c = components[i];
+            if (c.Destroyed) continue;
+            if (active)
+            {
+                if (_constructionDepth > 0 && !c.AwakeCalled) continue; // the flush at the end of construction handles it
+                Activate(c);
+            }
+            else
+            {
+                Deactivate(c);
+            }
+        }
+    }
+
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c.Destroyed || !c.AwakeCalled) return;
+        if (c.Enabled) Activate(c);
+        else Deactivate(c);
+    }
+
+    /// <summary>A component was removed: its update entries go at the next <see cref="PruneRemoved"/>.</summary>
+    internal void OnComponentRemoved() => _updatesDirty = true;
+
+    internal void RunStarts()
+    {
+        while (_startQueue.Count > 0)
+        {
+            _startBatch.Clear();
+            _startBatch.AddRange(_startQueue);
+            _startQueue.Clear();
+            _startBatch.Sort(static (a, b) => a.StartOrder != b.StartOrder ? a.StartOrder.CompareTo(b.StartOrder) : a.StartTicket.CompareTo(b.StartTicket));
+            for (var i = 0; i < _startBatch.Count; i++)
+            {
+                var c = _startBatch[i];
+                c.StartQueued = false;
+                if (c.Destroyed || c.StartCalled) continue;
+                if (!c.IsActiveAndEnabled) continue; // queued again when it becomes active
+                c.StartCalled = true;
+                c.CallStart();
+                AddToUpdateLists(c);
+            }
+        }
+    }
+
+    internal void RunFixedUpdates()
+    {
+        for (var i = 0; i < _physicsUpdates.Count; i++)
+        {
+            var entry = _physicsUpdates[i];
+            if (entry.Component.IsActiveAndEnabled) entry.Hook.FixedUpdate();
+        }
+    }
+
+    internal void RunFrameUpdates()
+    {
+        for (var i = 0; i < _frameUpdates.Count; i++)
+        {
+            var entry = _frameUpdates[i];
+            if (entry.Component.IsActiveAndEnabled) entry.Hook.Update();
+        }
+    }
+
+    internal void RunLateUpdates()
+    {
+        for (var i = 0; i < _lateUpdates.Count; i++)
+        {
+            var entry = _lateUpdates[i];
+            if (entry.Component.IsActiveAndEnabled) entry.Hook.LateUpdate();
+        }
+    }
+
+    /// <summary>Drops the update entries and queued starts of removed components, in one pass each.</summary>
+    internal void PruneRemoved()
+    {
+        if (!_updatesDirty) return;
+        _frameUpdates.RemoveAll(static e => e.Component.Destroyed);
+        _lateUpdates.RemoveAll(static e => e.Component.Destroyed);
+        _physicsUpdates.RemoveAll(static e => e.Component.Destroyed);
+        _startQueue.RemoveAll(static c => c.Destroyed);
+        _updatesDirty = false;
+    }
+
+    private void FlushPendingAwakes()
+    {
+        // Awakes may create more objects; those join the list and are handled in this same pass.
+        for (var i = 0; i < _pendingAwake.Count; i++)
+        {
+            var c = _pendingAwake[i];
+            if (c.Destroyed || c.GameObject.RemovalPending) continue;
+            Activate(c);
+        }
+        _pendingAwake.Clear();
+    }
+
+    private void Activate(Component c)
+    {
+        if (!c.GameObject.ActiveInHierarchy || c.GameObject.RemovalPending) return;
+        if (!c.AwakeCalled)
+        {
+            c.AwakeCalled = true;
+            c.CallAwake();
+            if (c.GameObject.RemovalPending || c.Destroyed) return;
+        }
+        if (c.Enabled && !c.EnabledCalled && !c.RemovalPending)
+        {
+            c.EnabledCalled = true;
+            c.CallOnEnable();
+        }
+        if (c.Enabled) QueueStart(c);
+    }
+
+    private void Deactivate(Component c)
+    {
+        if (c.EnabledCalled)
+        {
+            c.EnabledCalled = false;
+            c.CallOnDisable();
+        }
+        _sequences.StopAll(c);
+    }
+
+    private void QueueStart(Component c)
+    {
+        if (c.StartCalled || c.StartQueued) return;
+        c.StartQueued = true;
+        c.StartTicket = ++_startCounter;
+        _startQueue.Add(c);
+    }
+
+    private void AddToUpdateLists(Component c)
+    {
+        if (c is IFrameUpdate frame) _frameUpdates.Add(new UpdateEntry<IFrameUpdate>(c, frame));
+        if (c is ILateUpdate late) _lateUpdates.Add(new UpdateEntry<ILateUpdate>(c, late));
+        if (c is IPhysicsUpdate physics) _physicsUpdates.Add(new UpdateEntry<IPhysicsUpdate>(c, physics));
+    }
+
+    private readonly record struct UpdateEntry<T>(Component Component, T Hook);
+}

@@ -1,0 +1,70 @@
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Level;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Profile;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Tests.Scenes;
+
+/// <summary>
+/// Animations far off screen only keep their clocks; a player must not be able to tell. Level 1 is played
+/// from its replay twice, pausing far-off animations and not, and whatever is in view at each checkpoint
+/// (birds taking off when the runner comes near, enemies walking, pots, samosas) shows the same frame of
+/// the same state at the same place, and the birds fly the same paths.
+/// </summary>
+public class OffScreenPauseTests
+{
+    private const int Level = 1;
+    private const int Checkpoint = 150;
+
+    [Fact]
+    public void Level1_LooksAndPlaysTheSameWithFarOffAnimationsPaused()
+    {
+        var paused = Play(pauseFarOffScreen: true, out var pausedSkips);
+        var drawn = Play(pauseFarOffScreen: false, out _);
+
+        Assert.True(pausedSkips > 0, "no animation was ever far off screen; the test shows nothing");
+        Assert.Equal(drawn.Count, paused.Count);
+        for (var i = 0; i < drawn.Count; i++) Assert.Equal(drawn[i], paused[i]);
+    }
+
+    /// <summary>What is in view at every checkpoint, one line per animator; counts the animators left far off screen.</summary>
+    private static List<string> Play(bool pauseFarOffScreen, out int farOff)
+    {
+        var path = Path.ChangeExtension(LevelCatalogue.PathOf(Level), ".replay");
+        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        runtime.Presentation.PauseFarOffScreen = pauseFarOffScreen;
+        var seen = new List<string>();
+        farOff = 0;
+        try
+        {
+            SceneCatalog.RegisterAll(runtime, GameContent.Load());
+            runtime.Scenes.LoadImmediately(Level);
+            var host = new HeadlessHost(runtime, script: script);
+            for (var frame = 0; frame <= script.LastFrame; frame++)
+            {
+                host.RunFrame();
+                if (frame % Checkpoint != 0) continue;
+                var camera = runtime.Presentation.MainCamera!;
+                var view = camera.ViewBounds;
+                foreach (var go in runtime.Objects)
+                {
+                    if (go.GetComponent<Animator>() is not { } animator || !animator.IsActiveAndEnabled) continue;
+                    var p = go.Transform.Position;
+                    if (runtime.Presentation.IsFarOffScreen(p) && pauseFarOffScreen) farOff++;
+                    if (!view.Contains(new System.Numerics.Vector2(p.X, p.Y))) continue;
+                    var bird = go.GetComponent<BirdScript>() is not null ? " bird" : "";
+                    seen.Add($"{frame} {go.Name}{bird} at {p.X:0.000},{p.Y:0.000}: {animator.CurrentStateName} frame {animator.CurrentFrameIndex} t {animator.StateTime:0.0000}");
+                }
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+        return seen;
+    }
+}
