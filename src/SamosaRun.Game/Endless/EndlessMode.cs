@@ -27,6 +27,12 @@ public sealed class EndlessMode : Component, IFrameUpdate
     public Transform? playerTransform;
     public float minDistanceForSpawn;
     public GameObject? initialLevelPart;
+
+    /// <summary>
+    /// Copies of each part built with the scene and left waiting in the spawn pool: a run then builds a
+    /// part only when the draw wants more copies of one part than wait, which is rare.
+    /// </summary>
+    public int waitingCopiesPerPart = 2;
     private Vector3 lastEndPoint;
     private int score;
     private float frequency = 1f;
@@ -60,8 +66,9 @@ public sealed class EndlessMode : Component, IFrameUpdate
         activeLevelParts[0] = initialLevelPart;
         levelPartNumber += 1;
         GameManager.currentLevelPartNumber = levelPartNumber;
+        BuildWaitingCopies();
         var r = Random.Range(0, levelParts.Length);
-        var first = Instantiate(levelParts[r], EndPointOf(initialLevelPart!), Transform.Rotation);
+        var first = Place(levelParts[r], EndPointOf(initialLevelPart!));
         // The ring owns it from here: held here as well, the street would outlive its removal.
         initialLevelPart = null;
         activeLevelParts[levelPartNumber] = first;
@@ -144,11 +151,32 @@ public sealed class EndlessMode : Component, IFrameUpdate
         var n = levelPartNumber + 1;
         if (n >= RingSize) n = 0;
         levelPartNumber = n;
-        if (activeLevelParts[n] is { IsDestroyed: false } old) Destroy(old);
-        var part = Instantiate(levelParts[index], lastEndPoint, Transform.Rotation);
+        // A placed part waits hidden for its next placement; the street the run began on is removed.
+        if (activeLevelParts[n] is { IsDestroyed: false } old) Retire(old, 0f);
+        var part = Place(levelParts[index], lastEndPoint);
         activeLevelParts[n] = part;
         lastEndPoint = EndPointOf(part);
         GameManager.currentLevelPartNumber = n;
+    }
+
+    /// <summary>Far under the course, where a copy built ahead of need spends its one frame before it is put away.</summary>
+    private static readonly Vector3 WaitingPlace = new(0f, -10000f, 0f);
+
+    private void BuildWaitingCopies()
+    {
+        for (var copy = 0; copy < waitingCopiesPerPart; copy++)
+            for (var i = 0; i < levelParts.Length; i++) Retire(Spawn(levelParts[i], WaitingPlace, Transform.Rotation), 0f);
+    }
+
+    /// <summary>
+    /// A copy of <paramref name="template"/> at <paramref name="start"/>: one that waited hidden when there
+    /// is one, restocked, so placing a part makes no garbage once each template has its copies.
+    /// </summary>
+    private GameObject Place(Template template, Vector3 start)
+    {
+        var part = Spawn(template, start, Transform.Rotation);
+        part.GetComponent<PartStock>()?.Restock();
+        return part;
     }
 
     /// <summary>A template index from a list of random draws; uniform over the templates, <paramref name="length"/> + 1 draws.</summary>

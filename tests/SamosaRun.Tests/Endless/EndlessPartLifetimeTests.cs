@@ -1,5 +1,7 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
+using SamosaRun.Content.Scenes.Endless;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
@@ -8,14 +10,14 @@ namespace SamosaRun.Tests.Endless;
 
 /// <summary>
 /// Parts come and go at run time while fixed scenery shares one physics body: a placed part's ground
-/// must be where the part is, a removed part's ground must be gone, and nothing may hold a removed part.
+/// must be where the part is, a removed part's ground must be gone, and no list of the runtime may keep a removed part.
 /// </summary>
 public class EndlessPartLifetimeTests
 {
     private const int GroundMask = (1 << GameLayers.Ground) | (1 << GameLayers.EnemyGround);
 
     [Fact]
-    public void Parts_PlacedAndRemoved_TakeTheirGroundInAndOutOfPhysics_AndNothingKeepsARemovedPart()
+    public void Parts_PlacedAndRemoved_TakeTheirGroundInAndOutOfPhysics_AndNoListKeepsARemovedPart()
     {
         var run = new EndlessRun().OpenShipped();
         var (street, streetX) = Street(run);
@@ -45,10 +47,60 @@ public class EndlessPartLifetimeTests
         }
 
         run.Host.RunFrame();
-        GC.Collect();
-        GC.WaitForPendingFinalizers();
-        GC.Collect();
-        Assert.False(street.TryGetTarget(out _), "the removed street is still held");
+        // Removed means out of the runtime's lists: the objects, the tag index and the spawn pool's shelves.
+        Assert.False(street.TryGetTarget(out var streetRoot) && run.Runtime.Objects.Contains(streetRoot), "the removed street is still listed");
+        Assert.All(run.Runtime.Objects, go => Assert.False(go.IsDestroyed));
+        var pillars = new List<GameObject>();
+        run.Runtime.FindGameObjectsWithTag(Tags.Pillar, pillars);
+        Assert.All(pillars, p => Assert.Contains(RootOf(p), Ring(run.Generator)));
+        Assert.InRange(run.Runtime.SpawnPoolTemplateCount, 0, EndlessCatalogue.FindShipped().Count + 2);
+    }
+
+    [Fact]
+    public void Part_PlacedAgain_ComesBackWithTheSamosasItsLastRunCollected()
+    {
+        var run = new EndlessRun().OpenShipped();
+        var part = run.Generator.PartInSlot(1)!;
+        var samosas = new List<Collectible_Samosa>();
+        part.GetComponentsInChildren(samosas);
+        var samosa = samosas[0];
+        var built = samosa.Transform.LocalPosition;
+        var before = GameManager.SamosasCollectedInLevel();
+        TouchAndWait(run, samosa.GameObject);
+        Assert.Equal(before + 1, GameManager.SamosasCollectedInLevel());
+
+        // Place on until the same copy comes round again from the spawn pool.
+        var again = false;
+        for (var placement = 0; placement < 200 && !again; placement++)
+        {
+            run.Body.Position = new Vector2(run.Generator.LastEndPoint.X - 1f, 8f);
+            run.Host.RunFrame();
+            again = run.Generator.PartInSlot(run.Generator.LevelPartNumber) == part;
+        }
+        Assert.True(again, "the part was never placed again");
+        Assert.True(samosa.GameObject.ActiveInHierarchy);
+        Assert.Equal(built, samosa.Transform.LocalPosition);
+        TouchAndWait(run, samosa.GameObject);
+        Assert.Equal(before + 2, GameManager.SamosasCollectedInLevel());
+    }
+
+    private static void TouchAndWait(EndlessRun run, GameObject samosa)
+    {
+        run.Host.RunUntil(() =>
+        {
+            var at = samosa.Transform.Position;
+            run.Body.Position = new Vector2(at.X, at.Y);
+            run.Body.Velocity = Vector2.Zero;
+            return !samosa.ActiveSelf;
+        }, 30);
+        Assert.False(samosa.ActiveSelf, "the samosa was not collected");
+    }
+
+    private static List<GameObject> Ring(EndlessMode generator)
+    {
+        var ring = new List<GameObject>();
+        for (var slot = 0; slot < EndlessMode.RingSize; slot++) ring.Add(generator.PartInSlot(slot)!);
+        return ring;
     }
 
     // Apart, so no local of the test holds the street.

@@ -12,7 +12,7 @@ namespace SamosaRun.Tests.Endless;
 public class EndlessSceneTests
 {
     [Fact]
-    public void Ring_AfterTheThirdPlacementHoldsThreeParts_TheStreetAndTheFirstPartGone()
+    public void Ring_AfterTheThirdPlacementHoldsThreeParts_TheStreetRemovedAndTheFirstPartPutAway()
     {
         var run = new EndlessRun().OpenShipped();
         var generator = run.Generator;
@@ -32,8 +32,9 @@ public class EndlessSceneTests
 
         Assert.Equal([2, 0, 1], slots);
         Assert.True(street.IsDestroyed);
-        Assert.True(first.IsDestroyed);
-        var live = run.Runtime.Objects.Count(go => !go.IsDestroyed && go.Transform.Parent is null && go.Name.StartsWith("endless-"));
+        // A placed part waits hidden in the spawn pool for its next placement.
+        Assert.False(first.ActiveSelf);
+        var live = run.Runtime.Objects.Count(go => go.ActiveSelf && !go.IsDestroyed && go.Transform.Parent is null && go.Name.StartsWith("endless-"));
         Assert.Equal(EndlessMode.RingSize, live);
         // Each part begins where the one before it ends.
         var newest = generator.PartInSlot(1)!;

@@ -2,6 +2,8 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Endless;
+using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
@@ -62,8 +64,20 @@ public static class EndlessPartBuilder
         end.Transform.Position = new Vector3(world.EndPoints[0], 0f);
         resume.Transform.Position = new Vector3(world.ContinuePoints[0], 0f);
         // One pair of pickup effects for every part: spent effects wait for reuse per template.
-        LevelPropsBuilder.Build(scene, world, art, worldLabels, effects);
+        var props = LevelPropsBuilder.Build(scene, world, art, worldLabels, effects);
+        AddStock(root, props);
         root.Transform.Position = placeAt;
         return world;
+    }
+
+    /// <summary>What a run through the part uses up, so a placement from the spawn pool can put it back.</summary>
+    private static void AddStock(GameObject root, LevelProps props)
+    {
+        var stock = root.AddComponent<PartStock>();
+        var collectibles = new List<Collectible>();
+        root.GetComponentsInChildren(collectibles, includeInactive: true);
+        foreach (var collectible in collectibles) stock.Items.Add(collectible.GameObject.AddComponent<Restockable>());
+        foreach (var hazard in props.Enemies) stock.Items.Add(hazard.AddComponent<Restockable>());
+        foreach (var hazard in props.Pillars) stock.Items.Add(hazard.AddComponent<Restockable>());
     }
 }
