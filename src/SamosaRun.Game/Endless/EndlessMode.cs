@@ -29,7 +29,7 @@ public sealed class EndlessMode : Component, IFrameUpdate
     public GameObject? initialLevelPart;
 
     /// <summary>
-    /// Copies of each part built with the scene and left waiting in the spawn pool: a run then builds a
+    /// Copies of each part built with the scene and left waiting under the course: a run then builds a
     /// part only when the draw wants more copies of one part than wait, which is rare.
     /// </summary>
     public int waitingCopiesPerPart = 2;
@@ -151,32 +151,63 @@ public sealed class EndlessMode : Component, IFrameUpdate
         var n = levelPartNumber + 1;
         if (n >= RingSize) n = 0;
         levelPartNumber = n;
-        // A placed part waits hidden for its next placement; the street the run began on is removed.
-        if (activeLevelParts[n] is { IsDestroyed: false } old) Retire(old, 0f);
+        if (activeLevelParts[n] is { IsDestroyed: false } old) PutAway(old);
         var part = Place(levelParts[index], lastEndPoint);
         activeLevelParts[n] = part;
         lastEndPoint = EndPointOf(part);
         GameManager.currentLevelPartNumber = n;
     }
 
-    /// <summary>Far under the course, where a copy built ahead of need spends its one frame before it is put away.</summary>
-    private static readonly Vector3 WaitingPlace = new(0f, -10000f, 0f);
+    /// <summary>
+    /// Far under the course, where parts wait for their next placement. They wait whole and in the physics
+    /// world, so placing one moves a single fixed body instead of building its shapes again.
+    /// </summary>
+    public static readonly Vector3 WaitingPlace = new(0f, -10000f, 0f);
+
+    private readonly Dictionary<Template, Stack<GameObject>> waiting = new();
+
+    /// <summary>Whether <paramref name="part"/> waits under the course for its next placement.</summary>
+    public bool IsWaiting(GameObject part)
+    {
+        foreach (var shelf in waiting.Values)
+            if (shelf.Contains(part)) return true;
+        return false;
+    }
 
     private void BuildWaitingCopies()
     {
         for (var copy = 0; copy < waitingCopiesPerPart; copy++)
-            for (var i = 0; i < levelParts.Length; i++) Retire(Spawn(levelParts[i], WaitingPlace, Transform.Rotation), 0f);
+            for (var i = 0; i < levelParts.Length; i++) PutAway(Build(levelParts[i], WaitingPlace));
     }
 
-    /// <summary>
-    /// A copy of <paramref name="template"/> at <paramref name="start"/>: one that waited hidden when there
-    /// is one, restocked, so placing a part makes no garbage once each template has its copies.
-    /// </summary>
+    /// <summary>A copy of <paramref name="template"/> at <paramref name="start"/>: a waiting one when there is one.</summary>
     private GameObject Place(Template template, Vector3 start)
     {
-        var part = Spawn(template, start, Transform.Rotation);
-        part.GetComponent<PartStock>()?.Restock();
+        if (!waiting.TryGetValue(template, out var shelf) || shelf.Count == 0) return Build(template, start);
+        var part = shelf.Pop();
+        part.Transform.Position = start;
         return part;
+    }
+
+    private GameObject Build(Template template, Vector3 start)
+    {
+        var part = Instantiate(template, start, Transform.Rotation);
+        if (part.GetComponent<PartStock>() is { } stock) stock.Template = template;
+        return part;
+    }
+
+    /// <summary>Restocks a part and sends it to wait for its next placement; the street the run began on is removed.</summary>
+    private void PutAway(GameObject part)
+    {
+        if (part.GetComponent<PartStock>() is not { Template: { } template } stock)
+        {
+            Destroy(part);
+            return;
+        }
+        stock.Restock();
+        part.Transform.Position = WaitingPlace;
+        if (!waiting.TryGetValue(template, out var shelf)) waiting[template] = shelf = new Stack<GameObject>();
+        shelf.Push(part);
     }
 
     /// <summary>A template index from a list of random draws; uniform over the templates, <paramref name="length"/> + 1 draws.</summary>

@@ -1,6 +1,5 @@
 using System.Numerics;
 using System.Runtime.CompilerServices;
-using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
@@ -47,13 +46,12 @@ public class EndlessPartLifetimeTests
         }
 
         run.Host.RunFrame();
-        // Removed means out of the runtime's lists: the objects, the tag index and the spawn pool's shelves.
+        // Removed means out of the runtime's lists: the objects and the tag index.
         Assert.False(street.TryGetTarget(out var streetRoot) && run.Runtime.Objects.Contains(streetRoot), "the removed street is still listed");
         Assert.All(run.Runtime.Objects, go => Assert.False(go.IsDestroyed));
         var pillars = new List<GameObject>();
         run.Runtime.FindGameObjectsWithTag(Tags.Pillar, pillars);
-        Assert.All(pillars, p => Assert.Contains(RootOf(p), Ring(run.Generator)));
-        Assert.InRange(run.Runtime.SpawnPoolTemplateCount, 0, EndlessCatalogue.FindShipped().Count + 2);
+        Assert.All(pillars, p => Assert.True(Ring(run.Generator).Contains(RootOf(p)) || run.Generator.IsWaiting(RootOf(p))));
     }
 
     [Fact]

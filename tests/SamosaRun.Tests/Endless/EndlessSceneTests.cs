@@ -12,7 +12,7 @@ namespace SamosaRun.Tests.Endless;
 public class EndlessSceneTests
 {
     [Fact]
-    public void Ring_AfterTheThirdPlacementHoldsThreeParts_TheStreetRemovedAndTheFirstPartPutAway()
+    public void Ring_AfterTheThirdPlacementHoldsThreeParts_TheStreetRemovedAndTheFirstPartKept()
     {
         var run = new EndlessRun().OpenShipped();
         var generator = run.Generator;
@@ -32,9 +32,9 @@ public class EndlessSceneTests
 
         Assert.Equal([2, 0, 1], slots);
         Assert.True(street.IsDestroyed);
-        // A placed part waits hidden in the spawn pool for its next placement.
-        Assert.False(first.ActiveSelf);
-        var live = run.Runtime.Objects.Count(go => go.ActiveSelf && !go.IsDestroyed && go.Transform.Parent is null && go.Name.StartsWith("endless-"));
+        // A placed part is kept for its next placement: waiting under the course, or placed again already.
+        Assert.True(generator.IsWaiting(first) || first == generator.PartInSlot(generator.LevelPartNumber));
+        var live = run.Runtime.Objects.Count(go => !go.IsDestroyed && go.Transform.Parent is null && go.Name.StartsWith("endless-") && !generator.IsWaiting(go));
         Assert.Equal(EndlessMode.RingSize, live);
         // Each part begins where the one before it ends.
         var newest = generator.PartInSlot(1)!;

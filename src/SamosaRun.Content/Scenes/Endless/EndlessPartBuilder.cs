@@ -5,6 +5,7 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
 
@@ -24,7 +25,12 @@ public static class EndlessPartBuilder
     public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
     {
         var map = Load(mapPath);
-        return new Template(Path.GetFileNameWithoutExtension(mapPath), root => Fill(scene, root, map, art, worldLabels, effects));
+        return new Template(Path.GetFileNameWithoutExtension(mapPath), root =>
+        {
+            Fill(scene, root, map, art, worldLabels, effects);
+            // The part moves as one fixed body: placed again, it is set in place, not built again.
+            root.AddComponent<Rigidbody2D>().BodyType = RigidbodyType2D.Static;
+        });
     }
 
     /// <summary>The part already in the scene at start.</summary>
