@@ -86,7 +86,7 @@ public static class EndlessHudBuilder
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
         SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
-        var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f);
+        var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f, Key.Escape);
         dim.Hide();
         return (dim, text, pay, giveUp);
     }
