@@ -46,6 +46,31 @@ public class EndlessPartsTests
         }
     }
 
+    [Fact]
+    public void Part_WithABird_IsRefusedNamingItsFile()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        try
+        {
+            var source = EndlessCatalogue.FindShipped()[0];
+            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
+            var broken = Path.Combine(folder, "endless-01.tmx");
+            var text = File.ReadAllText(source);
+            var at = text.IndexOf("type=\"samosa\"", StringComparison.Ordinal);
+            File.WriteAllText(broken, text[..at] + "type=\"bird\"" + text[(at + "type=\"samosa\"".Length)..]);
+
+            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
+                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
+            Assert.Contains("endless-01.tmx", e.Message);
+            Assert.Contains("bird", e.Message);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public static TheoryData<string> Entries()
     {
         var data = new TheoryData<string>();

@@ -25,6 +25,7 @@ public static class EndlessPartBuilder
     public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
     {
         var map = Load(mapPath);
+        RefuseWhatWouldNotComeBack(mapPath, map);
         return new Template(Path.GetFileNameWithoutExtension(mapPath), root =>
         {
             Fill(scene, root, map, art, worldLabels, effects);
@@ -38,6 +39,18 @@ public static class EndlessPartBuilder
     {
         var root = scene.CreateObject(Path.GetFileNameWithoutExtension(mapPath));
         return Fill(scene, root, Load(mapPath), art, worldLabels, effects);
+    }
+
+    /// <summary>
+    /// A part is built once and placed again and again with its samosas and hazards restocked; a broken pot
+    /// or a bird that flew off would stay gone, so parts that are placed again may hold neither.
+    /// </summary>
+    private static void RefuseWhatWouldNotComeBack(string mapPath, TiledMap map)
+    {
+        foreach (var layer in map.ObjectLayers)
+            foreach (var obj in layer.Objects)
+                if (obj.Type is LevelObjectTypes.Pot or LevelObjectTypes.Bird)
+                    throw new MapFormatException(mapPath, 0, $"an endless part cannot hold a {obj.Type}: placed again, it would not come back");
     }
 
     private static TiledMap Load(string mapPath)
