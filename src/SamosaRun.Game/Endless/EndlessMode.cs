@@ -186,6 +186,7 @@ public sealed class EndlessMode : Component, IFrameUpdate
         if (!waiting.TryGetValue(template, out var shelf) || shelf.Count == 0) return Build(template, start);
         var part = shelf.Pop();
         part.Transform.Position = start;
+        part.GetComponent<PartStock>()!.ShowPictures(true);
         return part;
     }
 
@@ -205,6 +206,7 @@ public sealed class EndlessMode : Component, IFrameUpdate
             return;
         }
         stock.Restock();
+        stock.ShowPictures(false);
         part.Transform.Position = WaitingPlace;
         if (!waiting.TryGetValue(template, out var shelf)) waiting[template] = shelf = new Stack<GameObject>();
         shelf.Push(part);

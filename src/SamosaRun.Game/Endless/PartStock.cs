@@ -1,5 +1,6 @@
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Game.Endless;
 
@@ -9,6 +10,9 @@ namespace SamosaRun.Game.Endless;
 /// </summary>
 public sealed class PartStock : Component
 {
+    private readonly List<SpriteRenderer> _pictures = new();
+    private bool _picturesFound;
+
     /// <summary>What the part was built from; null for a part that is never placed again.</summary>
     public Template? Template { get; set; }
 
@@ -18,5 +22,19 @@ public sealed class PartStock : Component
     {
         for (var i = 0; i < Items.Count; i++)
             if (!Items[i].IsDestroyed) Items[i].Restock();
+    }
+
+    /// <summary>Shows or hides the part's pictures, so a waiting part costs the renderer nothing to sort.</summary>
+    public void ShowPictures(bool shown)
+    {
+        if (!_picturesFound)
+        {
+            GameObject.GetComponentsInChildren(_pictures, includeInactive: true);
+            // Pictures the part keeps hidden itself stay out of this.
+            _pictures.RemoveAll(static p => !p.Enabled);
+            _picturesFound = true;
+        }
+        for (var i = 0; i < _pictures.Count; i++)
+            if (!_pictures[i].IsDestroyed) _pictures[i].Enabled = shown;
     }
 }

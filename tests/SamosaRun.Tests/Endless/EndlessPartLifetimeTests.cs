@@ -4,6 +4,7 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Endless;
 
@@ -52,6 +53,18 @@ public class EndlessPartLifetimeTests
         var pillars = new List<GameObject>();
         run.Runtime.FindGameObjectsWithTag(Tags.Pillar, pillars);
         Assert.All(pillars, p => Assert.True(Ring(run.Generator).Contains(RootOf(p)) || run.Generator.IsWaiting(RootOf(p))));
+        // A waiting part draws nothing; the ring's parts draw.
+        foreach (var go in run.Runtime.Objects)
+        {
+            if (go.GetComponent<SpriteRenderer>() is not { } picture) continue;
+            if (run.Generator.IsWaiting(RootOf(go))) Assert.False(picture.IsVisible, $"{go.Name} of a waiting part is drawn");
+        }
+        foreach (var part in Ring(run.Generator))
+        {
+            var pictures = new List<SpriteRenderer>();
+            part.GetComponentsInChildren(pictures);
+            Assert.Contains(pictures, p => p.IsVisible);
+        }
     }
 
     [Fact]
