@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE|replay-search LEVEL|art-preview [--out DIR]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|map-fuzz [--cases N] [--seed S]>";
 
     public static int Main(string[] args)
     {
@@ -22,9 +22,13 @@ public static class Program
             case "scaling": return Scaling.ScalingBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
+            case "first-turn": return Window.FirstTurnFrame.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
             case "art-preview": return Art.ArtPreviewBench.Run(rest);
+            case "map-fuzz": return Fuzz.MapFuzzBench.Run(rest);
+            case "stuck-search": return Stuck.StuckSearchBench.Run(rest);
+            case "stuck-worker": return Stuck.StuckWorker.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

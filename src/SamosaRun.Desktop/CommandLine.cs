@@ -29,7 +29,7 @@ public sealed class CommandLine
           --seed N            fix the random numbers, for a repeatable run
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
-          --window W H        open the window at W by H pixels (default 1280 720)
+          --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
 
@@ -46,14 +46,18 @@ public sealed class CommandLine
             switch (arg)
             {
                 case "--scene": options.Scene = ReadInt(args, ref i, arg, 0); break;
-                case "--profile": options.ProfilePath = ReadValue(args, ref i, arg); break;
+                case "--profile": options.ProfilePath = ReadPath(args, ref i, arg); break;
                 case "--headless": options.Headless = true; break;
                 case "--frames": options.Frames = ReadInt(args, ref i, arg, 1); break;
-                case "--screenshot": options.ScreenshotPath = ReadValue(args, ref i, arg); break;
+                case "--screenshot": options.ScreenshotPath = ReadPath(args, ref i, arg); break;
                 case "--seed": options.Seed = ReadInt(args, ref i, arg, int.MinValue); break;
-                case "--replay": options.ReplayPath = ReadValue(args, ref i, arg); break;
-                case "--record": options.RecordPath = ReadValue(args, ref i, arg); break;
-                case "--window": options.WindowWidth = ReadInt(args, ref i, arg, 160); options.WindowHeight = ReadInt(args, ref i, arg, 90); break;
+                case "--replay": options.ReplayPath = ReadPath(args, ref i, arg); break;
+                case "--record": options.RecordPath = ReadPath(args, ref i, arg); break;
+                case "--window":
+                    // Any size is taken; the window fits it to the screen.
+                    options.WindowWidth = ReadInt(args, ref i, arg, 160);
+                    options.WindowHeight = ReadInt(args, ref i, arg, 90);
+                    break;
                 case "--gallery": options.Gallery = true; break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
@@ -61,7 +65,21 @@ public sealed class CommandLine
         }
         if (options.Headless && options.ScreenshotPath is not null)
             throw new ArgumentException("--screenshot needs a window; it cannot be used with --headless.");
+        if (options.Headless && options.RecordPath is not null)
+            throw new ArgumentException("--record writes down a windowed run; a headless run has no player input to record (use --replay to play one).");
+        if (options.ScreenshotPath is { } shot && (Directory.Exists(shot) || Path.EndsInDirectorySeparator(shot)))
+            throw new ArgumentException($"--screenshot needs a file name, and '{shot}' is a folder.");
+        if (options.RecordPath is { } record && (Directory.Exists(record) || Path.EndsInDirectorySeparator(record)))
+            throw new ArgumentException($"--record needs a file name, and '{record}' is a folder.");
         return options;
+    }
+
+    /// <summary>A file path; an empty one is an error, never a quiet fall back to the default file.</summary>
+    private static string ReadPath(IReadOnlyList<string> args, ref int i, string name)
+    {
+        var path = ReadValue(args, ref i, name);
+        if (string.IsNullOrWhiteSpace(path)) throw new ArgumentException($"{name} needs a file path, not an empty one.");
+        return path;
     }
 
     private static string ReadValue(IReadOnlyList<string> args, ref int i, string name)

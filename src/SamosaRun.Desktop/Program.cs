@@ -2,6 +2,7 @@ using SamosaRun.Content.Scenes;
 using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Files;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
@@ -49,13 +50,16 @@ public static class Program
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
-            SceneCatalog.RegisterAll(runtime, content);
+            var failures = SceneCatalog.RegisterAll(runtime, content);
             if (!LoadFirstScene(runtime, options)) return 2;
-            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1 + FramesAfterReplay : DefaultHeadlessFrames);
-            for (var i = 0; i < frames && !device.QuitRequested; i++)
+            // A level that cannot be loaded has logged its one line; a script must not take the menu for a result.
+            if (failures.Last is not null) return 2;
+            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + FramesAfterReplay : DefaultHeadlessFrames);
+            for (long i = 0; i < frames && !device.QuitRequested; i++)
             {
                 host.RunFrame();
                 run.AfterFrame();
+                if (failures.Last is not null) return 2;
             }
             Console.WriteLine(RunSummary.Format(runtime, host.FramesRun, run));
             return 0;
@@ -73,7 +77,7 @@ public static class Program
         if (options.ReplayPath is null) return true;
         try
         {
-            replay = InputScript.Parse(File.ReadAllText(options.ReplayPath), options.ReplayPath);
+            replay = InputScript.Parse(BoundedFile.ReadText(options.ReplayPath, InputScript.MaxFileBytes), options.ReplayPath);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
@@ -105,6 +109,21 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
+    private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
+    {
+        try
+        {
+            recorder.Save(path);
+            log($"Replay written to {path} ({recorder.Script.Inputs.Count} inputs).");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            log($"Could not write the replay to {path}: {e.Message}");
+            return false;
+        }
+    }
+
     private static int RunWindowed(CommandLine options)
     {
         // Art and sound are made while the window opens.
@@ -130,15 +149,11 @@ public static class Program
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             SceneCatalog.RegisterAll(runtime, content);
             if (!LoadFirstScene(runtime, options)) return 2;
-            host.Run(options.Frames, options.ScreenshotPath);
-            if (recorder is not null && options.RecordPath is not null)
-            {
-                recorder.Save(options.RecordPath);
-                device.Log($"Replay written to {options.RecordPath} ({recorder.Script.Inputs.Count} inputs).");
-            }
+            var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
+            var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
             runtime.Shutdown();
-            return 0;
+            return shotSaved && recordSaved ? 0 : 2;
         }
         finally
         {

@@ -4,8 +4,9 @@ using SamosaRun.Runtime.Hosting;
 namespace SamosaRun.Desktop;
 
 /// <summary>
-/// Writes down a windowed run as a replay: the keys that went down and the controls clicked, by
-/// frame. Shortcut presses are not written, since replaying their key presses them again.
+/// Writes down a run as a replay: the keys that went down and the controls clicked, by frame, in
+/// the format <see cref="InputScript.Parse"/> reads back. Shortcut presses are not written, since
+/// replaying their key presses them again; a run past the longest replay stops being written.
 /// </summary>
 public sealed class ReplayRecorder : IDisposable
 {
@@ -27,6 +28,7 @@ public sealed class ReplayRecorder : IDisposable
     public void BeforeFrame(int frame)
     {
         _frame = frame;
+        if (frame > InputScript.MaxFrame) return;
         var input = _runtime.Input;
         foreach (var key in AllKeys)
         {
@@ -36,11 +38,18 @@ public sealed class ReplayRecorder : IDisposable
         }
     }
 
-    private void OnClicked(string control) => _script.Add(ScriptedInput.PressControl(_frame, control));
+    private void OnClicked(string control)
+    {
+        // A name that would not read back as itself is left out rather than written wrong.
+        if (_frame <= InputScript.MaxFrame && ScriptedInput.CanWrite(control)) _script.Add(ScriptedInput.PressControl(_frame, control));
+    }
+
+    /// <summary>The replay as it is written to a file.</summary>
+    public string Text => "# SamosaRun replay: <frame> <control> or <frame> key <Key>\n" + _script.Format();
 
     public void Save(string path)
     {
-        File.WriteAllText(path, "# SamosaRun replay: <frame> <control> or <frame> key <Key>\n" + _script.Format());
+        File.WriteAllText(path, Text);
     }
 
     public void Dispose() => _runtime.Controls.QueuedPressed -= OnClicked;

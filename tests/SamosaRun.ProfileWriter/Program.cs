@@ -6,6 +6,8 @@ namespace SamosaRun.ProfileWriter;
 /// <summary>
 /// Writes an ever-growing counter to the profile at the given path and prints each value only
 /// after its set has returned, so whatever the test saw printed must be in the file after a kill.
+/// With <c>--add KEY</c> it instead opens the profile once, prints the key's value, adds one and
+/// prints it again: a test runs that as another user, for whom the file can be read-only.
 /// </summary>
 public static class Program
 {
@@ -16,9 +18,18 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        if (args.Length == 3 && args[0] == "--add")
+        {
+            using SqliteProfileStore once = SqliteProfileStore.Open(args[1], Console.Error.WriteLine);
+            int before = once.GetInt(args[2]);
+            once.SetInt(args[2], before + 1);
+            Console.Out.WriteLine($"{before} {once.GetInt(args[2])} {(once.IsPersistent ? "saved" : "not-saved")}");
+            return 0;
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path>");
+            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path> | --add <profile path> <key>");
             return 2;
         }
 

@@ -32,6 +32,23 @@ public sealed class TempFolder : IDisposable
         return full;
     }
 
+    /// <summary>A symbolic link in the folder pointing at <paramref name="target"/>.</summary>
+    public string Link(string name, string target)
+    {
+        var full = File(name);
+        System.IO.File.CreateSymbolicLink(full, target);
+        return full;
+    }
+
+    /// <summary>A named pipe: opening it for reading waits for a writer that never comes.</summary>
+    public string Fifo(string name)
+    {
+        var full = File(name);
+        using var mkfifo = System.Diagnostics.Process.Start("mkfifo", full);
+        mkfifo.WaitForExit();
+        return full;
+    }
+
     public void Dispose()
     {
         try

@@ -16,6 +16,10 @@ public sealed class ReplayPass
 {
     public const int SettleFrames = 60;
 
+    /// <summary>The JIT's last tier comes a while after the first passes; earlier agreement can be a plateau on the way.</summary>
+    private const int MinimumPasses = 8;
+    private static readonly TimeSpan TierUpPause = TimeSpan.FromMilliseconds(150);
+
     public int Frames { get; private init; }
     public double MicrosecondsPerFrame { get; private init; }
     public double BytesPerFrame { get; private init; }
@@ -41,6 +45,10 @@ public sealed class ReplayPass
         runtime.Scenes.LoadImmediately(level);
         var host = new HeadlessHost(runtime, script: script);
         host.RunFrames(SettleFrames);
+        // The build's garbage is collected before the play is measured, so a collection counted while
+        // playing comes from play.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
         var measured = frames - SettleFrames;
         var collections = GC.CollectionCount(0);
@@ -71,21 +79,23 @@ public sealed class ReplayPass
     }
 
     /// <summary>
-    /// Plays passes until three in a row cost within 5 % of each other (the JIT has done its work; its tiers
+    /// Plays passes until three in a row cost within 10 % of each other (the JIT has done its work; its tiers
     /// arrive in steps, so two alike can still be a plateau on the way), at most <paramref name="maxPasses"/>;
     /// answers the cheapest of the last three and how many passes were played.
     /// </summary>
-    public static (ReplayPass Pass, int Passes) PlaySteady(Func<ReplayPass> play, int maxPasses = 20)
+    public static (ReplayPass Pass, int Passes) PlaySteady(Func<ReplayPass> play, int maxPasses = 24)
     {
         var recent = new List<ReplayPass>();
         for (var passes = 1; ; passes++)
         {
             recent.Add(play());
+            // The JIT compiles its faster tier in the background once a method has been busy for a while.
+            Thread.Sleep(TierUpPause);
             if (recent.Count > 3) recent.RemoveAt(0);
-            if (recent.Count < 3 && passes < maxPasses) continue;
+            if ((recent.Count < 3 || passes < MinimumPasses) && passes < maxPasses) continue;
             var best = recent.MinBy(p => p.MicrosecondsPerFrame)!;
             var worst = recent.Max(p => p.MicrosecondsPerFrame);
-            if (worst <= best.MicrosecondsPerFrame * 1.05 || passes >= maxPasses) return (best, passes);
+            if (worst <= best.MicrosecondsPerFrame * 1.1 || passes >= maxPasses) return (best, passes);
         }
     }
 }

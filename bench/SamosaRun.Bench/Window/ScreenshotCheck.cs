@@ -1,10 +1,12 @@
 using Raylib_cs;
+using SamosaRun.Content.Art;
 
 namespace SamosaRun.Bench.Window;
 
 /// <summary>
 /// Fails a smoke run whose screenshot is missing or blank: the PNG is decoded (no window needed)
-/// and its distinct colours counted; a real frame of the game has dozens.
+/// and its distinct colours counted; a real frame of the game has dozens. With <c>--runner</c> it
+/// also fails unless the runner is in the picture: enough pixels of the colours only the runner wears.
 /// </summary>
 public static class ScreenshotCheck
 {
@@ -12,9 +14,10 @@ public static class ScreenshotCheck
 
     public static unsafe int Run(string[] args)
     {
-        if (args.Length != 1)
+        var wantsRunner = args.Length == 2 && args[1] == "--runner";
+        if (args.Length != 1 && !wantsRunner)
         {
-            Console.Error.WriteLine("usage: SamosaRun.Bench check-screenshot FILE.png");
+            Console.Error.WriteLine("usage: SamosaRun.Bench check-screenshot FILE.png [--runner]");
             return 2;
         }
         var path = args[0];
@@ -30,18 +33,34 @@ public static class ScreenshotCheck
             Console.Error.WriteLine($"{path} is not a picture raylib can read.");
             return 1;
         }
+        var runner = wantsRunner ? RunnerColours.From(ArtLibrary.LoadDefault()) : null;
+        if (runner is { Colours.Count: 0 })
+        {
+            Console.Error.WriteLine("The runner's pictures have no colour of their own to look for.");
+            return 1;
+        }
         var colours = new HashSet<uint>();
+        var runnerPixels = 0;
         var pixels = Raylib.LoadImageColors(image);
         var count = image.Width * image.Height;
-        for (var i = 0; i < count && colours.Count < 4096; i++)
+        for (var i = 0; i < count; i++)
         {
             var c = pixels[i];
-            colours.Add((uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A));
+            if (colours.Count < 4096) colours.Add((uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A));
+            if (runner is not null && runner.Colours.Contains(RunnerColours.Pack(c.R, c.G, c.B))) runnerPixels++;
         }
         Raylib.UnloadImageColors(pixels);
         Raylib.UnloadImage(image);
         var ok = colours.Count >= MinimumColours;
         Console.WriteLine($"{path}: {image.Width}x{image.Height}, {colours.Count}{(colours.Count >= 4096 ? "+" : "")} colours: {(ok ? "ok" : "blank")}");
+        if (runner is not null)
+        {
+            // The runner's smallest frame drawn whole; the progress bar's little runner alone has half as many.
+            var wanted = runner.ScreenPixelsAt(image.Height);
+            var seen = runnerPixels >= wanted;
+            Console.WriteLine($"{path}: {runnerPixels} pixels of the runner's {runner.Colours.Count} own colours, {wanted} wanted: {(seen ? "runner in view" : "no runner")}");
+            ok &= seen;
+        }
         return ok ? 0 : 1;
     }
 }

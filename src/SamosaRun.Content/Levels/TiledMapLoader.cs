@@ -6,10 +6,12 @@ namespace SamosaRun.Content.Levels;
 /// </summary>
 public static class TiledMapLoader
 {
+    /// <summary>Where the shipped levels and their shared tileset are installed.</summary>
+    public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+
     public static TiledMap Load(string path)
     {
-        if (!File.Exists(path)) throw new MapFormatException(path, 0, "map file not found");
-        string xml = TmxXml.ReadFile(path, path, 0, path);
+        string xml = TmxXml.ReadFile(path, "the map file", 0, path, MapLimits.MaxMapBytes);
         return Parse(xml, path);
     }
 

@@ -2,12 +2,14 @@ using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
 using System.Xml.Linq;
+using ZstdSharp;
 
 namespace SamosaRun.Content.Levels;
 
 /// <summary>
-/// Turns a tile layer's &lt;data&gt; into gids: CSV, base64 (plain, zlib or gzip) or the
-/// old one-element-per-tile XML. Flip bits are masked off here, once.
+/// Turns a tile layer's &lt;data&gt; into gids: CSV, base64 (plain, zlib, gzip or zstd) or the
+/// old one-element-per-tile XML. Flip bits are masked off here, once. The caller has checked the
+/// layer's size; nothing here reads or inflates past the bytes that size needs.
 /// </summary>
 internal static class TmxLayerDataDecoder
 {
@@ -26,7 +28,8 @@ internal static class TmxLayerDataDecoder
         {
             throw TmxXml.Fault(file, data, $"layer '{layerName}' has compression '{compression}' without base64 encoding");
         }
-        int expected = width * height;
+        // The map reader has checked the size against MapLimits, so the product fits.
+        int expected = checked(width * height);
         return encoding switch
         {
             "csv" => DecodeCsv(data, expected, width, height, file, layerName),
@@ -40,21 +43,27 @@ internal static class TmxLayerDataDecoder
 
     private static int[] DecodeCsv(XElement data, int expected, int width, int height, string file, string layerName)
     {
-        var gids = new List<int>(expected);
-        string[] entries = data.Value.Split(',');
-        for (int i = 0; i < entries.Length; i++)
+        var gids = new int[expected];
+        int count = 0;
+        ReadOnlySpan<char> rest = data.Value;
+        for (int i = 0; ; i++)
         {
-            string entry = entries[i].Trim();
+            int comma = rest.IndexOf(',');
+            var entry = (comma < 0 ? rest : rest[..comma]).Trim();
             // A trailing comma after the last tile is harmless; an empty entry elsewhere is a hole.
-            if (entry.Length == 0 && i == entries.Length - 1) break;
+            if (entry.Length == 0 && comma < 0) break;
             if (!uint.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out uint raw))
             {
-                throw TmxXml.Fault(file, data, $"layer '{layerName}' entry {i + 1} \"{entry}\" is not a tile id");
+                throw TmxXml.Fault(file, data, $"layer '{layerName}' entry {i + 1} \"{Shorten(entry)}\" is not a tile id");
             }
-            gids.Add(Mask(raw));
+            // Counting on past the layer's size would only make a longer message.
+            if (count < expected) gids[count] = Mask(raw);
+            count++;
+            if (comma < 0) break;
+            rest = rest[(comma + 1)..];
         }
-        CheckCount(gids.Count, expected, width, height, file, data, layerName);
-        return gids.ToArray();
+        CheckCount(count, expected, width, height, file, data, layerName);
+        return gids;
     }
 
     private static int[] DecodeBase64(
@@ -73,9 +82,10 @@ internal static class TmxLayerDataDecoder
         byte[] bytes = compression switch
         {
             null => packed,
-            "zlib" => Inflate(packed, compressed => new ZLibStream(compressed, CompressionMode.Decompress), "zlib", file, data, layerName),
-            "gzip" => Inflate(packed, compressed => new GZipStream(compressed, CompressionMode.Decompress), "gzip", file, data, layerName),
-            _ => throw TmxXml.Fault(file, data, $"layer '{layerName}' has unknown compression '{compression}' (zlib or gzip expected)"),
+            "zlib" => Inflate(packed, compressed => new ZLibStream(compressed, CompressionMode.Decompress), "zlib", expected, file, data, layerName),
+            "gzip" => Inflate(packed, compressed => new GZipStream(compressed, CompressionMode.Decompress), "gzip", expected, file, data, layerName),
+            "zstd" => Inflate(packed, compressed => new DecompressionStream(compressed), "zstd", expected, file, data, layerName),
+            _ => throw TmxXml.Fault(file, data, $"layer '{layerName}' has unknown compression '{compression}' (zlib, gzip or zstd expected)"),
         };
 
         if (bytes.Length % 4 != 0)
@@ -91,26 +101,38 @@ internal static class TmxLayerDataDecoder
         return gids;
     }
 
+    /// <summary>
+    /// Inflates exactly the bytes the layer needs, and one more to tell a layer with too much data:
+    /// a few kilobytes that would inflate to gigabytes stop there.
+    /// </summary>
     private static byte[] Inflate(
-        byte[] packed, Func<Stream, Stream> open, string format, string file, XElement data, string layerName)
+        byte[] packed, Func<Stream, Stream> open, string format, int expected, string file, XElement data, string layerName)
     {
         try
         {
             using var compressed = new MemoryStream(packed);
             using var inflater = open(compressed);
-            using var output = new MemoryStream();
-            inflater.CopyTo(output);
-            return output.ToArray();
+            var output = new byte[expected * 4L + 1];
+            int total = 0;
+            int read;
+            while (total < output.Length && (read = inflater.Read(output, total, output.Length - total)) > 0) total += read;
+            if (total == output.Length)
+            {
+                throw TmxXml.Fault(file, data, $"layer '{layerName}' {format} data holds more than the {expected} tiles of the layer");
+            }
+            return output.AsSpan(0, total).ToArray();
         }
-        catch (InvalidDataException e)
+        catch (Exception e) when (e is InvalidDataException or ZstdException or IOException)
         {
             throw new MapFormatException(file, TmxXml.LineOf(data), $"layer '{layerName}' {format} data is corrupt", e);
         }
     }
 
+    private static string Shorten(ReadOnlySpan<char> entry) => entry.Length <= 20 ? entry.ToString() : $"{entry[..20]}…";
+
     private static int[] DecodeXmlTiles(XElement data, int expected, int width, int height, string file, string layerName)
     {
-        var gids = new List<int>(expected);
+        var gids = new List<int>(Math.Min(expected, 1 << 16));
         foreach (var tile in data.Elements("tile"))
         {
             string? text = TmxXml.Optional(tile, "gid");

@@ -26,6 +26,7 @@ internal static class TmxMapReader
         int height = TmxXml.RequiredPositiveInt(map, "height", file);
         int tileWidth = TmxXml.RequiredPositiveInt(map, "tilewidth", file);
         int tileHeight = TmxXml.RequiredPositiveInt(map, "tileheight", file);
+        CheckSize(map, file, width, height, tileWidth, tileHeight);
 
         var tilesets = new List<TiledTileset>();
         foreach (var element in map.Elements("tileset"))
@@ -34,6 +35,17 @@ internal static class TmxMapReader
         }
         var tiles = new TileProperties(tilesets);
 
+        // Counted before any layer is decoded, so many large layers cost nothing to refuse.
+        long layerCells = map.Descendants("layer").LongCount() * width * height;
+        if (layerCells > MapLimits.MaxLayerCells)
+        {
+            throw TmxXml.Fault(file, map, $"the tile layers hold {layerCells} cells in all, more than {MapLimits.MaxLayerCells}");
+        }
+        long objects = map.Descendants("objectgroup").Elements("object").LongCount();
+        if (objects > MapLimits.MaxObjects)
+        {
+            throw TmxXml.Fault(file, map, $"the map has {objects} objects, more than {MapLimits.MaxObjects}");
+        }
         var tileLayers = new List<TileLayer>();
         var objectLayers = new List<ObjectLayer>();
         ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
@@ -42,6 +54,22 @@ internal static class TmxMapReader
         return new TiledMap(file, width, height, tileWidth, tileHeight, tileLayers, objectLayers, tilesets, properties);
     }
 
+    /// <summary>In 64-bit arithmetic, before anything is allocated for the map.</summary>
+    private static void CheckSize(XElement map, string file, int width, int height, int tileWidth, int tileHeight)
+    {
+        long cells = (long)width * height;
+        if (width > MapLimits.MaxSide || height > MapLimits.MaxSide || cells > MapLimits.MaxCells)
+        {
+            throw TmxXml.Fault(file, map,
+                $"the map is {width}×{height} tiles; at most {MapLimits.MaxSide} a side and {MapLimits.MaxCells} tiles in all are supported");
+        }
+        if (tileWidth > MapLimits.MaxTileSize || tileHeight > MapLimits.MaxTileSize)
+        {
+            throw TmxXml.Fault(file, map, $"tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
+        }
+    }
+
+    // Groups nest by recursion; the XML reader has already refused files nested deeper than MapLimits.MaxDepth.
     private static void ReadLayers(
         XElement parent,
         string file,

@@ -41,9 +41,9 @@ internal static class TmxPropertyReader
                 }
                 return new TiledProperty(name, TiledPropertyType.Int, text, i, i, false);
             case "float":
-                if (!float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float f))
+                if (!TmxXml.TryParseFinite(text, out float f))
                 {
-                    throw Bad(element, file, owner, name, text, "a number");
+                    throw Bad(element, file, owner, name, text, "a finite number");
                 }
                 return new TiledProperty(name, TiledPropertyType.Float, text, 0, f, false);
             case "bool":

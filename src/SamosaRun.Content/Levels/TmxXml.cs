@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Xml;
 using System.Xml.Linq;
+using SamosaRun.Runtime.Files;
 
 namespace SamosaRun.Content.Levels;
 
@@ -12,14 +13,17 @@ internal static class TmxXml
 {
     public static XDocument LoadDocument(string xml, string file)
     {
-        // No DTDs and no resolver: a level file never needs them and should not reach outside itself.
+        // Older Tiled files start with a <!DOCTYPE map SYSTEM ...> line: it is skipped, never
+        // read, and no resolver exists, so a level file cannot reach outside itself.
         var settings = new XmlReaderSettings
         {
-            DtdProcessing = DtdProcessing.Prohibit,
+            DtdProcessing = DtdProcessing.Ignore,
             XmlResolver = null,
+            MaxCharactersFromEntities = 0,
         };
         try
         {
+            CheckDepth(xml, settings, file);
             using var text = new StringReader(xml);
             using var reader = XmlReader.Create(text, settings);
             return XDocument.Load(reader, LoadOptions.SetLineInfo);
@@ -30,15 +34,35 @@ internal static class TmxXml
         }
     }
 
-    public static string ReadFile(string path, string reportAs, int line, string reportFile)
+    /// <summary>
+    /// A first pass over the text that only counts nesting, so a file of thousands of nested
+    /// elements is refused before any tree is built for it (or walked by recursion).
+    /// </summary>
+    private static void CheckDepth(string xml, XmlReaderSettings settings, string file)
     {
+        using var text = new StringReader(xml);
+        using var reader = XmlReader.Create(text, settings);
+        while (reader.Read())
+        {
+            if (reader.Depth >= MapLimits.MaxDepth)
+            {
+                int line = reader is IXmlLineInfo info ? info.LineNumber : 0;
+                throw new MapFormatException(file, line, $"elements are nested more than {MapLimits.MaxDepth} deep");
+            }
+        }
+    }
+
+    public static string ReadFile(string path, string reportAs, int line, string reportFile, long maxBytes)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind != FileKind.Regular) throw new MapFormatException(reportFile, line, $"{reportAs} {FileKinds.Describe(kind)}");
         try
         {
-            return File.ReadAllText(path);
+            return BoundedFile.ReadText(path, maxBytes);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            throw new MapFormatException(reportFile, line, $"cannot read '{reportAs}': {e.Message}", e);
+            throw new MapFormatException(reportFile, line, $"cannot read {reportAs}: {e.Message}", e);
         }
     }
 
@@ -76,9 +100,13 @@ internal static class TmxXml
     {
         var text = Optional(element, name);
         if (text is null) return fallback;
-        if (float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out float value)) return value;
-        throw Fault(file, element, $"<{element.Name.LocalName}> {name}=\"{text}\" is not a number");
+        if (TryParseFinite(text, out float value)) return value;
+        throw Fault(file, element, $"<{element.Name.LocalName}> {name}=\"{text}\" is not a finite number");
     }
+
+    /// <summary>A number as Tiled writes it; NaN, infinities and values beyond float's range are refused.</summary>
+    public static bool TryParseFinite(string text, out float value) =>
+        float.TryParse(text, NumberStyles.Float, CultureInfo.InvariantCulture, out value) && float.IsFinite(value);
 
     private static int ParseInt(XElement element, string name, string text, string file)
     {

@@ -29,6 +29,12 @@ public sealed class InputFeeder
             var binding = bindings[i];
             input.SetKey(binding.Key, IsHeld(binding));
         }
+        // A rewarded ad covers the game: a click (on release, so no press is left for the game) closes it once it may.
+        if (_runtime.Ads.FullScreenAd is not null)
+        {
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _runtime.Ads.CloseFullScreenAd();
+            return;
+        }
         FeedPointer(view);
     }
 

@@ -16,15 +16,18 @@ internal static class QuadBatch
 
     /// <summary>
     /// One quad; corners in window pixels, texture coordinates in texture pixels. Mirroring is done by
-    /// passing the corners in mirrored order.
+    /// passing the corners in mirrored order; they are turned to face the viewer before raylib sees them.
     /// </summary>
     public static void Draw(GpuTexture texture, float srcLeft, float srcTop, float srcRight, float srcBottom,
         Vector2 topLeft, Vector2 topRight, Vector2 bottomRight, Vector2 bottomLeft, Color color)
     {
+        SourceInset.Apply(ref srcLeft, ref srcRight);
+        SourceInset.Apply(ref srcTop, ref srcBottom);
         var u0 = srcLeft * texture.InverseWidth;
         var u1 = srcRight * texture.InverseWidth;
         var v0 = srcTop * texture.InverseHeight;
         var v1 = srcBottom * texture.InverseHeight;
+        QuadWinding.MakeFrontFacing(ref topLeft, ref topRight, ref bottomRight, ref bottomLeft, ref u0, ref u1);
         Count++;
         if (DrawRecorder.Enabled) DrawRecorder.Quad(texture.Id, u0, v0, u1, v1, topLeft, topRight, bottomRight, bottomLeft, ToRaylib(color));
         Rlgl.CheckRenderBatchLimit(4);

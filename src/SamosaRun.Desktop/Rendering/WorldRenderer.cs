@@ -118,14 +118,15 @@ public sealed class WorldRenderer
         var axisAligned = m.M12 == 0f && m.M21 == 0f;
         for (var row = 0; row < rows; row++)
         {
-            // Tiles start at the bottom-left; the last row and column are cut to the area.
+            // Tiles start at the bottom-left; the last row and column are cut to the area. Each edge is
+            // worked out once from its index, so neighbours share it to the last bit and leave no hairline.
             var y0 = min.Y + row * tile.Y;
-            var y1 = MathF.Min(y0 + tile.Y, max.Y);
+            var y1 = MathF.Min(min.Y + (row + 1) * tile.Y, max.Y);
             var shownY = (y1 - y0) / tile.Y;
             for (var col = 0; col < columns; col++)
             {
                 var x0 = min.X + col * tile.X;
-                var x1 = MathF.Min(x0 + tile.X, max.X);
+                var x1 = MathF.Min(min.X + (col + 1) * tile.X, max.X);
                 if (axisAligned && !TileInView(x0, x1, y0, y1, m)) continue;
                 var shownX = (x1 - x0) / tile.X;
                 // The picture's bottom sits on the tile's bottom, so a cut tile loses its top.

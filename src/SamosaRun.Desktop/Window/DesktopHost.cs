@@ -22,6 +22,7 @@ public sealed class DesktopHost : IDisposable
     private readonly AudioOutput _audio;
     private readonly Action<string> _log;
     private bool _windowOpen;
+    private VsyncWatch? _vsyncWatch;
 
     public DesktopHost(GameRuntime runtime, Action<string> log)
     {
@@ -46,6 +47,9 @@ public sealed class DesktopHost : IDisposable
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
+    /// <summary>The frame rate the window is held to because vsync turned out to be ignored; null while it is free.</summary>
+    public int? FrameRateCap => _vsyncWatch?.Cap;
+
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
@@ -57,13 +61,27 @@ public sealed class DesktopHost : IDisposable
         if (options.Resizable) flags |= ConfigFlags.ResizableWindow;
         if (options.VSync) flags |= ConfigFlags.VSyncHint;
         Raylib.SetConfigFlags(flags);
-        Raylib.InitWindow(options.Width, options.Height, WindowOptions.Title);
+        // A window larger than the screen is refused by some X servers with a fatal error: open it
+        // at a size every screen has, then fit the asked size to the screen it opened on.
+        Raylib.InitWindow(Math.Min(options.Width, WindowOptions.DefaultWidth), Math.Min(options.Height, WindowOptions.DefaultHeight), WindowOptions.Title);
         _windowOpen = true;
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
+        // Without vsync asked for (the benchmarks) the frame rate stays free.
+        _vsyncWatch = options.VSync ? new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
         _audio.Open();
     }
+
+    /// <summary>Sides no screen has; the limit when the screen's own size is unknown.</summary>
+    public const int MaxWindowSide = 8192;
+
+    /// <summary>The asked size, no larger than the screen (or <see cref="MaxWindowSide"/> when the screen says 0).</summary>
+    public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight) =>
+        (Math.Min(width, screenWidth > 0 ? screenWidth : MaxWindowSide), Math.Min(height, screenHeight > 0 ? screenHeight : MaxWindowSide));
 
     /// <summary>Puts the art on the GPU and the clips into the audio device before the first frame.</summary>
     public void Prepare(SamosaRun.Runtime.Rendering.Texture2D atlas, IReadOnlyList<AudioClip> clips)
@@ -72,8 +90,11 @@ public sealed class DesktopHost : IDisposable
         _audio.Preload(clips);
     }
 
-    /// <summary>Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> have run.</summary>
-    public void Run(int? maxFrames, string? screenshotPath)
+    /// <summary>
+    /// Runs frames until the window is closed, the game quits, or <paramref name="maxFrames"/> have run;
+    /// answers false when the screenshot asked for could not be saved.
+    /// </summary>
+    public bool Run(int? maxFrames, string? screenshotPath)
     {
         while (!Raylib.WindowShouldClose() && !_runtime.Device.QuitRequested && (maxFrames is null || FramesRun < maxFrames))
         {
@@ -90,19 +111,33 @@ public sealed class DesktopHost : IDisposable
             _renderer.Draw(_runtime, CurrentView());
             Raylib.EndDrawing();
             FramesRun++;
+            if (_vsyncWatch is { } watch && watch.Observe(Raylib.GetFrameTime()))
+            {
+                Raylib.SetTargetFPS(watch.Cap!.Value);
+                _log($"The display does not wait for vsync; frames are held to {watch.Cap} per second.");
+            }
             if (FramesRun == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
         }
-        if (screenshotPath is not null) SaveScreenshot(screenshotPath);
+        return screenshotPath is null || SaveScreenshot(screenshotPath);
     }
 
     /// <summary>Draws the last state once more and saves it before it is shown, whatever ended the run.</summary>
-    private void SaveScreenshot(string path)
+    private bool SaveScreenshot(string path)
     {
         Raylib.BeginDrawing();
         _renderer.Draw(_runtime, CurrentView());
-        var saved = Screenshot.Save(path);
+        bool saved;
+        try
+        {
+            saved = Screenshot.Save(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            saved = false;
+        }
         Raylib.EndDrawing();
         _log(saved ? $"Screenshot saved to {path}." : $"Could not save the screenshot to {path}.");
+        return saved;
     }
 
     /// <summary>The letterboxed view for the window as it is now; the runtime's screen takes its size.</summary>

@@ -61,9 +61,7 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
         targetTransform = jinTarget;
         followerTransform = jinTransform;
 
-        // Taken once here and refreshed only by follow steps, never by the activation.
-        if (followerTransform is not null) pastFollowerPosition = followerTransform.Position;
-        if (targetTransform is not null) pastTargetPosition = targetTransform.Position;
+        RememberFollowPositions();
 
         foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, Widgets(kind).Count, kind);
     }
@@ -117,8 +115,10 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
         switch (kind)
         {
             case BoosterKind.Jin:
-                // Only until the first follow step, which starts from the positions taken at creation.
                 if (jinTransform is not null && jinTarget is not null) jinTransform.Position = jinTarget.Position;
+                // The follow starts from here: positions remembered at creation would pull the Jin back
+                // to where the level put it on the first step.
+                RememberFollowPositions();
                 isInvincible = true;
                 GameManager.isInvincible = true;
                 break;
@@ -143,15 +143,24 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
         // 1. The Jin follows its point.
         if (isInvincible && followerTransform is not null && targetTransform is not null)
         {
-            newFollowerPosition = SmoothFollow(pastFollowerPosition, pastTargetPosition, targetTransform.Position, followSpeed);
-            followerTransform.Position = new Vector3(newFollowerPosition.X, newFollowerPosition.Y, Transform.Position.Z);
-            pastFollowerPosition = followerTransform.Position;
-            pastTargetPosition = targetTransform.Position;
+            // A frame with no time in it (paused, or a follow speed of 0) leaves the Jin exactly where it is.
+            if (Time.DeltaTime * followSpeed > 0f)
+            {
+                newFollowerPosition = SmoothFollow(pastFollowerPosition, pastTargetPosition, targetTransform.Position, followSpeed);
+                followerTransform.Position = new Vector3(newFollowerPosition.X, newFollowerPosition.Y, Transform.Position.Z);
+            }
+            RememberFollowPositions();
         }
 
         // 2. The magnet circle rides on the player.
         if (isMagnetActive && magnetTransform is not null && playerTransform is not null)
             magnetTransform.Position = playerTransform.Position;
+    }
+
+    private void RememberFollowPositions()
+    {
+        if (followerTransform is not null) pastFollowerPosition = followerTransform.Position;
+        if (targetTransform is not null) pastTargetPosition = targetTransform.Position;
     }
 
     private Vector3 SmoothFollow(Vector3 pastPosition, Vector3 pastTargetPosition, Vector3 targetPosition, float speed) =>

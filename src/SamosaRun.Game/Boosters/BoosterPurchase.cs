@@ -1,4 +1,5 @@
 using System.Globalization;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Profile;
@@ -21,7 +22,7 @@ public static class BoosterPurchase
         newStock = 0;
         if (!CurrencyPayment.TryPay(profile, currency, price, refreshBalanceLabels)) return false;
         var key = BoosterStock.Key(kind);
-        newStock = profile.GetInt(key) + 1;
+        newStock = StoredCount.Add(profile.GetInt(key), 1);
         profile.SetInt(key, newStock);
         return true;
     }

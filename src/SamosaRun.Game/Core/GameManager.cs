@@ -25,8 +25,11 @@ public sealed class GameManager : Component
     /// <summary>Jin catalogue; "SelectedJinIndex" indexes it.</summary>
     public Jin[] jins = [];
 
-    /// <summary>The game's store listing page, opened by the rate control.</summary>
-    public string storeListingAddress = "market://details?id=com.samosarun.game";
+    /// <summary>The game's store listing page, opened by the rate control; empty while the game has no listing.</summary>
+    public string storeListingAddress = "";
+
+    /// <summary>Shown in the message panel when the store listing cannot be opened.</summary>
+    public const string RateFailedMessage = "COULD NOT OPEN THE STORE PAGE";
 
     private bool isGameOver = true;
     private bool isLevelCleared;
@@ -140,22 +143,22 @@ public sealed class GameManager : Component
     public static void CollectedSamosa(int totalCollected)
     {
         if (Live is not { } gm) return;
-        gm.samosasInThisLevel += totalCollected;
+        gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
-        gm.totalSamosas = gm.Profile.GetInt(ProfileKeys.TotalSamosas) + totalCollected;
+        gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
         gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
     }
 
     public static void CollectedGoldenSamosa()
     {
         if (Live is not { } gm) return;
-        gm.goldenSamosasInThisLevel += 1;
+        gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
-        gm.totalGoldenSamosas = gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + 1;
+        gm.totalGoldenSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas), 1);
         gm.Profile.SetInt(ProfileKeys.TotalGoldenSamosas, gm.totalGoldenSamosas);
     }
 
@@ -214,10 +217,22 @@ public sealed class GameManager : Component
 
     public void LoadAnyScene(int sceneIndex) => Scenes.LoadSceneAsync(sceneIndex);
 
+    /// <summary>True when the rate control has a real page to open (the scene hides it otherwise).</summary>
+    public static bool HasStoreListing() => Live is { } gm && StoreListing.IsReal(gm.storeListingAddress);
+
+    /// <summary>
+    /// Opens the store listing. The game counts as rated only once the page was really opened: a
+    /// failure is said in the message panel and leaves the control for another try.
+    /// </summary>
     public void RateGame()
     {
+        if (!StoreListing.IsReal(storeListingAddress)) return;
+        if (!Device.OpenUrl(storeListingAddress.Trim()))
+        {
+            UIManager.ShowMessage(RateFailedMessage);
+            return;
+        }
         Profile.SetInt(ProfileKeys.IsGameRated, 1);
-        Device.OpenUrl(storeListingAddress);
     }
 
     public void ExitGame() => Device.Quit();

@@ -20,6 +20,7 @@ public static class RunState
         GameManager.thisLevelId = GameManager.currentLevelPartNumber = 0;
         SettingsManager.current = null;
         DailyMissionManager.current = null;
+        Spinner.Instance = null;
         AudioManager.ForgetCurrent();
         CameraFollow.ForgetCurrent();
         UIManager.Reset();

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
@@ -14,7 +15,7 @@ namespace SamosaRun.Game.Endless;
 /// first child is its end point (where the next part begins) and its second its continue point (where a
 /// revived runner stands). It also turns the distance run into the score and performs the continues.
 /// </summary>
-public sealed class EndlessMode : Component, IFrameUpdate
+public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
 {
     public const string ScoreAdderName = nameof(ScoreAdder);
     public const string NotEnoughGoldenMessage = "NOT ENOUGH GOLDEN PIMBO";
@@ -73,7 +74,14 @@ public sealed class EndlessMode : Component, IFrameUpdate
         initialLevelPart = null;
         activeLevelParts[levelPartNumber] = first;
         lastEndPoint = EndPointOf(first);
-        // The rewarded-ad service registers this component here once it exists.
+        // A watched continue ad revives this run.
+        if (AdManager.current is { } ads) ads.endlessScript = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        // The ad service outlives the scene: left with this run, it would keep the whole scene alive.
+        if (AdManager.current is { } ads && ads.endlessScript == this) ads.endlessScript = null;
     }
 
     public void Update()

@@ -10,15 +10,16 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _pressedThisFrame = new bool[KeyCount];
+    private readonly bool[] _swallowed = new bool[KeyCount];
 
     /// <summary>Held now (a tap counts as held for its one frame).</summary>
-    public bool GetKey(Key key) => _held[(int)key] || _pressedThisFrame[(int)key];
+    public bool GetKey(Key key) => !_swallowed[(int)key] && (_held[(int)key] || _pressedThisFrame[(int)key]);
 
     /// <summary>Went down in this frame.</summary>
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key];
+    public bool GetKeyDown(Key key) => !_swallowed[(int)key] && (_held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key]);
 
     /// <summary>Went up in this frame.</summary>
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !_swallowed[(int)key] && !_held[(int)key] && _wasHeld[(int)key];
 
     public bool AnyKeyDown
     {
@@ -35,10 +36,26 @@ public sealed class InputState
     {
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
+        for (var i = 0; i < KeyCount; i++)
+            if (!_held[i]) _swallowed[i] = false;
     }
 
-    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+    public void SetKey(Key key, bool held)
+    {
+        _held[(int)key] = held;
+        if (!held) _swallowed[(int)key] = false;
+    }
 
     /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
     public void Tap(Key key) => _pressedThisFrame[(int)key] = true;
+
+    /// <summary>
+    /// Hides every key down now until it is released: something covering the game (a full-screen ad)
+    /// had them, and a key still held as the cover goes must not reach the game as a fresh press.
+    /// </summary>
+    public void Swallow()
+    {
+        for (var i = 0; i < KeyCount; i++)
+            if (_held[i] || _pressedThisFrame[i]) _swallowed[i] = true;
+    }
 }

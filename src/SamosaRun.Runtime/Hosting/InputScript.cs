@@ -6,12 +6,20 @@ namespace SamosaRun.Runtime.Hosting;
 
 /// <summary>
 /// A list of inputs by frame number, in a small text format, one per line:
-/// <c>120 Jump</c> presses the control named Jump at frame 120 (frames count from 0),
-/// <c>300 key Escape</c> taps a key, <c>seed 7</c> names the random seed of the run;
-/// blank lines and lines starting with <c>#</c> are ignored.
+/// <c>120 Jump</c> presses the control named Jump at frame 120 (frames count from 0; the rest of
+/// the line is the name, so <c>240 Level 1</c> presses "Level 1"), <c>300 key Escape</c> taps a key,
+/// <c>seed 7</c> names the random seed of the run; blank lines and lines starting with <c>#</c> are ignored.
 /// </summary>
 public sealed class InputScript
 {
+    /// <summary>The last frame a script may name: over four hours of play at 60 frames a second.</summary>
+    public const int MaxFrame = 1_000_000;
+
+    /// <summary>The largest script file worth reading; a long recorded run is a few kilobytes.</summary>
+    public const long MaxFileBytes = 4L * 1024 * 1024;
+
+    private const string KeyWord = "key";
+
     private readonly List<ScriptedInput> _inputs = new();
     private int _cursor;
 
@@ -62,15 +70,15 @@ public sealed class InputScript
                 script.Seed = seed;
                 continue;
             }
-            if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame))
-                throw new FormatException($"{sourceName}:{lineNumber}: '{parts[0]}' is not a frame number.");
+            if (!int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var frame) || frame > MaxFrame)
+                throw new FormatException($"{sourceName}:{lineNumber}: '{parts[0]}' is not a frame number from 0 to {MaxFrame}.");
+            var rest = line[parts[0].Length..].Trim();
+            if (rest.Length == 0)
+                throw new FormatException($"{sourceName}:{lineNumber}: expected '<frame> <control>' or '<frame> key <Key>', got '{line}'.");
             try
             {
-                if (parts.Length == 2) script.Add(ScriptedInput.PressControl(frame, parts[1]));
-                else if (parts.Length == 3 && parts[1] == "key" && Enum.TryParse<Key>(parts[2], out var key) && key != Key.None)
-                    script.Add(ScriptedInput.TapKey(frame, key));
-                else
-                    throw new FormatException($"{sourceName}:{lineNumber}: expected '<frame> <control>' or '<frame> key <Key>', got '{line}'.");
+                if (parts.Length == 3 && parts[1] == KeyWord) script.Add(ScriptedInput.TapKey(frame, ParseKey(parts[2], sourceName, lineNumber)));
+                else script.Add(ScriptedInput.PressControl(frame, rest));
             }
             catch (ArgumentException e)
             {
@@ -78,6 +86,14 @@ public sealed class InputScript
             }
         }
         return script;
+    }
+
+    /// <summary>A key by its name as <see cref="Key"/> spells it; numbers and keys the game has not are refused.</summary>
+    private static Key ParseKey(string name, string sourceName, int lineNumber)
+    {
+        if (name.Length > 0 && char.IsLetter(name[0]) && Enum.TryParse<Key>(name, out var key) && Enum.IsDefined(key) && key != Key.None)
+            return key;
+        throw new FormatException($"{sourceName}:{lineNumber}: '{name}' is not a key name (such as Space, Escape or Digit1).");
     }
 
     public string Format()

@@ -54,6 +54,7 @@ internal static class ProfileTable
         }
 
         string stored = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'profile'");
+        CheckOurs(connection, stored);
         if (stored.Length > 0 && stored != Definition)
         {
             // Someone else's table of that name could compare keys without case or mix value kinds.
@@ -82,6 +83,51 @@ internal static class ProfileTable
         }
 
         SetCheckpointOnClose(connection, true);
+    }
+
+    /// <summary>
+    /// Reads a profile that cannot be written, without changing anything in it: the same checks as
+    /// <see cref="Prepare"/>, nothing set up. Throws as <see cref="Prepare"/> does.
+    /// </summary>
+    public static void Verify(SqliteConnection connection)
+    {
+        string check = Scalar(connection, "PRAGMA quick_check");
+        if (check != "ok")
+        {
+            throw new InvalidDataException($"integrity check failed: {check}");
+        }
+
+        string stored = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'profile'");
+        CheckOurs(connection, stored);
+        if (stored.Length > 0 && stored != Definition)
+        {
+            throw new InvalidDataException("the profile table has an unexpected shape");
+        }
+    }
+
+    /// <summary>A database with tables of its own and no profile table of ours belongs to another program.</summary>
+    private static void CheckOurs(SqliteConnection connection, string stored)
+    {
+        if (stored == Definition)
+        {
+            return;
+        }
+
+        var others = new List<string>();
+        using SqliteCommand command = connection.CreateCommand();
+        command.CommandText = "SELECT name FROM sqlite_master WHERE type = 'table' AND name <> 'profile' AND name NOT LIKE 'sqlite\\_%' ESCAPE '\\' ORDER BY name LIMIT 4";
+        using (SqliteDataReader reader = command.ExecuteReader())
+        {
+            while (reader.Read())
+            {
+                others.Add(reader.GetString(0));
+            }
+        }
+
+        if (others.Count > 0)
+        {
+            throw new ForeignDatabaseException(others);
+        }
     }
 
     private static void SetCheckpointOnClose(SqliteConnection connection, bool enabled) =>

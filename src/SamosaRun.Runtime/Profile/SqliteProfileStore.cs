@@ -1,4 +1,5 @@
 using Microsoft.Data.Sqlite;
+using SamosaRun.Runtime.Files;
 
 namespace SamosaRun.Runtime.Profile;
 
@@ -11,7 +12,9 @@ namespace SamosaRun.Runtime.Profile;
 /// <remarks>
 /// Opening never throws for a bad file: a corrupted or unreadable file is moved aside and a
 /// fresh profile starts; if even that is impossible the profile lives in memory for this run.
-/// Both cases are reported through the log callback.
+/// A sound profile that cannot be written (a read-only file or folder) is copied into memory, so
+/// the run plays with its progress. What is not a regular file, and another program's database,
+/// are left exactly as they are. Every case is reported through the log callback, once.
 /// </remarks>
 public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDisposable
 {
@@ -55,10 +58,29 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
     public static SqliteProfileStore Open(string path, Action<string>? log = null)
     {
         Action<string> report = log ?? IgnoreLine;
+        FileKind kind = FileKinds.Of(path);
+        if (kind is not (FileKind.Regular or FileKind.Missing))
+        {
+            report($"Profile: '{path}' {FileKinds.Describe(kind)}; it was left as it is, and progress of this run will not be saved.");
+            return OpenInMemory(report);
+        }
+
         SqliteProfileStore? store = TryOpen(path, report, out Exception? failure);
         if (store is not null)
         {
             return store;
+        }
+
+        if (failure is ForeignDatabaseException)
+        {
+            report($"Profile: '{path}' is not a SamosaRun profile ({Describe(failure)}); it was left untouched, and progress of this run will not be saved.");
+            return OpenInMemory(report);
+        }
+
+        if (kind == FileKind.Regular && !IsBusy(failure) && TryCopyReadOnly(path, report) is { } copy)
+        {
+            report($"Profile: '{path}' cannot be written ({Describe(failure)}); playing with its progress, but progress of this run will not be saved.");
+            return copy;
         }
 
         if (!CanMoveAside(path, failure))
@@ -153,13 +175,65 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
             failure = null;
             return store;
         }
-        catch (Exception e) when (e is SqliteException or InvalidDataException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is SqliteException or InvalidDataException or ForeignDatabaseException or IOException or UnauthorizedAccessException)
         {
             connection?.Dispose();
             failure = e;
             return null;
         }
     }
+
+    /// <summary>
+    /// The profile read without writing anything, copied into memory: the run plays with the saved
+    /// progress, and nothing it does reaches the file. Null when the file is no sound profile.
+    /// SQLite cannot read a WAL database in a folder it may not write (it needs its shared-memory
+    /// file beside it), so the file and its log are copied to a scratch folder and read there.
+    /// </summary>
+    private static SqliteProfileStore? TryCopyReadOnly(string path, Action<string> log)
+    {
+        var memory = new SqliteConnection("Data Source=:memory:");
+        DirectoryInfo? scratch = null;
+        try
+        {
+            scratch = Directory.CreateTempSubdirectory("samosarun-readonly-profile-");
+            string copy = System.IO.Path.Combine(scratch.FullName, "profile.db");
+            File.Copy(path, copy);
+            if (File.Exists(path + "-wal"))
+            {
+                File.Copy(path + "-wal", copy + "-wal");
+            }
+
+            using (var file = new SqliteConnection(FileConnectionString(copy)))
+            {
+                file.Open();
+                ProfileTable.Verify(file);
+                memory.Open();
+                file.BackupDatabase(memory);
+            }
+
+            ProfileTable.Prepare(memory, isFile: false, log);
+            return new SqliteProfileStore(memory, path: null, log);
+        }
+        catch (Exception e) when (e is SqliteException or InvalidDataException or ForeignDatabaseException or IOException or UnauthorizedAccessException)
+        {
+            memory.Dispose();
+            return null;
+        }
+        finally
+        {
+            try
+            {
+                scratch?.Delete(recursive: true);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                // Only our own scratch copy is left behind; the temporary folder is cleaned by the system.
+            }
+        }
+    }
+
+    private static bool IsBusy(Exception? failure) =>
+        failure is SqliteException { SqliteErrorCode: BusyErrorCode or LockedErrorCode };
 
     private static string FileConnectionString(string path) =>
         new SqliteConnectionStringBuilder
@@ -178,12 +252,13 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
     /// </summary>
     private static bool CanMoveAside(string path, Exception? failure)
     {
-        if (failure is SqliteException { SqliteErrorCode: BusyErrorCode or LockedErrorCode })
+        if (IsBusy(failure))
         {
             return false;
         }
 
-        return File.Exists(path);
+        // Never a device, a pipe or a link: renaming those would rename what they stand for, or fail.
+        return FileKinds.Of(path) == FileKind.Regular && !new FileInfo(path).Attributes.HasFlag(FileAttributes.ReparsePoint);
     }
 
     private static string Describe(Exception? failure) => failure?.Message ?? "unknown error";

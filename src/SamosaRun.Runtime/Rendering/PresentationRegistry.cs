@@ -30,6 +30,11 @@ public sealed class PresentationRegistry
     private bool _hasView;
     private Vector2 _farMin;
     private Vector2 _farMax;
+    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
+    private int _parkedCount;
+
+    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
+    private const float ParkingCellWidth = 8f;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -83,6 +88,77 @@ public sealed class PresentationRegistry
         return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
     }
 
+    /// <summary>
+    /// Leaves a component that is far off screen out of the late updates until the view comes near
+    /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
+    /// work of things that stay where they are while nobody sees them.
+    /// </summary>
+    public void ParkUntilNear(Component component, float x)
+    {
+        if (component.LateParked) return;
+        Runtime.Lifecycle.ParkLateUpdate(component);
+        if (!component.LateParked) return;
+        var cell = (int)MathF.Floor(x / ParkingCellWidth);
+        if (!_parkedByCell.TryGetValue(cell, out var parked)) _parkedByCell[cell] = parked = new List<Component>();
+        parked.Add(component);
+        _parkedCount++;
+    }
+
+    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    internal void WakeParkedNearView()
+    {
+        if (_parkedCount == 0) return;
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView)
+        {
+            WakeAllParked();
+            return;
+        }
+        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
+        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
+        for (var cell = first; cell <= last; cell++)
+            if (_parkedByCell.TryGetValue(cell, out var parked) && parked.Count > 0) Wake(parked);
+    }
+
+    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
+    internal void WakeAllParked()
+    {
+        if (_parkedCount == 0) return;
+        foreach (var parked in _parkedByCell.Values) Wake(parked);
+        _parkedByCell.Clear();
+    }
+
+    private void Wake(List<Component> parked)
+    {
+        for (var i = 0; i < parked.Count; i++) Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
+        _parkedCount -= parked.Count;
+        parked.Clear();
+    }
+
+    private bool IsFarOffScreen(ScreenRect rect)
+    {
+        var screen = Screen.Size;
+        if (screen.X <= 0f || screen.Y <= 0f) return false;
+        return rect.Right < -screen.X || rect.Left > 2f * screen.X || rect.Bottom < -screen.Y || rect.Top > 2f * screen.Y;
+    }
+
+    /// <summary>
+    /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
+    /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
+    /// </summary>
+    private bool IsFarOffScreen(SpriteRenderer renderer)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView) return false;
+        var m = renderer.Transform.LocalToWorld;
+        var size = renderer.LocalSize;
+        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
+        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+        var x = m.M41;
+        var y = m.M42;
+        return x + reach < _farMin.X || x - reach > _farMax.X || y + reach < _farMin.Y || y - reach > _farMax.Y;
+    }
+
     private void RefreshFarBounds()
     {
         _farBoundsFrame = Runtime.Time.FrameCount;
@@ -104,7 +180,7 @@ public sealed class PresentationRegistry
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
+            if (r.IsVisible && !IsFarOffScreen(r)) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
         }
         var effects = _particleEffects.Items;
         for (var i = 0; i < effects.Count; i++)
@@ -137,7 +213,7 @@ public sealed class PresentationRegistry
         }
     }
 
-    private static void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
+    private void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy || go.RemovalPending) return;
@@ -145,8 +221,11 @@ public sealed class PresentationRegistry
         var uiRect = go.GetComponent<UIRect>();
         if (uiRect is not null && go.GetComponent<Canvas>() is null) rect = uiRect.ComputeScreenRect(parentRect, scale);
         var components = go.Components;
+        // A graphic a whole screen or more beyond the edges (a world label whose point is far away) shows
+        // nothing; its children are still looked at, as they may be placed anywhere.
+        var shows = !IsFarOffScreen(rect);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
+            if (shows && components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
         for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
     }
 

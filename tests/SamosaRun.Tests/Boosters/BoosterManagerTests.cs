@@ -114,7 +114,7 @@ public sealed class BoosterManagerTests
     }
 
     [Fact]
-    public void Jin_TargetStandingStill_HalvesTheGapEveryFrame_FromWhereItStoodAtCreation()
+    public void Jin_StartsItsFollowOnThePoint_ThenHalvesTheGapEveryFrameToAStillTarget()
     {
         using var world = new LevelWorld();
         var level = new BoosterLevel(world, followSpeed: MathF.Log(2f) / (1f / 60f));
@@ -122,14 +122,20 @@ public sealed class BoosterManagerTests
         world.Start();
 
         level.Activate(BoosterKind.Jin);
-        // Put on the point at once; the first follow step then starts from the creation positions.
         Assert.Equal(level.JinTarget.Position, level.Jin.Position);
         Assert.True(GameManager.isInvincible);
+        // The first step starts from the point, not from where the level put the Jin.
+        world.Frames(1);
+        Assert.Equal(Vector3.Zero, level.Jin.Position);
 
-        foreach (var expected in new[] { 4f, 2f, 1f, 0.5f })
+        level.JinTarget.Position = new Vector3(8f, 0f, 0f);
+        world.Frames(1);
+        var gap = 8f - level.Jin.Position.X;
+        foreach (var _ in new[] { 1, 2, 3 })
         {
             world.Frames(1);
-            Assert.Equal(expected, level.Jin.Position.X, 4);
+            Assert.Equal(gap / 2f, 8f - level.Jin.Position.X, 4);
+            gap /= 2f;
         }
     }
 
@@ -150,25 +156,26 @@ public sealed class BoosterManagerTests
         Assert.Equal(0f, level.Jin.Position.Y, 4);
     }
 
-    [Fact]
-    public void Jin_WhilePaused_StaysPut_ThenResumesTheFollow()
+    [Theory]
+    [InlineData(0f, 41.6f)]  // paused
+    [InlineData(1f, 0f)]     // no follow speed
+    public void Jin_OnAFrameWithoutTime_StaysExactlyWhereItIs_ThenResumesTheFollow(float timeScale, float followSpeed)
     {
         using var world = new LevelWorld();
-        var level = new BoosterLevel(world, followSpeed: MathF.Log(2f) * 60f);
+        var level = new BoosterLevel(world, followSpeed);
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 1);
         world.Start();
+        level.JinTarget.Position = new Vector3(3f, 1f, 0.5f);
+        world.Runtime.Time.TimeScale = timeScale;
         level.Activate(BoosterKind.Jin);
-        world.Frames(1);
-        Assert.Equal(4f, level.Jin.Position.X, 4);
-
-        world.Runtime.Time.TimeScale = 0f;
         world.Frames(5);
-        Assert.Equal(4f, level.Jin.Position.X, 4);
-        Assert.False(float.IsNaN(level.Jin.Position.Y));
+        Assert.Equal(new Vector3(3f, 1f, 0.5f), level.Jin.Position);
 
+        level.Manager.followSpeed = MathF.Log(2f) * 60f;
         world.Runtime.Time.TimeScale = 1f;
-        world.Frames(1);
-        Assert.Equal(2f, level.Jin.Position.X, 4);
+        level.JinTarget.Position = new Vector3(3f, 9f, 0f);
+        world.Frames(30);
+        Assert.Equal(9f, level.Jin.Position.Y, 2);
     }
 
     [Fact]

@@ -83,7 +83,15 @@ internal sealed class EndlessRun
         var spike = hazards.First(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround);
         var at = spike.Transform.Position;
         Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
-        Body.Velocity = System.Numerics.Vector2.Zero;
-        Assert.True(Host.RunUntil(() => !Health.isAlive, 120), "the runner did not die on the spikes");
+        // Held over the spike on the way down: in the air the runner keeps running and would clear it.
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (Health.isAlive)
+            {
+                Body.Position = new System.Numerics.Vector2(at.X, Body.Position.Y);
+                Body.Velocity = new System.Numerics.Vector2(0f, -10f);
+            }
+            return !Health.isAlive;
+        }, 120), "the runner did not die on the spikes");
     }
 }

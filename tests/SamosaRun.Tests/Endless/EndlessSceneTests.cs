@@ -176,6 +176,17 @@ public class EndlessSceneTests
         Assert.Equal("0", run.Find<TextLabel>(EndlessHudBuilder.ScoreTextName).Text);
     }
 
+    [Fact]
+    public void AdService_RevivesThisRun_AndLetsItGoWithTheScene()
+    {
+        var run = new EndlessRun().OpenShipped();
+        Assert.Same(run.Generator, Game.Ads.AdManager.current!.endlessScript);
+
+        run.Runtime.Scenes.LoadImmediately(Content.Scenes.SceneCatalog.MenuIndex);
+        run.Host.RunFrames(2);
+        Assert.Null(Game.Ads.AdManager.current?.endlessScript);
+    }
+
     private static void DieAndWaitForOffer(EndlessRun run)
     {
         run.Host.RunSeconds(1f);

@@ -18,8 +18,15 @@ public class InputScriptTests
 
     [Theory]
     [InlineData("x Jump", "not a frame number")]
-    [InlineData("10 key Nope", "expected")]
-    [InlineData("10 Jump Dash", "expected")]
+    [InlineData("10 key Nope", "'Nope' is not a key name")]
+    [InlineData("10 key 99", "'99' is not a key name")]
+    [InlineData("10 key -1", "'-1' is not a key name")]
+    [InlineData("10 key 44", "'44' is not a key name")]
+    [InlineData("10 key None", "'None' is not a key name")]
+    [InlineData("10", "expected '<frame> <control>'")]
+    [InlineData("2147483647 Jump", "not a frame number from 0 to 1000000")]
+    [InlineData("99999999999 Jump", "not a frame number")]
+    [InlineData("-5 Jump", "not a frame number")]
     [InlineData("seed x", "seed")]
     [InlineData("20 Jump\n10 Dash", "frame order")]
     public void InputScript_RejectsBadLinesNamingTheLine(string text, string message)
@@ -27,6 +34,29 @@ public class InputScriptTests
         var error = Assert.Throws<FormatException>(() => InputScript.Parse(text, "level-01.replay"));
         Assert.Contains("level-01.replay:", error.Message);
         Assert.Contains(message, error.Message);
+    }
+
+    [Fact]
+    public void InputScript_ControlNamesWithSpacesReadBackAsWritten()
+    {
+        var script = new InputScript().Press(240, "Level 1").Press(300, "Buy Character 2 Samosas").Tap(310, Key.Space);
+
+        var again = InputScript.Parse(script.Format());
+
+        Assert.Equal(["Level 1", "Buy Character 2 Samosas", null], again.Inputs.Select(i => i.Control));
+        Assert.Equal(script.Format(), again.Format());
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData(" Jump")]
+    [InlineData("Two\nLines")]
+    [InlineData("# Note")]
+    [InlineData("key Space")]
+    public void ScriptedInput_RefusesNamesThatWouldNotReadBack(string name)
+    {
+        Assert.False(ScriptedInput.CanWrite(name));
+        Assert.Throws<ArgumentException>(() => ScriptedInput.PressControl(1, name));
     }
 
     [Fact]

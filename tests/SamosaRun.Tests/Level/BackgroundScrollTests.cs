@@ -21,10 +21,17 @@ public sealed class BackgroundScrollTests
         { Direction.Left, new Vector2(100f, 0f), [new(77.5f, 0f, 0f), new(101.5f, 0f, 0f)], [new(77.5f, 0f, 0f), new(101.5f, 0f, 0f)] },
         // A single tile is its own anchor and jumps by its own width.
         { Direction.Left, new Vector2(100f, 0f), [new(76f, 5f, 0f)], [new(100f, 5f, 0f)] },
-        // Two rightmost tiles at the same x: the earlier one is the anchor.
-        { Direction.Left, new Vector2(100f, 0f), [new(76f, 0f, 0f), new(124f, 1f, 0f), new(124f, 2f, 0f)], [new(148f, 1f, 0f), new(124f, 1f, 0f), new(124f, 2f, 0f)] },
-        // Left edge 112 − 1 is right of the view's 110: to the left of the leftmost.
-        { Direction.Right, new Vector2(100f, 0f), [new(124f, 0f, 0f), new(76f, 1f, 0f)], [new(52f, 1f, 0f), new(76f, 1f, 0f)] },
+        // Two rightmost tiles at the same x: the earlier one is the anchor. The later one, right of the
+        // view, goes back to the left end, where it lands in view.
+        { Direction.Left, new Vector2(100f, 0f), [new(76f, 0f, 0f), new(124f, 1f, 0f), new(124f, 2f, 0f)], [new(148f, 1f, 0f), new(100f, 1f, 0f), new(124f, 2f, 0f)] },
+        // Left edge 112 − 1 is right of the view's 110: to the left of the leftmost (76), where the
+        // tile at 76, now left of the view, goes back to the right end to cover it.
+        { Direction.Right, new Vector2(100f, 0f), [new(124f, 0f, 0f), new(76f, 1f, 0f)], [new(52f, 1f, 0f), new(100f, 1f, 0f)] },
+        // A tile beyond the side the row drifts from goes to the other end only where it lands in reach
+        // of the view: this one would land right of it again, and stays.
+        { Direction.Left, new Vector2(100f, 0f), [new(100f, 0f, 0f), new(124f, 0f, 0f), new(148f, 0f, 0f)], [new(100f, 0f, 0f), new(124f, 0f, 0f), new(148f, 0f, 0f)] },
+        // Drifting back (the runner turned round): the tile right of the view goes to the left end.
+        { Direction.Left, new Vector2(100f, 0f), [new(104f, 0f, 0f), new(128f, 0f, 0f)], [new(104f, 0f, 0f), new(80f, 0f, 0f)] },
         // Bottom edge 6.5 − 1 is above the view's top 5: below the lowest.
         { Direction.Up, Vector2.Zero, [new(0f, 8.5f, 0f), new(2f, -1.5f, 0f)], [new(2f, -5.5f, 0f), new(2f, -1.5f, 0f)] },
         // Top edge −6.5 + 1 is below the view's bottom −5: above the highest.

@@ -33,7 +33,7 @@ public class MalformedMapTests
         { "bad-csv-entry", "0,0,0,1,2,2", "0,0,x,1,2,2", "entry 3 \"x\"" },
         { "no-width", " width=\"3\" height=\"2\" tilewidth", " height=\"2\" tilewidth", "no 'width' attribute" },
         { "unknown-encoding", "encoding=\"csv\"", "encoding=\"base32\"", "unknown encoding 'base32'" },
-        { "unknown-compression", "encoding=\"csv\">0,0,0,1,2,2", "encoding=\"base64\" compression=\"zstd\">AAAA", "unknown compression 'zstd'" },
+        { "unknown-compression", "encoding=\"csv\">0,0,0,1,2,2", "encoding=\"base64\" compression=\"lz4\">AAAA", "unknown compression 'lz4'" },
         { "bad-base64", "encoding=\"csv\">0,0,0,1,2,2", "encoding=\"base64\">@@@", "not valid base64" },
         { "corrupt-zlib", "encoding=\"csv\">0,0,0,1,2,2", "encoding=\"base64\" compression=\"zlib\">AAECAwQFBgc=", "zlib data is corrupt" },
         { "short-base64", "encoding=\"csv\">0,0,0,1,2,2", "encoding=\"base64\">AQAAAA==", "has 1 tiles, expected 6" },
@@ -43,7 +43,7 @@ public class MalformedMapTests
         { "bad-int-property", "value=\"3\"", "value=\"three\"", "'minAmount' value \"three\" is not a whole number" },
         { "bad-bool-property", "type=\"int\" value=\"3\"", "type=\"bool\" value=\"yes\"", "is not true or false" },
         { "unsupported-property", "type=\"int\"", "type=\"class\"", "unsupported type 'class'" },
-        { "bad-object-number", "x=\"0\"", "x=\"left\"", "x=\"left\" is not a number" },
+        { "bad-object-number", "x=\"0\"", "x=\"left\"", "x=\"left\" is not a finite number" },
         { "object-template", "type=\"pot\"", "template=\"pot.tx\"", "template 'pot.tx'" },
     };
 

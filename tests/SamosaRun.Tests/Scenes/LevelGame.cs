@@ -14,18 +14,27 @@ internal sealed class LevelGame
 {
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
-    public LevelGame(Action<IProfileStore>? profile = null)
+    public LevelGame(Action<IProfileStore>? profile = null, string? levelFolder = null)
+        : this(new MemoryProfileStore(), new HeadlessDevice(), profile, levelFolder)
     {
-        Profile = new MemoryProfileStore();
+    }
+
+    /// <summary>A game started on a profile and a device clock the test keeps, as a player starts it again on another day.</summary>
+    public LevelGame(MemoryProfileStore store, HeadlessDevice device, Action<IProfileStore>? profile = null, string? levelFolder = null)
+    {
+        Profile = store;
+        Device = device;
         profile?.Invoke(Profile);
-        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
+        Runtime = new GameRuntime(device, new SeededRandom(7), Profile);
         Host = new HeadlessHost(Runtime);
-        SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
+        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 
     public MemoryProfileStore Profile { get; }
+    public HeadlessDevice Device { get; }
     public GameRuntime Runtime { get; }
     public HeadlessHost Host { get; }
+    public LevelLoadFailures LevelLoadFailures { get; }
 
     public static int ShippedLevelCount => LevelCatalogue.FindShipped().Count;
 

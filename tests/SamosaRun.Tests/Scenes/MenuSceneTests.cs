@@ -113,6 +113,8 @@ public sealed class MenuSceneTests
             p.SetInt(ProfileKeys.LevelsUnlocked, 3);
         }).Open(SceneCatalog.MenuIndex, frames: 2);
         var focus = game.Find<FocusNavigator>("Focus");
+        // A new day opens on the daily reward; collecting it gives the menu back.
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.TapKey(Key.Down);
         // The first press lands on the button nearest the top-left corner: the characters page, under the levels.
         Assert.Equal(MenuControls.Characters, focus.Focused!.ControlName);

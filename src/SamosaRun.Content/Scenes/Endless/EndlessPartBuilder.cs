@@ -79,7 +79,7 @@ public static class EndlessPartBuilder
         var world = new LevelWorld(map, root);
         SolidColliderBuilder.Build(scene, world);
         TileRendererBuilder.Build(scene, world, art);
-        MapObjectPlacer.Place(scene, world, art);
+        MapObjectPlacer.Place(scene, world, art, needsFinish: false);
         end.Transform.Position = new Vector3(world.EndPoints[0], 0f);
         resume.Transform.Position = new Vector3(world.ContinuePoints[0], 0f);
         // One pair of pickup effects for every part: spent effects wait for reuse per template.

@@ -16,13 +16,16 @@ internal static class BackgroundRowBuilder
 {
     public const int DefaultTiles = 2;
 
+    /// <summary>Copies of one picture in a row; a few cover any view, thousands would cost every frame.</summary>
+    public const int MaxTiles = 64;
+
     public static BackgroundLayerPlacement Build(Scene scene, LevelWorld world, ArtLibrary art, MapObject obj, WorldRect bounds)
     {
         var map = world.Map;
         var sprite = MapObjectPlacer.SpriteNamed(map, art, obj);
         var p = obj.Properties;
         int count = p.GetInt(P.Tiles, DefaultTiles);
-        if (count < 1) throw MapProperties.Fault(map, obj, "a background row needs at least one tile");
+        if (count is < 1 or > MaxTiles) throw MapProperties.Fault(map, obj, $"'tiles' is {count}; a background row has 1 to {MaxTiles} tiles");
         string direction = p.GetString(P.Direction, "Left");
         if (direction is not ("Up" or "Down" or "Left" or "Right"))
         {

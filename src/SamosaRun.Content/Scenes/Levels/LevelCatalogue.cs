@@ -1,3 +1,5 @@
+using SamosaRun.Content.Levels;
+
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
@@ -8,7 +10,7 @@ public static class LevelCatalogue
 {
     public const string FilePattern = "level-*.tmx";
 
-    public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
+    public static string DefaultFolder => TiledMapLoader.ShippedFolder;
 
     /// <summary>Path of level <paramref name="levelNumber"/> (1-based), whether or not it exists.</summary>
     public static string PathOf(int levelNumber, string? folder = null) =>

@@ -52,6 +52,8 @@ public static class LevelHudWiring
         }
         hud.Restart.OnClick.AddListener(() => SceneNavigation.Restart(runtime));
 
+        // After the last level there is nowhere next to go: the panel offers restart and menu only.
+        if (isLastLevel) hud.Next.GameObject.SetActive(false);
         foreach (var button in hud.LevelClearPanel.GetComponentsInChildrenList<Runtime.UI.Button>())
         {
             switch (button.ControlName)

@@ -20,6 +20,7 @@ public static class LevelWorldBuilder
 
     public static LevelWorld Build(Scene scene, TiledMap map, ArtLibrary art)
     {
+        LevelTileBudget.Check(map);
         GameLayers.Register(scene.Runtime.Physics.Layers);
         var root = scene.CreateObject("Level " + map.Properties.GetString("levelName", Path.GetFileNameWithoutExtension(map.SourcePath)));
         var world = new LevelWorld(map, root);

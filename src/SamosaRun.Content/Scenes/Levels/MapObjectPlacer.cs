@@ -16,7 +16,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// </summary>
 internal static class MapObjectPlacer
 {
-    public static void Place(Scene scene, LevelWorld world, ArtLibrary art)
+    /// <param name="needsFinish">False for an endless part, which ends where the next one begins.</param>
+    public static void Place(Scene scene, LevelWorld world, ArtLibrary art, bool needsFinish = true)
     {
         var map = world.Map;
         var decorations = scene.CreateObject("Decorations", world.Root.Transform);
@@ -38,7 +39,7 @@ internal static class MapObjectPlacer
                     case LevelObjectTypes.GoldenSamosa:
                         break; // numbered below, in run order
                     case LevelObjectTypes.Pot:
-                        world.Pots.Add(new PotPlacement(place, RequireInt(map, obj, P.MinAmount), RequireInt(map, obj, P.MaxAmount)));
+                        world.Pots.Add(ReadPot(map, obj, place));
                         break;
                     case LevelObjectTypes.Trampoline:
                         world.Trampolines.Add(new TrampolinePlacement(place, RequireFloat(map, obj, P.BounceForce)));
@@ -78,6 +79,7 @@ internal static class MapObjectPlacer
             }
         }
         if (starts == 0) throw new MapFormatException(map.SourcePath, 0, "the level has no player start");
+        if (needsFinish && world.FinishAreas.Count == 0) throw new MapFormatException(map.SourcePath, 0, $"the level has no finish (an object of type '{LevelObjectTypes.Finish}')");
 
         var golden = GoldenSamosaOrder.InRunOrder(map);
         for (int i = 0; i < golden.Count; i++)
@@ -86,6 +88,20 @@ internal static class MapObjectPlacer
             world.GoldenSamosas.Add(new GoldenSamosaPlacement(new ObjectPlacement(MapToWorld.ObjectBounds(map, obj), obj), i));
         }
         world.Finish = ChooseFinish(world);
+    }
+
+    /// <summary>Samosas one pot may hold; a pot breaks into every one of them at once.</summary>
+    public const int MaxPotAmount = 100;
+
+    private static PotPlacement ReadPot(TiledMap map, MapObject obj, ObjectPlacement place)
+    {
+        int min = RequireInt(map, obj, P.MinAmount);
+        int max = RequireInt(map, obj, P.MaxAmount);
+        if (min < 0 || max < min || max > MaxPotAmount)
+        {
+            throw Fault(map, obj, $"{P.MinAmount} {min} and {P.MaxAmount} {max} must satisfy 0 ≤ {P.MinAmount} ≤ {P.MaxAmount} ≤ {MaxPotAmount}");
+        }
+        return new PotPlacement(place, min, max);
     }
 
     private static BirdPlacement ReadBird(MapObject obj, ObjectPlacement place)

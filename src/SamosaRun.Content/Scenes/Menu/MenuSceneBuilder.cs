@@ -3,6 +3,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
@@ -35,6 +36,7 @@ public static class MenuSceneBuilder
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
     private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
     private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
     private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
     private static readonly Placement SettingGroup = Placement.At(Anchors.TopRight, 470f, 170f, -265f, -215f);
     private static readonly Placement SettingButton = Placement.Centre(130f, 130f);
@@ -72,6 +74,8 @@ public static class MenuSceneBuilder
         // The top bar stays over every page.
         Balances.Balance(scene, art, "Samosa Balance", root, false, Tags.SamosaCount, SamosaBalance);
         Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
+        menu.goldenSamosaRewardGraphic = AdButtons.AdButton(scene, art, AdButtons.GoldenSamosas, root, "+10 FREE", GoldenAdButton, 40f,
+            () => AdManager.current?.ShowGoldenSamosaRewardedAd()).Badge;
         var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
         var settingButtons = SettingButtons(scene, art, root, managers);
 
@@ -103,7 +107,8 @@ public static class MenuSceneBuilder
         popups.SortOrder = PopupsSortOrder;
         var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
-        var exitPanel = ExitPanel(scene, art, popups.Transform);
+        var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
+        DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
 
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
@@ -210,7 +215,7 @@ public static class MenuSceneBuilder
         return group.GameObject;
     }
 
-    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
+    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent, FocusNavigator focus)
     {
         var (dim, window) = Windows.Popup(scene, art, "Exit Panel", parent, ExitSize, "LEAVE THE GAME?", WindowHeading.Page);
         SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, ExitText).Color = PaletteColours.Light(art);
@@ -224,6 +229,8 @@ public static class MenuSceneBuilder
         });
         no.OnClick.AddListener(dim.Hide);
         dim.Hide();
+        var initial = dim.GameObject.AddComponent<InitialFocus>();
+        (initial.navigator, initial.button) = (focus, no);
         return dim;
     }
 

@@ -1,0 +1,79 @@
+using SamosaRun.Desktop;
+using SamosaRun.Desktop.Window;
+using SamosaRun.Tests.Levels;
+
+namespace SamosaRun.Tests.Desktop;
+
+/// <summary>Bad command lines and replay files end the program with one line and exit status 2, before any game starts.</summary>
+public class CommandLineTests
+{
+    /// <summary>Each case: the arguments ({dir} is a scratch folder), and words of the message.</summary>
+    public static TheoryData<string[], string> BadArguments => new()
+    {
+        { ["--profile", ""], "--profile needs a file path, not an empty one" },
+        { ["--profile", "  "], "--profile needs a file path" },
+        { ["--replay", ""], "--replay needs a file path" },
+        { ["--screenshot", "{dir}"], "is a folder" },
+        { ["--screenshot", "shots/"], "is a folder" },
+        { ["--record", "{dir}"], "is a folder" },
+        { ["--headless", "--record", "run.replay"], "a headless run has no player input to record" },
+        { ["--headless", "--screenshot", "shot.png"], "cannot be used with --headless" },
+        { ["--window", "1280"], "--window needs a value" },
+        { ["--window", "1280", "-5"], "of at least 90" },
+        { ["--frames", "0"], "of at least 1" },
+        { ["--scene", "2147483648"], "whole number" },
+        { ["--fast"], "Unknown option '--fast'" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadArguments))]
+    public void Parse_RefusesBadArguments(string[] args, string message)
+    {
+        using var folder = new TempFolder();
+        var e = Assert.Throws<ArgumentException>(() => CommandLine.Parse(args.Select(a => a.Replace("{dir}", folder.Path)).ToArray()));
+        Assert.Contains(message, e.Message);
+        Assert.Equal(2, Program.Main(args.Select(a => a.Replace("{dir}", folder.Path)).ToArray()));
+    }
+
+    /// <summary>Each case: the replay file's text (null: the path is /dev/zero), and words of the message.</summary>
+    public static TheoryData<string, string?, string> BadReplays => new()
+    {
+        { "undefined-key", "10 key 99\n", "'99' is not a key name" },
+        { "negative-key", "10 key -1\n", "'-1' is not a key name" },
+        { "frame-overflow", "2147483647 Jump\n", "not a frame number from 0 to 1000000" },
+        { "device", null, "not a regular file" },
+        { "too-large", new string('#', 5 << 20), "larger than 4096 KB" },
+    };
+
+    [Theory]
+    [MemberData(nameof(BadReplays))]
+    public void HeadlessReplay_BadFileExitsWithStatus2(string name, string? text, string message)
+    {
+        using var folder = new TempFolder();
+        string path = text is null ? "/dev/zero" : folder.Write($"{name}.replay", text);
+        var error = new StringWriter();
+        var before = Console.Error;
+        Console.SetError(error);
+        try
+        {
+            Assert.Equal(2, Program.Main(["--headless", "--scene", "1", "--replay", path]));
+        }
+        finally
+        {
+            Console.SetError(before);
+        }
+        string line = Assert.Single(error.ToString().Split('\n', StringSplitOptions.RemoveEmptyEntries));
+        Assert.Contains(path, line);
+        Assert.Contains(message, line);
+    }
+
+    [Theory]
+    [InlineData(100000, 100000, 1920, 1080, 1920, 1080)]
+    [InlineData(1280, 720, 1920, 1080, 1280, 720)]
+    [InlineData(3000, 500, 2560, 1440, 2560, 500)]
+    [InlineData(100000, 100000, 0, 0, DesktopHost.MaxWindowSide, DesktopHost.MaxWindowSide)]
+    public void Window_IsFittedToTheScreen(int width, int height, int screenWidth, int screenHeight, int expectedWidth, int expectedHeight)
+    {
+        Assert.Equal((expectedWidth, expectedHeight), DesktopHost.FitToScreen(width, height, screenWidth, screenHeight));
+    }
+}
