@@ -194,7 +194,9 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         if (!waiting.TryGetValue(template, out var shelf) || shelf.Count == 0) return Build(template, start);
         var part = shelf.Pop();
         part.Transform.Position = start;
-        part.GetComponent<PartStock>()!.ShowPictures(true);
+        var stock = part.GetComponent<PartStock>()!;
+        stock.ShowPictures(true);
+        stock.WakeAnimations();
         return part;
     }
 

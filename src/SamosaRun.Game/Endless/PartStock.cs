@@ -12,6 +12,8 @@ public sealed class PartStock : Component
 {
     private readonly List<SpriteRenderer> _pictures = new();
     private bool _picturesFound;
+    private readonly List<Animator> _animations = new();
+    private bool _animationsFound;
 
     /// <summary>What the part was built from; null for a part that is never placed again.</summary>
     public Template? Template { get; set; }
@@ -22,6 +24,20 @@ public sealed class PartStock : Component
     {
         for (var i = 0; i < Items.Count; i++)
             if (!Items[i].IsDestroyed) Items[i].Restock();
+    }
+
+    /// <summary>
+    /// After a move: the part's animations that wait, far off screen, for the view to come back to where
+    /// they were parked would wait for ever, since the view does not go back; they look again now.
+    /// </summary>
+    public void WakeAnimations()
+    {
+        if (!_animationsFound)
+        {
+            GameObject.GetComponentsInChildren(_animations, includeInactive: true);
+            _animationsFound = true;
+        }
+        for (var i = 0; i < _animations.Count; i++) Runtime.Presentation.WakeMoved(_animations[i]);
     }
 
     /// <summary>Shows or hides the part's pictures, so a waiting part costs the renderer nothing to sort.</summary>

@@ -95,6 +95,48 @@ public class EndlessPartLifetimeTests
         Assert.Equal(before + 2, GameManager.SamosasCollectedInLevel());
     }
 
+    [Fact]
+    public void Part_PlacedAgain_ItsAnimationsLookAgain()
+    {
+        var run = new EndlessRun().OpenShipped();
+        var animations = new List<Animator>();
+        GameObject? part = null;
+        for (var placement = 0; placement < 100 && part is null; placement++)
+        {
+            PlaceNext(run);
+            var newest = run.Generator.PartInSlot(run.Generator.LevelPartNumber)!;
+            newest.GetComponentsInChildren(animations);
+            if (animations.Count > 0) part = newest;
+        }
+        Assert.NotNull(part);
+
+        // Away under the course, then placed again far ahead of where its animations were left waiting.
+        var wasAway = false;
+        var again = false;
+        for (var placement = 0; placement < 200 && !again; placement++)
+        {
+            PlaceNext(run);
+            wasAway |= run.Generator.IsWaiting(part);
+            again = wasAway && run.Generator.PartInSlot(run.Generator.LevelPartNumber) == part;
+        }
+        Assert.True(again, "the part was never placed again");
+        // The view comes to the part: every animation of it is at work again.
+        var at = part!.Transform.GetChild(1).Position;
+        run.Host.RunUntil(() =>
+        {
+            run.Body.Position = new Vector2(at.X, at.Y + 2f);
+            run.Body.Velocity = Vector2.Zero;
+            return false;
+        }, 90);
+        Assert.All(animations, a => Assert.False(a.LateParked, $"{a.GameObject.Name} still waits where the part was"));
+    }
+
+    private static void PlaceNext(EndlessRun run)
+    {
+        run.Body.Position = new Vector2(run.Generator.LastEndPoint.X - 1f, 8f);
+        run.Host.RunFrame();
+    }
+
     private static void TouchAndWait(EndlessRun run, GameObject samosa)
     {
         run.Host.RunUntil(() =>
