@@ -61,7 +61,8 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
             PlaceEffect(Pick(enemyDeathEffect), hazard.Transform, EnemyDeathEffectLifetime);
             AudioManager.PlayEnemyDeathAudio();
         }
-        Destroy(hazard);
+        // A hazard of a part that is placed again comes back with it.
+        if (!Restockable.TryHide(hazard)) Destroy(hazard);
     }
 
     public void OnCollisionEnter2D(Collision2D collision)

@@ -141,7 +141,7 @@ public static class LevelSceneBuilder
     };
 
     /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
-    private static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
+    internal static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
     {
         var point = scene.CreateObject(Tags.JinPosition, player.Root.Transform);
         point.Tag = Tags.JinPosition;
@@ -158,7 +158,7 @@ public static class LevelSceneBuilder
         return go;
     }
 
-    private static SceneFader AddFader(Scene scene)
+    internal static SceneFader AddFader(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene, "Fade Canvas");
         canvas.SortOrder = LevelHudBuilder.FaderSortOrder;

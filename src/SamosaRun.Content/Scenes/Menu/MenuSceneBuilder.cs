@@ -86,6 +86,7 @@ public static class MenuSceneBuilder
         var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, Title);
         title.Color = PaletteColours.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
+        MenuEndlessEntry.Build(scene, art, main.Transform, menu);
 
         var pages = SceneKit.Rect(scene, "Pages", root, Placement.Fill).Stretch();
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
