@@ -12,16 +12,16 @@ using SamosaRun.Runtime.UI;
 namespace SamosaRun.Content.Scenes.Menu;
 
 /// <summary>
-/// The menu's daily corner: a column at the right edge of the main page with the timed reward, the
+/// The menu's daily corner: a column at the left edge of the main page with the timed reward, the
 /// missions and the prize wheel, and the pop-ups they open, with the daily login reward on top of
 /// everything when a new day has begun.
 /// </summary>
 public static class DailyMenuBuilder
 {
-    // Layout: the column's buttons from the right edge, top to bottom; on each, its picture above its caption.
-    private static readonly Placement TimedRewardButton = Placement.At(Anchors.MiddleRight, 236f, 140f, -140f, 180f);
-    private static readonly Placement MissionsButton = TimedRewardButton.MovedTo(-140f, 20f);
-    private static readonly Placement WheelButton = TimedRewardButton.MovedTo(-140f, -140f);
+    // Layout: the column's buttons from the left edge, top to bottom; on each, its picture above its caption.
+    private static readonly Placement TimedRewardButton = Placement.At(Anchors.MiddleLeft, 236f, 140f, 140f, 180f);
+    private static readonly Placement MissionsButton = TimedRewardButton.MovedTo(140f, 20f);
+    private static readonly Placement WheelButton = TimedRewardButton.MovedTo(140f, -140f);
     private static readonly Placement ColumnPicture = Placement.Centre(64f, 64f, 0f, 22f);
     private const float ColumnCaptionY = -34f;
     private const float ColumnFontSize = 36f;
