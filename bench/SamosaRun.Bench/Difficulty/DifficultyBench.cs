@@ -34,8 +34,8 @@ public static class DifficultyBench
 
         var content = GameContent.Load();
         var rows = new List<object>();
-        Console.WriteLine($"| level | hazard stretches | tightest window (frames, of ±{maxShift}) | at frame | random runs dead in {EarlySeconds:0} s |");
-        Console.WriteLine("|---|---|---|---|---|");
+        Console.WriteLine($"| level | hazard stretches | tightest window (frames) | at frame | exact presses | median window (of {2 * maxShift + 1}) | random runs dead in {EarlySeconds:0} s | their median life |");
+        Console.WriteLine("|---|---|---|---|---|---|---|---|");
         foreach (int level in levels)
         {
             if (level < 1 || level > paths.Count)
@@ -53,10 +53,14 @@ public static class DifficultyBench
                 int frames = replay.LastFrame + 60 * 30;
                 window = TimingWindow.Measure(content, level, replay, maxShift, frames);
             }
-            double dead = EarlyDeaths.Share(content, level, seeds, EarlySeconds);
+            var early = EarlyDeaths.Measure(content, level, seeds, EarlySeconds);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"| {level} | {stretches} | {window.Tightest} | {window.TightestPressFrame} | {dead:P0} of {seeds} |"));
-            rows.Add(new { level, hazardStretches = stretches, tightestWindow = window.Tightest, atFrame = window.TightestPressFrame, presses = window.Presses, earlyDeathShare = dead, seeds });
+                $"| {level} | {stretches} | {window.Tightest} | {window.TightestPressFrame} | {window.Exact} of {window.Presses} | {window.Median} | {early.Share * 100:0}% of {seeds} | {early.MedianSeconds:0.0} s |"));
+            rows.Add(new
+            {
+                level, hazardStretches = stretches, tightestWindow = window.Tightest, atFrame = window.TightestPressFrame, presses = window.Presses,
+                exactPresses = window.Exact, medianWindow = window.Median, earlyDeathShare = early.Share, medianLifeSeconds = early.MedianSeconds, seeds,
+            });
         }
         Console.WriteLine(JsonSerializer.Serialize(new { bench = "difficulty", maxShift, levels = rows }));
         return 0;

@@ -12,7 +12,9 @@ namespace SamosaRun.Bench.Difficulty;
 /// </summary>
 public static class TimingWindow
 {
-    public readonly record struct Result(int Tightest, int TightestPressFrame, int Presses, int Runs);
+    /// <param name="Exact">Presses whose window is one frame: moved by any frame, the clear is lost.</param>
+    /// <param name="Median">The middle window of all presses, a figure of the whole run rather than its worst moment.</param>
+    public readonly record struct Result(int Tightest, int TightestPressFrame, int Presses, int Exact, int Median, int Runs);
 
     public static Result Measure(GameContent content, int level, InputScript replay, int maxShift, int maxFrames)
     {
@@ -24,6 +26,7 @@ public static class TimingWindow
         }
 
         int tightest = int.MaxValue, tightestFrame = -1, presses = 0;
+        var windows = new List<int>();
         var inputs = replay.Inputs;
         for (int i = 0; i < inputs.Count; i++)
         {
@@ -32,9 +35,12 @@ public static class TimingWindow
             int earlier = Reach(inputs, i, -1, maxShift, replay.Seed, Clears);
             int later = Reach(inputs, i, +1, maxShift, replay.Seed, Clears);
             int window = earlier + later + 1;
+            windows.Add(window);
             if (window < tightest) (tightest, tightestFrame) = (window, inputs[i].Frame);
         }
-        return new Result(presses == 0 ? 0 : tightest, tightestFrame, presses, runs);
+        windows.Sort();
+        int median = windows.Count == 0 ? 0 : windows[windows.Count / 2];
+        return new Result(presses == 0 ? 0 : tightest, tightestFrame, presses, windows.Count(w => w == 1), median, runs);
     }
 
     /// <summary>Frames the press may move in <paramref name="direction"/> and still clear, up to <paramref name="maxShift"/>.</summary>

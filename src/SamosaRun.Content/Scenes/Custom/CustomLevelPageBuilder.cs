@@ -25,19 +25,19 @@ public static class CustomLevelPageBuilder
     private static readonly Placement Page = Placement.Centre(1480f, 860f, 0f, -50f);
     private static readonly Placement OpenButton = Placement.At(Anchors.BottomRight, 300f, 80f, -170f, 110f);
     private static readonly Placement LevelButton = Placement.Centre(620f, 84f);
-    private static readonly Placement FaultLine = Placement.Centre(660f, 56f);
+    private static readonly Placement FaultLine = Placement.Centre(680f, 64f);
     private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
     private const float ColumnStep = 700f;
     private const float RowStep = 150f;
     private const float TopRow = 240f;
     private const float FaultGap = 70f;
-    private const float FaultFontSize = 22f;
+    private const float FaultFontSize = 24f;
 
     /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
-    private const int FaultLineLength = 56;
+    private const int FaultLineLength = 52;
 
-    private static readonly Color FaultColour = new(1f, 0.55f, 0.45f);
+    private static readonly Color FaultColour = new(0.7f, 0.12f, 0.08f);
 
     public static PanelSlide Build(Scene scene, MenuScene menu, ArtLibrary art, CustomLevels levels)
     {

@@ -22,6 +22,8 @@ internal static class MovingObjectPlacer
     public const string BlockName = "Falling Block";
     public const string PictureName = "Picture";
 
+    public static readonly Color BlockTint = new(1f, 0.62f, 0.42f);
+
     /// <summary>Builds the object if its type is one of these; false leaves it to the caller.</summary>
     public static bool TryPlace(Scene scene, LevelWorld world, ArtLibrary art, MapObject obj, ObjectPlacement place)
     {
@@ -34,6 +36,8 @@ internal static class MovingObjectPlacer
                 return true;
             case P.FallingBlockType:
                 var go = Box(scene, world, art, obj, place, BlockName, P.DefaultBlockSprite);
+                // Baked-clay warm, so a block that will give way never passes for plain ground.
+                go.Transform.Find(PictureName)!.GameObject.GetComponent<SpriteRenderer>()!.Color = BlockTint;
                 var block = go.AddComponent<FallingBlock>();
                 block.delay = Bounded(world.Map, obj, P.Delay, obj.Properties.GetFloat(P.Delay, P.DefaultDelay), P.MinDelay, P.MaxDelay);
                 block.size = place.Bounds.Size;

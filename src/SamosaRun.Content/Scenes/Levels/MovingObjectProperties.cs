@@ -31,7 +31,7 @@ public static class MovingObjectProperties
     public const float DefaultDelay = 0.5f;
 
     public const string DefaultPlatformSprite = "tile_ground_top";
-    public const string DefaultBlockSprite = "tile_slide_zone";
+    public const string DefaultBlockSprite = "tile_ground_top";
 
     /// <summary>Bounds of the values a map may give, so a typo cannot fling the runner or freeze a floor.</summary>
     public const float MaxDistance = 200f;
