@@ -13,8 +13,12 @@ public static class RunnerFooting
     public const float Below = 0.08f;
     public const float Above = 0.1f;
 
-    /// <summary>Metres per second the runner may rise faster than the top face and still stand on it (more is a jump).</summary>
-    public const float RiseTolerance = 0.2f;
+    /// <summary>
+    /// Metres per second the runner may rise and still stand (a jump leaves at 11). Judged against a
+    /// rising face's own speed, but never against a sinking one's: a runner at rest on a face that
+    /// starts down is not moving up off it.
+    /// </summary>
+    public const float RiseTolerance = 1f;
 
     /// <param name="topCentre">Middle of the box's top face, in world metres.</param>
     /// <param name="width">Width of the top face.</param>
@@ -27,6 +31,6 @@ public static class RunnerFooting
         // Soles, not shoulders: the capsule's round bottom touches down within half its width of the middle.
         var reach = width * 0.5f + capsule.Size.X * 0.25f;
         if (MathF.Abs(centre.X - topCentre.X) > reach) return false;
-        return runner.Velocity.Y <= faceVelocityY + RiseTolerance;
+        return runner.Velocity.Y <= MathF.Max(faceVelocityY, 0f) + RiseTolerance;
     }
 }
