@@ -71,6 +71,16 @@ public class CustomLevelTests
             host.RunFrames(30);
             Assert.Contains("the level has no finish", Label(runtime, CustomLevelControls.Fault(2))!.Text.Replace('\n', ' '));
 
+            // Mended while the game runs: the next time the menu is built, its line is gone.
+            folder.Write("a-unreadable.tmx", Shipped(1));
+            Assert.True(runtime.Controls.Press(MenuControls.Back));
+            runtime.Scenes.LoadImmediately(SceneCatalog.MenuIndex);
+            host.RunFrames(5);
+            Assert.True(runtime.Controls.Press(CustomLevelControls.Open));
+            host.RunFrames(30);
+            Assert.Null(runtime.FindByName(CustomLevelControls.Fault(1)));
+            Assert.NotNull(runtime.FindByName(CustomLevelControls.Fault(2)));
+
             Assert.True(runtime.Controls.Press(CustomLevelControls.Level(3)));
             host.RunFrames(10);
             Assert.Equal(CustomLevels.SceneIndex(2), runtime.Scenes.ActiveSceneIndex);

@@ -23,6 +23,9 @@ public sealed class CustomLevels
     private readonly Dictionary<string, string> _buildFaults = new();
     private readonly Dictionary<string, string> _names = new();
 
+    // When each map was last read: an unchanged file is not read again each time the menu is built.
+    private readonly Dictionary<string, (DateTime Written, long Length)> _readStamps = new();
+
     public CustomLevels(IReadOnlyList<string> files, string? folder = null)
     {
         Folder = folder;
@@ -30,7 +33,8 @@ public sealed class CustomLevels
         LeftOut = Math.Max(0, files.Count - Files.Count);
     }
 
-    public static readonly CustomLevels None = new([]);
+    /// <summary>No custom levels (a fresh one each time: the faults it keeps are its own).</summary>
+    public static CustomLevels None => new([]);
 
     /// <summary>The maps, in page order; the n-th (from 0) is scene <see cref="SceneIndex"/>(n).</summary>
     public IReadOnlyList<string> Files { get; }
@@ -75,9 +79,12 @@ public sealed class CustomLevels
     /// <summary>Checks every map as far as reading it goes, so the page can name a broken one before it is opened.</summary>
     public void CheckAll()
     {
-        _readFaults.Clear();
         foreach (var file in Files)
         {
+            var stamp = Stamp(file);
+            if (_readStamps.TryGetValue(file, out var seen) && seen == stamp) continue;
+            _readStamps[file] = stamp;
+            _readFaults.Remove(file);
             try
             {
                 var map = TiledMapLoader.Load(file);
@@ -89,6 +96,12 @@ public sealed class CustomLevels
                 _readFaults[file] = OneLine(e);
             }
         }
+    }
+
+    private static (DateTime, long) Stamp(string file)
+    {
+        var info = new FileInfo(file);
+        return info.Exists ? (info.LastWriteTimeUtc, info.Length) : (default, -1);
     }
 
     /// <summary>Adds the custom page to a built menu; what the menu scene registration calls.</summary>
