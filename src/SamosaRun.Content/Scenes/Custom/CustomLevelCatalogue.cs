@@ -14,7 +14,7 @@ public static class CustomLevelCatalogue
     public const int FirstSceneIndex = 100;
 
     /// <summary>Custom levels the page shows; more are left out, named in the log.</summary>
-    public const int MaxLevels = 8;
+    public const int MaxLevels = 6;
 
     /// <summary>The level folder beside a profile file.</summary>
     public static string FolderBeside(string profilePath) =>

@@ -12,7 +12,7 @@ namespace SamosaRun.Content.Scenes.Custom;
 
 /// <summary>
 /// The "custom" page of the level select: a button per player's level, each with the one line of
-/// its map's fault under it when it has one, and a "CUSTOM" button on the main page that opens it.
+/// its map's fault beside it when it has one, and a "CUSTOM" button on the main page that opens it.
 /// A broken map's button still opens it (the player may have fixed the file meanwhile); a map
 /// still broken then comes back to the menu with its message.
 /// </summary>
@@ -20,22 +20,19 @@ public static class CustomLevelPageBuilder
 {
     public const string PageName = "Custom Page";
     public const string EmptyName = "Custom Empty";
-    public const int Columns = 2;
 
     private static readonly Placement Page = Placement.Centre(1480f, 860f, 0f, -50f);
     private static readonly Placement OpenButton = Placement.At(Anchors.BottomRight, 300f, 80f, -170f, 110f);
-    private static readonly Placement LevelButton = Placement.Centre(620f, 84f);
-    private static readonly Placement FaultLine = Placement.Centre(680f, 64f);
+    private static readonly Placement LevelButton = Placement.Centre(500f, 84f, -420f, 0f);
+    private static readonly Placement FaultLine = Placement.Centre(800f, 96f, 250f, 0f);
     private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
-    private const float ColumnStep = 700f;
-    private const float RowStep = 150f;
-    private const float TopRow = 240f;
-    private const float FaultGap = 70f;
-    private const float FaultFontSize = 24f;
+    private const float RowStep = 100f;
+    private const float TopRow = 230f;
+    private const float FaultFontSize = 26f;
 
     /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
-    private const int FaultLineLength = 52;
+    private const int FaultLineLength = 56;
 
     private static readonly Color FaultColour = new(0.7f, 0.12f, 0.08f);
 
@@ -49,17 +46,16 @@ public static class CustomLevelPageBuilder
         {
             int number = i + 1;
             var file = levels.Files[i];
-            float x = (i % Columns - (Columns - 1) / 2f) * ColumnStep;
-            float y = TopRow - i / Columns * RowStep;
+            float y = TopRow - i * RowStep;
             var button = Buttons.TextButton(scene, art, CustomLevelControls.Level(number), t, "ui_button_blue",
-                levels.NameOf(file).ToUpperInvariant(), LevelButton.MovedTo(x, y), 36f);
+                levels.NameOf(file).ToUpperInvariant(), LevelButton.Moved(0f, y), 36f);
             int sceneIndex = CustomLevels.SceneIndex(i);
             button.OnClick.AddListener(menu.Menu.PlayTransitionSound);
             button.OnClick.AddListener(() => menu.Menu.LoadLevel(sceneIndex));
             if (levels.FaultOf(file) is { } fault)
             {
                 var line = SceneKit.Label(scene, CustomLevelControls.Fault(number), t, LevelLoadFailures.Wrap(fault, FaultLineLength), FaultFontSize,
-                    FaultLine.MovedTo(x, y - FaultGap));
+                    FaultLine.Moved(0f, y));
                 line.Color = FaultColour;
             }
         }
