@@ -34,7 +34,6 @@ public static class CustomLevelPageBuilder
     /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
     private const int FaultLineLength = 56;
 
-    private static readonly Color FaultColour = new(0.7f, 0.12f, 0.08f);
 
     public static PanelSlide Build(Scene scene, MenuScene menu, ArtLibrary art, CustomLevels levels)
     {
@@ -56,13 +55,13 @@ public static class CustomLevelPageBuilder
             {
                 var line = SceneKit.Label(scene, CustomLevelControls.Fault(number), t, LevelLoadFailures.Wrap(fault, FaultLineLength), FaultFontSize,
                     FaultLine.Moved(0f, y));
-                line.Color = FaultColour;
+                line.Color = PaletteColours.Warning(art);
             }
         }
         if (levels.Files.Count == 0)
         {
             var where = levels.Folder is { } folder ? $"Put a Tiled map (.tmx) in\n{folder}\nor start the game with --level FILE." : "Start the game with --level FILE.";
-            SceneKit.Label(scene, EmptyName, t, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Light(art);
+            SceneKit.Label(scene, EmptyName, t, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Highlight(art);
         }
         var back = Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         back.GameObject.Name = MenuControls.Back;
