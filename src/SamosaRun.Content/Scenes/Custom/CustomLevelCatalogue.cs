@@ -13,7 +13,7 @@ public static class CustomLevelCatalogue
     /// <summary>Scene index of the first custom level; the shipped scenes stay below it.</summary>
     public const int FirstSceneIndex = 100;
 
-    /// <summary>Custom levels the page shows; more are left out, named in the log.</summary>
+    /// <summary>Custom levels the page has room for; the log says how many more were left out.</summary>
     public const int MaxLevels = 6;
 
     /// <summary>The level folder beside a profile file.</summary>
