@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|map-fuzz [--cases N] [--seed S]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]>";
 
     public static int Main(string[] args)
     {
@@ -26,9 +26,11 @@ public static class Program
             case "replay-search": return Replays.ReplaySearch.Run(rest);
             case "replay-worker": return Replays.TrialWorker.Run();
             case "art-preview": return Art.ArtPreviewBench.Run(rest);
+            case "tileset-image": return Art.TilesetImageBench.Run(rest);
             case "map-fuzz": return Fuzz.MapFuzzBench.Run(rest);
             case "stuck-search": return Stuck.StuckSearchBench.Run(rest);
             case "stuck-worker": return Stuck.StuckWorker.Run();
+            case "difficulty": return Difficulty.DifficultyBench.Run(rest);
             default:
                 Console.WriteLine(Usage);
                 return 2;

@@ -16,6 +16,9 @@ public sealed class CommandLine
     public bool Version { get; private set; }
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
+
+    /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
+    public List<string> LevelPaths { get; } = new();
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
     public int WindowHeight { get; private set; } = Window.WindowOptions.DefaultHeight;
 
@@ -30,6 +33,7 @@ public sealed class CommandLine
           --seed N            fix the random numbers, for a repeatable run
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
+          --level FILE        play your own Tiled map FILE (also listed on the menu's custom page)
           --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
@@ -55,6 +59,7 @@ public sealed class CommandLine
                 case "--seed": options.Seed = ReadInt(args, ref i, arg, int.MinValue); break;
                 case "--replay": options.ReplayPath = ReadPath(args, ref i, arg); break;
                 case "--record": options.RecordPath = ReadPath(args, ref i, arg); break;
+                case "--level": options.LevelPaths.Add(ReadPath(args, ref i, arg)); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
                     options.WindowWidth = ReadInt(args, ref i, arg, 160);
@@ -74,6 +79,8 @@ public sealed class CommandLine
             throw new ArgumentException($"--screenshot needs a file name, and '{shot}' is a folder.");
         if (options.RecordPath is { } record && (Directory.Exists(record) || Path.EndsInDirectorySeparator(record)))
             throw new ArgumentException($"--record needs a file name, and '{record}' is a folder.");
+        foreach (var level in options.LevelPaths)
+            if (!File.Exists(level)) throw new ArgumentException($"--level: there is no map file '{level}'.");
         return options;
     }
 

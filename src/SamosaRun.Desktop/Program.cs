@@ -1,5 +1,6 @@
 using System.Reflection;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Custom;
 using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Device;
@@ -47,8 +48,23 @@ public static class Program
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
-    /// <summary>The scene to open: --scene, else the gallery for --gallery, else the first scene.</summary>
-    public static int StartScene(CommandLine options) => options.Scene ?? (options.Gallery ? SceneCatalog.GalleryIndex : SceneCatalog.MenuIndex);
+    /// <summary>The scene to open: --scene, else the gallery for --gallery, else the first --level map, else the first scene.</summary>
+    public static int StartScene(CommandLine options, CustomLevels custom) =>
+        options.Scene ?? (options.Gallery ? SceneCatalog.GalleryIndex
+            : options.LevelPaths.Count > 0 && custom.SceneOf(options.LevelPaths[0]) is { } level ? level : SceneCatalog.MenuIndex);
+
+    /// <summary>
+    /// The players' own levels: the "levels" folder beside the profile file (none for a headless run
+    /// kept in memory, which must not depend on the player's files) and the --level maps.
+    /// </summary>
+    public static CustomLevels FindCustomLevels(CommandLine options, bool headless)
+    {
+        var folder = headless && options.ProfilePath is null ? null : CustomLevelCatalogue.FolderBeside(ProfileLocation.Resolve(options.ProfilePath));
+        // Named maps come first, so a --level map always has a place on the page.
+        var named = CustomLevelCatalogue.Find(null, options.LevelPaths);
+        var all = named.Concat(CustomLevelCatalogue.Find(folder, []).Where(f => !named.Contains(f))).ToList();
+        return new CustomLevels(all, folder);
+    }
 
     private static int RunHeadless(CommandLine options)
     {
@@ -62,8 +78,9 @@ public static class Program
             runtime.PlayerFiles = PlayerFilesOf(profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
-            var failures = SceneCatalog.RegisterAll(runtime, content);
-            if (!LoadFirstScene(runtime, options)) return 2;
+            var custom = FindCustomLevels(options, headless: true);
+            var failures = SceneCatalog.RegisterAll(runtime, content, custom: custom);
+            if (!LoadFirstScene(runtime, options, custom)) return 2;
             // A level that cannot be loaded has logged its one line; a script must not take the menu for a result.
             if (failures.Last is not null) return 2;
             var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + FramesAfterReplay : DefaultHeadlessFrames);
@@ -99,9 +116,9 @@ public static class Program
         }
     }
 
-    private static bool LoadFirstScene(GameRuntime runtime, CommandLine options)
+    private static bool LoadFirstScene(GameRuntime runtime, CommandLine options, CustomLevels custom)
     {
-        var scene = StartScene(options);
+        var scene = StartScene(options, custom);
         if (!runtime.Scenes.HasScene(scene))
         {
             Console.Error.WriteLine($"There is no scene with build index {scene}.");
@@ -192,8 +209,9 @@ public static class Program
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
         var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
         runtime.PlayerFiles = PlayerFilesOf(profile);
-        SceneCatalog.RegisterAll(runtime, content);
-        if (LoadFirstScene(runtime, options)) return (content, profile, runtime, seed);
+        var custom = FindCustomLevels(options, headless: false);
+        SceneCatalog.RegisterAll(runtime, content, custom: custom);
+        if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);
         (profile as IDisposable)?.Dispose();
         return null;
     }

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes.Endless;
+using SamosaRun.Content.Scenes.Custom;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
@@ -13,7 +14,7 @@ namespace SamosaRun.Content.Scenes;
 /// Every scene of the build by its index; the windowed and the headless program register the same ones.
 /// 0 is the main menu, 1 to 15 the shipped levels (each the scene of its own number, so "next" is
 /// the next index), 16 the endless run, 17 the prize wheel, 19 the trailer, 20 the story that the very
-/// first launch opens, 99 the art and sound gallery.
+/// first launch opens, 99 the art and sound gallery, 100 on the players' own levels.
 /// </summary>
 public static class SceneCatalog
 {
@@ -28,14 +29,15 @@ public static class SceneCatalog
     public const int GalleryIndex = 99;
 
     /// <summary>Registers every scene; the answer tells the levels that could not be loaded.</summary>
-    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null)
+    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null, CustomLevels? custom = null)
     {
+        custom ??= CustomLevels.None;
         // A new runtime in the same process (a test, a headless replay) starts from a clean run.
         RunState.Reset();
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
         var failures = new LevelLoadFailures();
-        runtime.Scenes.Register(MenuIndex, "menu", scene => failures.ShowOn(MenuSceneBuilder.Build(scene, content, count)));
+        runtime.Scenes.Register(MenuIndex, "menu", scene => failures.ShowOn(custom.AddPage(scene, MenuSceneBuilder.Build(scene, content, count), content)));
         for (var i = 0; i < count; i++)
         {
             var number = i + 1;
@@ -46,6 +48,7 @@ public static class SceneCatalog
         }
         runtime.Scenes.Register(EndlessIndex, "endless", scene => failures.Open(scene, endless => EndlessSceneBuilder.Build(endless, content,
             EndlessCatalogue.InitialPartPath(levelFolder), EndlessCatalogue.FindShipped(levelFolder))));
+        custom.Register(runtime, content, failures);
         runtime.Scenes.Register(WheelIndex, "wheel", scene => WheelSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));

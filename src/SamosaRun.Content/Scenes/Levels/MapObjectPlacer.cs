@@ -74,6 +74,7 @@ internal static class MapObjectPlacer
                         world.Hints.Add(new HintPlacement(place.Bounds, RequireString(map, obj, P.Text), marker));
                         break;
                     default:
+                        if (MovingObjectPlacer.TryPlace(scene, world, art, obj, place)) break;
                         throw Fault(map, obj, $"unknown object type '{obj.Type}'");
                 }
             }

@@ -1,0 +1,112 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Text.Json;
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Bench.Difficulty;
+
+/// <summary>
+/// The difficulty of every shipped level, measured: hazard stretches in the map, the tightest
+/// timing window its replay's clear needs, and the share of random-press runs dead within the
+/// first 20 s. Prints a table (the levels README keeps it) and one JSON line. Levels are measured
+/// side by side in worker processes (the game keeps class-level state: one game per process).
+/// Usage: difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]
+/// </summary>
+public static class DifficultyBench
+{
+    public const float EarlySeconds = 20f;
+
+    private const string RowOption = "--row";
+
+    private static readonly JsonSerializerOptions Json = new(JsonSerializerDefaults.Web);
+
+    public static int Run(string[] args)
+    {
+        var paths = LevelCatalogue.FindShipped();
+        var levels = Enumerable.Range(1, paths.Count).ToList();
+        int seeds = 40, maxShift = 8;
+        int workers = Math.Max(1, Math.Min(6, Environment.ProcessorCount / 2));
+        bool rowOnly = false;
+        for (int i = 0; i < args.Length; i++)
+        {
+            switch (args[i])
+            {
+                case "--levels": levels = args[++i].Split(',').Select(s => int.Parse(s, CultureInfo.InvariantCulture)).ToList(); break;
+                case "--seeds": seeds = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--max-shift": maxShift = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
+                case "--workers": workers = Math.Max(1, int.Parse(args[++i], CultureInfo.InvariantCulture)); break;
+                case RowOption: rowOnly = true; break;
+                default:
+                    Console.Error.WriteLine("usage: SamosaRun.Bench difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]");
+                    return 2;
+            }
+        }
+        foreach (int level in levels)
+        {
+            if (level >= 1 && level <= paths.Count) continue;
+            Console.Error.WriteLine($"difficulty: there is no level {level} (levels 1 to {paths.Count} ship)");
+            return 2;
+        }
+
+        if (rowOnly)
+        {
+            Console.WriteLine(JsonSerializer.Serialize(Measure(GameContent.Load(), levels[0], paths[levels[0] - 1], seeds, maxShift), Json));
+            return 0;
+        }
+
+        var rows = new DifficultyRow?[levels.Count];
+        if (workers == 1 || levels.Count == 1)
+        {
+            var content = GameContent.Load();
+            for (int i = 0; i < levels.Count; i++) rows[i] = Measure(content, levels[i], paths[levels[i] - 1], seeds, maxShift);
+        }
+        else
+        {
+            Parallel.For(0, levels.Count, new ParallelOptions { MaxDegreeOfParallelism = workers },
+                i => rows[i] = InWorker(levels[i], seeds, maxShift));
+        }
+        if (rows.Any(r => r is null)) return 1;
+
+        Console.WriteLine(DifficultyRow.Header(maxShift, EarlySeconds));
+        foreach (var row in rows) Console.WriteLine(row!.TableLine());
+        Console.WriteLine(JsonSerializer.Serialize(new { bench = "difficulty", maxShift, levels = rows }, Json));
+        return 0;
+    }
+
+    public static DifficultyRow Measure(GameContent content, int level, string mapPath, int seeds, int maxShift)
+    {
+        int stretches = HazardStretches.Count(TiledMapLoader.Load(mapPath));
+        var replayPath = Path.ChangeExtension(mapPath, ".replay");
+        TimingWindow.Result window = default;
+        if (File.Exists(replayPath))
+        {
+            var replay = InputScript.Parse(File.ReadAllText(replayPath), replayPath);
+            window = TimingWindow.Measure(content, level, replay, maxShift, replay.LastFrame + 60 * 30);
+        }
+        var early = EarlyDeaths.Measure(content, level, seeds, EarlySeconds);
+        return new DifficultyRow(level, stretches, window.Tightest, window.TightestPressFrame, window.Presses, window.Exact, window.Median,
+            early.Share, early.MedianSeconds, seeds);
+    }
+
+    /// <summary>Measures one level in a process of its own; null (after saying why) when the worker fails.</summary>
+    private static DifficultyRow? InWorker(int level, int seeds, int maxShift)
+    {
+        var self = Environment.ProcessPath!;
+        var start = new ProcessStartInfo(self) { RedirectStandardOutput = true, UseShellExecute = false };
+        // Under "dotnet bench.dll" the process is dotnet itself and needs the assembly again.
+        if (Path.GetFileNameWithoutExtension(self) == "dotnet") start.ArgumentList.Add(typeof(DifficultyBench).Assembly.Location);
+        foreach (var arg in new[] { "difficulty", "--levels", level.ToString(CultureInfo.InvariantCulture), "--seeds", seeds.ToString(CultureInfo.InvariantCulture),
+                     "--max-shift", maxShift.ToString(CultureInfo.InvariantCulture), RowOption })
+            start.ArgumentList.Add(arg);
+        using var worker = Process.Start(start)!;
+        var output = worker.StandardOutput.ReadToEnd();
+        worker.WaitForExit();
+        var line = output.Split('\n', StringSplitOptions.RemoveEmptyEntries).LastOrDefault(l => l.StartsWith('{'));
+        if (worker.ExitCode == 0 && line is not null) return JsonSerializer.Deserialize<DifficultyRow>(line, Json);
+        Console.Error.WriteLine($"difficulty: the worker for level {level} failed (exit {worker.ExitCode})");
+        return null;
+    }
+}

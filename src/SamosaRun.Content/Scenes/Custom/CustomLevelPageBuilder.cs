@@ -1,0 +1,76 @@
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Custom;
+
+/// <summary>
+/// The "custom" page of the level select: a button per player's level, each with the one line of
+/// its map's fault beside it when it has one, and a "CUSTOM" button on the main page that opens it.
+/// A broken map's button still opens it (the player may have fixed the file meanwhile); a map
+/// still broken then comes back to the menu with its message.
+/// </summary>
+public static class CustomLevelPageBuilder
+{
+    public const string PageName = "Custom Page";
+    public const string EmptyName = "Custom Empty";
+
+    private static readonly Placement Page = Placement.Centre(1480f, 860f, 0f, -50f);
+    private static readonly Placement OpenButton = Placement.At(Anchors.BottomRight, 300f, 80f, -170f, 110f);
+    private static readonly Placement LevelButton = Placement.Centre(500f, 84f, -420f, 0f);
+    private static readonly Placement FaultLine = Placement.Centre(800f, 96f, 250f, 0f);
+    private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
+    private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
+    private const float RowStep = 100f;
+    private const float TopRow = 230f;
+    private const float FaultFontSize = 26f;
+
+    /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
+    private const int FaultLineLength = 56;
+
+
+    public static PanelSlide Build(Scene scene, MenuScene menu, ArtLibrary art, CustomLevels levels)
+    {
+        var pager = menu.Pager;
+        var pagesRoot = menu.Characters.Page.Transform.Parent!;
+        var window = Windows.Window(scene, art, PageName, pagesRoot, Page, "CUSTOM LEVELS", WindowHeading.Page);
+        var t = window.Transform;
+        for (int i = 0; i < levels.Files.Count; i++)
+        {
+            int number = i + 1;
+            var file = levels.Files[i];
+            float y = TopRow - i * RowStep;
+            var button = Buttons.TextButton(scene, art, CustomLevelControls.Level(number), t, "ui_button_blue",
+                levels.NameOf(file).ToUpperInvariant(), LevelButton.Moved(0f, y), 36f);
+            int sceneIndex = CustomLevels.SceneIndex(i);
+            button.OnClick.AddListener(menu.Menu.PlayTransitionSound);
+            button.OnClick.AddListener(() => menu.Menu.LoadLevel(sceneIndex));
+            if (levels.FaultOf(file) is { } fault)
+            {
+                var line = SceneKit.Label(scene, CustomLevelControls.Fault(number), t, LevelLoadFailures.Wrap(fault, FaultLineLength), FaultFontSize,
+                    FaultLine.Moved(0f, y));
+                line.Color = PaletteColours.Warning(art);
+            }
+        }
+        if (levels.Files.Count == 0)
+        {
+            var where = levels.Folder is { } folder ? $"Put a Tiled map (.tmx) in\n{folder}\nor start the game with --level FILE." : "Start the game with --level FILE.";
+            SceneKit.Label(scene, EmptyName, t, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Highlight(art);
+        }
+        var back = Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
+        back.GameObject.Name = MenuControls.Back;
+        var slide = window.GameObject.AddComponent<PanelSlide>();
+        window.GameObject.SetActive(false);
+        back.OnClick.AddListener(pager.Back);
+
+        var open = Buttons.TextButton(scene, art, CustomLevelControls.Open, pager.MainPage!.Transform, "ui_button_green", "CUSTOM", OpenButton, 40f);
+        open.OnClick.AddListener(() => pager.Open(slide));
+        return slide;
+    }
+}

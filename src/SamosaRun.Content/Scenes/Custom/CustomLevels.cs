@@ -1,0 +1,132 @@
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Content.Scenes.Custom;
+
+/// <summary>
+/// The players' own levels of one game: each is a level scene built from its map exactly as a
+/// shipped one is, but it keeps no progress of its own and unlocks nothing (it plays under
+/// <see cref="ProgressLevelId"/>), and "next" after a clear goes back to the menu. A map that
+/// cannot be used goes back to the menu with its one line, as a shipped one does, and the
+/// custom page shows that line beside it from then on.
+/// </summary>
+public sealed class CustomLevels
+{
+    /// <summary>The level id custom levels play under: below every shipped level, so a clear unlocks none.</summary>
+    public const int ProgressId = 0;
+
+    // Faults found reading a map (checked again each time the page is built), and faults found
+    // building its level (kept until it builds).
+    private readonly Dictionary<string, string> _readFaults = new();
+    private readonly Dictionary<string, string> _buildFaults = new();
+    private readonly Dictionary<string, string> _names = new();
+
+    // When each map was last read: an unchanged file is not read again each time the menu is built.
+    private readonly Dictionary<string, (DateTime Written, long Length)> _readStamps = new();
+
+    public CustomLevels(IReadOnlyList<string> files, string? folder = null)
+    {
+        Folder = folder;
+        Files = files.Take(CustomLevelCatalogue.MaxLevels).ToList();
+        LeftOut = Math.Max(0, files.Count - Files.Count);
+    }
+
+    /// <summary>No custom levels (a fresh one each time: the faults it keeps are its own).</summary>
+    public static CustomLevels None => new([]);
+
+    /// <summary>The maps, in page order; the n-th (from 0) is scene <see cref="SceneIndex"/>(n).</summary>
+    public IReadOnlyList<string> Files { get; }
+
+    /// <summary>The folder the maps were looked for in, to tell the player; null when there is none.</summary>
+    public string? Folder { get; }
+
+    /// <summary>The map's "levelName" once it has been read, else its file name.</summary>
+    public string NameOf(string file) => _names.TryGetValue(file, out var name) ? name : Path.GetFileNameWithoutExtension(file);
+
+    /// <summary>Maps found beyond <see cref="CustomLevelCatalogue.MaxLevels"/>.</summary>
+    public int LeftOut { get; }
+
+    public static int SceneIndex(int position) => CustomLevelCatalogue.FirstSceneIndex + position;
+
+    /// <summary>The scene index of <paramref name="file"/>, or null when it is not one of these.</summary>
+    public int? SceneOf(string file)
+    {
+        var full = Path.GetFullPath(file);
+        for (int i = 0; i < Files.Count; i++)
+            if (Files[i] == full) return SceneIndex(i);
+        return null;
+    }
+
+    /// <summary>The one line of the fault that stopped the map, or null while none is known.</summary>
+    public string? FaultOf(string file) =>
+        _readFaults.TryGetValue(file, out var fault) || _buildFaults.TryGetValue(file, out fault) ? fault : null;
+
+    /// <summary>Registers one level scene per map.</summary>
+    public void Register(GameRuntime runtime, GameContent content, LevelLoadFailures failures)
+    {
+        if (LeftOut > 0) runtime.Device.Log($"{LeftOut} custom levels left out: at most {CustomLevelCatalogue.MaxLevels} are shown.");
+        for (int i = 0; i < Files.Count; i++)
+        {
+            var path = Files[i];
+            var number = i + 1;
+            runtime.Scenes.Register(SceneIndex(i), "custom " + Path.GetFileNameWithoutExtension(path),
+                scene => failures.Open(scene, level => Build(level, content, path, number)));
+        }
+    }
+
+    /// <summary>Checks every map as far as reading it goes, so the page can name a broken one before it is opened.</summary>
+    public void CheckAll()
+    {
+        foreach (var file in Files)
+        {
+            var stamp = Stamp(file);
+            if (_readStamps.TryGetValue(file, out var seen) && seen == stamp) continue;
+            _readStamps[file] = stamp;
+            _readFaults.Remove(file);
+            try
+            {
+                var map = TiledMapLoader.Load(file);
+                var name = map.Properties.GetString("levelName", "");
+                if (!string.IsNullOrWhiteSpace(name)) _names[file] = name;
+            }
+            catch (MapFormatException e)
+            {
+                _readFaults[file] = OneLine(e);
+            }
+        }
+    }
+
+    private static (DateTime, long) Stamp(string file)
+    {
+        var info = new FileInfo(file);
+        return info.Exists ? (info.LastWriteTimeUtc, info.Length) : (default, -1);
+    }
+
+    /// <summary>Adds the custom page to a built menu; what the menu scene registration calls.</summary>
+    public MenuScene AddPage(Runtime.Scenes.Scene scene, MenuScene menu, GameContent content)
+    {
+        CheckAll();
+        CustomLevelPageBuilder.Build(scene, menu, content.Art, this);
+        return menu;
+    }
+
+    private void Build(Runtime.Scenes.Scene scene, GameContent content, string path, int number)
+    {
+        try
+        {
+            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true);
+            level.Binding.thisLevelId = ProgressId;
+            _buildFaults.Remove(path);
+        }
+        catch (MapFormatException e)
+        {
+            _buildFaults[path] = OneLine(e);
+            throw;
+        }
+    }
+
+    /// <summary>The fault as the menu shows it: the file without its folders.</summary>
+    private static string OneLine(MapFormatException e) => new MapFormatException(Path.GetFileName(e.File), e.Line, e.Problem).Message;
+}
