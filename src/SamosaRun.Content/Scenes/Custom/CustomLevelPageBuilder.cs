@@ -22,7 +22,8 @@ public static class CustomLevelPageBuilder
     public const string EmptyName = "Custom Empty";
 
     private static readonly Placement Page = Placement.Centre(1480f, 860f, 0f, -50f);
-    private static readonly Placement OpenButton = Placement.At(Anchors.BottomRight, 300f, 80f, -170f, 110f);
+    // Under the endless entry and its best score, in the column right of the level window.
+    private static readonly Placement OpenButton = Placement.Centre(250f, 96f, 830f, -175f);
     private static readonly Placement LevelButton = Placement.Centre(500f, 84f, -420f, 0f);
     private static readonly Placement FaultLine = Placement.Centre(800f, 96f, 250f, 0f);
     private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
