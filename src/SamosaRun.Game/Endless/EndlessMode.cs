@@ -42,6 +42,12 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     private GameObject?[] activeLevelParts = [];
     private int levelPartNumber;
 
+    /// <summary>
+    /// Called after every revive, paid for or watched for: the ad service revives the run straight
+    /// through <see cref="ContinueGame"/>, so the scene's controls learn of it here.
+    /// </summary>
+    public UIEvent Continued { get; } = new();
+
     /// <summary>Set by the scene: the score a run starts from (normally 0).</summary>
     public int Score { get => score; set => score = value; }
 
@@ -140,6 +146,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         }
         UIManager.ContinueGame();
         AudioManager.PlaySceneRestartAudio();
+        Continued.Invoke();
     }
 
     // ---------------------------------------------------------------- steps

@@ -13,6 +13,8 @@ public sealed class EndlessHud
     public required Panel ContinuePanel { get; init; }
     public required TextLabel PriceText { get; init; }
     public required Button PayToContinue { get; init; }
+    public required Button WatchAd { get; init; }
+    public required GameObject ContinueAdBadge { get; init; }
     public required Button GiveUp { get; init; }
 
     public required Panel GameOverPanel { get; init; }

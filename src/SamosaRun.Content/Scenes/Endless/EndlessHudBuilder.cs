@@ -3,6 +3,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -30,8 +31,10 @@ public static class EndlessHudBuilder
     // Layout of the continue offer.
     private static readonly Vector2 ContinueSize = new(900f, 640f);
     private static readonly Placement ContinuePrice = Placement.Centre(820f, 70f, 0f, 110f);
-    private static readonly Placement PayButton = Placement.Centre(360f, 130f, 0f, -20f);
-    private static readonly Placement PayKey = Placement.Centre(280f, 40f, 0f, -102f);
+    private static readonly Placement PayButton = Placement.Centre(360f, 130f, -200f, -20f);
+    private static readonly Placement PayKey = Placement.Centre(280f, 40f, -200f, -102f);
+    private static readonly Placement WatchAdButton = Placement.Centre(360f, 130f, 200f, -20f);
+    private static readonly Placement WatchAdKey = Placement.Centre(280f, 40f, 200f, -102f);
     private static readonly Placement GiveUpButton = Placement.Centre(300f, 100f, 0f, -180f);
 
     // Layout of the game-over panel.
@@ -55,7 +58,7 @@ public static class EndlessHudBuilder
         // Under the level's pop-ups, so a refusal shows over the continue offer.
         var panels = SceneKit.Canvas(scene, "Endless Panels");
         panels.SortOrder = LevelHudBuilder.PanelsSortOrder - 1;
-        var (continuePanel, price, pay, giveUp) = ContinuePanel(scene, art, panels.Transform, continuePrice);
+        var (continuePanel, price, pay, watchAd, adBadge, giveUp) = ContinuePanel(scene, art, panels.Transform, continuePrice);
         var (gameOver, current, high, best, again, menu) = GameOverPanel(scene, art, panels.Transform);
 
         return new EndlessHud
@@ -65,6 +68,8 @@ public static class EndlessHudBuilder
             ContinuePanel = continuePanel,
             PriceText = price,
             PayToContinue = pay,
+            WatchAd = watchAd,
+            ContinueAdBadge = adBadge,
             GiveUp = giveUp,
             GameOverPanel = gameOver,
             CurrentScoreText = current,
@@ -75,7 +80,7 @@ public static class EndlessHudBuilder
         };
     }
 
-    private static (Panel, TextLabel, Button, Button) ContinuePanel(Scene scene, ArtLibrary art, Transform parent, int price)
+    private static (Panel, TextLabel, Button, Button, GameObject, Button) ContinuePanel(Scene scene, ArtLibrary art, Transform parent, int price)
     {
         var (dim, window) = Windows.Popup(scene, art, ContinuePanelName, parent, ContinueSize, "CONTINUE?", WindowHeading.Page);
         var t = window.Transform;
@@ -86,9 +91,14 @@ public static class EndlessHudBuilder
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
         SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
+        var (watchAd, adBadge) = AdButtons.AdButton(scene, art, AdButtons.Continue, t, "WATCH AD", WatchAdButton, 44f,
+            () => AdManager.current?.ShowContinueGameRewardedAd());
+        watchAd.Shortcuts.Add(Key.A);
+        watchAd.Shortcuts.Add(Key.GamepadY);
+        SceneKit.Label(scene, "Continue Ad Key", t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
         var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f, Key.Escape);
         dim.Hide();
-        return (dim, text, pay, giveUp);
+        return (dim, text, pay, watchAd, adBadge, giveUp);
     }
 
     private static (Panel, TextLabel, TextLabel, GameObject, Button, Button) GameOverPanel(Scene scene, ArtLibrary art, Transform parent)

@@ -8,7 +8,7 @@ namespace SamosaRun.Content.Scenes.Endless;
 
 /// <summary>
 /// What the endless controls do, on top of the level's wiring: the start control also starts the score,
-/// the continue offer pays or gives up, and the game-over panel plays again or goes to the menu.
+/// the continue offer pays, watches an ad or gives up, and the game-over panel plays again or goes to the menu.
 /// </summary>
 public static class EndlessHudWiring
 {
@@ -18,11 +18,11 @@ public static class EndlessHudWiring
         LevelHudWiring.Wire(runtime, level, player.Movement, settings, isLastLevel: true);
         level.Start.OnClick.AddListener(generator.StartGame);
 
-        hud.PayToContinue.OnClick.AddListener(() =>
+        hud.PayToContinue.OnClick.AddListener(() => generator.ContinueGameUsingGoldenSamosas(continuePrice));
+        // The WATCH AD button asks the ad service itself; its reward revives the run through the generator.
+        generator.Continued.AddListener(() =>
         {
-            generator.ContinueGameUsingGoldenSamosas(continuePrice);
             // Back on its feet, the runner waits for the start control again, as at the scene start.
-            if (!player.Health.isAlive) return;
             level.Jump.Interactable = false;
             level.Dash.Interactable = false;
         });

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
@@ -74,6 +75,9 @@ public static class EndlessSceneBuilder
         var binding = AddBinding(scene, hud, shake);
         EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
+        binding.boosterShopPanel = boosters.ShopPanel;
+        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
+            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
 
@@ -139,6 +143,7 @@ public static class EndlessSceneBuilder
         binding.rewardPanel = level.RewardPanel;
         binding.itemImage = level.RewardItem;
         binding.rewardAmountText = level.RewardAmount;
+        binding.continueGameRewardGraphic = hud.ContinueAdBadge;
         return binding;
     }
 }
