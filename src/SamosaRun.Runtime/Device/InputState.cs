@@ -10,12 +10,19 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _pressedThisFrame = new bool[KeyCount];
+    private readonly bool[] _consumed = new bool[KeyCount];
 
-    /// <summary>Held now (a tap counts as held for its one frame).</summary>
-    public bool GetKey(Key key) => _held[(int)key] || _pressedThisFrame[(int)key];
+    /// <summary>Held now (a tap counts as held for its one frame); false while a press is consumed.</summary>
+    public bool GetKey(Key key) => !_consumed[(int)key] && (_held[(int)key] || _pressedThisFrame[(int)key]);
 
-    /// <summary>Went down in this frame.</summary>
-    public bool GetKeyDown(Key key) => _held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key];
+    /// <summary>Went down in this frame, and nothing has consumed the press.</summary>
+    public bool GetKeyDown(Key key) => !_consumed[(int)key] && (_held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key]);
+
+    /// <summary>
+    /// Marks the press of <paramref name="key"/> as used: it reads as up until the key is let go and
+    /// pressed again, so one press of the back key closes one panel, not the panel under it too.
+    /// </summary>
+    public void Consume(Key key) => _consumed[(int)key] = true;
 
     /// <summary>Went up in this frame.</summary>
     public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
@@ -35,9 +42,15 @@ public sealed class InputState
     {
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
+        for (var i = 0; i < KeyCount; i++)
+            if (!_held[i]) _consumed[i] = false;
     }
 
-    public void SetKey(Key key, bool held) => _held[(int)key] = held;
+    public void SetKey(Key key, bool held)
+    {
+        _held[(int)key] = held;
+        if (!held) _consumed[(int)key] = false;
+    }
 
     /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
     public void Tap(Key key) => _pressedThisFrame[(int)key] = true;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -40,13 +41,14 @@ public static class LevelHudBuilder
     private static readonly Placement StartButton = Placement.Centre(520f, 160f, 0f, -40f);
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
+    private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
 
     // Layout of the pause menu and the level-clear panel.
     private static readonly Vector2 PauseSize = new(760f, 900f);
-    private static readonly Placement PanelButton = Placement.Centre(440f, 120f);
-    private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -225f);
+    private static readonly Placement PanelButton = Placement.Centre(440f, 110f);
+    private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -255f);
     private const float SettingStep = 170f;
-    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -355f);
+    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -375f);
     private static readonly Vector2 ClearSize = new(900f, 760f);
     private static readonly Placement GoldenSlot = Placement.Centre(150f, 150f, 0f, 120f);
     private const float GoldenSlotStep = 190f;
@@ -101,6 +103,10 @@ public static class LevelHudBuilder
         KeyHint(scene, jump.Transform, "SPACE");
         KeyHint(scene, dash.Transform, "SHIFT");
 
+        // Without the big buttons (the desktop's default) the keys in force are written along the bottom edge.
+        var keyHints = SceneKit.Label(scene, "Key Hints", root, "", 30f, KeyHints);
+        keyHints.Color = Color.White.WithAlpha(0.8f);
+
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
 
@@ -115,6 +121,7 @@ public static class LevelHudBuilder
         var (clear, pictures, next) = LevelClearPanel(scene, art, panels.Transform, levelNumber);
         var (message, messageText) = Popups.Message(scene, art, panels.Transform);
         var (reward, rewardItem, rewardAmount) = Popups.Reward(scene, art, panels.Transform);
+        var options = OptionsScreenBuilder.Build(scene, art, panels.Transform);
 
         return new LevelHud
         {
@@ -125,7 +132,7 @@ public static class LevelHudBuilder
             PauseMenu = pauseMenu, MusicOff = musicOff, SoundOff = soundOff, VibrationOff = vibrationOff, Rate = rate,
             LevelClearPanel = clear, GoldenPictures = pictures, Next = next,
             MessagePanel = message, MessageText = messageText, RewardPanel = reward, RewardItem = rewardItem, RewardAmount = rewardAmount,
-            WorldLabels = worldLabels,
+            WorldLabels = worldLabels, Options = options, KeyHints = keyHints,
         };
     }
 
@@ -133,9 +140,10 @@ public static class LevelHudBuilder
     {
         var (panel, window) = Windows.Popup(scene, art, "Pause Menu", parent, PauseSize, "PAUSED", WindowHeading.Large);
         var t = window.Transform;
-        PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 210f), Key.P, Key.Enter, Key.GamepadStart);
-        PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 70f), Key.R);
-        PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, -70f), Key.M);
+        PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart);
+        PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R);
+        PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M);
+        PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -115f));
         var music = Buttons.IconButton(scene, art, LevelControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
         var sound = Buttons.IconButton(scene, art, LevelControls.Sound, t, "ui_sound", SettingButton);
         var vibration = Buttons.IconButton(scene, art, LevelControls.Vibration, t, "ui_vibration", SettingButton.Moved(SettingStep, 0f));

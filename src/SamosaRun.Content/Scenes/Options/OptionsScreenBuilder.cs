@@ -1,0 +1,103 @@
+using System.Numerics;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Meta;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Options;
+
+/// <summary>
+/// The options screen, one pop-up for the menu and the pause menu: sound on the left (a volume
+/// slider and its mute switch per mixer side) with the window's options under it, play options on
+/// the right, and the way to the key bindings. Every switch is a button showing ON or OFF; a slider
+/// is a bar between a minus and a plus, so the arrows and Enter reach all of it.
+/// </summary>
+public static class OptionsScreenBuilder
+{
+    // Layout: the window, the two columns of rows, the sliders, the switches, the bottom buttons.
+    private static readonly Vector2 WindowSize = new(1640f, 860f);
+    private const float ColumnX = 400f;
+    private const float FirstRowY = 220f;
+    private const float RowStep = 120f;
+    private static readonly Placement RowLabel = Placement.Centre(360f, 70f, -200f, 0f);
+    private static readonly Placement RowIcon = Placement.Centre(64f, 64f, -340f, 0f);
+    private static readonly Placement SliderDown = Placement.Centre(84f, 84f, 30f, 0f);
+    private static readonly Placement SliderBar = Placement.Centre(150f, 34f, 150f, 0f);
+    private static readonly Placement SliderValue = Placement.Centre(80f, 40f, 150f, 40f);
+    private static readonly Placement SliderUp = Placement.Centre(84f, 84f, 270f, 0f);
+    private static readonly Placement MuteButton = Placement.Centre(84f, 84f, 380f, 0f);
+    private static readonly Placement Switch = Placement.Centre(200f, 84f, 200f, 0f);
+    private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
+    private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
+
+    public static OptionsScreen Build(Scene scene, ArtLibrary art, Transform parent)
+    {
+        var (dim, window) = Windows.Popup(scene, art, OptionsControls.Panel, parent, WindowSize, "OPTIONS", WindowHeading.Page);
+        var t = window.Transform;
+        var screen = dim.GameObject.AddComponent<OptionsScreen>();
+        screen.panel = dim;
+
+        var row = Row(scene, art, t, -1, 0, "MUSIC", "ui_music");
+        (screen.musicValue, screen.musicFill) = Slider(scene, art, row, OptionsControls.MusicDown, OptionsControls.MusicUp, screen.StepMusic);
+        screen.musicMuted = Mute(scene, art, row, OptionsControls.MusicMute, "ui_music", "ui_music_off", screen.ToggleMusicMute);
+        row = Row(scene, art, t, -1, 1, "SOUND", "ui_sound");
+        (screen.soundValue, screen.soundFill) = Slider(scene, art, row, OptionsControls.SoundDown, OptionsControls.SoundUp, screen.StepSound);
+        screen.soundMuted = Mute(scene, art, row, OptionsControls.SoundMute, "ui_sound", "ui_sound_off", screen.ToggleSoundMute);
+        screen.fullscreenState = SwitchIn(scene, art, Row(scene, art, t, -1, 2, "FULLSCREEN", null), OptionsControls.Fullscreen, screen.ToggleFullscreen);
+        screen.vsyncState = SwitchIn(scene, art, Row(scene, art, t, -1, 3, "VSYNC", null), OptionsControls.Vsync, screen.ToggleVsync);
+
+        screen.motionState = SwitchIn(scene, art, Row(scene, art, t, 1, 0, "CALM SHAKE", null), OptionsControls.ReducedMotion, screen.ToggleReducedMotion);
+        screen.touchState = SwitchIn(scene, art, Row(scene, art, t, 1, 1, "BIG BUTTONS", null), OptionsControls.TouchControls, screen.ToggleTouchControls);
+        screen.rumbleState = SwitchIn(scene, art, Row(scene, art, t, 1, 2, "RUMBLE", "ui_gamepad"), OptionsControls.Rumble, screen.ToggleRumble);
+        screen.retryState = SwitchIn(scene, art, Row(scene, art, t, 1, 3, "QUICK RETRY", null), OptionsControls.InstantRetry, screen.ToggleInstantRetry);
+
+        Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f);
+        Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape).OnClick.AddListener(screen.Close);
+        dim.Hide();
+        return screen;
+    }
+
+    /// <summary>An empty row holder in column <paramref name="side"/> (−1 left, 1 right), with its caption and an optional picture.</summary>
+    private static Transform Row(Scene scene, ArtLibrary art, Transform window, int side, int index, string caption, string? icon)
+    {
+        var row = SceneKit.Rect(scene, caption + " Row", window, Placement.Centre(760f, RowStep, side * ColumnX, FirstRowY - index * RowStep)).Transform;
+        var label = SceneKit.Label(scene, caption + " Label", row, caption, 44f, icon is null ? RowLabel : RowLabel.Moved(60f, 0f), TextAlignment.MiddleLeft);
+        label.Color = PaletteColours.Light(art);
+        if (icon is not null) Pictures.Picture(scene, caption + " Picture", row, art.GetSprite(icon), RowIcon);
+        return row;
+    }
+
+    private static (TextLabel Value, Image Fill) Slider(Scene scene, ArtLibrary art, Transform row, string down, string up, Action<int> step)
+    {
+        Buttons.TextButton(scene, art, down, row, "ui_button", "-", SliderDown, 56f).OnClick.AddListener(() => step(-1));
+        var bar = SceneKit.Panel(scene, down + " Bar", row, art.GetAnimation("ui_bar_back"), Color.White, SliderBar);
+        bar.RaycastTarget = false;
+        var fill = SceneKit.Image(scene, down + " Fill", bar.Transform, art.GetSprite("ui_bar_fill"), Placement.Fill);
+        fill.Rect!.Stretch(6f);
+        fill.Filled = true;
+        fill.RaycastTarget = false;
+        var value = SceneKit.Label(scene, down + " Value", row, "10", 34f, SliderValue);
+        value.Color = PaletteColours.Light(art);
+        Buttons.TextButton(scene, art, up, row, "ui_button", "+", SliderUp, 56f).OnClick.AddListener(() => step(1));
+        return (value, fill);
+    }
+
+    private static GameObject Mute(Scene scene, ArtLibrary art, Transform row, string name, string icon, string offIcon, Action toggle)
+    {
+        var button = Buttons.IconButton(scene, art, name, row, icon, MuteButton);
+        button.OnClick.AddListener(toggle);
+        return Buttons.OffMarker(scene, art, button, offIcon);
+    }
+
+    /// <summary>An ON/OFF button; its caption is the state the options screen writes.</summary>
+    private static TextLabel SwitchIn(Scene scene, ArtLibrary art, Transform row, string name, Action toggle)
+    {
+        var button = Buttons.TextButton(scene, art, name, row, "ui_button_green", "ON", Switch, 44f);
+        button.OnClick.AddListener(toggle);
+        return button.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!;
+    }
+}
