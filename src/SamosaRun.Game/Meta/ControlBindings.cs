@@ -19,15 +19,14 @@ public sealed class ControlBindings
     /// <summary>Keys the keyboard side can take, in the order a capture looks at them.</summary>
     public static readonly IReadOnlyList<Key> KeyboardKeys =
     [
-        Key.Space, Key.LeftShift, Key.RightShift, Key.W, Key.A, Key.S, Key.D, Key.K, Key.J, Key.P, Key.R, Key.M, Key.Escape,
+        Key.Space, Key.LeftShift, Key.RightShift, Key.W, Key.A, Key.S, Key.D, Key.K, Key.J, Key.P, Key.R, Key.M,
         Key.Digit0, Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9,
     ];
 
-    /// <summary>Buttons the gamepad side can take; the d-pad moves the highlight.</summary>
+    /// <summary>Buttons the gamepad side can take: the d-pad moves the highlight, and B and Back are the back key.</summary>
     public static readonly IReadOnlyList<Key> GamepadKeys =
     [
-        Key.GamepadA, Key.GamepadB, Key.GamepadX, Key.GamepadY, Key.GamepadStart, Key.GamepadBack,
-        Key.GamepadLeftShoulder, Key.GamepadRightShoulder,
+        Key.GamepadA, Key.GamepadX, Key.GamepadY, Key.GamepadStart, Key.GamepadLeftShoulder, Key.GamepadRightShoulder,
     ];
 
     private static readonly Dictionary<GameAction, Key[]> Extras = new()
@@ -93,7 +92,7 @@ public sealed class ControlBindings
     public bool TryBind(GameAction action, bool gamepad, Key key, out GameAction? conflict)
     {
         conflict = null;
-        if (!(gamepad ? GamepadKeys : KeyboardKeys).Contains(key)) return false;
+        if (IsFixed(action) || !CanTake(action, gamepad, key)) return false;
         var holder = HolderOf(key, gamepad);
         if (holder is { } other && other != action)
         {
@@ -103,6 +102,16 @@ public sealed class ControlBindings
         (gamepad ? _gamepad : _keyboard)[(int)action] = key;
         return true;
     }
+
+    /// <summary>A key the side can take, or the action's own default (Enter for start), which no other action may take.</summary>
+    private static bool CanTake(GameAction action, bool gamepad, Key key) =>
+        (gamepad ? GamepadKeys : KeyboardKeys).Contains(key) || key == (gamepad ? DefaultGamepad(action) : DefaultKeyboard(action));
+
+    /// <summary>
+    /// The back key stays Escape and B: the device's back key is read by every panel and by the
+    /// window itself, so it is shown with the others but cannot be moved.
+    /// </summary>
+    public static bool IsFixed(GameAction action) => action == GameAction.Back;
 
     public void ResetToDefaults()
     {
@@ -138,6 +147,11 @@ public sealed class ControlBindings
             Array.Fill(side, Key.None);
             foreach (var action in Actions)
             {
+                if (IsFixed(action))
+                {
+                    side[(int)action] = gamepad ? DefaultGamepad(action) : DefaultKeyboard(action);
+                    continue;
+                }
                 var stored = profile.GetString(StoreKey(action, gamepad));
                 var wanted = Enum.TryParse<Key>(stored, out var key) ? key : (gamepad ? DefaultGamepad(action) : DefaultKeyboard(action));
                 if (!bindings.TryBind(action, gamepad, wanted, out _))
@@ -152,6 +166,7 @@ public sealed class ControlBindings
         foreach (var gamepad in new[] { false, true })
             foreach (var action in Actions)
             {
+                if (IsFixed(action)) continue;
                 var name = Get(action, gamepad).ToString();
                 if (profile.GetString(StoreKey(action, gamepad)) != name) profile.SetString(StoreKey(action, gamepad), name);
             }

@@ -29,6 +29,9 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     public TextLabel? rumbleState;
     public TextLabel? retryState;
 
+    /// <summary>The key bindings page the screen leads to.</summary>
+    public ControlsScreen? controls;
+
     /// <summary>The scene's own reaction to a change (a level shows or hides its big buttons).</summary>
     public Action<GameOptions>? applied;
 
@@ -135,8 +138,15 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         if (fill is not null) fill.FillAmount = step / (float)GameOptions.MaxVolumeStep;
     }
 
+    /// <summary>The switch's caption, and its button dimmed while off so the two states tell apart at a glance.</summary>
     private static void State(TextLabel? label, bool on)
     {
-        if (label is not null) label.Text = on ? "ON" : "OFF";
+        if (label is null) return;
+        label.Text = on ? "ON" : "OFF";
+        if (label.Transform.Parent?.GameObject.GetComponent<Button>() is not { } button) return;
+        button.NormalColor = on ? SamosaRun.Runtime.Rendering.Color.White : OffTint;
+        button.HighlightedColor = on ? new SamosaRun.Runtime.Rendering.Color(0.96f, 0.96f, 0.96f) : OffTint;
     }
+
+    private static readonly SamosaRun.Runtime.Rendering.Color OffTint = new(0.6f, 0.6f, 0.6f);
 }

@@ -101,6 +101,7 @@ public static class LevelSceneBuilder
         LevelKeys.ApplyBindings(hud, boosters, Game.Meta.ControlBindings.Load(profile));
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
         hud.Options.applied = changed => LevelKeys.ShowTouchControls(hud, changed.TouchControls);
+        if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
         shake.AmplitudeScale = options.ShakeScale;
         var overlay = fader.GetComponent<FadeOverlay>()!;
         overlay.Depth = options.FadeDepth;

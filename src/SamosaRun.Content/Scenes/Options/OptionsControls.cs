@@ -1,3 +1,5 @@
+using SamosaRun.Game.Meta;
+
 namespace SamosaRun.Content.Scenes.Options;
 
 /// <summary>Names of the options screen's controls, the same in the menu and in the levels.</summary>
@@ -19,4 +21,12 @@ public static class OptionsControls
     public const string InstantRetry = "Instant Retry";
     public const string Controls = "Controls";
     public const string Back = "Options Back";
+    public const string ControlsPanel = "Controls Panel";
+    public const string ResetControls = "Reset Controls";
+    public const string ControlsBack = "Controls Back";
+
+    /// <summary>The button that binds a new key (or gamepad button) to <paramref name="action"/>.</summary>
+    public static string BindKey(GameAction action) => "Key " + action;
+
+    public static string BindPad(GameAction action) => "Pad " + action;
 }

@@ -18,19 +18,20 @@ namespace SamosaRun.Content.Scenes.Options;
 /// </summary>
 public static class OptionsScreenBuilder
 {
-    // Layout: the window, the two columns of rows, the sliders, the switches, the bottom buttons.
-    private static readonly Vector2 WindowSize = new(1640f, 860f);
-    private const float ColumnX = 400f;
-    private const float FirstRowY = 220f;
+    // Layout: the window, the two columns of rows (placements from a row's centre), the bottom buttons.
+    private static readonly Vector2 WindowSize = new(1700f, 860f);
+    private const float ColumnX = 425f;
+    private const float RowWidth = 800f;
+    private const float FirstRowY = 215f;
     private const float RowStep = 120f;
-    private static readonly Placement RowLabel = Placement.Centre(360f, 70f, -200f, 0f);
-    private static readonly Placement RowIcon = Placement.Centre(64f, 64f, -340f, 0f);
-    private static readonly Placement SliderDown = Placement.Centre(84f, 84f, 30f, 0f);
-    private static readonly Placement SliderBar = Placement.Centre(150f, 34f, 150f, 0f);
-    private static readonly Placement SliderValue = Placement.Centre(80f, 40f, 150f, 40f);
-    private static readonly Placement SliderUp = Placement.Centre(84f, 84f, 270f, 0f);
-    private static readonly Placement MuteButton = Placement.Centre(84f, 84f, 380f, 0f);
-    private static readonly Placement Switch = Placement.Centre(200f, 84f, 200f, 0f);
+    private static readonly Placement RowLabel = Placement.Centre(360f, 70f, -120f, 0f);
+    private static readonly Placement RowIcon = Placement.Centre(64f, 64f, -355f, 0f);
+    private static readonly Placement MuteButton = Placement.Centre(84f, 84f, -355f, 0f);
+    private static readonly Placement SliderDown = Placement.Centre(84f, 84f, 90f, 0f);
+    private static readonly Placement SliderBar = Placement.Centre(130f, 34f, 200f, 0f);
+    private static readonly Placement SliderUp = Placement.Centre(84f, 84f, 310f, 0f);
+    private static readonly Placement SliderValue = Placement.Centre(50f, 50f, 378f, 0f);
+    private static readonly Placement Switch = Placement.Centre(200f, 84f, 280f, 0f);
     private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
     private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
 
@@ -41,10 +42,11 @@ public static class OptionsScreenBuilder
         var screen = dim.GameObject.AddComponent<OptionsScreen>();
         screen.panel = dim;
 
-        var row = Row(scene, art, t, -1, 0, "MUSIC", "ui_music");
+        // The pictures before MUSIC and SOUND are their mute switches, crossed out while muted.
+        var row = Row(scene, art, t, -1, 0, "MUSIC", null);
         (screen.musicValue, screen.musicFill) = Slider(scene, art, row, OptionsControls.MusicDown, OptionsControls.MusicUp, screen.StepMusic);
         screen.musicMuted = Mute(scene, art, row, OptionsControls.MusicMute, "ui_music", "ui_music_off", screen.ToggleMusicMute);
-        row = Row(scene, art, t, -1, 1, "SOUND", "ui_sound");
+        row = Row(scene, art, t, -1, 1, "SOUND", null);
         (screen.soundValue, screen.soundFill) = Slider(scene, art, row, OptionsControls.SoundDown, OptionsControls.SoundUp, screen.StepSound);
         screen.soundMuted = Mute(scene, art, row, OptionsControls.SoundMute, "ui_sound", "ui_sound_off", screen.ToggleSoundMute);
         screen.fullscreenState = SwitchIn(scene, art, Row(scene, art, t, -1, 2, "FULLSCREEN", null), OptionsControls.Fullscreen, screen.ToggleFullscreen);
@@ -55,17 +57,19 @@ public static class OptionsScreenBuilder
         screen.rumbleState = SwitchIn(scene, art, Row(scene, art, t, 1, 2, "RUMBLE", "ui_gamepad"), OptionsControls.Rumble, screen.ToggleRumble);
         screen.retryState = SwitchIn(scene, art, Row(scene, art, t, 1, 3, "QUICK RETRY", null), OptionsControls.InstantRetry, screen.ToggleInstantRetry);
 
-        Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f);
+        var controls = ControlsScreenBuilder.Build(scene, art, parent);
+        screen.controls = controls;
+        Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f).OnClick.AddListener(() => controls.Open(dim));
         Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape).OnClick.AddListener(screen.Close);
         dim.Hide();
         return screen;
     }
 
-    /// <summary>An empty row holder in column <paramref name="side"/> (−1 left, 1 right), with its caption and an optional picture.</summary>
+    /// <summary>A row in column <paramref name="side"/> (−1 left, 1 right): its caption, and a picture before it if named.</summary>
     private static Transform Row(Scene scene, ArtLibrary art, Transform window, int side, int index, string caption, string? icon)
     {
-        var row = SceneKit.Rect(scene, caption + " Row", window, Placement.Centre(760f, RowStep, side * ColumnX, FirstRowY - index * RowStep)).Transform;
-        var label = SceneKit.Label(scene, caption + " Label", row, caption, 44f, icon is null ? RowLabel : RowLabel.Moved(60f, 0f), TextAlignment.MiddleLeft);
+        var row = SceneKit.Rect(scene, caption + " Row", window, Placement.Centre(RowWidth, RowStep, side * ColumnX, FirstRowY - index * RowStep)).Transform;
+        var label = SceneKit.Label(scene, caption + " Label", row, caption, 44f, RowLabel, TextAlignment.MiddleLeft);
         label.Color = PaletteColours.Light(art);
         if (icon is not null) Pictures.Picture(scene, caption + " Picture", row, art.GetSprite(icon), RowIcon);
         return row;
@@ -80,7 +84,7 @@ public static class OptionsScreenBuilder
         fill.Rect!.Stretch(6f);
         fill.Filled = true;
         fill.RaycastTarget = false;
-        var value = SceneKit.Label(scene, down + " Value", row, "10", 34f, SliderValue);
+        var value = SceneKit.Label(scene, down + " Value", row, "10", 40f, SliderValue);
         value.Color = PaletteColours.Light(art);
         Buttons.TextButton(scene, art, up, row, "ui_button", "+", SliderUp, 56f).OnClick.AddListener(() => step(1));
         return (value, fill);
