@@ -144,7 +144,11 @@ public static class Program
             host.Recorder = recorder;
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
-            host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+            var gameOptions = Game.Meta.GameOptions.Load(profile);
+            host.Open(WindowPreferences.Opening(gameOptions, options.WindowWidth, options.WindowHeight));
+            using var preferences = new WindowPreferences(profile, host);
+            preferences.Start(gameOptions);
+            host.AfterFrame += preferences.Update;
             var content = loading.GetAwaiter().GetResult();
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             SceneCatalog.RegisterAll(runtime, content);
