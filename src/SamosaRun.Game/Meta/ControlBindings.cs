@@ -27,6 +27,7 @@ public sealed class ControlBindings
     public static readonly IReadOnlyList<Key> GamepadKeys =
     [
         Key.GamepadA, Key.GamepadX, Key.GamepadY, Key.GamepadStart, Key.GamepadLeftShoulder, Key.GamepadRightShoulder,
+        Key.GamepadLeftTrigger, Key.GamepadRightTrigger, Key.GamepadLeftStick, Key.GamepadRightStick,
     ];
 
     private static readonly Dictionary<GameAction, Key[]> Extras = new()
@@ -192,6 +193,10 @@ public sealed class ControlBindings
         Key.GamepadBack => "SELECT",
         Key.GamepadLeftShoulder => "LB",
         Key.GamepadRightShoulder => "RB",
+        Key.GamepadLeftTrigger => "LT",
+        Key.GamepadRightTrigger => "RT",
+        Key.GamepadLeftStick => "L3",
+        Key.GamepadRightStick => "R3",
         _ => key.ToString().ToUpperInvariant(),
     };
 }

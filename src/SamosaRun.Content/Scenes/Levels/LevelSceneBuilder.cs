@@ -107,6 +107,10 @@ public static class LevelSceneBuilder
         overlay.Depth = options.FadeDepth;
         var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
         focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
+        var gate = focus.GameObject.AddComponent<PlayFocusGate>();
+        gate.focus = focus;
+        gate.playPanel = hud.PlayPanel;
+        gate.overlays = [boosters.ShopPanel, hud.MessagePanel, hud.RewardPanel];
 
         var scenes = scene.Runtime.Scenes;
         if (!options.InstantRetry) return;

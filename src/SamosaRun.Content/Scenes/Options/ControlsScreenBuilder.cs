@@ -33,7 +33,7 @@ public static class ControlsScreenBuilder
     {
         var (dim, window) = Windows.Popup(scene, art, OptionsControls.ControlsPanel, parent, WindowSize, "CONTROLS", WindowHeading.Page);
         var t = window.Transform;
-        var screen = dim.GameObject.AddComponent<ControlsScreen>();
+        var screen = scene.CreateObject("Controls Screen").AddComponent<ControlsScreen>();
         screen.panel = dim;
 
         var actions = ControlBindings.Actions;

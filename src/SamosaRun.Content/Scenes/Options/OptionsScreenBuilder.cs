@@ -39,7 +39,8 @@ public static class OptionsScreenBuilder
     {
         var (dim, window) = Windows.Popup(scene, art, OptionsControls.Panel, parent, WindowSize, "OPTIONS", WindowHeading.Page);
         var t = window.Transform;
-        var screen = dim.GameObject.AddComponent<OptionsScreen>();
+        // On an object of its own that stays active: the way back is taken after the panel is hidden.
+        var screen = scene.CreateObject("Options Screen").AddComponent<OptionsScreen>();
         screen.panel = dim;
 
         // The pictures before MUSIC and SOUND are their mute switches, crossed out while muted.
