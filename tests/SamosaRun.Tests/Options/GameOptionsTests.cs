@@ -40,8 +40,15 @@ public sealed class GameOptionsTests
         var profile = new MemoryProfileStore();
         new GameOptions
         {
-            MusicVolume = 3, SoundVolume = 0, Fullscreen = true, WindowWidth = 1600, WindowHeight = 900, Vsync = false,
-            ReducedMotion = true, TouchControls = true, InstantRetry = true,
+            MusicVolume = 3,
+            SoundVolume = 0,
+            Fullscreen = true,
+            WindowWidth = 1600,
+            WindowHeight = 900,
+            Vsync = false,
+            ReducedMotion = true,
+            TouchControls = true,
+            InstantRetry = true,
         }.Save(profile);
         var back = GameOptions.Load(profile);
         Assert.Equal((3, 0, true, 1600, 900, false, true, true, true), (back.MusicVolume, back.SoundVolume, back.Fullscreen, back.WindowWidth,

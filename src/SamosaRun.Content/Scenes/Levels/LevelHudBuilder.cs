@@ -132,7 +132,9 @@ public static class LevelHudBuilder
             PauseMenu = pauseMenu, MusicOff = musicOff, SoundOff = soundOff, VibrationOff = vibrationOff, Rate = rate,
             LevelClearPanel = clear, GoldenPictures = pictures, Next = next,
             MessagePanel = message, MessageText = messageText, RewardPanel = reward, RewardItem = rewardItem, RewardAmount = rewardAmount,
-            WorldLabels = worldLabels, Options = options, KeyHints = keyHints,
+            WorldLabels = worldLabels,
+            Options = options,
+            KeyHints = keyHints,
         };
     }
 
