@@ -26,12 +26,24 @@ public static class LevelKeys
 
         foreach (var button in ButtonsUnder(hud.PauseMenu.GameObject))
         {
-            if (button.ControlName == LevelControls.Resume) Bind(button, bindings, GameAction.Pause, GameAction.Start);
-            else if (button.ControlName == LevelControls.Restart) Bind(button, bindings, GameAction.Restart);
+            if (button.ControlName == LevelControls.Resume)
+            {
+                Bind(button, bindings, GameAction.Pause, GameAction.Start);
+                WriteKey(button, bindings.Keyboard(GameAction.Pause));
+            }
+            else if (button.ControlName == LevelControls.Restart)
+            {
+                Bind(button, bindings, GameAction.Restart);
+                WriteKey(button, bindings.Keyboard(GameAction.Restart));
+            }
         }
         foreach (var button in ButtonsUnder(hud.LevelClearPanel.GameObject))
         {
-            if (button.ControlName == LevelControls.Next) Bind(button, bindings, GameAction.Start);
+            if (button.ControlName == LevelControls.Next)
+            {
+                Bind(button, bindings, GameAction.Start);
+                WriteKey(button, bindings.Keyboard(GameAction.Start));
+            }
             else if (button.ControlName == LevelControls.Restart) Bind(button, bindings, GameAction.Restart);
         }
 
