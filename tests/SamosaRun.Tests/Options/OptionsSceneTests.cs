@@ -260,6 +260,16 @@ public sealed class OptionsSceneTests
         Assert.True(game.Host.RunUntil(() => !GameManager.IsGameOver(), 30));
     }
 
+    [Fact]
+    public void Level_ReducedMotion_CalmsTheShakeAndTheDeathFade()
+    {
+        var calm = new LevelGame(p => { Returning(p); p.SetInt(GameOptions.ReducedMotionKey, 1); }).Open(1, frames: 2);
+        Assert.Equal(GameOptions.ReducedShakeScale, calm.Find<CameraShake>("Main Camera").AmplitudeScale);
+        Assert.Equal(GameOptions.ReducedFadeDepth, calm.Find<FadeOverlay>(LevelSceneBuilder.FaderName).Depth);
+        var plain = new LevelGame(Returning).Open(1, frames: 2);
+        Assert.Equal(1f, plain.Find<CameraShake>("Main Camera").AmplitudeScale);
+    }
+
     private static string Caption(LevelGame game, string button) => game.Find(button).Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Text;
 
     private static string SwitchCaption(LevelGame game, string button) => Caption(game, button);
