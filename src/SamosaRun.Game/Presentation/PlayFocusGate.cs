@@ -22,7 +22,6 @@ public sealed class PlayFocusGate : Component, IFrameUpdate
         var playing = playPanel is { IsShown: true } && !AnyOverlayShown();
         if (focus.Enabled != playing) return;
         focus.Enabled = !playing;
-        if (playing) focus.frame?.GameObject.SetActive(false);
     }
 
     private bool AnyOverlayShown()

@@ -136,6 +136,20 @@ public sealed class FocusOrderTests
     }
 
     [Fact]
+    public void APanelOpenedFromTheKeyboard_TakesTheHighlight_AndGivesItBackOnTheWayOut()
+    {
+        var game = Menu();
+        Assert.Equal([MenuControls.Characters, MenuControls.Level(1), OptionsControls.Open], Walk(game, Down, Up, Up));
+        game.TapKey(Key.Enter);
+        game.Host.RunFrame();
+        Assert.True(game.IsShown(OptionsControls.Panel));
+        Assert.Equal(OptionsControls.MusicMute, game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(2);
+        Assert.NotNull(game.Find<FocusNavigator>("Focus").Focused);
+    }
+
+    [Fact]
     public void WhileRunning_TheArrowsSteerAndLeaveTheHudButtonsAlone()
     {
         var game = new LevelGame(Returning).StartLevel(1);
