@@ -85,40 +85,8 @@ public static class LevelSceneBuilder
         var binding = AddBinding(scene, hud, shake, levelNumber);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
-        ApplyOptions(scene, art, hud, boosters, shake, fader, binding);
+        LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
-    }
-
-    /// <summary>
-    /// The player's options and key bindings on the built level: the keys on the controls, the big
-    /// buttons or the key hints, the shake and the fade, the highlight for the keyboard, and for an
-    /// instant retry (a level reloaded from itself with the option on) the short fade and the start by itself.
-    /// </summary>
-    private static void ApplyOptions(Scene scene, ArtLibrary art, LevelHud hud, LevelBoosters boosters, CameraShake shake, SceneFader fader, SetReferences binding)
-    {
-        var profile = scene.Runtime.Profile;
-        var options = Game.Meta.GameOptions.Load(profile);
-        LevelKeys.ApplyBindings(hud, boosters, Game.Meta.ControlBindings.Load(profile));
-        LevelKeys.ShowTouchControls(hud, options.TouchControls);
-        hud.Options.applied = changed => LevelKeys.ShowTouchControls(hud, changed.TouchControls);
-        if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
-        shake.AmplitudeScale = options.ShakeScale;
-        var overlay = fader.GetComponent<FadeOverlay>()!;
-        overlay.Depth = options.FadeDepth;
-        var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
-        focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
-        var gate = focus.GameObject.AddComponent<PlayFocusGate>();
-        gate.focus = focus;
-        gate.playPanel = hud.PlayPanel;
-        gate.overlays = [boosters.ShopPanel, hud.MessagePanel, hud.RewardPanel];
-
-        var scenes = scene.Runtime.Scenes;
-        if (!options.InstantRetry) return;
-        overlay.FadeOutTime = Math.Min(overlay.FadeOutTime, Game.Meta.GameOptions.InstantRetryFade);
-        if (scenes.PreviousSceneIndex != scenes.ActiveSceneIndex) return;
-        overlay.FadeInTime = Math.Min(overlay.FadeInTime, Game.Meta.GameOptions.InstantRetryFade);
-        binding.playActivationTime = Math.Min(binding.playActivationTime, Game.Meta.GameOptions.InstantRetryFade);
-        scene.CreateObject("Instant Retry").AddComponent<InstantRetryStart>().startControl = LevelControls.Start;
     }
 
     /// <summary>Only what can meet: the runner and the magnet meet collectibles; nothing else does.</summary>
