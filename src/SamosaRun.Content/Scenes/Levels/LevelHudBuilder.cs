@@ -42,7 +42,6 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement KeyTag = Placement.At(Anchors.MiddleRight, 110f, 36f, -62f, 0f);
 
     // Layout of the pause menu and the level-clear panel.
     private static readonly Vector2 PauseSize = new(760f, 900f);
@@ -143,9 +142,9 @@ public static class LevelHudBuilder
     {
         var (panel, window) = Windows.Popup(scene, art, "Pause Menu", parent, PauseSize, "PAUSED", WindowHeading.Large);
         var t = window.Transform;
-        KeyTagOn(scene, PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart), "P");
-        KeyTagOn(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R), "R");
-        KeyTagOn(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M), "M");
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart), "P", 28f);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R), "R", 28f);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M), "M", 28f);
         PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -115f));
         var music = Buttons.IconButton(scene, art, LevelControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
         var sound = Buttons.IconButton(scene, art, LevelControls.Sound, t, "ui_sound", SettingButton);
@@ -173,7 +172,7 @@ public static class LevelHudBuilder
             pictures[i] = lit.GameObject;
         }
         var next = PanelTextButton(scene, art, LevelControls.Next, t, "ui_button_green", "NEXT", PanelButton.MovedTo(0f, -90f), Key.Enter, Key.GamepadStart);
-        KeyTagOn(scene, next, "ENTER");
+        KeyTags.Tag(scene, next, "ENTER", 28f);
         Buttons.PlainButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", ClearRestart, 44f, Key.R);
         Buttons.PlainButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", ClearMenu, 44f, Key.M);
         panel.Hide();
@@ -183,10 +182,6 @@ public static class LevelHudBuilder
     /// <summary>The panels' large buttons keep their look when they cannot be pressed.</summary>
     private static Button PanelTextButton(Scene scene, ArtLibrary art, string name, Transform parent, string look, string caption, Placement place, params Key[] keys) =>
         Buttons.PlainButton(scene, art, name, parent, look, caption, place, 52f, keys);
-
-    /// <summary>The key that presses a panel button, small at its right end; named "<c>button</c> Key" for the bindings to rewrite.</summary>
-    private static void KeyTagOn(Scene scene, Button button, string key) =>
-        SceneKit.Label(scene, button.ControlName + " Key", button.Transform, key, 28f, KeyTag).Color = Color.White.WithAlpha(0.75f);
 
     private static void KeyHint(Scene scene, Transform button, string key) =>
         SceneKit.Label(scene, button.GameObject.Name + " Key", button, key, 26f, KeyHintUnder).Color = Color.White.WithAlpha(0.7f);

@@ -44,7 +44,11 @@ public static class LevelKeys
                 Bind(button, bindings, GameAction.Start);
                 WriteKey(button, bindings.Keyboard(GameAction.Start));
             }
-            else if (button.ControlName == LevelControls.Restart) Bind(button, bindings, GameAction.Restart);
+            else if (button.ControlName == LevelControls.Restart)
+            {
+                Bind(button, bindings, GameAction.Restart);
+                WriteKey(button, bindings.Keyboard(GameAction.Restart));
+            }
         }
 
         GameAction[] boosterActions = [GameAction.Booster1, GameAction.Booster2, GameAction.Booster3, GameAction.Booster4];

@@ -64,7 +64,7 @@ public static class ControlsScreenBuilder
         Buttons.TextButton(scene, art, OptionsControls.ResetControls, t, "ui_button_green", "RESET", ResetButton, 44f).OnClick.AddListener(screen.ResetToDefaults);
         screen.backButton = Buttons.TextButton(scene, art, OptionsControls.ControlsBack, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         screen.backButton.OnClick.AddListener(screen.Close);
-        OptionsScreenBuilder.EscapeTag(scene, screen.backButton);
+        KeyTags.Tag(scene, screen.backButton, "ESC", 24f);
         screen.Refresh();
         dim.Hide();
         return screen;

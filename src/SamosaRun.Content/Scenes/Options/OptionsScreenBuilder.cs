@@ -34,7 +34,6 @@ public static class OptionsScreenBuilder
     private static readonly Placement Switch = Placement.Centre(200f, 84f, 280f, 0f);
     private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
     private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
-    private static readonly Placement KeyTag = Placement.At(Anchors.MiddleRight, 70f, 34f, -42f, 0f);
 
     public static OptionsScreen Build(Scene scene, ArtLibrary art, Transform parent)
     {
@@ -64,14 +63,10 @@ public static class OptionsScreenBuilder
         Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f).OnClick.AddListener(() => controls.Open(dim));
         var back = Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         back.OnClick.AddListener(screen.Close);
-        EscapeTag(scene, back);
+        KeyTags.Tag(scene, back, "ESC", 24f);
         dim.Hide();
         return screen;
     }
-
-    /// <summary>"ESC" small at the right end of a back button: the key that presses it.</summary>
-    public static void EscapeTag(Scene scene, Button back) =>
-        SceneKit.Label(scene, back.ControlName + " Key", back.Transform, "ESC", 26f, KeyTag).Color = Color.White.WithAlpha(0.75f);
 
     /// <summary>A row in column <paramref name="side"/> (−1 left, 1 right): its caption, and a picture before it if named.</summary>
     private static Transform Row(Scene scene, ArtLibrary art, Transform window, int side, int index, string caption, string? icon)
