@@ -66,6 +66,12 @@ public sealed class ControlsScreen : Component, IFrameUpdate
             AudioManager.PlayNotAvailableSound();
             return;
         }
+        // Pressed again while it waits (A or Enter on the highlighted button): that press may be the answer.
+        if (_waiting == (action, gamepad) && Time.FrameCount > _waitingSince)
+        {
+            Listen(action, gamepad);
+            return;
+        }
         EndWait();
         _waiting = (action, gamepad);
         _waitingSince = Time.FrameCount;
@@ -107,6 +113,8 @@ public sealed class ControlsScreen : Component, IFrameUpdate
         {
             if (!Input.GetKeyDown(keys[i])) continue;
             var key = keys[i];
+            // Used up here, so the highlight does not press the button again with it.
+            Input.Consume(key);
             EndWait();
             if (Bindings.TryBind(action, gamepad, key, out var holder))
             {

@@ -89,21 +89,23 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     /// <summary>Rumble is the vibration setting of old, flipped by its own manager.</summary>
     public void ToggleRumble()
     {
-        SettingsManager.current?.VibrationSetting();
+        Settings?.VibrationSetting();
         Refresh();
     }
 
     public void ToggleMusicMute()
     {
-        SettingsManager.current?.MusicSetting();
+        Settings?.MusicSetting();
         Refresh();
     }
 
     public void ToggleSoundMute()
     {
-        SettingsManager.current?.SoundSetting();
+        Settings?.SoundSetting();
         Refresh();
     }
+
+    private static SettingsManager? Settings => SettingsManager.HasCurrent ? SettingsManager.current : null;
 
     private void Change(Action<GameOptions> change)
     {

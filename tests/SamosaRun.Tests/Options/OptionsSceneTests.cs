@@ -113,9 +113,36 @@ public sealed class OptionsSceneTests
         Assert.True(game.IsShown(OptionsControls.Panel));
 
         Press(game, OptionsControls.Controls);
+        Press(game, OptionsControls.BindPad(GameAction.Booster1));
+        game.TapKey(Key.GamepadRightTrigger);
+        Assert.Equal("RT", Caption(game, OptionsControls.BindPad(GameAction.Booster1)));
+
         Press(game, OptionsControls.ResetControls);
         Assert.Equal("SPACE", Caption(game, OptionsControls.BindKey(GameAction.Jump)));
         Assert.Equal("Space", game.Profile.GetString(ControlBindings.StoreKey(GameAction.Jump, false)));
+    }
+
+    [Fact]
+    public void ControlsPage_WithTheGamepad_TheButtonThatPressesTheHighlightCanBeTheAnswer()
+    {
+        var game = Menu();
+        Press(game, OptionsControls.Open);
+        Press(game, OptionsControls.Controls);
+        game.TapKey(Key.Down);
+        game.TapKey(Key.Right);
+        Assert.Equal(OptionsControls.BindPad(GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        var screen = game.Find<ControlsScreen>("Controls Screen");
+
+        game.TapKey(Key.GamepadA);
+        Assert.True(screen.IsWaiting);
+        game.TapKey(Key.GamepadY);
+        Assert.False(screen.IsWaiting);
+        Assert.Contains("PAUSE", game.Find<TextLabel>("Controls Status").Text);
+
+        game.TapKey(Key.GamepadA);
+        game.TapKey(Key.GamepadA);
+        Assert.False(screen.IsWaiting);
+        Assert.Equal("A", Caption(game, OptionsControls.BindPad(GameAction.Jump)));
     }
 
     [Fact]
