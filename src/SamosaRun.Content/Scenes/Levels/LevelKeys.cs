@@ -66,7 +66,12 @@ public static class LevelKeys
             WriteLabel(button.GameObject, LevelBoosterBuilder.ShopButtonName + " Key", bindings.Keyboard(GameAction.Shop));
         }
         foreach (var button in ButtonsUnder(boosters.ShopPanel.GameObject))
-            if (button.ControlName == LevelBoosterBuilder.CloseShopName) Bind(button, bindings, GameAction.Shop, GameAction.Back);
+        {
+            if (button.ControlName != LevelBoosterBuilder.CloseShopName) continue;
+            // The back key closes the shop too (B on a gamepad is the back key already).
+            Bind(button, bindings, GameAction.Shop);
+            button.Shortcuts.Add(Key.Escape);
+        }
 
         hud.KeyHints.Text = HintLine(bindings);
     }
