@@ -17,8 +17,8 @@ using SamosaRun.Runtime.UI;
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
-/// A level's boosters: four buttons along the left edge (keys 1 to 4) with their counts, an
-/// indicator for each booster switched on, the magnet circle riding on the player, the booster
+/// A level's boosters: four buttons in the top bar under pause and restart (keys 1 to 4) with their
+/// counts, an indicator for each booster switched on, the magnet circle riding on the player, the booster
 /// manager, and the in-level shop (key 5) selling at the catalogue's prices.
 /// </summary>
 public static class LevelBoosterBuilder

@@ -12,9 +12,10 @@ namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
 /// Lays out a level's screen on a 1920×1080 reference: counters top left, the progress bar top
-/// centre, pause and restart top right, the big jump and dash controls under the thumbs, the start
-/// control in the middle; over it the pause menu, the level-clear panel and the two pop-ups. Only
-/// layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
+/// centre, pause and restart top right, the big jump and dash controls under the thumbs (drawn only
+/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge),
+/// the start control in the middle; over it the pause menu, the level-clear panel, the two pop-ups
+/// and the options. Only layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
 /// </summary>
 public static class LevelHudBuilder
 {
