@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|art-preview [--out DIR]|map-fuzz [--cases N] [--seed S]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|map-fuzz [--cases N] [--seed S]>";
 
     public static int Main(string[] args)
     {
@@ -17,6 +17,7 @@ public static class Program
             case "stress": return Stress.StressBench.Run(rest);
             case "profile-write": return ProfileWriteBench.Run(rest);
             case "level": return Level.LevelBench.Run(rest);
+            case "endless": return Endless.EndlessBench.Run(rest);
             case "window": return Window.WindowBench.Run(rest);
             case "scaling": return Scaling.ScalingBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
@@ -26,6 +27,8 @@ public static class Program
             case "replay-worker": return Replays.TrialWorker.Run();
             case "art-preview": return Art.ArtPreviewBench.Run(rest);
             case "map-fuzz": return Fuzz.MapFuzzBench.Run(rest);
+            case "stuck-search": return Stuck.StuckSearchBench.Run(rest);
+            case "stuck-worker": return Stuck.StuckWorker.Run();
             default:
                 Console.WriteLine(Usage);
                 return 2;

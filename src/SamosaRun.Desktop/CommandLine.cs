@@ -13,6 +13,7 @@ public sealed class CommandLine
     public int? Seed { get; private set; }
     public bool Gallery { get; private set; }
     public bool Help { get; private set; }
+    public bool Version { get; private set; }
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
@@ -32,6 +33,7 @@ public sealed class CommandLine
           --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
+          --version           show the game's version and exit
 
         A headless run ends by printing one JSON line with the scene, the frames run and the run state.
         """;
@@ -60,6 +62,7 @@ public sealed class CommandLine
                     break;
                 case "--gallery": options.Gallery = true; break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
+                case "--version": options.Version = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
             }
         }

@@ -14,24 +14,26 @@ public sealed class DesktopDevice : IDevice
 
     public void Vibrate() => Rumble?.Invoke();
 
-    public void OpenUrl(string address)
+    public bool OpenUrl(string address)
     {
         // Only web addresses, and passed as one argument: the text never reaches a shell.
         if (!Uri.TryCreate(address, UriKind.Absolute, out var uri) || (uri.Scheme != Uri.UriSchemeHttps && uri.Scheme != Uri.UriSchemeHttp))
         {
             LogError($"Not opening '{address}': only http and https addresses are opened.");
-            return;
+            return false;
         }
         try
         {
             var opener = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
             var start = new ProcessStartInfo(opener) { UseShellExecute = false };
             start.ArgumentList.Add(uri.AbsoluteUri);
-            Process.Start(start)?.Dispose();
+            using var process = Process.Start(start);
+            return process is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
         {
             LogError($"Could not open {uri.AbsoluteUri}: {e.Message}");
+            return false;
         }
     }
 

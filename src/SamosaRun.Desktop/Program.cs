@@ -1,3 +1,4 @@
+using System.Reflection;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Window;
@@ -16,6 +17,11 @@ public static class Program
     /// <summary>Frames a replay runs on after its last input: long enough for a finish, a death and their panels.</summary>
     private const int FramesAfterReplay = 420;
 
+    /// <summary>The version of the build: the project's version and, where the build knew it, the source revision after a '+'.</summary>
+    public static string VersionText =>
+        typeof(Program).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion
+        ?? typeof(Program).Assembly.GetName().Version?.ToString() ?? "unknown";
+
     public static int Main(string[] args)
     {
         CommandLine options;
@@ -33,6 +39,11 @@ public static class Program
             Console.WriteLine(CommandLine.Usage);
             return 0;
         }
+        if (options.Version)
+        {
+            Console.WriteLine($"{WindowOptions.Title} {VersionText}");
+            return 0;
+        }
         return options.Headless ? RunHeadless(options) : RunWindowed(options);
     }
 
@@ -48,6 +59,7 @@ public static class Program
         try
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
+            runtime.PlayerFiles = PlayerFilesOf(profile);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
             var failures = SceneCatalog.RegisterAll(runtime, content);
@@ -109,6 +121,10 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
+    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
+        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
+
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {
         try
@@ -126,33 +142,39 @@ public static class Program
 
     private static int RunWindowed(CommandLine options)
     {
-        // Art and sound are made while the window opens.
         if (!TryReadReplay(options, out var replay)) return 2;
-        var loading = Task.Run(() => GameContent.Load());
         var device = new DesktopDevice();
+        // The game is made while the window opens, on other threads (none of it touches the window):
+        // art and profile side by side, then the runtime and the first scene; the sounds are made
+        // on a thread of their own and play as each is ready, after the first frame if need be.
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device));
+        DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        var game = making.GetAwaiter().GetResult();
+        if (game is null) return 2;
+        var (content, profile, runtime, seed) = game.Value;
+        content.SoundsMade.ContinueWith(made => device.LogError($"The sounds could not be made; the game runs silent: {made.Exception!.GetBaseException().Message}"),
+            TaskContinuationOptions.OnlyOnFaulted);
         using var rumble = new GamepadRumble();
-        if (rumble.Open()) device.Rumble = rumble.Vibrate;
-        var profile = OpenProfile(options, device.Log, headless: false);
         try
         {
-            // A recorded run needs a seed to be replayable; take one when none was given.
-            var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
-            var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
             using var host = new DesktopHost(runtime, device.Log);
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
             host.Recorder = recorder;
+            host.AfterFirstFrame = () =>
+            {
+                if (rumble.Open()) device.Rumble = rumble.Vibrate;
+            };
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
             var gameOptions = Game.Meta.GameOptions.Load(profile);
-            host.Open(WindowPreferences.Opening(gameOptions, options.WindowWidth, options.WindowHeight));
+            var opening = WindowPreferences.Opening(gameOptions, options.WindowWidth, options.WindowHeight);
+            host.Open(opening);
             using var preferences = new WindowPreferences(profile, host);
-            preferences.Start(gameOptions);
+            preferences.Start(gameOptions, opening);
             host.AfterFrame += preferences.Update;
-            var content = loading.GetAwaiter().GetResult();
             host.Prepare(content.Art.Atlas, content.Sounds.All);
-            SceneCatalog.RegisterAll(runtime, content);
-            if (!LoadFirstScene(runtime, options)) return 2;
+            WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
@@ -163,5 +185,21 @@ public static class Program
         {
             (profile as IDisposable)?.Dispose();
         }
+    }
+
+    /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
+    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device)
+    {
+        var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
+        var content = GameContent.LoadWithSoundsLater();
+        var profile = opening.GetAwaiter().GetResult();
+        // A recorded run needs a seed to be replayable; take one when none was given.
+        var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
+        var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
+        runtime.PlayerFiles = PlayerFilesOf(profile);
+        SceneCatalog.RegisterAll(runtime, content);
+        if (LoadFirstScene(runtime, options)) return (content, profile, runtime, seed);
+        (profile as IDisposable)?.Dispose();
+        return null;
     }
 }

@@ -1,4 +1,5 @@
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Records;
 
 namespace SamosaRun.Desktop;
 
@@ -17,6 +18,12 @@ public sealed class RunObserver
     public int Samosas { get; private set; }
     public int Golden { get; private set; }
 
+    /// <summary>The run clock of the last run seen, in seconds: the clearing run's time once cleared.</summary>
+    public double TimeSeconds { get; private set; }
+
+    /// <summary>Deaths since the level was entered (a death reloads it).</summary>
+    public int Deaths { get; private set; }
+
     /// <summary>"waiting", "running", "cleared" or "dead": where the run stands now.</summary>
     public string State => Cleared ? "cleared" : Running ? "running" : Dead ? "dead" : "waiting";
 
@@ -28,7 +35,9 @@ public sealed class RunObserver
         {
             Samosas = GameManager.SamosasCollectedInLevel();
             Golden = GameManager.GoldenSamosasCollectedInLevel();
+            TimeSeconds = RunRecorder.ClockSeconds;
         }
+        Deaths = LevelVisit.Deaths;
         if (cleared) Cleared = true;
         else if (_wasRunning && !Running) Dead = true; // the run ended without reaching the finish
         _wasRunning = Running;

@@ -17,6 +17,8 @@ public static class RunSummary
         json.Append(",\"dead\":").Append(run.Dead ? "true" : "false");
         json.Append(",\"samosas\":").Append(run.Samosas.ToString(CultureInfo.InvariantCulture));
         json.Append(",\"golden\":").Append(run.Golden.ToString(CultureInfo.InvariantCulture));
+        json.Append(",\"time_s\":").Append(run.TimeSeconds.ToString("0.00", CultureInfo.InvariantCulture));
+        json.Append(",\"deaths\":").Append(run.Deaths.ToString(CultureInfo.InvariantCulture));
         json.Append('}');
         return json.ToString();
     }

@@ -1,24 +1,31 @@
 using System.Globalization;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Records;
+using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Bench.Level;
 
 /// <summary>
 /// Each shipped level played headless from its checked-in replay: the cost of a frame of the whole game
 /// loop once it is steady (passes are played until two agree, so the JIT's warm-up is not reported;
-/// the table says how many it took), and bytes allocated per frame (the per-frame paths must not allocate).
+/// the table says how many it took), and bytes allocated per frame (the per-frame paths must not allocate);
+/// then the same with the ghost of the replay's own clear beside the runner, and its cost as a ratio to the plain run.
 /// </summary>
 public static class LevelBench
 {
     private const int FramesAfterReplay = 420;
+
+    /// <summary>Alternating passes with and without the ghost once both are steady.</summary>
+    private const int GhostRounds = 10;
 
     public static int Run(string[] args)
     {
         _ = args;
         var content = GameContent.Load();
         var levels = LevelCatalogue.FindShipped();
-        Console.WriteLine($"{"level",-6} {"frames",8} {"us/frame",10} {"fps",10} {"B/frame",10} {"alloc frames",13} {"GCs",5} {"passes",7} {"cleared",8}");
+        Console.WriteLine($"{"level",-6} {"frames",8} {"us/frame",10} {"fps",10} {"B/frame",10} {"alloc frames",13} {"GCs",5} {"passes",7} {"cleared",8} {"no ghost us",12} {"ghost us",9} {"ghost x",8} {"ghost B/f",10}");
         var lines = new List<string>();
         for (var level = 1; level <= levels.Count; level++)
         {
@@ -29,12 +36,46 @@ public static class LevelBench
             }
             var frames = ReplayPass.LoadReplay(replay).LastFrame + FramesAfterReplay;
             var (pass, passes) = ReplayPass.PlaySteady(() => ReplayPass.Play(content, level, replay, frames));
+            var (plain, ghost) = GhostPair(content, level, replay, frames);
+            var ratio = ghost.MicrosecondsPerFrame / plain.MicrosecondsPerFrame;
             var fps = 1e6 / pass.MicrosecondsPerFrame;
-            Console.WriteLine($"{level,-6} {pass.Frames,8} {pass.MicrosecondsPerFrame,10:0.0} {fps,10:0} {pass.BytesPerFrame,10:0.0} {pass.AllocatingFrames,13} {pass.Collections,5} {passes,7} {pass.Cleared,8}");
+            Console.WriteLine($"{level,-6} {pass.Frames,8} {pass.MicrosecondsPerFrame,10:0.0} {fps,10:0} {pass.BytesPerFrame,10:0.0} {pass.AllocatingFrames,13} {pass.Collections,5} {passes,7} {pass.Cleared,8} {plain.MicrosecondsPerFrame,12:0.0} {ghost.MicrosecondsPerFrame,9:0.0} {ratio,8:0.000} {ghost.BytesPerFrame,10:0.0}");
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{pass.BytesPerFrame:0.0},\"allocating_frames\":{pass.AllocatingFrames},\"collections\":{pass.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")}}}"));
+                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{pass.BytesPerFrame:0.0},\"allocating_frames\":{pass.AllocatingFrames},\"collections\":{pass.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")},\"no_ghost_us_per_frame\":{plain.MicrosecondsPerFrame:0.0},\"ghost_us_per_frame\":{ghost.MicrosecondsPerFrame:0.0},\"ghost_ratio\":{ratio:0.000},\"ghost_alloc_bytes_per_frame\":{ghost.BytesPerFrame:0.0},\"ghost_shown\":{(ghost.ShowedGhost ? "true" : "false")}}}"));
         }
         foreach (var line in lines) Console.WriteLine(line);
         return lines.Count > 0 ? 0 : 1;
     }
+
+    /// <summary>
+    /// The same level with the ghost of its replay's own clear beside the runner, against the same
+    /// level on the same records with the ghost option off: one play keeps the clear as the level's
+    /// best, then steady passes run on copies of that profile with those files.
+    /// </summary>
+    private static (ReplayPass Without, ReplayPass With) GhostPair(GameContent content, int level, string replay, int frames)
+    {
+        var recorded = new MemoryProfileStore();
+        var files = new MemoryPlayerFiles();
+        ReplayPass.Play(content, level, replay, frames, profile: recorded, files: files);
+        MemoryProfileStore Records(int ghostOption)
+        {
+            var profile = new MemoryProfileStore();
+            profile.SetInt(RecordKeys.BestTime(level), recorded.GetInt(RecordKeys.BestTime(level)));
+            profile.SetInt(GameOptions.GhostKey, ghostOption);
+            return profile;
+        }
+        ReplayPass PlayWithout() => ReplayPass.Play(content, level, replay, frames, profile: Records(0), files: files);
+        ReplayPass PlayWith() => ReplayPass.Play(content, level, replay, frames, profile: Records(1), files: files);
+        var without = ReplayPass.PlaySteady(PlayWithout).Pass;
+        var with = ReplayPass.PlaySteady(PlayWith).Pass;
+        // The two in turn, the cheapest of each kept: a machine busy with other work then weighs on both alike.
+        for (var round = 0; round < GhostRounds; round++)
+        {
+            without = Cheaper(without, PlayWithout());
+            with = Cheaper(with, PlayWith());
+        }
+        return (without, with);
+    }
+
+    private static ReplayPass Cheaper(ReplayPass a, ReplayPass b) => b.MicrosecondsPerFrame < a.MicrosecondsPerFrame ? b : a;
 }

@@ -16,12 +16,19 @@ public sealed class ReplayPass
 {
     public const int SettleFrames = 60;
 
+    /// <summary>The JIT's last tier comes a while after the first passes; earlier agreement can be a plateau on the way.</summary>
+    private const int MinimumPasses = 8;
+    private static readonly TimeSpan TierUpPause = TimeSpan.FromMilliseconds(150);
+
     public int Frames { get; private init; }
     public double MicrosecondsPerFrame { get; private init; }
     public double BytesPerFrame { get; private init; }
     public int AllocatingFrames { get; private init; }
     public int Collections { get; private init; }
     public bool Cleared { get; private init; }
+
+    /// <summary>Whether the ghost of a best clear ran beside the runner.</summary>
+    public bool ShowedGhost { get; private init; }
 
     /// <summary>The path of the replay beside level <paramref name="level"/>'s shipped map, or null when it has none.</summary>
     public static string? ShippedReplayPath(int level)
@@ -32,21 +39,31 @@ public sealed class ReplayPass
 
     public static InputScript LoadReplay(string path) => InputScript.Parse(File.ReadAllText(path), path);
 
-    /// <summary>Plays <paramref name="frames"/> frames of level <paramref name="level"/> (from <paramref name="levelFolder"/>, else the shipped ones).</summary>
-    public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null)
+    /// <summary>
+    /// Plays <paramref name="frames"/> frames of level <paramref name="level"/> (from <paramref name="levelFolder"/>, else the shipped ones),
+    /// on a fresh profile unless one is given with the player's files beside it (a level with a best clear then shows its ghost).
+    /// </summary>
+    public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null,
+        IProfileStore? profile = null, IPlayerFiles? files = null)
     {
         var script = LoadReplay(replayPath);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), profile ?? new MemoryProfileStore());
+        if (files is not null) runtime.PlayerFiles = files;
         SceneCatalog.RegisterAll(runtime, content, levelFolder);
         runtime.Scenes.LoadImmediately(level);
         var host = new HeadlessHost(runtime, script: script);
         host.RunFrames(SettleFrames);
+        // The build's garbage is collected before the play is measured, so a collection counted while
+        // playing comes from play.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
 
         var measured = frames - SettleFrames;
         var collections = GC.CollectionCount(0);
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         var cleared = false;
+        var ghost = false;
         var elapsed = 0L;
         for (var i = 0; i < measured; i++)
         {
@@ -56,6 +73,7 @@ public sealed class ReplayPass
             elapsed += Stopwatch.GetTimestamp() - start;
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             cleared |= SamosaRun.Game.Core.GameManager.IsLevelCleared();
+            ghost |= runtime.FindByName(LevelRecordsBuilder.GhostName) is not null;
         }
         var pass = new ReplayPass
         {
@@ -65,27 +83,30 @@ public sealed class ReplayPass
             AllocatingFrames = allocating,
             Collections = GC.CollectionCount(0) - collections,
             Cleared = cleared,
+            ShowedGhost = ghost,
         };
         runtime.Shutdown();
         return pass;
     }
 
     /// <summary>
-    /// Plays passes until three in a row cost within 5 % of each other (the JIT has done its work; its tiers
+    /// Plays passes until three in a row cost within 10 % of each other (the JIT has done its work; its tiers
     /// arrive in steps, so two alike can still be a plateau on the way), at most <paramref name="maxPasses"/>;
     /// answers the cheapest of the last three and how many passes were played.
     /// </summary>
-    public static (ReplayPass Pass, int Passes) PlaySteady(Func<ReplayPass> play, int maxPasses = 20)
+    public static (ReplayPass Pass, int Passes) PlaySteady(Func<ReplayPass> play, int maxPasses = 24)
     {
         var recent = new List<ReplayPass>();
         for (var passes = 1; ; passes++)
         {
             recent.Add(play());
+            // The JIT compiles its faster tier in the background once a method has been busy for a while.
+            Thread.Sleep(TierUpPause);
             if (recent.Count > 3) recent.RemoveAt(0);
-            if (recent.Count < 3 && passes < maxPasses) continue;
+            if ((recent.Count < 3 || passes < MinimumPasses) && passes < maxPasses) continue;
             var best = recent.MinBy(p => p.MicrosecondsPerFrame)!;
             var worst = recent.Max(p => p.MicrosecondsPerFrame);
-            if (worst <= best.MicrosecondsPerFrame * 1.05 || passes >= maxPasses) return (best, passes);
+            if (worst <= best.MicrosecondsPerFrame * 1.1 || passes >= maxPasses) return (best, passes);
         }
     }
 }

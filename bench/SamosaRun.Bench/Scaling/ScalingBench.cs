@@ -23,6 +23,7 @@ public static partial class ScalingBench
     private const int EmptySceneIndex = 98;
     private const int LoadRepeats = 7;
     private const int Restarts = 600;
+    private const int Rounds = 3;
 
     [GeneratedRegex("\"fps\":([0-9.]+)")]
     private static partial Regex FpsField();
@@ -53,13 +54,32 @@ public static partial class ScalingBench
         var content = GameContent.Load();
         // The frames both levels play alike: the replay up to its last input.
         var frames = ReplayPass.LoadReplay(replay).LastFrame;
-        var (shortPass, shortPasses) = ReplayPass.PlaySteady(() => ReplayPass.Play(content, LevelIndex, replay, frames));
-        var (longPass, longPasses) = ReplayPass.PlaySteady(() => ReplayPass.Play(content, LevelIndex, replay, frames, longFolder));
+        // The garbage collections while playing are counted over every pass.
+        var collections = 0;
+        ReplayPass PlayShort() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames));
+        ReplayPass PlayLong() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames, longFolder));
+        ReplayPass Counted(ReplayPass pass)
+        {
+            collections += pass.Collections;
+            return pass;
+        }
+        var (shortPass, shortPasses) = ReplayPass.PlaySteady(PlayShort);
+        var (longPass, longPasses) = ReplayPass.PlaySteady(PlayLong);
+        // The machine's other work comes and goes: a few more passes taken in turns, keeping each one's best.
+        for (var i = 0; i < Rounds; i++)
+        {
+            shortPass = Cheaper(shortPass, PlayShort());
+            longPass = Cheaper(longPass, PlayLong());
+        }
         var shortLoads = MeasureLoads(content, null);
         var longLoads = MeasureLoads(content, longFolder);
         var memoryGrowth = RestartMemoryGrowth(content);
-        var shortFps = WindowFps(null);
-        var longFps = WindowFps(longFolder);
+        double? shortFps = null, longFps = null;
+        for (var i = 0; i < Rounds; i++)
+        {
+            shortFps = Faster(shortFps, WindowFps(null));
+            longFps = Faster(longFps, WindowFps(longFolder));
+        }
 
         Console.WriteLine($"{"level",-10} {"colliders",10} {"us/frame",10} {"GCs",5} {"passes",7} {"load ms",9} {"unload ms",10} {"restart ms",11} {"window fps",11}");
         Row("level 1", shortLoads, shortPass, shortPasses, shortFps);
@@ -69,9 +89,13 @@ public static partial class ScalingBench
         var frameRatio = longPass.MicrosecondsPerFrame / shortPass.MicrosecondsPerFrame;
         var fpsRatio = shortFps is > 0 && longFps is > 0 ? (longFps / shortFps).Value.ToString("0.000", CultureInfo.InvariantCulture) : "null";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"scaling\",\"frame_ratio\":{frameRatio:0.000},\"window_fps_ratio\":{fpsRatio},\"load_ratio\":{longLoads.Load / shortLoads.Load:0.000},\"unload_ratio\":{longLoads.Unload / shortLoads.Unload:0.000},\"restart_ratio\":{longLoads.Restart / shortLoads.Restart:0.000},\"collections_during_play\":{shortPass.Collections + longPass.Collections},\"restart_memory_growth_bytes\":{memoryGrowth}}}"));
+            $"{{\"bench\":\"scaling\",\"frame_ratio\":{frameRatio:0.000},\"window_fps_ratio\":{fpsRatio},\"load_ratio\":{longLoads.Load / shortLoads.Load:0.000},\"unload_ratio\":{longLoads.Unload / shortLoads.Unload:0.000},\"restart_ratio\":{longLoads.Restart / shortLoads.Restart:0.000},\"collections_during_play\":{collections},\"restart_memory_growth_bytes\":{memoryGrowth}}}"));
         return 0;
     }
+
+    private static ReplayPass Cheaper(ReplayPass a, ReplayPass b) => b.MicrosecondsPerFrame < a.MicrosecondsPerFrame ? b : a;
+
+    private static double? Faster(double? a, double? b) => a is null ? b : b is null ? a : Math.Max(a.Value, b.Value);
 
     private static void Row(string name, Loads loads, ReplayPass pass, int passes, double? fps) =>
         Console.WriteLine($"{name,-10} {loads.Colliders,10} {pass.MicrosecondsPerFrame,10:0.0} {pass.Collections,5} {passes,7} {loads.Load,9:0.00} {loads.Unload,10:0.00} {loads.Restart,11:0.00} {(fps is { } f ? f.ToString("0.0", CultureInfo.InvariantCulture) : "-"),11}");

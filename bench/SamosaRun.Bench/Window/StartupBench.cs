@@ -5,9 +5,11 @@ using System.Text.RegularExpressions;
 namespace SamosaRun.Bench.Window;
 
 /// <summary>
-/// Time from process start to the first frame on screen, art and sound included: the program is
-/// started as a child for one frame a few times, with a throwaway profile, and reports the figure itself;
-/// the median is kept.
+/// Time from process start to the first frame on screen, art and sound included, against a bare raylib
+/// window measured in the same run: the two programs are started in turn as children for one frame,
+/// a few times each, and report the figure themselves; the medians and their ratio are kept. The game
+/// gets a fresh throwaway profile every run, so the player's own progress is never opened.
+/// <c>--game PATH</c> and <c>--bare PATH</c> pick other builds (the native ones).
 /// </summary>
 public static partial class StartupBench
 {
@@ -18,52 +20,81 @@ public static partial class StartupBench
 
     public static int Run(string[] args)
     {
-        var program = Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? "SamosaRun.exe" : "SamosaRun");
-        if (!File.Exists(program))
+        var game = Beside("SamosaRun");
+        var bare = Beside("SamosaRun.BareWindow");
+        for (var i = 0; i < args.Length; i++)
         {
-            Console.Error.WriteLine($"The game program was not found beside the benchmark ({program}).");
+            switch (args[i])
+            {
+                case "--game" when i + 1 < args.Length: game = args[++i]; break;
+                case "--bare" when i + 1 < args.Length: bare = args[++i]; break;
+                default:
+                    Console.Error.WriteLine("usage: SamosaRun.Bench startup [--game PROGRAM] [--bare PROGRAM]");
+                    return 2;
+            }
+        }
+        foreach (var program in new[] { game, bare })
+        {
+            if (File.Exists(program)) continue;
+            Console.Error.WriteLine($"The program {program} was not found.");
             return 1;
         }
-        // A throwaway profile, so timing the start never touches the player's own.
-        var scratch = Directory.CreateTempSubdirectory("samosarun-startup-").FullName;
+
+        var scratch = Directory.CreateTempSubdirectory("samosarun-startup-");
         try
         {
-            return Measure(program, Path.Combine(scratch, "profile.db"));
+            var gameTimes = new List<double>();
+            var bareTimes = new List<double>();
+            // In turn, so a change in the machine's load falls on both alike.
+            for (var i = 0; i < Runs; i++)
+            {
+                if (!TryFirstFrame(bare, [], out var bareMs)) return 1;
+                bareTimes.Add(bareMs);
+                var profile = Path.Combine(scratch.FullName, $"profile-{i}.db");
+                if (!TryFirstFrame(game, ["--frames", "1", "--profile", profile], out var gameMs)) return 1;
+                gameTimes.Add(gameMs);
+            }
+            Console.WriteLine($"{"run",-6} {"game ms",10} {"bare ms",10}");
+            for (var i = 0; i < Runs; i++) Console.WriteLine($"{i + 1,-6} {gameTimes[i],10:0} {bareTimes[i],10:0}");
+            var gameMedian = Median(gameTimes);
+            var bareMedian = Median(bareTimes);
+            Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+                $"{{\"bench\":\"startup\",\"first_frame_ms\":{gameMedian:0},\"bare_first_frame_ms\":{bareMedian:0},\"ratio\":{gameMedian / bareMedian:0.00}}}"));
+            return 0;
         }
         finally
         {
-            Directory.Delete(scratch, recursive: true);
+            scratch.Delete(recursive: true);
         }
     }
 
-    private static int Measure(string program, string profile)
+    private static string Beside(string name) =>
+        Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
+
+    private static bool TryFirstFrame(string program, string[] arguments, out double milliseconds)
     {
-        var times = new List<double>();
-        for (var i = 0; i < Runs; i++)
+        milliseconds = 0;
+        var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
+        foreach (var argument in arguments) start.ArgumentList.Add(argument);
+        using var child = Process.Start(start)!;
+        var stdout = child.StandardOutput.ReadToEndAsync();
+        var stderr = child.StandardError.ReadToEnd();
+        child.WaitForExit();
+        _ = stdout.Result;
+        var match = FirstFrameLine().Match(stderr);
+        if (child.ExitCode != 0 || !match.Success)
         {
-            var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
-            start.ArgumentList.Add("--frames");
-            start.ArgumentList.Add("1");
-            start.ArgumentList.Add("--profile");
-            start.ArgumentList.Add(profile);
-            using var child = Process.Start(start)!;
-            var stdout = child.StandardOutput.ReadToEndAsync();
-            var stderr = child.StandardError.ReadToEnd();
-            child.WaitForExit();
-            _ = stdout.Result;
-            var match = FirstFrameLine().Match(stderr);
-            if (child.ExitCode != 0 || !match.Success)
-            {
-                Console.Error.WriteLine($"run {i + 1} failed (exit {child.ExitCode}):\n{stderr}");
-                return 1;
-            }
-            times.Add(double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture));
+            Console.Error.WriteLine($"{Path.GetFileName(program)} failed (exit {child.ExitCode}):\n{stderr}");
+            return false;
         }
-        times.Sort();
-        var median = times[times.Count / 2];
-        Console.WriteLine($"{"run",-6} {"first frame ms",16}");
-        for (var i = 0; i < times.Count; i++) Console.WriteLine($"{i + 1,-6} {times[i],16:0}");
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{{\"bench\":\"startup\",\"first_frame_ms\":{median:0}}}"));
-        return 0;
+        milliseconds = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        return true;
+    }
+
+    private static double Median(List<double> values)
+    {
+        var sorted = new List<double>(values);
+        sorted.Sort();
+        return sorted[sorted.Count / 2];
     }
 }

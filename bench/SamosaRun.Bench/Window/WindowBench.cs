@@ -23,10 +23,12 @@ public static class WindowBench
     {
         var scene = SceneCatalog.GalleryIndex;
         string? levels = null;
+        var ghost = false;
         for (var i = 0; i < args.Length; i++)
         {
             if (args[i] == "--scene" && i + 1 < args.Length) scene = int.Parse(args[++i], CultureInfo.InvariantCulture);
             else if (args[i] == "--levels" && i + 1 < args.Length) levels = args[++i];
+            else if (args[i] == "--ghost") ghost = true;
         }
 
         var content = GameContent.Load();
@@ -37,7 +39,10 @@ public static class WindowBench
         // A returning player: on a first launch the menu would hand over to the story at once.
         var profile = new SamosaRun.Runtime.Profile.MemoryProfileStore();
         profile.SetInt(SamosaRun.Game.Core.ProfileKeys.PlayedFirstTime, 1);
-        var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed), profile: profile);
+        // With --ghost the level is first cleared headless from its replay, so the measured run has that clear's ghost beside it.
+        var files = new SamosaRun.Runtime.Profile.MemoryPlayerFiles();
+        if (ghost && replay is not null) KeepGhost(content, scene, replay, levels, profile, files);
+        var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed), profile: profile) { PlayerFiles = files };
         // A replay's inputs are numbered by frames of 1/60 s: played at the display's pace, the start press
         // would come before the play panel is up and the runner would never move.
         using var host = new DesktopHost(runtime, static _ => { })
@@ -78,9 +83,22 @@ public static class WindowBench
         if (replay is not null) Console.WriteLine($"the runner ran {ran:0.0} m during the measured frames");
         Console.WriteLine($"{"bare raylib",-12} {MeasuredFrames,8} {quads,8} {bareFps,10:0.0}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"window\",\"scene\":{scene},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));
+            $"{{\"bench\":\"window\",\"scene\":{scene},\"ghost\":{(ghost ? "true" : "false")},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));
         runtime.Shutdown();
         return 0;
+    }
+
+    private static void KeepGhost(GameContent content, int scene, InputScript replay, string? levels,
+        SamosaRun.Runtime.Profile.IProfileStore profile, SamosaRun.Runtime.Profile.IPlayerFiles files)
+    {
+        var headless = new GameRuntime(new SamosaRun.Runtime.Device.HeadlessDevice(), new SamosaRun.Runtime.Device.SeededRandom(replay.Seed), profile)
+        {
+            PlayerFiles = files,
+        };
+        SceneCatalog.RegisterAll(headless, content, levels);
+        headless.Scenes.LoadImmediately(scene);
+        new HeadlessHost(headless, script: InputScript.Parse(replay.Format())).RunUntil(SamosaRun.Game.Core.GameManager.IsLevelCleared, replay.LastFrame + 600);
+        headless.Shutdown();
     }
 
     /// <summary>The frame of the replay's first input (the press that starts the run).</summary>

@@ -29,6 +29,9 @@ public static class BoosterLooks
     public static string BuyControl(BoosterKind kind, Currency currency) =>
         $"Buy {Of(kind).Name} {(currency == Currency.Samosa ? "Samosas" : "Golden")}";
 
+    /// <summary>The control name of the button that gives one <paramref name="kind"/> for watching an ad, the same in both shops.</summary>
+    public static string AdControl(BoosterKind kind) => "Ad " + Of(kind).Name;
+
     /// <summary>Makes <paramref name="button"/> buy one <paramref name="kind"/> from <paramref name="shop"/> at <paramref name="price"/>.</summary>
     public static void SellsFrom(Button button, IBoosterShop shop, BoosterKind kind, Currency currency, int price) =>
         button.OnClick.AddListener(() => shop.Buy(kind, currency, price));

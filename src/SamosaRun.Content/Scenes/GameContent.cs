@@ -14,7 +14,7 @@ public sealed class GameContent
         Sounds = sounds;
         Shop = shop;
         ArtMilliseconds = artMilliseconds;
-        SoundMilliseconds = soundMilliseconds;
+        _soundMilliseconds = soundMilliseconds;
         TotalMilliseconds = totalMilliseconds;
     }
 
@@ -25,10 +25,39 @@ public sealed class GameContent
     public ShopCatalogue Shop { get; }
 
     public double ArtMilliseconds { get; }
-    public double SoundMilliseconds { get; }
+    public double SoundMilliseconds => _soundWatch?.Elapsed.TotalMilliseconds ?? _soundMilliseconds;
+
+    private readonly double _soundMilliseconds;
 
     /// <summary>Wall-clock time of the whole load; less than the sum because art and sound are made in parallel.</summary>
     public double TotalMilliseconds { get; }
+
+    /// <summary>
+    /// Art and catalogue now; the sounds are made on another thread and each clip plays once it is
+    /// ready (<see cref="SoundsMade"/> completes when all are), so a window opens without waiting for them.
+    /// </summary>
+    public static GameContent LoadWithSoundsLater()
+    {
+        var total = Stopwatch.StartNew();
+        var (sounds, makeSounds) = SoundLibrary.BuildLater();
+        var soundWatch = new Stopwatch();
+        var made = Task.Run(() =>
+        {
+            soundWatch.Start();
+            makeSounds();
+            soundWatch.Stop();
+        });
+        var artWatch = Stopwatch.StartNew();
+        var art = ArtLibrary.LoadDefault();
+        var artMs = artWatch.Elapsed.TotalMilliseconds;
+        var shop = ShopCatalogue.LoadDefault();
+        return new GameContent(art, sounds, shop, artMs, 0, total.Elapsed.TotalMilliseconds) { SoundsMade = made, _soundWatch = soundWatch };
+    }
+
+    /// <summary>Completes when every clip has its sound; at once for a library made in one go.</summary>
+    public Task SoundsMade { get; private init; } = Task.CompletedTask;
+
+    private Stopwatch? _soundWatch;
 
     public static GameContent Load(string? spriteDirectory = null)
     {

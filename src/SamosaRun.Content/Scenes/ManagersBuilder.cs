@@ -1,5 +1,6 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Sound;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
@@ -18,7 +19,10 @@ public static class ManagersBuilder
 {
     public const int CatalogueSize = 3;
 
-    /// <summary>The store page the rate control opens; the desktop opens only web addresses.</summary>
+    /// <summary>
+    /// The store page the rate control opens; the desktop opens only web addresses. A placeholder
+    /// until the game is listed, which keeps the rate control hidden.
+    /// </summary>
     public const string StoreListingAddress = "https://samosarun.example.com/rate";
 
     public static readonly string[] MixerGroupNames = ["Music", "Sting", "Player", "Voice", "UI", "Environment", "Enemy"];
@@ -43,6 +47,8 @@ public static class ManagersBuilder
 
         var audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         SetClips(audio, content.Sounds);
+
+        scene.CreateObject("AdManager").AddComponent<AdManager>().SetIdentifiers(AdIdentifiers.Test);
 
         var settings = scene.CreateObject("SettingsManager").AddComponent<SettingsManager>();
         var missions = scene.CreateObject("DailyMissionManager").AddComponent<DailyMissionManager>();

@@ -1,6 +1,8 @@
+using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
+using SamosaRun.Content.Scenes.Wheel;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Hosting;
@@ -10,7 +12,7 @@ namespace SamosaRun.Content.Scenes;
 /// <summary>
 /// Every scene of the build by its index; the windowed and the headless program register the same ones.
 /// 0 is the main menu, 1 to 15 the shipped levels (each the scene of its own number, so "next" is
-/// the next index), 16 the endless run once it exists, 19 the trailer, 20 the story that the very
+/// the next index), 16 the endless run, 17 the prize wheel, 19 the trailer, 20 the story that the very
 /// first launch opens, 99 the art and sound gallery.
 /// </summary>
 public static class SceneCatalog
@@ -20,6 +22,7 @@ public static class SceneCatalog
 
     public const int MaxLevels = 15;
     public const int EndlessIndex = 16;
+    public const int WheelIndex = 17;
     public const int TrailerIndex = 19;
     public const int StoryIndex = MainMenuController.FirstLaunchSceneIndex;
     public const int GalleryIndex = 99;
@@ -41,6 +44,9 @@ public static class SceneCatalog
             runtime.Scenes.Register(number, Path.GetFileNameWithoutExtension(path),
                 scene => failures.Open(scene, level => LevelSceneBuilder.Build(level, content, path, number, isLast)));
         }
+        runtime.Scenes.Register(EndlessIndex, "endless", scene => failures.Open(scene, endless => EndlessSceneBuilder.Build(endless, content,
+            EndlessCatalogue.InitialPartPath(levelFolder), EndlessCatalogue.FindShipped(levelFolder))));
+        runtime.Scenes.Register(WheelIndex, "wheel", scene => WheelSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));
         runtime.Scenes.Register(GalleryIndex, "gallery", scene => GallerySceneBuilder.Build(scene, content));

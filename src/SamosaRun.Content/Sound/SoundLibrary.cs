@@ -19,38 +19,50 @@ public sealed class SoundLibrary
     private readonly Dictionary<string, AudioClip> _byName = new(StringComparer.Ordinal);
     private readonly List<AudioClip> _all = [];
 
-    private SoundLibrary(int sampleRate)
+    private readonly List<(AudioClip Clip, Func<string, AudioClip> Make)> _toMake = [];
+    private readonly bool _later;
+
+    private SoundLibrary(int sampleRate, bool later)
     {
         SampleRate = sampleRate;
-        MusicClip = Keep(MusicRenderer.Render(LevelMusic.Track, sampleRate));
-        MenuClip = Keep(MusicRenderer.Render(MenuMusic.Track, sampleRate));
-        LevelStingClip = Keep(StingSounds.LevelSting("levelStingClip", sampleRate));
-        DeathStingClip = Keep(StingSounds.DeathSting("deathStingClip", sampleRate));
-        WinStingClip = Keep(StingSounds.WinSting("winStingClip", sampleRate));
-        SamosaStingClip = Keep(StingSounds.SamosaSting("samosaStingClip", sampleRate));
-        GoldenSamosaStingClip = Keep(StingSounds.GoldenSamosaSting("goldenSamosaStingClip", sampleRate));
-        BirdFlyStingClip = Keep(EnvironmentSounds.BirdFly("birdFlyStingClip", sampleRate));
-        EnemyDieClip = Keep(EnemySounds.EnemyDie("enemyDieClip", sampleRate));
-        PillarExplosionClip = Keep(EnemySounds.PillarExplosion("pillarExplosionClip", sampleRate));
-        PotBrokenClip = Keep(EnvironmentSounds.PotBroken("potBrokenClip", sampleRate));
-        UiTransitionClip = Keep(UiSounds.UiTransition("uiTransitionClip", sampleRate));
+        _later = later;
+        MusicClip = Keep(LevelMusic.Track.Name, _ => MusicRenderer.Render(LevelMusic.Track, sampleRate));
+        MenuClip = Keep(MenuMusic.Track.Name, _ => MusicRenderer.Render(MenuMusic.Track, sampleRate));
+        LevelStingClip = Keep("levelStingClip", n => StingSounds.LevelSting(n, sampleRate));
+        DeathStingClip = Keep("deathStingClip", n => StingSounds.DeathSting(n, sampleRate));
+        WinStingClip = Keep("winStingClip", n => StingSounds.WinSting(n, sampleRate));
+        SamosaStingClip = Keep("samosaStingClip", n => StingSounds.SamosaSting(n, sampleRate));
+        GoldenSamosaStingClip = Keep("goldenSamosaStingClip", n => StingSounds.GoldenSamosaSting(n, sampleRate));
+        BirdFlyStingClip = Keep("birdFlyStingClip", n => EnvironmentSounds.BirdFly(n, sampleRate));
+        EnemyDieClip = Keep("enemyDieClip", n => EnemySounds.EnemyDie(n, sampleRate));
+        PillarExplosionClip = Keep("pillarExplosionClip", n => EnemySounds.PillarExplosion(n, sampleRate));
+        PotBrokenClip = Keep("potBrokenClip", n => EnvironmentSounds.PotBroken(n, sampleRate));
+        UiTransitionClip = Keep("uiTransitionClip", n => UiSounds.UiTransition(n, sampleRate));
         var rewards = new AudioClip[RewardVariants];
-        for (int i = 0; i < rewards.Length; i++) rewards[i] = Keep(UiSounds.Reward($"rewardClip[{i}]", sampleRate, i));
+        for (int i = 0; i < rewards.Length; i++)
+        {
+            var variant = i;
+            rewards[i] = Keep($"rewardClip[{i}]", n => UiSounds.Reward(n, sampleRate, variant));
+        }
         RewardClip = rewards;
-        SelectionClip = Keep(UiSounds.Selection("selectionClip", sampleRate));
-        NotAvailableClip = Keep(UiSounds.NotAvailable("notAvailableClip", sampleRate));
+        SelectionClip = Keep("selectionClip", n => UiSounds.Selection(n, sampleRate));
+        NotAvailableClip = Keep("notAvailableClip", n => UiSounds.NotAvailable(n, sampleRate));
         var steps = new AudioClip[FootstepVariants];
-        for (int i = 0; i < steps.Length; i++) steps[i] = Keep(PlayerSounds.WalkStep($"walkStepClips[{i}]", sampleRate, i));
+        for (int i = 0; i < steps.Length; i++)
+        {
+            var variant = i;
+            steps[i] = Keep($"walkStepClips[{i}]", n => PlayerSounds.WalkStep(n, sampleRate, variant));
+        }
         WalkStepClips = steps;
-        DeathClip = Keep(PlayerSounds.Death("deathClip", sampleRate));
-        JumpClip = Keep(PlayerSounds.Jump("jumpClip", sampleRate));
-        AttackClip = Keep(PlayerSounds.Attack("attackClip", sampleRate));
-        SlideClip = Keep(EnvironmentSounds.Slide("slideClip", sampleRate));
-        TrampolineClip = Keep(EnvironmentSounds.Trampoline("trampolineClip", sampleRate));
-        JumpVoiceClip = Keep(VoiceSounds.JumpVoice("jumpVoiceClip", sampleRate));
-        DeathVoiceClip = Keep(VoiceSounds.DeathVoice("deathVoiceClip", sampleRate));
-        WinVoiceClip = Keep(VoiceSounds.WinVoice("winVoiceClip", sampleRate));
-        GoldenSamosaVoiceClip = Keep(VoiceSounds.GoldenSamosaVoice("goldenSamosaVoiceClip", sampleRate));
+        DeathClip = Keep("deathClip", n => PlayerSounds.Death(n, sampleRate));
+        JumpClip = Keep("jumpClip", n => PlayerSounds.Jump(n, sampleRate));
+        AttackClip = Keep("attackClip", n => PlayerSounds.Attack(n, sampleRate));
+        SlideClip = Keep("slideClip", n => EnvironmentSounds.Slide(n, sampleRate));
+        TrampolineClip = Keep("trampolineClip", n => EnvironmentSounds.Trampoline(n, sampleRate));
+        JumpVoiceClip = Keep("jumpVoiceClip", n => VoiceSounds.JumpVoice(n, sampleRate));
+        DeathVoiceClip = Keep("deathVoiceClip", n => VoiceSounds.DeathVoice(n, sampleRate));
+        WinVoiceClip = Keep("winVoiceClip", n => VoiceSounds.WinVoice(n, sampleRate));
+        GoldenSamosaVoiceClip = Keep("goldenSamosaVoiceClip", n => VoiceSounds.GoldenSamosaVoice(n, sampleRate));
     }
 
     /// <summary>The names of the single-clip fields, in the audio manager's declared order.</summary>
@@ -94,13 +106,53 @@ public sealed class SoundLibrary
     public IReadOnlyList<AudioClip> All => _all;
 
     /// <summary>22050 Hz by default: plenty for these synth voices, and half the start-up work of 44100.</summary>
-    public static SoundLibrary Build(int sampleRate = DefaultSampleRate) => new(sampleRate);
+    public static SoundLibrary Build(int sampleRate = DefaultSampleRate) => new(sampleRate, later: false);
+
+    /// <summary>
+    /// Every clip at once, each still pending, with the work that makes their sounds: a window need
+    /// not wait for the synthesis, its scenes hold the clips and each plays once it is ready.
+    /// </summary>
+    public static (SoundLibrary Library, Action MakeSounds) BuildLater(int sampleRate = DefaultSampleRate)
+    {
+        var library = new SoundLibrary(sampleRate, later: true);
+        return (library, library.MakePendingSounds);
+    }
+
+    /// <summary>The clips still waiting for their sounds.</summary>
+    public int PendingCount
+    {
+        get
+        {
+            var count = 0;
+            foreach (var clip in _all)
+                if (!clip.IsReady) count++;
+            return count;
+        }
+    }
+
+    // In the audio manager's order, so the two music loops, which scenes start at once, come first.
+    private void MakePendingSounds()
+    {
+        foreach (var (clip, make) in _toMake)
+        {
+            if (clip.IsReady) continue;
+            clip.Supply(make(clip.Name).Samples);
+        }
+    }
 
     /// <summary>The clip of a single-clip field, or an array entry by its full name ("rewardClip[1]").</summary>
     public AudioClip Get(string fieldName) =>
         _byName.TryGetValue(fieldName, out var clip) ? clip : throw new KeyNotFoundException($"no clip '{fieldName}'");
 
     public bool TryGet(string fieldName, out AudioClip? clip) => _byName.TryGetValue(fieldName, out clip);
+
+    private AudioClip Keep(string name, Func<string, AudioClip> make)
+    {
+        if (!_later) return Keep(make(name));
+        var clip = AudioClip.Pending(name, SampleRate);
+        _toMake.Add((clip, make));
+        return Keep(clip);
+    }
 
     private AudioClip Keep(AudioClip clip)
     {

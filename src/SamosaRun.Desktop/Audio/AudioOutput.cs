@@ -9,12 +9,16 @@ namespace SamosaRun.Desktop.Audio;
 /// (a rise of its play count restarts it, a rise of its stop count or the end of play stops it),
 /// looping clips stream as music so the loop joins without a gap, and the one-shot queue is drained
 /// every frame. Without an audio device everything here does nothing and the game runs silent.
+/// Clips may still be pending (their sound made on another thread): they are loaded into the device
+/// a few a frame as they become ready, a looping source waits for its clip, and a one-shot of a clip
+/// not yet made is skipped.
 /// </summary>
 public sealed class AudioOutput : IDisposable
 {
     private readonly Dictionary<AudioSource, Channel> _channels = new();
     private readonly List<AudioSource> _gone = new();
     private readonly List<ClipHandle> _loaded = new();
+    private readonly List<AudioClip> _toLoad = new();
     private readonly Action<string> _log;
     private bool _open;
 
@@ -35,11 +39,34 @@ public sealed class AudioOutput : IDisposable
         if (!IsReady) _log("No audio device could be opened; the game runs silent.");
     }
 
-    /// <summary>Loads the clips into the device now, so the first play of each does not stall a frame.</summary>
+    /// <summary>Milliseconds a frame may spend loading clips ahead of their first play; at least one clip is loaded a frame.</summary>
+    public const double PreloadBudgetMilliseconds = 2.0;
+
+    /// <summary>The clips to load into the device ahead of their first play, so that play does not stall a frame.</summary>
     public void Preload(IReadOnlyList<AudioClip> clips)
     {
-        if (!IsReady) return;
-        for (var i = 0; i < clips.Count; i++) HandleOf(clips[i]);
+        for (var i = 0; i < clips.Count; i++) _toLoad.Add(clips[i]);
+    }
+
+    /// <summary>
+    /// Clips at least this long are music: they stream when played looping, so loading them ahead
+    /// keeps only their WAV bytes; a whole sound of a minute's loop would hold a frame for tens of milliseconds.
+    /// </summary>
+    public const float MusicFromSeconds = 10f;
+
+    private void LoadSomeReadyClips()
+    {
+        if (_toLoad.Count == 0) return;
+        var started = System.Diagnostics.Stopwatch.GetTimestamp();
+        for (var i = 0; i < _toLoad.Count; i++)
+        {
+            var clip = _toLoad[i];
+            if (!clip.IsReady) continue;
+            var handle = HandleOf(clip);
+            if (clip.Length < MusicFromSeconds) SoundOf(handle);
+            _toLoad.RemoveAt(i--);
+            if (System.Diagnostics.Stopwatch.GetElapsedTime(started).TotalMilliseconds >= PreloadBudgetMilliseconds) return;
+        }
     }
 
     /// <summary>Mirrors the sources and plays the pending one-shots; call once a frame after the runtime's frame.</summary>
@@ -50,6 +77,7 @@ public sealed class AudioOutput : IDisposable
             audio.ClearOneShots();
             return;
         }
+        LoadSomeReadyClips();
         var sources = audio.Sources;
         for (var i = 0; i < sources.Count; i++) UpdateChannel(sources[i]);
         StopRemovedChannels();
@@ -82,6 +110,12 @@ public sealed class AudioOutput : IDisposable
         }
         if (!playing && channel.Playing) Stop(channel);
         if (!channel.Playing) return;
+        if (channel.Waiting)
+        {
+            if (!channel.Clip!.IsReady) return;
+            Start(channel, source);
+            return;
+        }
 
         var volume = source.EffectiveVolume;
         var pitch = source.Pitch;
@@ -105,8 +139,15 @@ public sealed class AudioOutput : IDisposable
     {
         Stop(channel);
         var clip = source.Clip!;
-        var handle = HandleOf(clip);
         channel.Clip = clip;
+        if (!clip.IsReady)
+        {
+            channel.Waiting = true;
+            channel.Playing = true;
+            return;
+        }
+        channel.Waiting = false;
+        var handle = HandleOf(clip);
         channel.Volume = source.EffectiveVolume;
         channel.Pitch = source.Pitch;
         if (source.Loop && OpenMusic(handle))
@@ -119,7 +160,7 @@ public sealed class AudioOutput : IDisposable
         else
         {
             if (channel.HasAlias && channel.AliasClip != clip) UnloadAlias(channel);
-            if (!channel.HasAlias && Raylib.IsSoundValid(handle.Sound))
+            if (!channel.HasAlias && Raylib.IsSoundValid(SoundOf(handle)))
             {
                 channel.Alias = Raylib.LoadSoundAlias(handle.Sound);
                 channel.AliasClip = clip;
@@ -138,10 +179,15 @@ public sealed class AudioOutput : IDisposable
     private void Stop(Channel channel)
     {
         if (!channel.Playing) return;
+        channel.Playing = false;
+        if (channel.Waiting)
+        {
+            channel.Waiting = false;
+            return;
+        }
         if (channel.Streaming && channel.Clip is not null) Raylib.StopMusicStream(HandleOf(channel.Clip).Music);
         else if (channel.HasAlias) Raylib.StopSound(channel.Alias);
         channel.Streaming = false;
-        channel.Playing = false;
     }
 
     private static void UnloadAlias(Channel channel)
@@ -166,8 +212,10 @@ public sealed class AudioOutput : IDisposable
 
     private void PlayOneShot(in OneShotRequest request)
     {
+        // A press in the first moments, before its sound is made, is not worth a late sound.
+        if (!request.Clip.IsReady) return;
         var handle = HandleOf(request.Clip);
-        if (!Raylib.IsSoundValid(handle.Sound)) return;
+        if (!Raylib.IsSoundValid(SoundOf(handle))) return;
         Sound voice;
         if (handle.VoiceCount < ClipHandle.OneShotVoices)
         {
@@ -188,14 +236,20 @@ public sealed class AudioOutput : IDisposable
     private ClipHandle HandleOf(AudioClip clip)
     {
         if (clip.HostHandle is ClipHandle existing) return existing;
-        var wav = WavEncoder.Encode(clip);
-        var wave = Raylib.LoadWaveFromMemory(".wav", wav);
-        var sound = Raylib.LoadSoundFromWave(wave);
-        Raylib.UnloadWave(wave);
-        var handle = new ClipHandle(sound, wav);
+        var handle = new ClipHandle(WavEncoder.Encode(clip));
         clip.HostHandle = handle;
         _loaded.Add(handle);
         return handle;
+    }
+
+    private static Sound SoundOf(ClipHandle handle)
+    {
+        if (handle.HasSound) return handle.Sound;
+        var wave = Raylib.LoadWaveFromMemory(".wav", handle.Wav);
+        handle.Sound = Raylib.LoadSoundFromWave(wave);
+        handle.HasSound = true;
+        Raylib.UnloadWave(wave);
+        return handle.Sound;
     }
 
     private static unsafe bool OpenMusic(ClipHandle handle)
@@ -239,7 +293,7 @@ public sealed class AudioOutput : IDisposable
                     Raylib.UnloadMusicStream(handle.Music);
                     NativeMemory.Free(handle.MusicData);
                 }
-                Raylib.UnloadSound(handle.Sound);
+                if (handle.HasSound) Raylib.UnloadSound(handle.Sound);
             }
         }
         _channels.Clear();

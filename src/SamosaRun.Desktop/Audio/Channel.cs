@@ -10,6 +10,8 @@ internal sealed class Channel
     public int StopCount;
     public AudioClip? Clip;
     public bool Playing;
+    /// <summary>Asked to play a clip whose sound is still being made; it starts once the clip is ready.</summary>
+    public bool Waiting;
     public bool Streaming;
     public bool HasAlias;
     public Sound Alias;

@@ -1,13 +1,16 @@
 using System.Numerics;
 using Raylib_cs;
 using SamosaRun.Desktop.Window;
+using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Desktop.Input;
 
 /// <summary>
 /// Reads the keyboard, the gamepads, the mouse and touch once a frame and hands them to the runtime:
-/// keys into <see cref="GameRuntime.Input"/>, the pointer into the UI hit tester in the view's pixels.
+/// keys into <see cref="GameRuntime.Input"/>, the pointer into the UI hit tester in the view's pixels,
+/// and whether the window has the focus. A key pressed and let go between two frames is never held
+/// when we look, so raylib's queue of presses is read too and such a key counts as tapped once.
 /// </summary>
 public sealed class InputFeeder
 {
@@ -29,7 +32,25 @@ public sealed class InputFeeder
             var binding = bindings[i];
             input.SetKey(binding.Key, IsHeld(binding));
         }
+        FeedQueuedPresses(input);
+        input.SetFocus(Raylib.IsWindowFocused());
+        // A rewarded ad covers the game: a click (on release, so no press is left for the game) closes it once it may.
+        if (_runtime.Ads.FullScreenAd is not null)
+        {
+            if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _runtime.Ads.CloseFullScreenAd();
+            return;
+        }
         FeedPointer(view);
+    }
+
+    private static void FeedQueuedPresses(InputState input)
+    {
+        // Every key pressed since the last frame, held or already released; 0 ends the queue.
+        for (var pressed = (KeyboardKey)Raylib.GetKeyPressed(); pressed != KeyboardKey.Null; pressed = (KeyboardKey)Raylib.GetKeyPressed())
+        {
+            var binding = KeyMap.FindKeyboard(pressed);
+            if (binding is not null) input.Tap(binding.Key);
+        }
     }
 
     private static bool IsHeld(KeyBinding binding)

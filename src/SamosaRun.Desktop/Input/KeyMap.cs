@@ -62,6 +62,15 @@ public static class KeyMap
         new(Key.GamepadRightStick, NoKeys, [GamepadButton.RightThumb]),
     ];
 
+    /// <summary>The binding a keyboard key feeds, or null for a key the game does not use.</summary>
+    public static KeyBinding? FindKeyboard(KeyboardKey keyboardKey)
+    {
+        var bindings = Bindings;
+        for (var i = 0; i < bindings.Count; i++)
+            if (Array.IndexOf(bindings[i].KeyboardKeys, keyboardKey) >= 0) return bindings[i];
+        return null;
+    }
+
     /// <summary>The binding of a key, or null for <see cref="Key.None"/>.</summary>
     public static KeyBinding? Find(Key key)
     {

@@ -39,6 +39,7 @@ public sealed class FrameRenderer : IDisposable
         UI.Prepare(runtime.Presentation, view);
         Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         UI.Draw(view);
+        AdOverlayRenderer.Draw(runtime.Ads, view);
         Raylib.EndScissorMode();
         QuadsLastFrame = QuadBatch.Count;
     }

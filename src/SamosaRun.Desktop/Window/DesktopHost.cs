@@ -47,14 +47,32 @@ public sealed class DesktopHost : IDisposable
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
+    /// <summary>Called once the first frame is on screen: for start-up work that must not hold that frame back.</summary>
+    public Action? AfterFirstFrame { get; set; }
+
     /// <summary>The frame rate the window is held to because vsync turned out to be ignored; null while it is free.</summary>
     public int? FrameRateCap => _vsyncWatch?.Cap;
 
     /// <summary>Milliseconds from process start to the first frame on screen; set after that frame.</summary>
     public double FirstFrameMilliseconds { get; private set; }
 
-    /// <summary>Opens the window and the audio device. raylib's window flags must be set before the window exists.</summary>
+    /// <summary>
+    /// Opens the window unless <see cref="OpenWindow"/> already did; the audio device opens after the
+    /// first frame is on screen, so it never holds that frame back.
+    /// </summary>
     public void Open(WindowOptions options)
+    {
+        if (!Raylib.IsWindowReady()) OpenWindow(options);
+        _windowOpen = true;
+        // Without vsync asked for (the benchmarks) the frame rate stays free.
+        _vsyncWatch = options.VSync ? new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
+    }
+
+    /// <summary>
+    /// Opens the window before there is a host, so the game can be made on other threads meanwhile.
+    /// raylib's window flags must be set before the window exists.
+    /// </summary>
+    public static void OpenWindow(WindowOptions options)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = (ConfigFlags)0;
@@ -64,16 +82,12 @@ public sealed class DesktopHost : IDisposable
         // A window larger than the screen is refused by some X servers with a fatal error: open it
         // at a size every screen has, then fit the asked size to the screen it opened on.
         Raylib.InitWindow(Math.Min(options.Width, WindowOptions.DefaultWidth), Math.Min(options.Height, WindowOptions.DefaultHeight), WindowOptions.Title);
-        _windowOpen = true;
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
         Raylib.SetWindowMinSize(320, 180);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
-        // Without vsync asked for (the benchmarks) the frame rate stays free.
-        _vsyncWatch = options.VSync ? new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor())) : null;
-        _audio.Open();
     }
 
     /// <summary>
@@ -102,7 +116,7 @@ public sealed class DesktopHost : IDisposable
     public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight) =>
         (Math.Min(width, screenWidth > 0 ? screenWidth : MaxWindowSide), Math.Min(height, screenHeight > 0 ? screenHeight : MaxWindowSide));
 
-    /// <summary>Puts the art on the GPU and the clips into the audio device before the first frame.</summary>
+    /// <summary>Puts the art on the GPU before the first frame; the clips go into the audio device as their sounds are ready.</summary>
     public void Prepare(SamosaRun.Runtime.Rendering.Texture2D atlas, IReadOnlyList<AudioClip> clips)
     {
         TextureUploader.Prepare(atlas);
@@ -135,7 +149,12 @@ public sealed class DesktopHost : IDisposable
                 Raylib.SetTargetFPS(watch.Cap!.Value);
                 _log($"The display does not wait for vsync; frames are held to {watch.Cap} per second.");
             }
-            if (FramesRun == 1) FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+            if (FramesRun == 1)
+            {
+                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                _audio.Open();
+                AfterFirstFrame?.Invoke();
+            }
         }
         return screenshotPath is null || SaveScreenshot(screenshotPath);
     }

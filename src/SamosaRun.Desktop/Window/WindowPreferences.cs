@@ -42,9 +42,16 @@ public sealed class WindowPreferences : IDisposable
         };
     }
 
-    /// <summary>After the window is open: fullscreen if the option says so.</summary>
-    public void Start(GameOptions options)
+    /// <summary>
+    /// After the window is open: the remembered size, vsync and fullscreen as the options say. The
+    /// window opens before the profile is read (the game is made meanwhile), so they follow here.
+    /// </summary>
+    public void Start(GameOptions options, WindowOptions opening)
     {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (width, height) = DesktopHost.FitToScreen(opening.Width, opening.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        if (!opening.VSync) _host.SetVsync(false);
         _vsync = options.Vsync;
         _fullscreen = IsFullscreen;
         if (options.Fullscreen != _fullscreen) Raylib.ToggleBorderlessWindowed();

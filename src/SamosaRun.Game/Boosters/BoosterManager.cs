@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;
@@ -94,7 +95,8 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
     {
         var key = BoosterStock.Key(kind);
         var stock = Profile.GetInt(key);
-        if (stock < 1)
+        // Practice spends nothing, so it offers no boosters either.
+        if (stock < 1 || PracticeMode.IsOn)
         {
             AudioManager.PlayNotAvailableSound();
             return;
@@ -102,6 +104,7 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 
         Profile.SetInt(key, stock - 1);
         SwitchOn(kind);
+        PlayerStats.Count(Profile, RecordKeys.BoostersUsed);
         var widgets = Widgets(kind);
         // The shop panel's amount label keeps its number until the next purchase or reward writes it.
         BoosterPurchase.Show(widgets.Count, stock - 1);

@@ -1,5 +1,6 @@
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
@@ -25,8 +26,11 @@ public sealed class GameManager : Component
     /// <summary>Jin catalogue; "SelectedJinIndex" indexes it.</summary>
     public Jin[] jins = [];
 
-    /// <summary>The game's store listing page, opened by the rate control.</summary>
-    public string storeListingAddress = "market://details?id=com.samosarun.game";
+    /// <summary>The game's store listing page, opened by the rate control; empty while the game has no listing.</summary>
+    public string storeListingAddress = "";
+
+    /// <summary>Shown in the message panel when the store listing cannot be opened.</summary>
+    public const string RateFailedMessage = "COULD NOT OPEN THE STORE PAGE";
 
     private bool isGameOver = true;
     private bool isLevelCleared;
@@ -130,6 +134,7 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isGameOver = false;
+        RunRecorder.RunStarted();
     }
 
     public static bool IsGameOver() => Live is { } gm && gm.isGameOver;
@@ -142,6 +147,9 @@ public sealed class GameManager : Component
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
+        // Practice collects for the counter only: no balance, no tally.
+        if (PracticeMode.IsOn) return;
+        PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
         gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
         gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
@@ -152,6 +160,7 @@ public sealed class GameManager : Component
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
+        if (PracticeMode.IsOn) return;
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
@@ -164,6 +173,7 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isGameOver = true;
+        RunRecorder.RunDied();
         FadeScene();
         // With instant retry the reload comes as soon as its short fade is over.
         var delay = GameOptions.Load(gm.Profile).InstantRetry ? Math.Min(gm.deathSequenceDuration, GameOptions.InstantRetryFade) : gm.deathSequenceDuration;
@@ -188,14 +198,21 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isLevelCleared = true;
-        var next = thisLevelId + 1;
-        if (gm.Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
-            gm.Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
-        // The panel shows the best golden count ever reached here, not only this run's.
-        var best = gm.Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
-        if (gm.goldenSamosasInThisLevel < best) gm.goldenSamosasInThisLevel = best;
+        RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
+        // A practice clear opens nothing and keeps no best.
+        if (!PracticeMode.IsOn) gm.KeepClear();
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
+    }
+
+    private void KeepClear()
+    {
+        var next = thisLevelId + 1;
+        if (Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault) < next)
+            Profile.SetInt(ProfileKeys.LevelsUnlocked, next);
+        // The panel shows the best golden count ever reached here, not only this run's.
+        var best = Profile.GetInt(ProfileKeys.SamosasInLevel(thisLevelId));
+        if (goldenSamosasInThisLevel < best) goldenSamosasInThisLevel = best;
     }
 
     private void LevelClearDealy()
@@ -216,10 +233,22 @@ public sealed class GameManager : Component
 
     public void LoadAnyScene(int sceneIndex) => Scenes.LoadSceneAsync(sceneIndex);
 
+    /// <summary>True when the rate control has a real page to open (the scene hides it otherwise).</summary>
+    public static bool HasStoreListing() => Live is { } gm && StoreListing.IsReal(gm.storeListingAddress);
+
+    /// <summary>
+    /// Opens the store listing. The game counts as rated only once the page was really opened: a
+    /// failure is said in the message panel and leaves the control for another try.
+    /// </summary>
     public void RateGame()
     {
+        if (!StoreListing.IsReal(storeListingAddress)) return;
+        if (!Device.OpenUrl(storeListingAddress.Trim()))
+        {
+            UIManager.ShowMessage(RateFailedMessage);
+            return;
+        }
         Profile.SetInt(ProfileKeys.IsGameRated, 1);
-        Device.OpenUrl(storeListingAddress);
     }
 
     public void ExitGame() => Device.Quit();

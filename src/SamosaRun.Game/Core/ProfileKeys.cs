@@ -47,6 +47,8 @@ public static class ProfileKeys
     /// <summary>Music, sound and vibration are on until the player turns them off.</summary>
     public const int SettingDefault = 1;
 
+    // The desktop game's options have keys of their own, in Meta.GameOptions.
+
     // Daily login reward and daily missions
     public const string LastPlayedDate = "LastPlayedDate";
     public const string ConsistentDayNumber = "ConsistentDayNumber";
@@ -54,10 +56,17 @@ public static class ProfileKeys
     public const string IsGoalSetForToday = "IsGoalSetForToday";
     public const string TodaysGoalIndexesPrefix = "TodaysGoalIndexes";
 
+    /// <summary>
+    /// The full local date of the last launch ("yyyy-MM-dd"), written beside "LastPlayedDate": the day of
+    /// the month alone cannot tell the 31st → 1st from a gap, nor a month later from the same day.
+    /// </summary>
+    public const string LastPlayedFullDate = "LastPlayedFullDate";
+
     // Timed reward
     public const string LastRewardOpen = "LastRewardOpen";
 
     private const long TicksPerMillisecond = 10_000;
+    private const string PlayedFullDateFormat = "yyyy-MM-dd";
 
     private static readonly NumberedKey SamosasInLevelKeys = new(SamosasInLevelPrefix);
     private static readonly NumberedKey CharacterStatusKeys = new(CharacterStatusPrefix);
@@ -81,6 +90,17 @@ public static class ProfileKeys
     /// <summary>The "LastPlayedDate" text: the day of the month, two digits ("05" on the fifth).</summary>
     public static string FormatPlayedDate(DateTime now) =>
         now.Day.ToString("00", CultureInfo.InvariantCulture);
+
+    public static string FormatPlayedFullDate(DateTime now) =>
+        now.ToString(PlayedFullDateFormat, CultureInfo.InvariantCulture);
+
+    /// <summary>Reads a "LastPlayedFullDate" text back; false for anything the game did not write.</summary>
+    public static bool TryParsePlayedFullDate(string text, out DateTime date) =>
+        DateTime.TryParseExact(text, PlayedFullDateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out date);
+
+    /// <summary>Reads a "LastPlayedDate" text back as a day of the month, 1 to 31; false for anything else.</summary>
+    public static bool TryParsePlayedDate(string text, out int day) =>
+        int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out day) && day is >= 1 and <= 31;
 
     /// <summary>The "LastRewardOpen" text of a claim at <paramref name="now"/>: its ticks as an unsigned decimal.</summary>
     public static string FormatRewardOpen(DateTime now) =>

@@ -1,5 +1,6 @@
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 
 namespace SamosaRun.Game.Core;
 
@@ -20,8 +21,12 @@ public static class RunState
         GameManager.thisLevelId = GameManager.currentLevelPartNumber = 0;
         SettingsManager.current = null;
         DailyMissionManager.current = null;
+        Spinner.Instance = null;
         AudioManager.ForgetCurrent();
         CameraFollow.ForgetCurrent();
         UIManager.Reset();
+        PracticeMode.Reset();
+        LevelVisit.Leave();
+        GhostFiles.Reset();
     }
 }

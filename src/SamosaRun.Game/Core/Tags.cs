@@ -22,6 +22,10 @@ public static class Tags
     public const string SamosaCount = "SamosaCount";
     public const string GoldenSamosaCount = "GoldenSamosaCount";
 
+    /// <summary>Sectors of the prize wheel by the currency they pay; a sector's name is its amount.</summary>
+    public const string SamosaReward = "Samosa_Reward";
+    public const string GoldenReward = "Golden_Reward";
+
     /// <summary>The runtime's own tag of the camera that draws the scene.</summary>
     public const string MainCamera = Camera.MainCameraTag;
 }

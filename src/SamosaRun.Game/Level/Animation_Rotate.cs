@@ -11,5 +11,17 @@ public sealed class Animation_Rotate : Component, IFrameUpdate
     /// <summary>Degrees per frame; positive turns anticlockwise as the camera sees it.</summary>
     public float rotationSpeed = 1f;
 
-    void IFrameUpdate.Update() => Transform.Rotate(rotationSpeed);
+    // Turns owed while far off screen, where nobody sees it turn; paid in one turn on the way back.
+    private int framesOwed;
+
+    void IFrameUpdate.Update()
+    {
+        if (Runtime.Presentation.IsFarOffScreen(Transform.Position))
+        {
+            framesOwed++;
+            return;
+        }
+        Transform.Rotate(rotationSpeed * (framesOwed + 1));
+        framesOwed = 0;
+    }
 }

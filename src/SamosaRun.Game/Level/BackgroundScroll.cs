@@ -39,6 +39,8 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     private float heightCamera;
     private float widthCamera;
     private Camera? cam;
+    // A tile's drawn size never changes while it scrolls (only its place does), so it is measured once.
+    private readonly Dictionary<SpriteRenderer, Vector2> tileSizes = new();
 
     /// <summary>Set per row: factor on the player's horizontal velocity for sideways rows (positive: a near layer, −1 to 0: a distant one).</summary>
     public float SpeedMultiplier
@@ -95,7 +97,7 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     {
         var c = cam!.Transform.Position;
         var p = tile.Transform.Position;
-        var size = tile.Bounds.Size;
+        var size = SizeOf(tile);
         return side switch
         {
             Direction.Up => p.Y - size.Y / 2f - margin > c.Y + heightCamera / 2f,
@@ -110,8 +112,8 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     {
         var anchor = FindAnchor(side);
         var a = anchor.Transform.Position;
-        var anchorSize = anchor.Bounds.Size;
-        var size = tile.Bounds.Size;
+        var anchorSize = SizeOf(anchor);
+        var size = SizeOf(tile);
         tile.Transform.Position = side switch
         {
             Direction.Up => new Vector3(a.X, a.Y - anchorSize.Y / 2f - size.Y / 2f, a.Z),
@@ -130,6 +132,12 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
         var before = tile.Transform.Position;
         Recycle(tile, side);
         if (IsBeyondView(tile, Opposite(side))) tile.Transform.Position = before;
+    }
+
+    private Vector2 SizeOf(SpriteRenderer tile)
+    {
+        if (!tileSizes.TryGetValue(tile, out var size)) tileSizes[tile] = size = tile.Bounds.Size;
+        return size;
     }
 
     /// <summary>The far end of the row by position (not extent); on ties the earlier tile stays.</summary>

@@ -49,6 +49,13 @@ public abstract class Collectible : Component, ITriggerListener
         CollectAtOnce();
     }
 
+    /// <summary>For a part placed again: not collected, and no flight of an earlier pass runs on.</summary>
+    public void Restock()
+    {
+        StopAllSequences();
+        isSamosaCollected = false;
+    }
+
     /// <summary>Collecting on a direct touch without the magnet.</summary>
     protected abstract void CollectAtOnce();
 
@@ -59,6 +66,12 @@ public abstract class Collectible : Component, ITriggerListener
     protected void LeaveCollectionEffect()
     {
         if (collectioneEffect is not null) Spawn(collectioneEffect, Transform.Position, Transform.Rotation);
+    }
+
+    /// <summary>Gone once collected: hidden when its part is placed again, removed otherwise.</summary>
+    protected void RemoveCollected()
+    {
+        if (!Restockable.TryHide(GameObject)) Destroy(GameObject);
     }
 
     private IEnumerator<Wait> MoveTowardsPlayer()

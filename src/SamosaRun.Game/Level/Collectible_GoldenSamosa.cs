@@ -31,6 +31,6 @@ public sealed class Collectible_GoldenSamosa : Collectible
         // Endless mode has no progress bar.
         if (!GameManager.isEndlessMode) UIManager.CollectedGoldenSamosa(samosaNumber);
         AudioManager.PlayGoldenSamosaCollectionAudio();
-        Destroy(GameObject);
+        RemoveCollected();
     }
 }

@@ -23,6 +23,6 @@ public sealed class Collectible_Samosa : Collectible
         if (GameManager.booster3XActive) GameManager.CollectedSamosa(3);
         AudioManager.PlaySamosaCollectionAudio();
         LeaveCollectionEffect();
-        Destroy(GameObject);
+        RemoveCollected();
     }
 }

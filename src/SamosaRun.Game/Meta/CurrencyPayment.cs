@@ -30,7 +30,7 @@ public static class CurrencyPayment
         var key = BalanceKey(currency);
         if (profile.GetInt(key) < price)
         {
-            ShowRefusal(RefusalMessage(currency));
+            UIManager.ShowMessage(RefusalMessage(currency));
             return false;
         }
 
@@ -40,11 +40,5 @@ public static class CurrencyPayment
         if (currency == Currency.Samosa) UIManager.UpdateAllSamosaUI(newTotal);
         else UIManager.UpdateAllGoldenSamosaUI(newTotal);
         return true;
-    }
-
-    private static void ShowRefusal(string message)
-    {
-        if (SceneElement.IsPresent(UIManager.messageText)) UIManager.messageText!.Text = message;
-        if (SceneElement.IsPresent(UIManager.messagePanel)) UIManager.messagePanel!.Show();
     }
 }

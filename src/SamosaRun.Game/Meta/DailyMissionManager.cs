@@ -20,6 +20,7 @@ public sealed partial class DailyMissionManager : Component
     public const int JumpAction = 1;
     public const int DoubleJumpAction = 2;
     public const int WallJumpAction = 3;
+    public const int ActionCount = 4;
 
     public static DailyMissionManager? current;
 
@@ -32,11 +33,67 @@ public sealed partial class DailyMissionManager : Component
     private bool isGoalSet;
     private int[] eventsToFire = [];
 
+    // The authored requirements, so a new day that begins while the game runs raises them from the base again.
+    private int[] baseRequirements = [];
+    private int[] authoredProgress = [];
+
     private static DailyMissionManager? Live => current is { IsLive: true } manager ? manager : null;
 
     protected override void Awake()
     {
-        if (KeepSingleInstance(ref current)) SetGoals();
+        if (!KeepSingleInstance(ref current)) return;
+        if (CatalogueFault(goals) is { } fault)
+        {
+            // Left without missions: every action is ignored today.
+            Device.LogError("daily missions: " + fault);
+            return;
+        }
+        baseRequirements = Array.ConvertAll(goals, g => g.requiredNumber);
+        authoredProgress = Array.ConvertAll(goals, g => g.completedNumber);
+        SetGoals();
+    }
+
+    /// <summary>
+    /// What is wrong with a goal catalogue, or null when three missions can be drawn from it: every goal
+    /// counts one of the four actions under a progress key of its own, and three actions are covered.
+    /// </summary>
+    public static string? CatalogueFault(Goals[] catalogue)
+    {
+        var actions = new bool[ActionCount];
+        var distinct = 0;
+        for (var i = 0; i < catalogue.Length; i++)
+        {
+            var goal = catalogue[i];
+            if (goal is null) return $"goal {i} is missing";
+            if ((uint)goal.id >= ActionCount || goal.id >= catalogue.Length)
+                return $"goal {i} ('{goal.name}') counts action {goal.id}; actions are 0 to {Math.Min(ActionCount, catalogue.Length) - 1}";
+            if (string.IsNullOrWhiteSpace(goal.name)) return $"goal {i} has no name to keep its progress under";
+            for (var j = 0; j < i; j++)
+                if (catalogue[j]?.name == goal.name) return $"goals {j} and {i} both keep their progress under '{goal.name}'";
+            if (goal.requiredNumber < 1) return $"goal {i} ('{goal.name}') requires {goal.requiredNumber} actions; at least 1 is needed";
+            if (goal.dailyAdditionNumber < 0) return $"goal {i} ('{goal.name}') shrinks by {-goal.dailyAdditionNumber} a day";
+            if (!actions[goal.id]) distinct++;
+            actions[goal.id] = true;
+        }
+        return distinct < MissionsPerDay
+            ? $"the goal catalogue covers {distinct} distinct action(s); {MissionsPerDay} missions a day need {MissionsPerDay}"
+            : null;
+    }
+
+    /// <summary>
+    /// The daily login reward has begun a new day: a running game draws today's missions now rather than
+    /// at its next start, with the requirements raised afresh from their authored values.
+    /// </summary>
+    public static void BeginNewDay()
+    {
+        if (Live is not { } manager || manager.baseRequirements.Length != manager.goals.Length) return;
+        for (var i = 0; i < manager.goals.Length; i++)
+        {
+            manager.goals[i].requiredNumber = manager.baseRequirements[i];
+            manager.goals[i].completedNumber = manager.authoredProgress[i];
+            manager.goals[i].isCompleted = false;
+        }
+        manager.SetGoals();
     }
 
     public static void DashMove() => Live?.Count(DashAction);
@@ -47,7 +104,7 @@ public sealed partial class DailyMissionManager : Component
 
     public static void WallJump() => Live?.Count(WallJumpAction);
 
-    /// <summary>Today's mission in <paramref name="slot"/>, or null when the catalogue could not fill it.</summary>
+    /// <summary>Today's mission in <paramref name="slot"/>, or null when the catalogue was refused.</summary>
     public Goals? TodaysGoal(int slot) => (uint)slot < (uint)todaysGoals.Length ? todaysGoals[slot] : null;
 
     private void SetGoals()
@@ -79,17 +136,15 @@ public sealed partial class DailyMissionManager : Component
 
     private void DrawGoals()
     {
-        // A catalogue with fewer distinct actions than missions would make the draw spin for ever;
-        // the slots it cannot fill stay empty instead.
-        var slotsToFill = Math.Min(MissionsPerDay, DistinctActionCount());
-        for (var slot = 0; slot < slotsToFill; slot++)
+        // The catalogue was checked to cover three actions, so this draw ends.
+        for (var slot = 0; slot < MissionsPerDay; slot++)
         {
             int index;
             isGoalSet = false;
             do
             {
                 index = Random.Range(0, totalTypesOfGoals);
-                isGoalSet = IsValidAction(goals[index].id) && !TakenBefore(slot, goals[index].id);
+                isGoalSet = !TakenBefore(slot, goals[index].id);
             }
             while (!isGoalSet);
 
@@ -117,19 +172,6 @@ public sealed partial class DailyMissionManager : Component
         for (var s = 0; s < slot; s++)
             if (todaysGoals[s]?.id == action) return true;
         return false;
-    }
-
-    private int DistinctActionCount()
-    {
-        var count = 0;
-        for (var i = 0; i < goals.Length; i++)
-        {
-            if (!IsValidAction(goals[i].id)) continue;
-            var seen = false;
-            for (var j = 0; j < i && !seen; j++) seen = goals[j].id == goals[i].id;
-            if (!seen) count++;
-        }
-        return count;
     }
 
     private void Count(int action)

@@ -19,6 +19,9 @@ public sealed class GameOptions
     public const string ReducedMotionKey = "OptionReducedMotion";
     public const string TouchControlsKey = "OptionTouchControls";
     public const string InstantRetryKey = "OptionInstantRetry";
+    public const string JumpBufferKey = "OptionJumpBuffer";
+    public const string HudTimerKey = "OptionHudTimer";
+    public const string GhostKey = "OptionGhost";
 
     /// <summary>Steps of a volume slider: 0 is silent, <see cref="MaxVolumeStep"/> is full.</summary>
     public const int MaxVolumeStep = 10;
@@ -53,6 +56,15 @@ public sealed class GameOptions
     /// <summary>A retry starts running at once after a short fade, without the START press.</summary>
     public bool InstantRetry { get; set; }
 
+    /// <summary>A jump pressed too early in the air is kept for a moment and made on landing (an assist, on by default).</summary>
+    public bool JumpBuffer { get; set; } = true;
+
+    /// <summary>The run clock in the HUD; off until the player turns it on (only a stored 1 is on).</summary>
+    public bool HudTimer { get; set; }
+
+    /// <summary>The ghost of the best clear; on until the player turns it off (only a stored 0 is off).</summary>
+    public bool Ghost { get; set; } = true;
+
     public float MusicGain => VolumeGain(MusicVolume);
     public float SoundGain => VolumeGain(SoundVolume);
     public float ShakeScale => ReducedMotion ? ReducedShakeScale : 1f;
@@ -79,6 +91,9 @@ public sealed class GameOptions
             ReducedMotion = profile.GetInt(ReducedMotionKey) != 0,
             TouchControls = profile.GetInt(TouchControlsKey) != 0,
             InstantRetry = profile.GetInt(InstantRetryKey) != 0,
+            JumpBuffer = profile.GetInt(JumpBufferKey, 1) != 0,
+            HudTimer = profile.GetInt(HudTimerKey) == 1,
+            Ghost = profile.GetInt(GhostKey, 1) != 0,
         };
         var width = profile.GetInt(WindowWidthKey);
         var height = profile.GetInt(WindowHeightKey);
@@ -95,6 +110,9 @@ public sealed class GameOptions
         SetIfChanged(profile, ReducedMotionKey, ReducedMotion ? 1 : 0, 0);
         SetIfChanged(profile, TouchControlsKey, TouchControls ? 1 : 0, 0);
         SetIfChanged(profile, InstantRetryKey, InstantRetry ? 1 : 0, 0);
+        SetIfChanged(profile, JumpBufferKey, JumpBuffer ? 1 : 0, 1);
+        SetIfChanged(profile, HudTimerKey, HudTimer ? 1 : 0, 0);
+        SetIfChanged(profile, GhostKey, Ghost ? 1 : 0, 1);
         if (IsWindowSide(WindowWidth) && IsWindowSide(WindowHeight))
         {
             SetIfChanged(profile, WindowWidthKey, WindowWidth, 0);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
@@ -50,6 +51,11 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
     public Panel? rewardPanel;
     public Image? itemImage;
     public TextLabel? rewardAmountText;
+    public GameObject? goldenSamosaRewardGraphic;
+    public GameObject? booster2XRewardGraphic;
+    public GameObject? booster3XRewardGraphic;
+    public GameObject? boosterJinRewardGraphic;
+    public GameObject? boosterMagnetRewardGraphic;
 
     // Set at creation on the very first launch; the switch itself is asked for at start, because a
     // load asked for while the scene is still being built would replace the menu before it started.
@@ -78,6 +84,7 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
         samosaCount = Profile.GetInt(ProfileKeys.TotalSamosas);
         goldenSamosaCount = Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
         SetUIReferences();
+        SetAdManagerReferences();
         SetBoosterCountText();
         UpdateLevelSelectPanel();
         UpdateCharacterSelectionPanel();
@@ -130,6 +137,21 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
         UIManager.rewardPanel = rewardPanel;
         UIManager.itemImage = itemImage;
         UIManager.rewardAmountText = rewardAmountText;
+    }
+
+    /// <summary>Hands the menu's five ad badges to the ad service; each shows while its kind has an ad loaded.</summary>
+    private void SetAdManagerReferences()
+    {
+        AdManager.goldenSamosaRewardGraphic = goldenSamosaRewardGraphic;
+        AdManager.booster2XRewardGraphic = booster2XRewardGraphic;
+        AdManager.booster3XRewardGraphic = booster3XRewardGraphic;
+        AdManager.boosterJinRewardGraphic = boosterJinRewardGraphic;
+        AdManager.boosterMagnetRewardGraphic = boosterMagnetRewardGraphic;
+        AdManager.ShowBadge(goldenSamosaRewardGraphic, AdManager.isGoldenSamosaRewardedAdLoaded);
+        AdManager.ShowBadge(booster2XRewardGraphic, AdManager.isBooster2XRewardedAdLoaded);
+        AdManager.ShowBadge(booster3XRewardGraphic, AdManager.isBooster3XRewardedAdLoaded);
+        AdManager.ShowBadge(boosterJinRewardGraphic, AdManager.isBoosterJinRewardedAdLoaded);
+        AdManager.ShowBadge(boosterMagnetRewardGraphic, AdManager.isBoosterMagnetRewardedAdLoaded);
     }
 
     private void SetBoosterCountText()

@@ -28,6 +28,9 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     public TextLabel? touchState;
     public TextLabel? rumbleState;
     public TextLabel? retryState;
+    public TextLabel? jumpBufferState;
+    public TextLabel? hudTimerState;
+    public TextLabel? ghostState;
 
     /// <summary>The key bindings page the screen leads to.</summary>
     public ControlsScreen? controls;
@@ -86,6 +89,13 @@ public sealed class OptionsScreen : Component, IFrameUpdate
 
     public void ToggleInstantRetry() => Change(o => o.InstantRetry = !o.InstantRetry);
 
+    public void ToggleJumpBuffer() => Change(o => o.JumpBuffer = !o.JumpBuffer);
+
+    public void ToggleHudTimer() => Change(o => o.HudTimer = !o.HudTimer);
+
+    /// <summary>The ghost is chosen as a run starts, so a change shows from the next run.</summary>
+    public void ToggleGhost() => Change(o => o.Ghost = !o.Ghost);
+
     /// <summary>Rumble is the vibration setting of old, flipped by its own manager.</summary>
     public void ToggleRumble()
     {
@@ -132,6 +142,9 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         State(touchState, Options.TouchControls);
         State(rumbleState, Profile.GetInt(ProfileKeys.VibrationSetting, ProfileKeys.SettingDefault) != 0);
         State(retryState, Options.InstantRetry);
+        State(jumpBufferState, Options.JumpBuffer);
+        State(hudTimerState, Options.HudTimer);
+        State(ghostState, Options.Ghost);
     }
 
     private static void Volume(TextLabel? value, Image? fill, int step)

@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 
@@ -60,7 +61,8 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
             PlaceEffect(Pick(enemyDeathEffect), hazard.Transform, EnemyDeathEffectLifetime);
             AudioManager.PlayEnemyDeathAudio();
         }
-        Destroy(hazard);
+        // A hazard of a part that is placed again comes back with it.
+        if (!Restockable.TryHide(hazard)) Destroy(hazard);
     }
 
     public void OnCollisionEnter2D(Collision2D collision)
@@ -77,6 +79,7 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
         GameManager.camerashake?.StartShaking();
         AudioManager.PlayDeathAudio();
         AudioManager.VibratePhone();
+        if (!movementScript.isEndlessMode && PracticeFlags.TryReturn(this)) return;
         if (movementScript.isEndlessMode)
         {
             GameManager.GameOverEndlessMode();

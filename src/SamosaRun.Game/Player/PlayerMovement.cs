@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -17,6 +18,9 @@ namespace SamosaRun.Game.Player;
 /// </summary>
 public sealed class PlayerMovement : Component, IFrameUpdate
 {
+    /// <summary>Seconds a body must rest in the air, held by something beside the feet, before it stands.</summary>
+    private const float HeldUpDuration = 0.06f;
+
     public float speed = 5f;
     public float coyoteDuration = 0.05f;
     public float jumpForce;
@@ -44,12 +48,16 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     public bool canDoubleJump;
     public bool isDashing;
     private Rigidbody2D playerRigidBody = null!;
+    private CapsuleCollider2D? playerCapsule;
     private float startDashTime;
     private float startTimeBetweenDash;
     private bool canDash = true;
     public int moveDirection = 1;
     private float playerGravityScale = 1f;
     private float coyoteTime;
+    private bool isLeavingGround;
+    private float lastY = float.NaN;
+    private float heldUpTime;
     public Transform? winZone;
     public Transform[] goldenSamosas = [];
     private float startPositionX;
@@ -62,6 +70,9 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     public GameObject? dashEffect;
     public bool isEndlessMode;
 
+    /// <summary>Jumps of any kind made so far, so a caller can tell whether a press did anything.</summary>
+    public int JumpsMade { get; private set; }
+
     /// <summary>The player's x when the last progress value was sent.</summary>
     public float CurrentPositionX => currentPositionX;
 
@@ -71,6 +82,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     protected override void Start()
     {
         playerRigidBody = GetComponent<Rigidbody2D>()!;
+        playerCapsule = GetComponent<CapsuleCollider2D>();
         playerGravityScale = playerRigidBody.GravityScale;
         if (wallJumpDirection != Vector2.Zero) wallJumpDirection = Vector2.Normalize(wallJumpDirection);
         if (!isEndlessMode) MarkGoldenSamosas();
@@ -102,8 +114,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         {
             if (!isGrounded) wallJumpEffect?.Play();
             WallJumpImpulse();
+            JumpsMade++;
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.WallJump();
+            if (!PracticeMode.IsOn) DailyMissionManager.WallJump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.WallJumps);
         }
 
         // 3. Ground jump, also within the coyote time after leaving the ground.
@@ -112,9 +126,12 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             if (isSliding) slideJumpEffect?.Play();
             else jumpEffect?.Play();
             JumpUp();
+            JumpsMade++;
             canDoubleJump = true;
+            isLeavingGround = true;
             AudioManager.PlayJumpAudio();
-            DailyMissionManager.Jump();
+            if (!PracticeMode.IsOn) DailyMissionManager.Jump();
+            PlayerStats.Count(Runtime.Profile, RecordKeys.Jumps);
             return;
         }
 
@@ -123,8 +140,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         doubleJumpEffect?.Play();
         canDoubleJump = false;
         JumpUp();
+        JumpsMade++;
         AudioManager.PlayJumpAudio();
-        DailyMissionManager.DoubleJump();
+        if (!PracticeMode.IsOn) DailyMissionManager.DoubleJump();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.DoubleJumps);
     }
 
     private void JumpUp()
@@ -137,9 +156,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     {
         playerRigidBody.Velocity = Vector2.Zero;
         isWallSliding = false;
-        // Only the push away from the wall takes the sign; the lift is always up.
-        playerRigidBody.AddForce(new Vector2(jumpPushForce * wallJumpDirection.X, MathF.Abs(jumpPushForce) * wallJumpDirection.Y), ForceMode2D.Impulse);
-        jumpPushForce = -jumpPushForce;
+        // The wall probed is the one ahead, so the push always goes back, away from it. A sign that
+        // merely alternated would, after any turn on the ground, push into the next wall instead.
+        var strength = MathF.Abs(jumpPushForce);
+        playerRigidBody.AddForce(new Vector2(-moveDirection * strength * wallJumpDirection.X, strength * wallJumpDirection.Y), ForceMode2D.Impulse);
         Flip();
     }
 
@@ -151,9 +171,24 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         playerRigidBody.Velocity = Vector2.Zero;
         playerRigidBody.GravityScale = 0f;
         AudioManager.PlayAttackAudio();
-        DailyMissionManager.DashMove();
+        if (!PracticeMode.IsOn) DailyMissionManager.DashMove();
+        PlayerStats.Count(Runtime.Profile, RecordKeys.Dashes);
         dashEffect?.SetActive(true);
         GameManager.camerashake?.StartShaking();
+    }
+
+    /// <summary>Back to running right on the ground's rules: a dash or a wall slide in progress ends (a practice return).</summary>
+    public void ReturnToStart()
+    {
+        if (isDashing)
+        {
+            isDashing = false;
+            startDashTime = 0f;
+            dashEffect?.SetActive(false);
+        }
+        playerRigidBody.GravityScale = playerGravityScale;
+        isWallSliding = false;
+        if (moveDirection != 1) Flip();
     }
 
     public void Flip()
@@ -173,6 +208,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         // 2. Move.
         RunOnGround();
         CapSpeed();
+        RunInTheAir();
         ClampWallSlide();
         ContinueDash();
         CountDashCoolDown();
@@ -185,8 +221,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     private void Probe()
     {
         isSliding = Touches(feetPos, slideCheckRadius, whatIsSlide);
-        isGrounded = Touches(feetPos, groundCheckRadius, whatIsGround);
+        isGrounded = Touches(feetPos, groundCheckRadius, whatIsGround) || IsHeldUp();
+        lastY = Transform.Position.Y;
         isTouchingWall = Touches(wallCheckPos, wallCheckRadius, whatIsWall);
+        if (!isGrounded || playerRigidBody.Velocity.Y <= 0f) isLeavingGround = false;
         if (!isGrounded && isTouchingWall && playerRigidBody.Velocity.Y <= 0f)
         {
             isWallSliding = true;
@@ -207,8 +245,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     private void RunOnGround()
     {
         if (!isGrounded) return;
-        // Grounded against a wall the velocity is left alone, so the wall jump can take over.
-        if (!isTouchingWall && !isDashing && !GameManager.IsGameOver())
+        // Grounded against a wall the velocity is left alone, so the wall jump can take over. Nor is
+        // a runner that has just jumped turned round by the ground it is leaving (the probe still
+        // reaches it for a frame or two): that would undo a wall jump made from the ground.
+        if (!isTouchingWall && !isDashing && !isLeavingGround && !GameManager.IsGameOver())
         {
             if (moveDirection != 1) Flip();
             SetHorizontal(speed);
@@ -219,6 +259,57 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     private void CapSpeed()
     {
         if (MathF.Abs(playerRigidBody.Velocity.X) > speed && !isDashing) SetHorizontal(speed * moveDirection);
+    }
+
+    /// <summary>
+    /// A face met in the air takes the horizontal speed away, and nothing would give it back: every
+    /// jump from then on would go straight up and fall back. So in the air, unless a wall is ahead
+    /// to slide on, the runner keeps running at <see cref="speed"/> the way it faces; that also
+    /// carries it off a block's corner it would otherwise hang on.
+    /// </summary>
+    private void RunInTheAir()
+    {
+        if (isGrounded || isTouchingWall || isDashing || GameManager.IsGameOver()) return;
+        // Pressed into a face the capsule would snag on the corners along it (a step's top edge, the
+        // seam of two blocks) and hang there: beside a face it is left to rise or fall freely.
+        if (IsBlockedAhead()) return;
+        SetHorizontal(speed * moveDirection);
+    }
+
+    /// <summary>
+    /// Whether something the feet probe cannot reach holds the runner up: falling along a face, the
+    /// straight side of the capsule can come to rest on a block's corner (a lip, the seam where a
+    /// wall meets its cap) well beside the soles. Neither moving nor falling there, it stands, so
+    /// that it can jump off; otherwise no control would ever move it again.
+    /// </summary>
+    private bool IsHeldUp()
+    {
+        if (Time.DeltaTime <= 0f) return heldUpTime >= HeldUpDuration;
+        var still = !isDashing && !isLeavingGround && playerRigidBody.GravityScale != 0f
+            && MathF.Abs(playerRigidBody.Velocity.Y) < 1e-3f && MathF.Abs(Transform.Position.Y - lastY) < 1e-4f;
+        // Still for a few physics steps, not just between two: gravity has had its chance to move a
+        // body nothing holds (as at the end of a dash, which leaves it level for a frame).
+        heldUpTime = still ? heldUpTime + Time.DeltaTime : 0f;
+        return heldUpTime >= HeldUpDuration;
+    }
+
+    /// <summary>Whether a floor or wall stands right in front of the capsule, anywhere from its soles to its head.</summary>
+    private bool IsBlockedAhead()
+    {
+        if (playerCapsule is null) return false;
+        const float reach = 0.05f;
+        const int rays = 5;
+        var size = playerCapsule.Size;
+        var centre = Transform.Position;
+        var bottom = centre.Y + playerCapsule.Offset.Y - size.Y * 0.5f + reach;
+        var step = (size.Y - 2f * reach) / (rays - 1);
+        var direction = new Vector2(moveDirection, 0f);
+        for (var i = 0; i < rays; i++)
+        {
+            var origin = new Vector2(centre.X, bottom + i * step);
+            if (Physics.Raycast(origin, direction, size.X * 0.5f + reach, whatIsGround | whatIsWall, out _)) return true;
+        }
+        return false;
     }
 
     private void ClampWallSlide()

@@ -45,8 +45,8 @@ public static class PlayerTuning
     public const float JumpForce = 11f;
 
     /// <summary>
-    /// Strength of a wall-jump impulse, N·s. Negative at the start: the first wall is met running
-    /// right, so the first push goes left; the sign flips with every wall jump.
+    /// Strength of a wall-jump impulse, N·s. Only its size counts: the push always goes away from
+    /// the wall ahead of the runner. Negative, as the first wall is met running right and pushes left.
     /// </summary>
     public const float JumpPushForce = -12f;
 

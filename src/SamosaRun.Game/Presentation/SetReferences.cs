@@ -1,3 +1,4 @@
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -46,6 +47,9 @@ public sealed class SetReferences : Component, IFrameUpdate
     public GameObject? boosterJinRewardGraphic;
     public GameObject? boosterMagnetRewardGraphic;
 
+    /// <summary>The in-level booster shop: it pauses the game over the play panel, so the back key closes it first.</summary>
+    public Panel? boosterShopPanel;
+
     /// <summary>Set by the scene: this is an endless-mode scene.</summary>
     public bool IsEndlessMode
     {
@@ -64,9 +68,11 @@ public sealed class SetReferences : Component, IFrameUpdate
         GameManager.isEndlessMode = isEndlessMode;
         GameManager.camerashake = cameraShake;
         SetUIReferences();
+        SetAdManagerReferences();
         AudioManager.StartLevelAudio();
         Invoke(nameof(EnablePlayPanel), EnablePlayPanel, playActivationTime);
-        if (Profile.GetInt(ProfileKeys.IsGameRated) == 1) rateGameButton?.SetActive(false);
+        // No rate control without a real page to open, nor once the player has rated.
+        if (Profile.GetInt(ProfileKeys.IsGameRated) == 1 || !GameManager.HasStoreListing()) rateGameButton?.SetActive(false);
     }
 
     private void SetUIReferences()
@@ -101,22 +107,44 @@ public sealed class SetReferences : Component, IFrameUpdate
     private void EnablePlayPanel() => UIManager.StartGame();
 
     /// <summary>
-    /// Would hand the scene's ad-available badges to the ad service. The start deliberately does not
-    /// call it, so levels leave the badges the menu registered; the ad service lands later.
+    /// Hands the scene's ad badges to the ad service, so the level's own ad buttons show when an ad
+    /// is ready (the menu's badges are gone with the menu). The continue badge is the endless scenes'
+    /// only; a normal level clears the slot, so no badge of an unloaded scene is ever touched.
     /// </summary>
     private void SetAdManagerReferences()
     {
-        // Seam for the rewarded-ad service: nothing to register until it exists.
+        AdManager.booster2XRewardGraphic = booster2XRewardGraphic;
+        AdManager.booster3XRewardGraphic = booster3XRewardGraphic;
+        AdManager.boosterJinRewardGraphic = boosterJinRewardGraphic;
+        AdManager.boosterMagnetRewardGraphic = boosterMagnetRewardGraphic;
+        AdManager.continueGameRewardGraphic = isEndlessMode ? continueGameRewardGraphic : null;
+        AdManager.ShowBadge(booster2XRewardGraphic, AdManager.isBooster2XRewardedAdLoaded);
+        AdManager.ShowBadge(booster3XRewardGraphic, AdManager.isBooster3XRewardedAdLoaded);
+        AdManager.ShowBadge(boosterJinRewardGraphic, AdManager.isBoosterJinRewardedAdLoaded);
+        AdManager.ShowBadge(boosterMagnetRewardGraphic, AdManager.isBoosterMagnetRewardedAdLoaded);
+        if (isEndlessMode) AdManager.ShowBadge(continueGameRewardGraphic, AdManager.isContinueGameRewardedAdLoaded);
     }
 
     public void Update()
     {
-        if (!Input.GetKeyDown(Key.Escape)) return;
-        if (playPanel is not null && playPanel.IsShown)
+        // Looking away from the window pauses a run as the pause key would; coming back leaves it paused.
+        if (Input.LostFocus && playPanel is { IsShown: true })
         {
-            Pause();
-            playPanel.Hide();
-            pauseMenuPanel?.Show();
+            OpenPauseMenu();
+            return;
+        }
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        // A pop-up over the play panel takes the back key first, so no panel ever opens behind it.
+        if (messagePanel is { IsShown: true }) messagePanel.Hide();
+        else if (rewardPanel is { IsShown: true }) rewardPanel.Hide();
+        else if (boosterShopPanel is { IsShown: true })
+        {
+            boosterShopPanel.Hide();
+            Resume();
+        }
+        else if (playPanel is not null && playPanel.IsShown)
+        {
+            OpenPauseMenu();
         }
         else if (pauseMenuPanel is not null && pauseMenuPanel.IsShown)
         {
@@ -124,6 +152,13 @@ public sealed class SetReferences : Component, IFrameUpdate
             playPanel?.Show();
             Resume();
         }
+    }
+
+    private void OpenPauseMenu()
+    {
+        Pause();
+        playPanel!.Hide();
+        pauseMenuPanel?.Show();
     }
 
     // Without a game state manager (a level opened on its own) the pause still has to stop the game.

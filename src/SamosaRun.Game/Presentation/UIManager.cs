@@ -268,6 +268,13 @@ public sealed class UIManager : Component
         if (SceneElement.IsPresent(rewardPanel)) rewardPanel!.Show();
     }
 
+    /// <summary>Opens the message panel with <paramref name="message"/>: the one way the game tells the player no.</summary>
+    public static void ShowMessage(string message)
+    {
+        SetText(messageText, message);
+        if (SceneElement.IsPresent(messagePanel)) messagePanel!.Show();
+    }
+
     private static void SetText(TextLabel? label, string text)
     {
         if (SceneElement.IsPresent(label)) label!.Text = text;

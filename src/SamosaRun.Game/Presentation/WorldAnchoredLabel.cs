@@ -26,10 +26,15 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         _canvas = _rect?.FindCanvas();
     }
 
-    // Far off screen the label is already out of sight from its last placing; it is placed again on the way back.
+    // Far off screen the label is already out of sight from its last placing; it waits, parked, and is
+    // placed again on the way back.
     void ILateUpdate.LateUpdate()
     {
-        if (Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position)) return;
+        if (Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position))
+        {
+            Runtime.Presentation.ParkUntilNear(this, Anchor.Position.X);
+            return;
+        }
         Place();
     }
 

@@ -20,7 +20,16 @@ public sealed class HeadlessDevice : IDevice
     public bool EchoLog { get; set; }
 
     public void Vibrate() => Vibrations++;
-    public void OpenUrl(string address) => _openedUrls.Add(address);
+    /// <summary>When false, every address fails to open, as on a machine without a browser.</summary>
+    public bool CanOpenUrls { get; set; } = true;
+
+    public bool OpenUrl(string address)
+    {
+        if (!CanOpenUrls) return false;
+        _openedUrls.Add(address);
+        return true;
+    }
+
     public void Quit() => QuitRequested = true;
 
     public void Log(string message)

@@ -9,8 +9,8 @@ public interface IDevice
     /// <summary>One short vibration (a gamepad rumble on the desktop).</summary>
     void Vibrate();
 
-    /// <summary>Opens a web address in the user's browser.</summary>
-    void OpenUrl(string address);
+    /// <summary>Opens a web address in the user's browser; false when it could not be handed on.</summary>
+    bool OpenUrl(string address);
 
     /// <summary>Asks the application to close after this frame.</summary>
     void Quit();

@@ -10,22 +10,22 @@ public sealed class InputState
     private readonly bool[] _held = new bool[KeyCount];
     private readonly bool[] _wasHeld = new bool[KeyCount];
     private readonly bool[] _pressedThisFrame = new bool[KeyCount];
-    private readonly bool[] _consumed = new bool[KeyCount];
+    private readonly bool[] _swallowed = new bool[KeyCount];
 
-    /// <summary>Held now (a tap counts as held for its one frame); false while a press is consumed.</summary>
-    public bool GetKey(Key key) => !_consumed[(int)key] && (_held[(int)key] || _pressedThisFrame[(int)key]);
+    /// <summary>Held now (a tap counts as held for its one frame); false while a press is consumed or swallowed.</summary>
+    public bool GetKey(Key key) => !_swallowed[(int)key] && (_held[(int)key] || _pressedThisFrame[(int)key]);
 
     /// <summary>Went down in this frame, and nothing has consumed the press.</summary>
-    public bool GetKeyDown(Key key) => !_consumed[(int)key] && (_held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key]);
+    public bool GetKeyDown(Key key) => !_swallowed[(int)key] && (_held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key]);
 
     /// <summary>
     /// Marks the press of <paramref name="key"/> as used: it reads as up until the key is let go and
     /// pressed again, so one press of the back key closes one panel, not the panel under it too.
     /// </summary>
-    public void Consume(Key key) => _consumed[(int)key] = true;
+    public void Consume(Key key) => _swallowed[(int)key] = true;
 
     /// <summary>Went up in this frame.</summary>
-    public bool GetKeyUp(Key key) => !_held[(int)key] && _wasHeld[(int)key];
+    public bool GetKeyUp(Key key) => !_swallowed[(int)key] && !_held[(int)key] && _wasHeld[(int)key];
 
     public bool AnyKeyDown
     {
@@ -37,21 +37,45 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The game's window has the keyboard (always so headless, unless a test says otherwise).</summary>
+    public bool HasFocus { get; private set; } = true;
+
+    /// <summary>The window lost the focus since the last frame: the player looked away, so a run should pause.</summary>
+    public bool LostFocus { get; private set; }
+
     /// <summary>Starts a new frame: what was held becomes the previous state.</summary>
     public void BeginFrame()
     {
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
         for (var i = 0; i < KeyCount; i++)
-            if (!_held[i]) _consumed[i] = false;
+            if (!_held[i]) _swallowed[i] = false;
+        LostFocus = false;
+    }
+
+    /// <summary>Whether the window has the focus now; a change from having it to not is seen as <see cref="LostFocus"/> this frame.</summary>
+    public void SetFocus(bool hasFocus)
+    {
+        if (HasFocus && !hasFocus) LostFocus = true;
+        HasFocus = hasFocus;
     }
 
     public void SetKey(Key key, bool held)
     {
         _held[(int)key] = held;
-        if (!held) _consumed[(int)key] = false;
+        if (!held) _swallowed[(int)key] = false;
     }
 
     /// <summary>A press and release inside one frame (a tap): seen as down this frame, not held after.</summary>
     public void Tap(Key key) => _pressedThisFrame[(int)key] = true;
+
+    /// <summary>
+    /// Hides every key down now until it is released: something covering the game (a full-screen ad)
+    /// had them, and a key still held as the cover goes must not reach the game as a fresh press.
+    /// </summary>
+    public void Swallow()
+    {
+        for (var i = 0; i < KeyCount; i++)
+            if (_held[i] || _pressedThisFrame[i]) _swallowed[i] = true;
+    }
 }

@@ -7,7 +7,14 @@ public sealed class SeededRandom : IRandomSource
     private const int FloatSteps = 1 << 24;
     private readonly Random _random;
 
-    public SeededRandom(int? seed = null) => _random = seed is { } s ? new Random(s) : new Random();
+    public SeededRandom(int? seed = null)
+    {
+        Seed = seed;
+        _random = seed is { } s ? new Random(s) : new Random();
+    }
+
+    /// <summary>The seed given, or null for a source seeded by the system; a recorded run writes it down.</summary>
+    public int? Seed { get; }
 
     public int Range(int min, int maxExclusive) => maxExclusive <= min ? min : _random.Next(min, maxExclusive);
 

@@ -20,6 +20,7 @@ internal sealed class ComponentLifecycle
     private int _constructionDepth;
     private int _startCounter;
     private bool _updatesDirty;
+    private bool _lateParkings;
 
     internal ComponentLifecycle(SequenceRunner sequences) => _sequences = sequences;
 
@@ -111,8 +112,27 @@ internal sealed class ComponentLifecycle
         for (var i = 0; i < _lateUpdates.Count; i++)
         {
             var entry = _lateUpdates[i];
-            if (entry.Component.IsActiveAndEnabled) entry.Hook.LateUpdate();
+            if (entry.Component.IsActiveAndEnabled && !entry.Component.LateParked) entry.Hook.LateUpdate();
         }
+        if (!_lateParkings) return;
+        _lateParkings = false;
+        _lateUpdates.RemoveAll(static e => e.Component.LateParked);
+    }
+
+    /// <summary>Leaves the component out of the late updates from now on, until <see cref="ResumeLateUpdate"/>.</summary>
+    internal void ParkLateUpdate(Component c)
+    {
+        if (c.LateParked || !c.StartCalled) return;
+        c.LateParked = true;
+        _lateParkings = true;
+    }
+
+    /// <summary>Takes a parked component back into the late updates, after those already there.</summary>
+    internal void ResumeLateUpdate(Component c)
+    {
+        if (!c.LateParked) return;
+        c.LateParked = false;
+        if (!c.Destroyed && c is ILateUpdate late) _lateUpdates.Add(new UpdateEntry<ILateUpdate>(c, late));
     }
 
     /// <summary>Drops the update entries and queued starts of removed components, in one pass each.</summary>

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Runtime.Ads;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -13,7 +14,7 @@ namespace SamosaRun.Runtime.Hosting;
 /// <summary>
 /// Everything the game logic runs on: objects and their lifecycle, time, delayed calls,
 /// sequences, scenes, physics, input and the device services. One frame, in order:
-/// input (fed by the host), pending scene switch, start calls, physics steps for the time
+/// work other threads posted to the main loop, input (fed by the host; an ad on screen takes it), pending scene switch, start calls, physics steps for the time
 /// accrued (contacts after each step), frame updates, due delayed calls, sequences resumed,
 /// late updates, end-of-frame removals; then the host draws.
 /// </summary>
@@ -24,6 +25,8 @@ public sealed class GameRuntime
 
     private readonly List<GameObject> _objects = new();
     private readonly ComponentLifecycle _lifecycle;
+
+    internal ComponentLifecycle Lifecycle => _lifecycle;
     private readonly SpawnPool _spawnPool = new();
     private readonly TagIndex _tags = new();
     private readonly RemovalQueues _removals;
@@ -68,8 +71,15 @@ public sealed class GameRuntime
     /// <summary>The audio sources and one-shot sounds for the host to play.</summary>
     public AudioSystem Audio { get; }
     public IDevice Device { get; }
+    /// <summary>The ad network; its events come on its own threads and are handed over through <see cref="MainLoop"/>.</summary>
+    public AdNetwork Ads { get; } = new();
+    /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
+    public MainLoopQueue MainLoop { get; } = new();
     public IRandomSource Random { get; }
     public IProfileStore Profile { get; }
+
+    /// <summary>The player's files beside the profile (recorded runs); in memory unless the host gives a folder.</summary>
+    public IPlayerFiles PlayerFiles { get; set; } = new MemoryPlayerFiles();
 
     /// <summary>False once <see cref="Shutdown"/> ran; long-lived singletons of an old runtime then count as gone.</summary>
     public bool IsRunning { get; private set; } = true;
@@ -78,7 +88,14 @@ public sealed class GameRuntime
     public float PhysicsInterpolation => Time.FixedDeltaTime > 0f ? Math.Clamp(_physicsAccumulator / Time.FixedDeltaTime, 0f, 1f) : 0f;
 
     /// <summary>All live objects in creation order, long-lived ones included.</summary>
-    public IReadOnlyList<GameObject> Objects => _objects;
+    public IReadOnlyList<GameObject> Objects
+    {
+        get
+        {
+            CompactObjects(whenever: true);
+            return _objects;
+        }
+    }
 
     /// <summary>Raised when a component joins a live object and when it is removed; presentation and audio keep their lists with it.</summary>
     public event Action<Component>? ComponentAdded;
@@ -90,6 +107,9 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        MainLoop.RunPending();
+        // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
+        if (Ads.TakeInput(Input)) Input.Swallow();
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         _lifecycle.RunStarts();
@@ -97,6 +117,7 @@ public sealed class GameRuntime
         _lifecycle.RunFrameUpdates();
         Scheduler.RunDue();
         Sequences.ResumeDue(Time.FrameCount);
+        Presentation.WakeParkedNearView();
         _lifecycle.RunLateUpdates();
         ProcessRemovals();
     }
@@ -268,6 +289,7 @@ public sealed class GameRuntime
             if (_objects[i].Transform.Parent is null && !_objects[i].IsDestroyed) _removals.RemoveTree(_objects[i]);
         _objects.Clear();
         _tags.DropRemoved();
+        Ads.Dispose();
         IsRunning = false;
     }
 
@@ -299,6 +321,8 @@ public sealed class GameRuntime
     /// <summary>Removes the objects of the scene being left; long-lived trees stay.</summary>
     internal void UnloadSceneObjects()
     {
+        // Long-lived components parked off screen must not be forgotten with the scene's.
+        Presentation.WakeAllParked();
         Physics.BeginBulkRemoval();
         try
         {
@@ -314,15 +338,20 @@ public sealed class GameRuntime
             Physics.EndBulkRemoval();
         }
         _removals.ForgetScene();
-        CompactObjects();
+        CompactObjects(whenever: true);
         _lifecycle.PruneRemoved();
     }
 
-    private void CompactObjects()
+    /// <summary>
+    /// Drops removed objects from the list. At the end of a frame only once they are half of it, so a
+    /// pickup in a long level does not sweep thousands of objects; every read of the list sweeps first.
+    /// </summary>
+    private void CompactObjects(bool whenever = false)
     {
-        if (!_removals.ObjectsRemoved) return;
+        var removed = _removals.ObjectsRemoved;
+        if (removed == 0 || (!whenever && removed * 2 <= _objects.Count)) return;
         _objects.RemoveAll(static o => o.IsDestroyed);
         _tags.DropRemoved();
-        _removals.ObjectsRemoved = false;
+        _removals.ObjectsRemoved = 0;
     }
 }

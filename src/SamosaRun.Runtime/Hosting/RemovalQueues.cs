@@ -32,8 +32,8 @@ internal sealed class RemovalQueues
         _markedForRemoval = markedForRemoval;
     }
 
-    /// <summary>Set when an object was removed since the owner last compacted its object list.</summary>
-    internal bool ObjectsRemoved { get; set; }
+    /// <summary>Objects removed since the owner last compacted its object list.</summary>
+    internal int ObjectsRemoved { get; set; }
 
     internal void Destroy(GameObject target, float delaySeconds)
     {
@@ -139,7 +139,7 @@ internal sealed class RemovalQueues
         _sequences.StopAllOf(go);
         go.Transform.Parent?.DetachChildForRemoval(go.Transform);
         go.IsDestroyed = true;
-        ObjectsRemoved = true;
+        ObjectsRemoved++;
     }
 
     private void RemoveComponent(Component c, bool detach)

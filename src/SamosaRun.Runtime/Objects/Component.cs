@@ -38,6 +38,8 @@ public abstract class Component
     internal bool Destroyed;
     internal bool RemovalPending;
     internal int StartTicket;
+    /// <summary>Left out of the late updates while far off screen; the presentation wakes it on the way back.</summary>
+    internal bool LateParked;
 
     /// <summary>Lower numbers start first within one start step. Scene bindings use <see cref="BindingStartOrder"/>.</summary>
     public virtual int StartOrder => 0;

@@ -13,6 +13,10 @@ public sealed class Transform
     private Vector3 _localPosition;
     private Quaternion _localRotation = Quaternion.Identity;
     private Vector3 _localScale = Vector3.One;
+    private Matrix4x4 _localToWorld;
+    private int _localToWorldVersion = -1;
+    private Matrix4x4 _worldToLocal;
+    private int _worldToLocalVersion = -1;
 
     internal Transform(GameObject gameObject) => GameObject = gameObject;
 
@@ -47,7 +51,29 @@ public sealed class Transform
     public Matrix4x4 LocalMatrix =>
         Matrix4x4.CreateScale(_localScale) * Matrix4x4.CreateFromQuaternion(_localRotation) * Matrix4x4.CreateTranslation(_localPosition);
 
-    public Matrix4x4 LocalToWorld => Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+    /// <summary>Kept from the last time it was asked for until this transform or a parent changes (most scenery never does).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            if (_localToWorldVersion == Version) return _localToWorld;
+            _localToWorld = Parent is null ? LocalMatrix : LocalMatrix * Parent.LocalToWorld;
+            _localToWorldVersion = Version;
+            return _localToWorld;
+        }
+    }
+
+    /// <summary>The inverse of <see cref="LocalToWorld"/>, kept the same way: children placed in world space share it.</summary>
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (_worldToLocalVersion == Version) return _worldToLocal;
+            Matrix4x4.Invert(LocalToWorld, out _worldToLocal);
+            _worldToLocalVersion = Version;
+            return _worldToLocal;
+        }
+    }
 
     public Vector3 Position
     {
@@ -55,8 +81,7 @@ public sealed class Transform
         set
         {
             if (Parent is null) { LocalPosition = value; return; }
-            Matrix4x4.Invert(Parent.LocalToWorld, out var inverse);
-            LocalPosition = Vector3.Transform(value, inverse);
+            LocalPosition = Vector3.Transform(value, Parent.WorldToLocal);
         }
     }
 
@@ -76,8 +101,7 @@ public sealed class Transform
 
     public Vector3 InverseTransformPoint(Vector3 world)
     {
-        Matrix4x4.Invert(LocalToWorld, out var inverse);
-        return Vector3.Transform(world, inverse);
+        return Vector3.Transform(world, WorldToLocal);
     }
 
     public void Translate(Vector3 delta) => Position += delta;
@@ -106,6 +130,15 @@ public sealed class Transform
         }
         Touch();
         GameObject.OnParentChanged();
+    }
+
+    /// <summary>Moves this transform to the end of its parent's children, so it draws over its siblings.</summary>
+    public void SetAsLastSibling()
+    {
+        if (Parent is null) return;
+        Parent._children.Remove(this);
+        Parent._children.Add(this);
+        Touch();
     }
 
     public Transform? Find(string childName)

@@ -22,6 +22,7 @@ public sealed class Animator : Component, ILateUpdate
     private long _frame;
     private int _stateVersion;
     private SpriteRenderer? _renderer;
+    private double _parkedAt = -1d;
 
     /// <summary>FNV-1a (32 bits) of the name's UTF-8 bytes: the same number on every run and machine.</summary>
     public static int StringToHash(string name)
@@ -198,16 +199,28 @@ public sealed class Animator : Component, ILateUpdate
     void ILateUpdate.LateUpdate()
     {
         var deltaTime = UseUnscaledTime ? Time.UnscaledDeltaTime : Time.DeltaTime;
-        if (CanPauseOffScreen && Runtime.Presentation.IsFarOffScreen(Transform.Position)) KeepTime(deltaTime);
-        else Advance(deltaTime);
+        if (_parkedAt >= 0d)
+        {
+            // Back from the parking: the game time that passed meanwhile, this frame's included.
+            deltaTime = (float)(Time.TimePrecise - _parkedAt);
+            _parkedAt = -1d;
+        }
+        if (CanPauseOffScreen && Runtime.Presentation.IsFarOffScreen(Transform.Position))
+        {
+            KeepTime(deltaTime);
+            _parkedAt = Time.TimePrecise;
+            Runtime.Presentation.ParkUntilNear(this, Transform.Position.X);
+            return;
+        }
+        Advance(deltaTime);
     }
 
     /// <summary>
-    /// Far off screen a world sprite's animation only keeps its clock: nobody sees its frames, and with no
-    /// one listening to its events nothing else depends on them. Back in view, the frame it shows is the one
-    /// it would have reached, as its state time runs on exactly as if it had been drawn all along.
+    /// Far off screen a world sprite's animation only keeps its clock, and is parked until the view comes
+    /// near: nobody sees its frames, and with no one listening to its events nothing else depends on them.
+    /// Back in view it shows the frame it would have reached, its state time having run on with the game's.
     /// </summary>
-    private bool CanPauseOffScreen => _renderer is not null && _listeners.Count == 0 && FrameEvent is null && _state is not null;
+    private bool CanPauseOffScreen => _renderer is not null && !UseUnscaledTime && _listeners.Count == 0 && FrameEvent is null && _state is not null;
 
     private void KeepTime(float deltaTime) => _stateTime += deltaTime * Speed * _state!.Speed;
 

@@ -30,6 +30,15 @@ public sealed class PresentationRegistry
     private bool _hasView;
     private Vector2 _farMin;
     private Vector2 _farMax;
+    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
+    // The strip each parked component waits in, so one that moves or goes leaves its strip's list.
+    private readonly Dictionary<Component, int> _parkedCellOf = new();
+    // Lists of strips left empty, for the next strip to fill: a run across the world keeps no strip it has left.
+    private readonly Stack<List<Component>> _spareCells = new();
+    private int _parkedCount;
+
+    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
+    private const float ParkingCellWidth = 8f;
 
     internal PresentationRegistry(GameRuntime runtime)
     {
@@ -83,6 +92,113 @@ public sealed class PresentationRegistry
         return _hasView && (point.X < _farMin.X || point.X > _farMax.X || point.Y < _farMin.Y || point.Y > _farMax.Y);
     }
 
+    /// <summary>
+    /// Leaves a component that is far off screen out of the late updates until the view comes near
+    /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
+    /// work of things that stay where they are while nobody sees them.
+    /// </summary>
+    public void ParkUntilNear(Component component, float x)
+    {
+        if (component.LateParked) return;
+        Runtime.Lifecycle.ParkLateUpdate(component);
+        if (!component.LateParked) return;
+        var cell = (int)MathF.Floor(x / ParkingCellWidth);
+        if (!_parkedByCell.TryGetValue(cell, out var parked))
+            _parkedByCell[cell] = parked = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Component>();
+        parked.Add(component);
+        _parkedCellOf[component] = cell;
+        _parkedCount++;
+    }
+
+    /// <summary>
+    /// Takes a parked component back into the late updates now, out of its strip: for a thing that was
+    /// moved, whose strip no longer says where it is (a course part placed again far ahead).
+    /// </summary>
+    public void WakeMoved(Component component)
+    {
+        if (!component.LateParked) return;
+        Unpark(component);
+        Runtime.Lifecycle.ResumeLateUpdate(component);
+    }
+
+    private void Unpark(Component component)
+    {
+        if (!_parkedCellOf.Remove(component, out var cell)) return;
+        if (!_parkedByCell.TryGetValue(cell, out var parked) || !parked.Remove(component)) return;
+        _parkedCount--;
+        if (parked.Count == 0) LetGo(cell, parked);
+    }
+
+    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    internal void WakeParkedNearView()
+    {
+        if (_parkedCount == 0) return;
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView)
+        {
+            WakeAllParked();
+            return;
+        }
+        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
+        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
+        for (var cell = first; cell <= last; cell++)
+        {
+            if (!_parkedByCell.TryGetValue(cell, out var parked)) continue;
+            Wake(parked);
+            LetGo(cell, parked);
+        }
+    }
+
+    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
+    internal void WakeAllParked()
+    {
+        if (_parkedCount == 0) return;
+        foreach (var parked in _parkedByCell.Values) Wake(parked);
+        _parkedByCell.Clear();
+        _parkedCellOf.Clear();
+    }
+
+    private void LetGo(int cell, List<Component> emptied)
+    {
+        _parkedByCell.Remove(cell);
+        _spareCells.Push(emptied);
+    }
+
+    private void Wake(List<Component> parked)
+    {
+        for (var i = 0; i < parked.Count; i++)
+        {
+            _parkedCellOf.Remove(parked[i]);
+            Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
+        }
+        _parkedCount -= parked.Count;
+        parked.Clear();
+    }
+
+    private bool IsFarOffScreen(ScreenRect rect)
+    {
+        var screen = Screen.Size;
+        if (screen.X <= 0f || screen.Y <= 0f) return false;
+        return rect.Right < -screen.X || rect.Left > 2f * screen.X || rect.Bottom < -screen.Y || rect.Top > 2f * screen.Y;
+    }
+
+    /// <summary>
+    /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
+    /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
+    /// </summary>
+    private bool IsFarOffScreen(SpriteRenderer renderer)
+    {
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        if (!_hasView) return false;
+        var m = renderer.Transform.LocalToWorld;
+        var size = renderer.LocalSize;
+        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
+        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+        var x = m.M41;
+        var y = m.M42;
+        return x + reach < _farMin.X || x - reach > _farMax.X || y + reach < _farMin.Y || y - reach > _farMax.Y;
+    }
+
     private void RefreshFarBounds()
     {
         _farBoundsFrame = Runtime.Time.FrameCount;
@@ -104,7 +220,7 @@ public sealed class PresentationRegistry
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
-            if (r.IsVisible) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
+            if (r.IsVisible && !IsFarOffScreen(r)) items.Add(new WorldDrawItem(r, null, r.SortingLayer, r.SortingOrder, r.DrawSequence));
         }
         var effects = _particleEffects.Items;
         for (var i = 0; i < effects.Count; i++)
@@ -137,7 +253,7 @@ public sealed class PresentationRegistry
         }
     }
 
-    private static void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
+    private void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
     {
         var go = node.GameObject;
         if (!go.ActiveInHierarchy || go.RemovalPending) return;
@@ -145,8 +261,11 @@ public sealed class PresentationRegistry
         var uiRect = go.GetComponent<UIRect>();
         if (uiRect is not null && go.GetComponent<Canvas>() is null) rect = uiRect.ComputeScreenRect(parentRect, scale);
         var components = go.Components;
+        // A graphic a whole screen or more beyond the edges (a world label whose point is far away) shows
+        // nothing; its children are still looked at, as they may be placed anywhere.
+        var shows = !IsFarOffScreen(rect);
         for (var i = 0; i < components.Count; i++)
-            if (components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
+            if (shows && components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
         for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
     }
 
@@ -174,6 +293,8 @@ public sealed class PresentationRegistry
 
     private void OnComponentRemoved(Component c)
     {
+        // A removed component waiting in a strip would be held there for as long as the view stays away.
+        if (c.LateParked) Unpark(c);
         switch (c)
         {
             case SpriteRenderer: _renderers.Removed(); break;

@@ -45,6 +45,9 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         if (frame is { GameObject.ActiveSelf: true }) frame.GameObject.SetActive(false);
     }
 
+    /// <summary>Puts the highlight on <paramref name="button"/> (a dialog opening on its safe choice).</summary>
+    public void Focus(Button? button) => SetFocus(button);
+
     /// <summary>Moves the highlight one step; screen directions are x right and y up.</summary>
     public void Move(Vector2 direction)
     {

@@ -1,6 +1,7 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.UI;
 using SamosaRun.Tests.Scenes;
 
@@ -17,6 +18,10 @@ public sealed class RunStateTests
         GameManager.isEndlessMode = true;
         GameManager.scoreInEndlessMode = 40;
         GameManager.deathCountInEndlessMode = 2;
+        PracticeMode.Set(true);
+        LevelVisit.Died();
+        earlier.Host.RunFrames(30);
+        Assert.True(RunRecorder.ClockSeconds > 0.0);
         Assert.NotNull(GameManager.current);
         Assert.NotNull(SettingsManager.current);
         Assert.NotNull(UIManager.messagePanel);
@@ -34,6 +39,9 @@ public sealed class RunStateTests
         Assert.Null(UIManager.rewardPanel);
         Assert.Null(UIManager.booster2XCount);
         Assert.Empty(UIManager.goldenSamosaImages);
+        Assert.False(PracticeMode.IsOn);
+        Assert.Equal(0, LevelVisit.Deaths);
+        Assert.Equal(0.0, RunRecorder.ClockSeconds);
         // The class-level calls of the registry find no manager of the ended runtime.
         UIManager.ShowRewardPanel(0, 5);
         Assert.False(earlier.Find<Panel>("Reward Panel").IsShown);

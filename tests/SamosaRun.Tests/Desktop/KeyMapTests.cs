@@ -27,7 +27,15 @@ public class KeyMapTests
     [InlineData(Key.Digit0, KeyboardKey.Zero)]
     [InlineData(Key.Digit9, KeyboardKey.Nine)]
     [InlineData(Key.F11, KeyboardKey.F11)]
-    public void KeyMap_KeyboardKeys(Key key, KeyboardKey real) => Assert.Contains(real, KeyMap.Find(key)!.KeyboardKeys);
+    public void KeyMap_KeyboardKeys(Key key, KeyboardKey real)
+    {
+        Assert.Contains(real, KeyMap.Find(key)!.KeyboardKeys);
+        // The way back, for presses read from raylib's queue (pressed and let go between two frames).
+        Assert.Equal(key, KeyMap.FindKeyboard(real)!.Key);
+    }
+
+    [Fact]
+    public void KeyMap_AKeyTheGameDoesNotUseFeedsNothing() => Assert.Null(KeyMap.FindKeyboard(KeyboardKey.F5));
 
     [Theory]
     [InlineData(Key.Escape, GamepadButton.RightFaceRight)] // B is the back key

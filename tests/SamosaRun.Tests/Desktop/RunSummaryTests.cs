@@ -35,6 +35,27 @@ public class RunSummaryTests
         Assert.True(root.GetProperty("dead").GetBoolean());
         Assert.True(root.GetProperty("samosas").GetInt32() >= 0);
         Assert.Equal(game.Host.FramesRun, root.GetProperty("frames").GetInt32());
+        Assert.Equal(1, root.GetProperty("deaths").GetInt32());
+        // The run clock of the run that died: from the start control to the death, in game seconds.
+        Assert.InRange(root.GetProperty("time_s").GetDouble(), 0.5, 0.5 + 240 / 60.0);
+    }
+
+    [Fact]
+    public void RunSummary_OfAClear_GivesTheRunClockToTheHundredth()
+    {
+        var path = Path.ChangeExtension(SamosaRun.Content.Scenes.Levels.LevelCatalogue.PathOf(1), ".replay");
+        var game = new LevelGame().Open(1, frames: 0);
+        game.Host.Script = SamosaRun.Runtime.Hosting.InputScript.Parse(File.ReadAllText(path), path);
+        var run = new RunObserver();
+        for (var i = 0; i < 4500; i++)
+        {
+            game.Host.RunFrame();
+            run.AfterFrame();
+        }
+        using var json = JsonDocument.Parse(RunSummary.Format(game.Runtime, game.Host.FramesRun, run));
+        Assert.True(json.RootElement.GetProperty("cleared").GetBoolean());
+        Assert.Equal("71.45", json.RootElement.GetProperty("time_s").GetRawText());
+        Assert.Equal(0, json.RootElement.GetProperty("deaths").GetInt32());
     }
 
     private static SamosaRun.Runtime.Physics.Collider2D FirstHazard(LevelGame game)

@@ -1,5 +1,6 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Player;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -28,6 +29,19 @@ public class LevelDesignTests
 
         Assert.Contains(map.FindObjectsOfType(LevelObjectTypes.Finish), f => MapToWorld.ObjectBounds(map, f).Left > startX);
         Assert.Equal(3, map.FindObjectsOfType(LevelObjectTypes.GoldenSamosa).Count);
+    }
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Level_FinishReachesHigherThanTheRunnerCanFlyOverIt(string level)
+    {
+        // Flown over, the finish is never touched: the runner goes on off the map's end and falls for ever.
+        var map = ShippedLevels.Load(level);
+        foreach (var finish in map.FindObjectsOfType(LevelObjectTypes.Finish))
+        {
+            var area = MapToWorld.ObjectBounds(map, finish);
+            Assert.True(area.Height >= RunnerReach.DoubleJumpHeight + PlayerTuning.BodySize.Y,
+                $"{level}: the finish at x {area.Left} is {area.Height} m tall; a double jump lifts the feet {RunnerReach.DoubleJumpHeight:0.0} m");
+        }
     }
 
     [Theory, MemberData(nameof(Levels))]

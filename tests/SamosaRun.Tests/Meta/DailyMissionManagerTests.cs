@@ -114,16 +114,28 @@ public sealed class DailyMissionManagerTests
         Assert.Equal(2, store.GetInt(partKey));
     }
 
-    [Fact]
-    public void SmallCatalogue_DrawEndsWithFewerMissions()
+    [Theory]
+    [InlineData("two actions", "covers 2 distinct action(s)")]
+    [InlineData("action 7", "counts action 7")]
+    [InlineData("shared key", "both keep their progress under 'DashGoal'")]
+    public void FaultyCatalogue_IsRefusedWithOneLine_AndNoMissionIsDrawn(string fault, string message)
     {
-        var store = new MemoryProfileStore();
         var goals = Catalogue();
-        goals[2].id = 0;
-        goals[3].id = 1; // only actions 0 and 1 exist
+        switch (fault)
+        {
+            case "two actions": goals[2].id = 0; goals[3].id = 1; break;
+            case "action 7": goals[3].id = 7; break;
+            default: goals[1].name = "DashGoal"; break;
+        }
+        var store = new MemoryProfileStore();
         using var game = new Game(store, goals);
-        Assert.Null(game.Today[2]);
-        Assert.Equal(1, store.GetInt(ProfileKeys.IsGoalSetForToday));
+        var line = Assert.Single(((HeadlessDevice)game.Runtime.Device).LogLines);
+        Assert.StartsWith("error: daily missions: ", line);
+        Assert.Contains(message, line);
+        Assert.All(game.Today, Assert.Null);
+        Assert.False(store.HasKey(ProfileKeys.IsGoalSetForToday));
+        DailyMissionManager.DashMove();
+        Assert.False(store.HasKey("DashGoal"));
     }
 
     [Fact]

@@ -28,7 +28,14 @@ public sealed class FocusOrderTests
         return path;
     }
 
-    private static LevelGame Menu() => new LevelGame(Returning).Open(SceneCatalog.MenuIndex, frames: 2);
+    /// <summary>A returning player's menu, the new day's login reward collected so the menu's own controls are on top.</summary>
+    private static LevelGame Menu()
+    {
+        var game = new LevelGame(Returning).Open(SceneCatalog.MenuIndex, frames: 2);
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
+        game.Host.RunFrames(2);
+        return game;
+    }
 
     private static LevelGame Paused()
     {
@@ -45,8 +52,9 @@ public sealed class FocusOrderTests
     [Fact]
     public void PauseMenu_TopToBottom()
     {
-        Assert.Equal([LevelControls.Resume, LevelControls.Restart, LevelControls.Menu, OptionsControls.Open, LevelControls.Sound, LevelControls.Rate, LevelControls.Rate],
-            Walk(Paused(), Down, Down, Down, Down, Down, Down, Down));
+        // RATE is hidden with no store to rate the game in, as in the tests.
+        Assert.Equal([LevelControls.Resume, LevelControls.Restart, LevelControls.Menu, OptionsControls.Open, LevelControls.Sound, LevelControls.Sound],
+            Walk(Paused(), Down, Down, Down, Down, Down, Down));
     }
 
     [Fact]
@@ -56,8 +64,8 @@ public sealed class FocusOrderTests
         Assert.True(game.Runtime.Controls.Press(OptionsControls.Open));
         game.Host.RunFrames(2);
         Assert.Equal([OptionsControls.MusicMute, OptionsControls.MusicDown, OptionsControls.MusicUp, OptionsControls.ReducedMotion,
-                OptionsControls.TouchControls, OptionsControls.Rumble, OptionsControls.InstantRetry, OptionsControls.Back],
-            Walk(game, Down, Right, Right, Right, Down, Down, Down, Down));
+                OptionsControls.TouchControls, OptionsControls.Rumble, OptionsControls.InstantRetry, OptionsControls.JumpBuffer, OptionsControls.Back],
+            Walk(game, Down, Right, Right, Right, Down, Down, Down, Down, Down));
     }
 
     [Fact]
@@ -113,7 +121,8 @@ public sealed class FocusOrderTests
         Assert.Equal([MenuControls.CloseReward], Walk(game, Right));
         game.Panel("Reward Panel").Hide();
         game.TapKey(Key.Escape);
-        Assert.Equal([MenuControls.ExitYes, MenuControls.ExitNo, MenuControls.ExitYes], Walk(game, Down, Right, Key.Left));
+        // The exit dialog opens on its safe choice, NO.
+        Assert.Equal([MenuControls.ExitNo, MenuControls.ExitNo, MenuControls.ExitYes], Walk(game, Down, Right, Key.Left));
     }
 
     [Fact]
@@ -139,7 +148,7 @@ public sealed class FocusOrderTests
     public void APanelOpenedFromTheKeyboard_TakesTheHighlight_AndGivesItBackOnTheWayOut()
     {
         var game = Menu();
-        Assert.Equal([MenuControls.Characters, MenuControls.Level(1), OptionsControls.Open], Walk(game, Down, Up, Up));
+        Assert.Equal([DailyControls.TimedReward, OptionsControls.Open], Walk(game, Down, Up));
         game.TapKey(Key.Enter);
         game.Host.RunFrame();
         Assert.True(game.IsShown(OptionsControls.Panel));

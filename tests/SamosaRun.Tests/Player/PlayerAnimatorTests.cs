@@ -15,7 +15,7 @@ public class PlayerAnimatorTests
         using var scene = new PlayerScene(s =>
         {
             s.Ground(-5f, 4f);
-            s.Box("Wall", new Vector2(9.5f, 0f), new Vector2(1f, 40f), GameLayers.Wall);
+            s.Box("Wall", new Vector2(9.5f, -10f), new Vector2(1f, 60f), GameLayers.Wall);
             s.Box("Enemy", new Vector2(8.6f, -25f), new Vector2(1f, 1f), GameLayers.Enemy, trigger: true);
         });
         var animator = scene.Rig.Animator;

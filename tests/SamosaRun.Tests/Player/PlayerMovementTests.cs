@@ -49,8 +49,12 @@ public class PlayerMovementTests
         Assert.Equal(PlayerTuning.JumpForce, scene.Velocity.Y, Tolerance); // ...with the wall's lift replaced by the ground jump
         Assert.Equal(-1, scene.Movement.moveDirection);
         Assert.True(scene.Rig.Root.Transform.LocalScale.X < 0f);
-        Assert.Equal(-PlayerTuning.JumpPushForce, scene.Movement.jumpPushForce);
         Assert.True(scene.Movement.canDoubleJump);
+
+        // The ground it leaves does not turn it back into the wall.
+        scene.Step(3);
+        Assert.Equal(-1, scene.Movement.moveDirection);
+        Assert.True(scene.Velocity.X < 0f);
     }
 
     [Fact]
@@ -128,7 +132,9 @@ public class PlayerMovementTests
     [InlineData(1, 9f, 5f)]
     [InlineData(1, -9f, 5f)]   // the cap also turns a backwards shove into the facing direction
     [InlineData(-1, 9f, -5f)]
-    [InlineData(1, 4f, 4f)]    // below the cap nothing changes in the air
+    [InlineData(1, 4f, 5f)]    // below the cap the running speed comes back in the air...
+    [InlineData(1, 0f, 5f)]    // ...also after a face took it all
+    [InlineData(-1, 0f, -5f)]
     public void SpeedCap_InTheAirFollowsTheFacing(int facing, float shove, float expected)
     {
         using var scene = new PlayerScene(start: new Vector2(0f, 20f));
@@ -137,6 +143,65 @@ public class PlayerMovementTests
         scene.Body.Velocity = new Vector2(shove, 0f);
         scene.Step();
         Assert.Equal(expected, scene.Velocity.X, Tolerance);
+    }
+
+    [Fact]
+    public void Jump_StoppedAgainstAStepFace_StillCarriesTheRunnerOntoTheStep()
+    {
+        using var scene = new PlayerScene(s =>
+        {
+            s.Ground(-5f, 20f);
+            s.Box("Step", new Vector2(8f, 0.5f), new Vector2(6f, 1f), GameLayers.Ground);
+        });
+        scene.Until(() => scene.Position.X > 4.65f);
+        scene.Step(10); // pressed against the face
+        scene.Movement.Jump();
+        scene.Seconds(1f);
+        Assert.True(scene.Position.X > 5.5f, $"the runner stayed at x {scene.Position.X:0.00}");
+        Assert.True(scene.Position.Y > 0.9f, $"the runner is at y {scene.Position.Y:0.00}, not on the step");
+    }
+
+    [Fact]
+    public void Jump_HeldUpBySomethingTheFeetProbeMisses_StillJumps()
+    {
+        // A box on a layer the feet probe ignores stands in for a block's corner under the capsule's side.
+        using var scene = new PlayerScene(s => s.Box("Ledge", new Vector2(0f, -0.5f), new Vector2(40f, 1f), GameLayers.Default), start: new Vector2(0f, 0.5f));
+        scene.Seconds(0.6f);
+        Assert.Equal(0f, scene.Velocity.Y, Tolerance);
+        Assert.True(scene.Movement.isGrounded, "a runner resting on something counts as standing");
+
+        scene.Movement.Jump();
+        Assert.Equal(PlayerTuning.JumpForce, scene.Velocity.Y, Tolerance);
+    }
+
+    [Fact]
+    public void Jump_RightAfterADashInTheAir_IsNoGroundJump()
+    {
+        using var scene = new PlayerScene(start: new Vector2(0f, 20f));
+        scene.Step();
+        scene.Movement.Dash();
+        scene.Until(() => !scene.Movement.isDashing);
+        scene.Movement.Jump();
+        Assert.False(scene.Movement.isGrounded);
+        Assert.False(scene.Movement.canDoubleJump);
+        Assert.True(scene.Velocity.Y <= 0f, "nothing armed a jump in the air");
+    }
+
+    [Fact]
+    public void Jump_WallJumpsPushAwayFromTheWallAheadAlsoAfterTurningOnTheGround()
+    {
+        using var scene = new PlayerScene(s =>
+        {
+            s.Ground(-10f, 10f);
+            s.Box("Wall", new Vector2(3.5f, 2f), new Vector2(1f, 4f), GameLayers.Wall);
+        });
+        for (var jump = 0; jump < 2; jump++)
+        {
+            scene.Until(() => scene.Movement.isTouchingWall && scene.Movement.isGrounded && scene.Movement.moveDirection == 1);
+            scene.Movement.Jump();
+            scene.Step(5);
+            Assert.True(scene.Velocity.X < 0f, $"wall jump {jump + 1} did not push away from the wall");
+        }
     }
 
     [Fact]

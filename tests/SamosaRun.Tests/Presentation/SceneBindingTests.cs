@@ -79,10 +79,18 @@ public sealed class SceneBindingTests
         Assert.Empty(UIManager.goldenSamosaImages);
     }
 
-    [Fact]
-    public void RateButton_StaysWhileNotRated()
+    [Theory]
+    [InlineData("https://play.google.com/store/apps/details?id=test.game", 0, true)]
+    [InlineData("https://play.google.com/store/apps/details?id=test.game", 1, false)]
+    [InlineData("", 0, false)]
+    [InlineData("https://game.example.com/rate", 0, false)]
+    public void RateButton_ShowsOnlyWithARealListingWhileNotRated(string listing, int rated, bool shown)
     {
         using var world = new LevelWorld().Start();
-        Assert.True(world.Level.RateButton.ActiveSelf);
+        world.FirstManager!.storeListingAddress = listing;
+        world.Store.SetInt(ProfileKeys.IsGameRated, rated);
+        world.FirstManager.RestartScene();
+        world.Frames(3);
+        Assert.Equal(shown, world.Level.RateButton.ActiveSelf);
     }
 }

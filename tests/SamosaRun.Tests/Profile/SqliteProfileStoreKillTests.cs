@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Reflection;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Profile;
@@ -42,6 +43,40 @@ public sealed class SqliteProfileStoreKillTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void RecordsTallies_SurviveAKilledWriter()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        using Process writer = StartWriter(path, "--records");
+        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
+
+        int lastPrinted = 0;
+        try
+        {
+            for (int i = 0; i < LinesToRead; i++)
+            {
+                string? line = writer.StandardOutput.ReadLine();
+                Assert.True(line is not null, $"the writer stopped after {lastPrinted} rounds");
+                lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            Kill(writer);
+        }
+
+        var log = new List<string>();
+        using SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add);
+        int jumps = store.GetInt(RecordKeys.Jumps);
+        Assert.True(jumps >= lastPrinted, $"stored {jumps} jumps, printed {lastPrinted}");
+        // Each round writes its three keys in order: the later two are at most one round behind.
+        Assert.InRange(store.GetInt(RecordKeys.Attempts(1)), jumps - 1, jumps);
+        Assert.InRange(store.GetInt(RecordKeys.Deaths(1)), jumps - 1, jumps);
+        Assert.Empty(log);
+    }
+
     private static void Kill(Process process)
     {
         try
@@ -55,7 +90,7 @@ public sealed class SqliteProfileStoreKillTests
         }
     }
 
-    private static Process StartWriter(string profilePath)
+    private static Process StartWriter(string profilePath, string? mode = null)
     {
         string writerPath = typeof(SqliteProfileStoreKillTests).Assembly
             .GetCustomAttributes<AssemblyMetadataAttribute>()
@@ -66,6 +101,7 @@ public sealed class SqliteProfileStoreKillTests
             UseShellExecute = false,
         };
         start.ArgumentList.Add(writerPath);
+        if (mode is not null) start.ArgumentList.Add(mode);
         start.ArgumentList.Add(profilePath);
         return Process.Start(start)!;
     }

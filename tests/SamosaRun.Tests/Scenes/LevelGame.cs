@@ -15,15 +15,26 @@ internal sealed class LevelGame
     private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
     public LevelGame(Action<IProfileStore>? profile = null, string? levelFolder = null)
+        : this(new MemoryProfileStore(), new HeadlessDevice(), profile, levelFolder)
     {
-        Profile = new MemoryProfileStore();
+    }
+
+    /// <summary>
+    /// The game on a profile and a device clock the test keeps (as a player starts it again on another day,
+    /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
+    /// </summary>
+    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7)
+    {
+        Profile = store;
+        Device = device ?? new HeadlessDevice();
         profile?.Invoke(Profile);
-        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
+        Runtime = new GameRuntime(Device, new SeededRandom(seed), Profile);
         Host = new HeadlessHost(Runtime);
         LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 
-    public MemoryProfileStore Profile { get; }
+    public IProfileStore Profile { get; }
+    public HeadlessDevice Device { get; }
     public GameRuntime Runtime { get; }
     public HeadlessHost Host { get; }
     public LevelLoadFailures LevelLoadFailures { get; }

@@ -105,10 +105,32 @@ public sealed class LevelSceneTests
         Assert.Equal(1f, game.Runtime.Time.TimeScale);
     }
 
+    [Fact]
+    public void LosingTheWindowFocus_PausesTheRunAsThePauseKeyDoes_AndComingBackLeavesItPaused()
+    {
+        var game = new LevelGame().StartLevel(1);
+        game.Host.BeforeFrame = _ => game.Runtime.Input.SetFocus(false);
+        game.Host.RunFrames(3);
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.IsShown("Pause Menu"));
+        Assert.False(game.IsShown("Play Panel"));
+
+        game.Host.BeforeFrame = _ => game.Runtime.Input.SetFocus(true);
+        game.Host.RunFrames(3);
+        game.Host.BeforeFrame = null;
+        Assert.Equal(0f, game.Runtime.Time.TimeScale);
+        Assert.True(game.IsShown("Pause Menu"));
+
+        Assert.True(game.Runtime.Controls.Press(LevelControls.Resume));
+        game.Host.RunFrame();
+        Assert.Equal(1f, game.Runtime.Time.TimeScale);
+        Assert.True(game.IsShown("Play Panel"));
+    }
+
     [Theory]
     [InlineData(1, LevelControls.Next, 2)]
     [InlineData(1, LevelControls.Menu, 0)]
-    [InlineData(3, LevelControls.Next, 0)]
+    [InlineData(3, LevelControls.Menu, 0)]
     public void Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(int level, string control, int expectedScene)
     {
         // A returning player: the menu would send a first launch on to the story.

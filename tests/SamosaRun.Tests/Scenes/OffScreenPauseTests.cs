@@ -12,7 +12,7 @@ namespace SamosaRun.Tests.Scenes;
 /// Animations far off screen only keep their clocks; a player must not be able to tell. Level 1 is played
 /// from its replay twice, pausing far-off animations and not, and whatever is in view at each checkpoint
 /// (birds taking off when the runner comes near, enemies walking, pots, samosas) shows the same frame of
-/// the same state at the same place, and the birds fly the same paths.
+/// the same state at the same place, and the birds fly the same paths; the state's clock agrees to a millisecond.
 /// </summary>
 public class OffScreenPauseTests
 {
@@ -27,17 +27,22 @@ public class OffScreenPauseTests
 
         Assert.True(pausedSkips > 0, "no animation was ever far off screen; the test shows nothing");
         Assert.Equal(drawn.Count, paused.Count);
-        for (var i = 0; i < drawn.Count; i++) Assert.Equal(drawn[i], paused[i]);
+        for (var i = 0; i < drawn.Count; i++)
+        {
+            Assert.Equal(drawn[i].What, paused[i].What);
+            // A parked clock catches up in one sum rather than frame by frame: the same to a millisecond.
+            Assert.Equal(drawn[i].StateTime, paused[i].StateTime, 0.001f);
+        }
     }
 
     /// <summary>What is in view at every checkpoint, one line per animator; counts the animators left far off screen.</summary>
-    private static List<string> Play(bool pauseFarOffScreen, out int farOff)
+    private static List<(string What, float StateTime)> Play(bool pauseFarOffScreen, out int farOff)
     {
         var path = Path.ChangeExtension(LevelCatalogue.PathOf(Level), ".replay");
         var script = InputScript.Parse(File.ReadAllText(path), path);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         runtime.Presentation.PauseFarOffScreen = pauseFarOffScreen;
-        var seen = new List<string>();
+        var seen = new List<(string What, float StateTime)>();
         farOff = 0;
         try
         {
@@ -57,7 +62,7 @@ public class OffScreenPauseTests
                     if (runtime.Presentation.IsFarOffScreen(p) && pauseFarOffScreen) farOff++;
                     if (!view.Contains(new System.Numerics.Vector2(p.X, p.Y))) continue;
                     var bird = go.GetComponent<BirdScript>() is not null ? " bird" : "";
-                    seen.Add($"{frame} {go.Name}{bird} at {p.X:0.000},{p.Y:0.000}: {animator.CurrentStateName} frame {animator.CurrentFrameIndex} t {animator.StateTime:0.0000}");
+                    seen.Add(($"{frame} {go.Name}{bird} at {p.X:0.000},{p.Y:0.000}: {animator.CurrentStateName} frame {animator.CurrentFrameIndex}", animator.StateTime));
                 }
             }
         }

@@ -24,9 +24,9 @@ public class ShippedReplayTests
     /// </summary>
     private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
     {
-        [1] = (4307, 84, 1, 358.8762f, 4.0050f),
-        [2] = (5481, 100, 1, 447.8033f, 5.0050f),
-        [3] = (6608, 110, 0, 547.8000f, 5.0050f),
+        [1] = (4313, 86, 1, 358.8762f, 4.0050f),
+        [2] = (5412, 97, 1, 447.8137f, 5.0050f),
+        [3] = (6584, 110, 0, 547.7992f, 5.0050f),
     };
 
     [Theory]

@@ -52,6 +52,7 @@ public static class LevelBoosterBuilder
     private static readonly Placement ShopOwned = Placement.Centre(160f, 40f, -300f, 190f - 44f);
     private static readonly Placement BuyWithSamosas = Placement.Centre(220f, 100f, 80f, 190f);
     private static readonly Placement BuyWithGolden = Placement.Centre(220f, 100f, 330f, 190f);
+    private static readonly Placement ShopAdButton = Placement.Centre(130f, 100f, 515f, 190f);
     private static readonly Placement CloseShop = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
 
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
@@ -101,7 +102,7 @@ public static class LevelBoosterBuilder
             counts[kind] = count;
         }
 
-        var (shopPanel, amounts) = ShopPanel(scene, art, hud, shop);
+        var (shopPanel, amounts, adBadges) = ShopPanel(scene, art, hud, shop);
         var manager = scene.CreateObject("BoosterManager").AddComponent<BoosterManager>();
         manager.followSpeed = JinFollowSpeed;
         (manager.boosterJinObject, manager.boosterMagnetObject, manager.booster2XObject, manager.booster3XObject) =
@@ -131,19 +132,21 @@ public static class LevelBoosterBuilder
             SceneNavigation.Pause(runtime);
             shopPanel.Show();
         });
-        return new LevelBoosters(manager, buttons, magnet, circle, shopPanel);
+        return new LevelBoosters(manager, buttons, magnet, circle, shopPanel, adBadges);
     }
 
-    private static (Panel, Dictionary<BoosterKind, TextLabel>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
+    private static (Panel, Dictionary<BoosterKind, TextLabel>, Dictionary<BoosterKind, GameObject>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
     {
         var parent = hud.PauseMenu.Transform.Parent!;
         var (dim, window) = Windows.Popup(scene, art, "Booster Shop Panel", parent, ShopSize, "BOOSTERS", WindowHeading.Page);
         var amounts = new Dictionary<BoosterKind, TextLabel>();
+        var adBadges = new Dictionary<BoosterKind, GameObject>();
         var t = window.Transform;
         for (var i = 0; i < BoosterLooks.Order.Count; i++)
         {
             var kind = BoosterLooks.Order[i];
             var down = -i * RowStep;
+            adBadges[kind] = AdButtons.Booster(scene, art, kind, t, ShopAdButton.Moved(0f, down)).Badge;
             Pictures.Picture(scene, kind + " Shop Icon", t, art.GetSprite(BoosterLooks.Sprite(kind)), ShopIcon.Moved(0f, down));
             var amount = SceneKit.Label(scene, kind + " Amount", t, "0", 48f, ShopAmount.Moved(0f, down), TextAlignment.MiddleLeft);
             amount.Color = PaletteColours.Light(art);
@@ -156,7 +159,10 @@ public static class LevelBoosterBuilder
         }
         Buttons.TextButton(scene, art, CloseShopName, t, "ui_button", "BACK", CloseShop, 40f, Key.Digit5, Key.Escape);
         dim.Hide();
-        return (dim, amounts);
+        // The pop-ups the shop opens (a refusal, an ad's reward) go back on top of it.
+        hud.MessagePanel.Transform.SetAsLastSibling();
+        hud.RewardPanel.Transform.SetAsLastSibling();
+        return (dim, amounts, adBadges);
     }
 
     private static void WireShop(Panel panel, BoosterManager manager, ShopCatalogue shop)

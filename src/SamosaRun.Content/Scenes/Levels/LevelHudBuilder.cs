@@ -50,11 +50,13 @@ public static class LevelHudBuilder
     private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -255f);
     private const float SettingStep = 170f;
     private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -375f);
-    private static readonly Vector2 ClearSize = new(900f, 760f);
-    private static readonly Placement GoldenSlot = Placement.Centre(150f, 150f, 0f, 120f);
-    private const float GoldenSlotStep = 190f;
-    private static readonly Placement ClearRestart = Placement.Centre(300f, 110f, -170f, -240f);
-    private static readonly Placement ClearMenu = Placement.Centre(300f, 110f, 170f, -240f);
+    // The level-clear panel leaves the band from y 170 to -150 to the run's records (LevelRecordsBuilder).
+    private static readonly Vector2 ClearSize = new(1000f, 1010f);
+    private static readonly Placement GoldenSlot = Placement.Centre(130f, 130f, 0f, 265f);
+    private const float GoldenSlotStep = 170f;
+    private static readonly Placement ClearNext = Placement.Centre(440f, 110f, 0f, -225f);
+    private static readonly Placement ClearRestart = Placement.Centre(300f, 100f, -170f, -370f);
+    private static readonly Placement ClearMenu = Placement.Centre(300f, 100f, 170f, -370f);
 
     public static LevelHud Build(Scene scene, ArtLibrary art, int levelNumber, string levelName, Sprite playerIcon, int goldenCount)
     {
@@ -172,7 +174,7 @@ public static class LevelHudBuilder
             lit.GameObject.SetActive(false);
             pictures[i] = lit.GameObject;
         }
-        var next = PanelTextButton(scene, art, LevelControls.Next, t, "ui_button_green", "NEXT", PanelButton.MovedTo(0f, -90f), Key.Enter, Key.GamepadStart);
+        var next = PanelTextButton(scene, art, LevelControls.Next, t, "ui_button_green", "NEXT", ClearNext, Key.Enter, Key.GamepadStart);
         KeyTags.Tag(scene, next, "ENTER", 28f);
         Buttons.PlainButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", ClearRestart, 44f, Key.R);
         Buttons.PlainButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", ClearMenu, 44f, Key.M);

@@ -21,7 +21,9 @@ public static class LevelHudWiring
             hud.Jump.Interactable = true;
             hud.Dash.Interactable = true;
         });
-        hud.Jump.OnClick.AddListener(player.Jump);
+        var jumpBuffer = player.GameObject.AddComponent<JumpBuffer>();
+        jumpBuffer.movement = player;
+        hud.Jump.OnClick.AddListener(jumpBuffer.Press);
         hud.Dash.OnClick.AddListener(player.Dash);
 
         hud.Pause.OnClick.AddListener(() =>
@@ -53,6 +55,8 @@ public static class LevelHudWiring
         }
         hud.Restart.OnClick.AddListener(() => SceneNavigation.Restart(runtime));
 
+        // After the last level there is nowhere next to go: the panel offers restart and menu only.
+        if (isLastLevel) hud.Next.GameObject.SetActive(false);
         foreach (var button in hud.LevelClearPanel.GetComponentsInChildrenList<Runtime.UI.Button>())
         {
             switch (button.ControlName)

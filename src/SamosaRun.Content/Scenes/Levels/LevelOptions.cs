@@ -15,8 +15,10 @@ public static class LevelOptions
     /// The player's options and key bindings on the built level: the keys on the controls, the big
     /// buttons or the key hints, the shake and the fade, the highlight for the keyboard, and for an
     /// instant retry (a level reloaded from itself with the option on) the short fade and the start by itself.
+    /// The endless screen shares it, with its continue and game-over panels as <paramref name="moreOverlays"/>.
     /// </summary>
-    public static void Apply(Scene scene, ArtLibrary art, LevelHud hud, LevelBoosters boosters, CameraShake shake, SceneFader fader, SetReferences binding)
+    public static void Apply(Scene scene, ArtLibrary art, LevelHud hud, LevelBoosters boosters, CameraShake shake, SceneFader fader, SetReferences binding,
+        params Panel[] moreOverlays)
     {
         var profile = scene.Runtime.Profile;
         var options = GameOptions.Load(profile);
@@ -43,7 +45,7 @@ public static class LevelOptions
         var gate = focus.GameObject.AddComponent<PlayFocusGate>();
         gate.focus = focus;
         gate.playPanel = hud.PlayPanel;
-        gate.overlays = [boosters.ShopPanel, hud.MessagePanel, hud.RewardPanel];
+        gate.overlays = [boosters.ShopPanel, hud.MessagePanel, hud.RewardPanel, .. moreOverlays];
 
         var scenes = scene.Runtime.Scenes;
         if (!options.InstantRetry || scenes.PreviousSceneIndex != scenes.ActiveSceneIndex) return;

@@ -31,11 +31,14 @@ public static class LevelPropsBuilder
     /// <summary>Share of an enemy's or pillar's picture that kills: a touch of its edge pixels does not.</summary>
     public const float HazardTriggerShare = 0.8f;
 
-    public static LevelProps Build(Scene scene, LevelWorld world, ArtLibrary art, Canvas worldLabels)
+    /// <param name="collectionEffects">
+    /// The pickup effects to share; a scene that builds many worlds passes one pair, since spent effects
+    /// wait for reuse per template and a template per world would keep every world's effects.
+    /// </param>
+    public static LevelProps Build(Scene scene, LevelWorld world, ArtLibrary art, Canvas worldLabels, CollectionEffects? collectionEffects = null)
     {
         var parent = scene.CreateObject("Props", world.Root.Transform).Transform;
-        var collect = LevelObjectBuilder.CollectionEffect("SamosaCollected", PaletteColours.Pastry(art), art.GetSprite("fx_collect"));
-        var goldenCollect = LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", PaletteColours.Gold(art), art.GetSprite("golden_samosa_sparkle"));
+        var (collect, goldenCollect) = collectionEffects ?? CollectionEffects.Create(art);
 
         var samosa = art.GetSprite("samosa");
         foreach (var place in world.Samosas)

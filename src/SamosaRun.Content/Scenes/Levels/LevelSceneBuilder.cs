@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -85,7 +86,18 @@ public static class LevelSceneBuilder
         var binding = AddBinding(scene, hud, shake, levelNumber);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
+        binding.boosterShopPanel = boosters.ShopPanel;
+        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
+            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
+        var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
         LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
+        // Changed from the pause menu, the jump buffer and the run clock hold for this run already.
+        var jumpBuffer = player.Movement.GetComponent<JumpBuffer>();
+        hud.Options.applied += changed =>
+        {
+            if (jumpBuffer is not null) jumpBuffer.isOn = changed.JumpBuffer;
+            records.hudTimer?.GameObject.SetActive(changed.HudTimer);
+        };
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 
@@ -137,7 +149,7 @@ public static class LevelSceneBuilder
     };
 
     /// <summary>The companion: hidden until its booster calls it, beside the point it follows.</summary>
-    private static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
+    internal static GameObject AddJin(Scene scene, ArtLibrary art, PlayerRig player, int jin)
     {
         var point = scene.CreateObject(Tags.JinPosition, player.Root.Transform);
         point.Tag = Tags.JinPosition;
@@ -154,7 +166,7 @@ public static class LevelSceneBuilder
         return go;
     }
 
-    private static SceneFader AddFader(Scene scene)
+    internal static SceneFader AddFader(Scene scene)
     {
         var canvas = SceneKit.Canvas(scene, "Fade Canvas");
         canvas.SortOrder = LevelHudBuilder.FaderSortOrder;

@@ -16,7 +16,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// </summary>
 internal static class MapObjectPlacer
 {
-    public static void Place(Scene scene, LevelWorld world, ArtLibrary art)
+    /// <param name="needsFinish">False for an endless part, which ends where the next one begins.</param>
+    public static void Place(Scene scene, LevelWorld world, ArtLibrary art, bool needsFinish = true)
     {
         var map = world.Map;
         var decorations = scene.CreateObject("Decorations", world.Root.Transform);
@@ -78,7 +79,7 @@ internal static class MapObjectPlacer
             }
         }
         if (starts == 0) throw new MapFormatException(map.SourcePath, 0, "the level has no player start");
-        if (world.FinishAreas.Count == 0) throw new MapFormatException(map.SourcePath, 0, $"the level has no finish (an object of type '{LevelObjectTypes.Finish}')");
+        if (needsFinish && world.FinishAreas.Count == 0) throw new MapFormatException(map.SourcePath, 0, $"the level has no finish (an object of type '{LevelObjectTypes.Finish}')");
 
         var golden = GoldenSamosaOrder.InRunOrder(map);
         for (int i = 0; i < golden.Count; i++)

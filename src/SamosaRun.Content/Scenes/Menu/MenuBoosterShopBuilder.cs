@@ -12,14 +12,19 @@ using SamosaRun.Runtime.UI;
 
 namespace SamosaRun.Content.Scenes.Menu;
 
-/// <summary>The menu's booster shop page: per booster its picture, what it does, how many are owned, and a buy button per currency at the catalogue's price.</summary>
+/// <summary>
+/// The menu's booster shop page: per booster its picture, what it does, how many are owned, a buy
+/// button per currency at the catalogue's price, and one free for watching an ad.
+/// </summary>
 public static class MenuBoosterShopBuilder
 {
     // Layout: four cards side by side; on each card, placements are from the card's centre.
     private static readonly Placement Page = Placement.Centre(1600f, 860f, 0f, -50f);
     private const float CardSpacing = 380f;
     private static readonly Placement Card = Placement.Centre(350f, 560f, 0f, -10f);
-    private static readonly Placement Picture = Placement.Centre(170f, 170f, 0f, 160f);
+    // The picture leaves room beside it for the ad button.
+    private static readonly Placement Picture = Placement.Centre(160f, 160f, -60f, 160f);
+    private static readonly Placement AdButton = Placement.Centre(130f, 80f, 95f, 170f);
     private static readonly Placement Title = Placement.Centre(330f, 56f, 0f, 45f);
     private static readonly Placement About = Placement.Centre(330f, 44f, 0f, -5f);
     private static readonly Placement Owned = Placement.Centre(160f, 50f, -40f, -70f);
@@ -54,10 +59,22 @@ public static class MenuBoosterShopBuilder
             var golden = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), c, true, price.GoldenSamosas, BuyWithGolden);
             BoosterLooks.SellsFrom(samosas, menu, kind, Currency.Samosa, price.Samosas);
             BoosterLooks.SellsFrom(golden, menu, kind, Currency.GoldenSamosa, price.GoldenSamosas);
+            SetAdBadge(menu, kind, AdButtons.Booster(scene, art, kind, c, AdButton).Badge);
         }
         Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         return (slide, amounts);
+    }
+
+    private static void SetAdBadge(MainMenuController menu, BoosterKind kind, GameObject badge)
+    {
+        switch (kind)
+        {
+            case BoosterKind.Jin: menu.boosterJinRewardGraphic = badge; break;
+            case BoosterKind.Magnet: menu.boosterMagnetRewardGraphic = badge; break;
+            case BoosterKind.Double: menu.booster2XRewardGraphic = badge; break;
+            default: menu.booster3XRewardGraphic = badge; break;
+        }
     }
 }

@@ -24,6 +24,8 @@ public static class MenuControls
     public const string CloseReward = PopupControls.CloseReward;
     public const string ExitYes = "Exit Yes";
     public const string ExitNo = "Exit No";
+    public const string Statistics = "Statistics";
+    public const string Practice = "Practice";
 
     public static string Level(int number) => string.Create(CultureInfo.InvariantCulture, $"Level {number}");
 

@@ -4,6 +4,7 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
@@ -36,8 +37,10 @@ public static class MenuSceneBuilder
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
     private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
     private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
     private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
-    private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 300f, 96f, -500f, -70f);
+    // Left of the ad button, clear of it and of the golden balance.
+    private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 280f, 96f, -790f, -70f);
     private static readonly Placement SettingGroup = Placement.At(Anchors.TopRight, 470f, 170f, -265f, -215f);
     private static readonly Placement SettingButton = Placement.Centre(130f, 130f);
     private const float SettingStep = 150f;
@@ -74,6 +77,8 @@ public static class MenuSceneBuilder
         // The top bar stays over every page.
         Balances.Balance(scene, art, "Samosa Balance", root, false, Tags.SamosaCount, SamosaBalance);
         Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
+        menu.goldenSamosaRewardGraphic = AdButtons.AdButton(scene, art, AdButtons.GoldenSamosas, root, "+10 FREE", GoldenAdButton, 40f,
+            () => AdManager.current?.ShowGoldenSamosaRewardedAd()).Badge;
         var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
         var settingButtons = SettingButtons(scene, art, root, managers);
 
@@ -84,6 +89,7 @@ public static class MenuSceneBuilder
         var title = SceneKit.Label(scene, "Title", main.Transform, "SAMOSA RUN", 120f, Title);
         title.Color = PaletteColours.Gold(art);
         var levelButtons = LevelSelect(scene, art, main.Transform, levelCount, menu);
+        MenuEndlessEntry.Build(scene, art, main.Transform, menu);
 
         var pages = SceneKit.Rect(scene, "Pages", root, Placement.Fill).Stretch();
         var characters = MenuLoadoutBuilder.Build(scene, art, pages.Transform, "CHARACTERS", CharacterSlot, shop.Characters, i => art.GetAnimation($"player{i}_run"));
@@ -98,13 +104,15 @@ public static class MenuSceneBuilder
         var (boosterPage, amounts) = MenuBoosterShopBuilder.Build(scene, art, pages.Transform, shop, menu);
 
         NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
+        MenuRecordsBuilder.Build(scene, art, main.Transform, pages.Transform, pager, levelButtons);
         SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, Hint).Color = Color.White.WithAlpha(0.85f);
 
         var popups = SceneKit.Canvas(scene, "Popups");
         popups.SortOrder = PopupsSortOrder;
         var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
-        var exitPanel = ExitPanel(scene, art, popups.Transform);
+        var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
+        DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
         var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
         Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
 
@@ -213,7 +221,7 @@ public static class MenuSceneBuilder
         return group.GameObject;
     }
 
-    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
+    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent, FocusNavigator focus)
     {
         var (dim, window) = Windows.Popup(scene, art, "Exit Panel", parent, ExitSize, "LEAVE THE GAME?", WindowHeading.Page);
         SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, ExitText).Color = PaletteColours.Light(art);
@@ -227,6 +235,8 @@ public static class MenuSceneBuilder
         });
         no.OnClick.AddListener(dim.Hide);
         dim.Hide();
+        var initial = dim.GameObject.AddComponent<InitialFocus>();
+        (initial.navigator, initial.button) = (focus, no);
         return dim;
     }
 

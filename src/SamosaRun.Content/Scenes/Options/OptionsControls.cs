@@ -19,6 +19,9 @@ public static class OptionsControls
     public const string TouchControls = "Touch Controls";
     public const string Rumble = "Rumble";
     public const string InstantRetry = "Instant Retry";
+    public const string JumpBuffer = "Jump Buffer";
+    public const string HudTimer = "Hud Timer";
+    public const string Ghost = "Ghost";
     public const string Controls = "Controls";
     public const string Back = "Options Back";
     public const string ControlsPanel = "Controls Panel";

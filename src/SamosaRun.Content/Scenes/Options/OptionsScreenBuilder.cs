@@ -12,18 +12,18 @@ namespace SamosaRun.Content.Scenes.Options;
 
 /// <summary>
 /// The options screen, one pop-up for the menu and the pause menu: sound on the left (a volume
-/// slider and its mute switch per mixer side) with the window's options under it, play options on
-/// the right, and the way to the key bindings. Every switch is a button showing ON or OFF; a slider
+/// slider and its mute switch per mixer side) with the window's and the records' options under it,
+/// play options on the right, and the way to the key bindings. Every switch is a button showing ON or OFF; a slider
 /// is a bar between a minus and a plus, so the arrows and Enter reach all of it.
 /// </summary>
 public static class OptionsScreenBuilder
 {
     // Layout: the window, the two columns of rows (placements from a row's centre), the bottom buttons.
-    private static readonly Vector2 WindowSize = new(1700f, 860f);
+    private static readonly Vector2 WindowSize = new(1700f, 960f);
     private const float ColumnX = 425f;
     private const float RowWidth = 800f;
-    private const float FirstRowY = 215f;
-    private const float RowStep = 120f;
+    private const float FirstRowY = 265f;
+    private const float RowStep = 105f;
     private static readonly Placement RowLabel = Placement.Centre(360f, 70f, -120f, 0f);
     private static readonly Placement RowIcon = Placement.Centre(64f, 64f, -355f, 0f);
     private static readonly Placement MuteButton = Placement.Centre(84f, 84f, -355f, 0f);
@@ -52,11 +52,14 @@ public static class OptionsScreenBuilder
         screen.soundMuted = Mute(scene, art, row, OptionsControls.SoundMute, "ui_sound", "ui_sound_off", screen.ToggleSoundMute);
         screen.fullscreenState = SwitchIn(scene, art, Row(scene, art, t, -1, 2, "FULLSCREEN", null), OptionsControls.Fullscreen, screen.ToggleFullscreen);
         screen.vsyncState = SwitchIn(scene, art, Row(scene, art, t, -1, 3, "VSYNC", null), OptionsControls.Vsync, screen.ToggleVsync);
+        screen.hudTimerState = SwitchIn(scene, art, Row(scene, art, t, -1, 4, "HUD TIMER", null), OptionsControls.HudTimer, screen.ToggleHudTimer);
+        screen.ghostState = SwitchIn(scene, art, Row(scene, art, t, -1, 5, "GHOST", null), OptionsControls.Ghost, screen.ToggleGhost);
 
         screen.motionState = SwitchIn(scene, art, Row(scene, art, t, 1, 0, "CALM SHAKE", null), OptionsControls.ReducedMotion, screen.ToggleReducedMotion);
         screen.touchState = SwitchIn(scene, art, Row(scene, art, t, 1, 1, "BIG BUTTONS", null), OptionsControls.TouchControls, screen.ToggleTouchControls);
         screen.rumbleState = SwitchIn(scene, art, Row(scene, art, t, 1, 2, "RUMBLE", "ui_gamepad"), OptionsControls.Rumble, screen.ToggleRumble);
         screen.retryState = SwitchIn(scene, art, Row(scene, art, t, 1, 3, "QUICK RETRY", null), OptionsControls.InstantRetry, screen.ToggleInstantRetry);
+        screen.jumpBufferState = SwitchIn(scene, art, Row(scene, art, t, 1, 4, "JUMP BUFFER", null), OptionsControls.JumpBuffer, screen.ToggleJumpBuffer);
 
         var controls = ControlsScreenBuilder.Build(scene, art, parent);
         screen.controls = controls;

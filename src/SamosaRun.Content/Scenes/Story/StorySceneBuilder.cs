@@ -41,7 +41,7 @@ public static class StorySceneBuilder
             Panel(scene, art, frame.Transform, "Chotu runs the best samosa stall in town.",
                 (art.GetAnimation("player0_run"), new Vector2(-180f, 0f), 260f), (art.GetAnimation("samosa"), new Vector2(120f, -20f), 120f),
                 (art.GetAnimation("samosa"), new Vector2(250f, 30f), 120f)),
-            Panel(scene, art, frame.Transform, "One night the golden samosas flew off over the rooftops!",
+            Panel(scene, art, frame.Transform, "One night the golden samosas flew over the rooftops!",
                 (art.GetAnimation("golden_samosa"), new Vector2(-200f, 40f), 150f), (art.GetAnimation("golden_samosa"), new Vector2(0f, 90f), 150f),
                 (art.GetAnimation("golden_samosa"), new Vector2(200f, 40f), 150f)),
             Panel(scene, art, frame.Transform, "A friendly Jin came out of the old lamp to help.",

@@ -23,6 +23,15 @@ public static class PaletteColours
     /// <summary>Words that warn, such as a refused purchase.</summary>
     public static Color Warning(ArtLibrary art) => Of(art, 'R');
 
+    /// <summary>A line that stands out in blue on the cream panel, such as the login streak.</summary>
+    public static Color Highlight(ArtLibrary art) => Of(art, 'B');
+
+    /// <summary>Small print on the cream panel, such as a hint under a window's content.</summary>
+    public static Color Note(ArtLibrary art) => Of(art, 'H');
+
+    /// <summary>The badge on a button with an ad ready: red, so it catches the eye.</summary>
+    public static Color Badge(ArtLibrary art) => Of(art, 'R');
+
     public static Color Sky(ArtLibrary art) => Of(art, 'a');
 
     /// <summary>The outline colour, also the backdrop of screens without a street.</summary>

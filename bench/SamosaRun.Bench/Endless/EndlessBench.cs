@@ -1,0 +1,104 @@
+using System.Diagnostics;
+using System.Globalization;
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Endless;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Endless;
+using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Profile;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Bench.Endless;
+
+/// <summary>
+/// Thirty minutes of game time in the shipped endless scene, played headless by the runner bot, which
+/// starts a new run whenever one ends. It watches what a long session could leak or slow down: memory
+/// after the last minute against after the first, allocation and collections after the first minute,
+/// the most parts alive at once, and the cost of a frame in the last minute against the first.
+/// </summary>
+public static class EndlessBench
+{
+    private const int Minutes = 30;
+    private const int FramesPerMinute = 60 * 60;
+
+    public static int Run(string[] args)
+    {
+        var minutes = args.Length > 0 && int.TryParse(args[0], CultureInfo.InvariantCulture, out var m) && m > 1 ? m : Minutes;
+        var content = GameContent.Load();
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(11), new MemoryProfileStore());
+        SceneCatalog.RegisterAll(runtime, content);
+        runtime.Scenes.LoadImmediately(SceneCatalog.EndlessIndex);
+        var host = new HeadlessHost(runtime);
+        var bot = new RunnerBot(runtime);
+        EndlessMode? generator = null;
+        var runs = 1;
+        var deaths = 0;
+        var wasAlive = true;
+        host.BeforeFrame = _ =>
+        {
+            bot.Act();
+            // A run that ends is followed by the next: no continue, straight to a new run.
+            if (runtime.Controls.CanPress(EndlessControls.GiveUp)) runtime.Controls.Press(EndlessControls.GiveUp);
+            if (runtime.Controls.CanPress(EndlessControls.PlayAgain) && runtime.Controls.Press(EndlessControls.PlayAgain)) runs++;
+        };
+
+        long rssAfterFirst = 0, allocatedAfterFirst = 0, liveAfterFirst = 0;
+        int gen0AfterFirst = 0, maxLiveParts = 0;
+        double firstMinuteTicks = 0, lastMinuteTicks = 0, minuteTicks = 0;
+        var frames = minutes * FramesPerMinute;
+        Console.WriteLine($"{"minute",6} {"rss MB",8} {"µs/frame",9} {"gen0",5} {"runs",5} {"deaths",6} {"score",7}");
+        for (var frame = 0; frame < frames; frame++)
+        {
+            var start = Stopwatch.GetTimestamp();
+            host.RunFrame();
+            var ticks = Stopwatch.GetTimestamp() - start;
+            var minute = frame / FramesPerMinute;
+            if (minute == 0) firstMinuteTicks += ticks;
+            if (minute == minutes - 1) lastMinuteTicks += ticks;
+            minuteTicks += ticks;
+
+            if (generator is not { IsLive: true }) generator = runtime.FindByName(EndlessSceneBuilder.GeneratorName)?.GetComponent<EndlessMode>();
+            if (generator is not null)
+            {
+                var live = 0;
+                for (var slot = 0; slot < EndlessMode.RingSize; slot++)
+                    if (generator.PartInSlot(slot) is { IsDestroyed: false }) live++;
+                if (live > maxLiveParts) maxLiveParts = live;
+            }
+            var alive = runtime.FindWithTag(Game.Core.Tags.Player)?.GetComponent<Game.Player.PlayerHealth>()?.isAlive ?? true;
+            if (wasAlive && !alive) deaths++;
+            wasAlive = alive;
+
+            if ((frame + 1) % FramesPerMinute != 0) continue;
+            if (minute == 0)
+            {
+                // Warm-up ends with a full collection, so what follows is measured from a clean heap.
+                GC.Collect();
+                GC.WaitForPendingFinalizers();
+                liveAfterFirst = GC.GetTotalMemory(forceFullCollection: false);
+            }
+            var rss = Process.GetCurrentProcess().WorkingSet64;
+            if (minute == 0)
+            {
+                rssAfterFirst = rss;
+                allocatedAfterFirst = GC.GetTotalAllocatedBytes(precise: true);
+                gen0AfterFirst = GC.CollectionCount(0);
+            }
+            Console.WriteLine($"{minute + 1,6} {rss / 1048576.0,8:0.0} {minuteTicks * 1e6 / Stopwatch.Frequency / FramesPerMinute,9:0.0} {GC.CollectionCount(0) - gen0AfterFirst,5} {runs,5} {deaths,6} {Game.Core.GameManager.scoreInEndlessMode,7}");
+            minuteTicks = 0;
+        }
+
+        var rssRatio = Process.GetCurrentProcess().WorkingSet64 / (double)rssAfterFirst;
+        var measured = frames - FramesPerMinute;
+        var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAfterFirst) / (double)measured;
+        var gen0 = GC.CollectionCount(0) - gen0AfterFirst;
+        var costRatio = lastMinuteTicks / firstMinuteTicks;
+        // What is still reachable: a leak grows this, garbage that no collection has yet freed does not.
+        var liveRatio = GC.GetTotalMemory(forceFullCollection: true) / (double)liveAfterFirst;
+        runtime.Shutdown();
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{{\"bench\":\"endless\",\"minutes\":{minutes},\"rss_ratio\":{rssRatio:0.000},\"alloc_bytes_per_frame\":{perFrame:0.0},\"gc_gen0\":{gen0},\"max_live_parts\":{maxLiveParts},\"live_heap_ratio\":{liveRatio:0.000},\"frame_cost_ratio\":{costRatio:0.000},\"runs\":{runs},\"deaths\":{deaths}}}"));
+        return 0;
+    }
+}

@@ -1,0 +1,10 @@
+namespace SamosaRun.Content.Playtest;
+
+/// <summary>The kinds of seeded play the stuck search tries on every level.</summary>
+public enum PlaytestKind
+{
+    RandomPresses,
+    JumpsNearWalls,
+    ReplayThenRandom,
+    ReplayThenJumpsNearWalls,
+}

@@ -1,0 +1,38 @@
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Endless;
+using SamosaRun.Game.Meta;
+using SamosaRun.Game.Player;
+using SamosaRun.Runtime.Hosting;
+
+namespace SamosaRun.Content.Scenes.Endless;
+
+/// <summary>
+/// What the endless controls do, on top of the level's wiring: the start control also starts the score,
+/// the continue offer pays or gives up, and the game-over panel plays again or goes to the menu.
+/// </summary>
+public static class EndlessHudWiring
+{
+    public static void Wire(GameRuntime runtime, EndlessHud hud, PlayerRig player, EndlessMode generator, SettingsManager settings, int continuePrice)
+    {
+        var level = hud.Level;
+        LevelHudWiring.Wire(runtime, level, player.Movement, settings, isLastLevel: true);
+        level.Start.OnClick.AddListener(generator.StartGame);
+
+        hud.PayToContinue.OnClick.AddListener(() =>
+        {
+            generator.ContinueGameUsingGoldenSamosas(continuePrice);
+            // Back on its feet, the runner waits for the start control again, as at the scene start.
+            if (!player.Health.isAlive) return;
+            level.Jump.Interactable = false;
+            level.Dash.Interactable = false;
+        });
+        // Declining the offer ends the run here: the score lines were written at this death.
+        hud.GiveUp.OnClick.AddListener(() =>
+        {
+            hud.ContinuePanel.Hide();
+            hud.GameOverPanel.Show();
+        });
+        hud.PlayAgain.OnClick.AddListener(() => SceneNavigation.Restart(runtime));
+        hud.Menu.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex));
+    }
+}

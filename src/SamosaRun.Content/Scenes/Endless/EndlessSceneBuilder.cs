@@ -1,0 +1,145 @@
+using System.Numerics;
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Endless;
+using SamosaRun.Game.Level;
+using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Scenes;
+
+namespace SamosaRun.Content.Scenes.Endless;
+
+/// <summary>
+/// The endless scene: the street it starts on, the generator with every shipped part, the player in
+/// the chosen loadout, the camera, the endless screen with the level's boosters, pause and pop-ups, the
+/// binding and the managers. The parts come from <see cref="EndlessCatalogue"/>; a test may pass others.
+/// </summary>
+public static class EndlessSceneBuilder
+{
+    public const string GeneratorName = "EndlessMode";
+
+    /// <summary>A new part is placed when the runner is this close to the course's end, well out of view.</summary>
+    public const float MinDistanceForSpawn = 25f;
+
+    /// <summary>Score points per metre per second of running, one step a second: 5 m/s gives 10 a second.</summary>
+    public const float ScoreMultiplier = 2f;
+    public const float ScoreFrequency = 1f;
+
+    /// <summary>Golden samosas a continue costs.</summary>
+    public const int ContinuePrice = 3;
+
+    public static EndlessScene Build(Scene scene, GameContent content, string? initialPartPath = null, IReadOnlyList<string>? partPaths = null)
+    {
+        var art = content.Art;
+        var runtime = scene.Runtime;
+        var managers = ManagersBuilder.Build(scene, content);
+        GameLayers.Register(runtime.Physics.Layers);
+        LevelSceneBuilder.SetCollisionMatrix(runtime.Physics.Layers);
+
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
+        SceneKit.SkySun(scene, art, camera);
+
+        var character = Selected(runtime, ProfileKeys.SelectedCharacterIndex);
+        var hud = EndlessHudBuilder.Build(scene, art, art.GetSprite($"player{character}_run"), ContinuePrice);
+        var effects = CollectionEffects.Create(art);
+        var initial = EndlessPartBuilder.BuildInitial(scene, initialPartPath ?? EndlessCatalogue.InitialPartPath(), art, hud.Level.WorldLabels, effects);
+        // The backdrop outlives the street it was drawn with: the generator removes that part soon.
+        foreach (var row in initial.Backgrounds)
+            if (row.Tiles.Count > 0) row.Tiles[0].Transform.Parent!.SetParent(null);
+
+        var paths = partPaths ?? EndlessCatalogue.FindShipped();
+        if (paths.Count == 0)
+            throw new MapFormatException(Path.GetDirectoryName(initialPartPath ?? EndlessCatalogue.InitialPartPath()) ?? "", 0, "no endless parts (endless-NN.tmx) to place");
+        var templates = new Template[paths.Count];
+        for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels, effects);
+
+        var player = PlayerBuilder.Build(runtime, LevelSceneBuilder.Frames(art, character),
+            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), initial.PlayerStart, isEndlessMode: true);
+        var jin = LevelSceneBuilder.AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
+        LevelPropsBuilder.DriftBackgrounds(initial, player.Body);
+
+        var shake = AddCamera(camera, player, initial);
+        var rewind = camera.GameObject.AddComponent<BackdropRewind>();
+        rewind.View = camera;
+        foreach (var row in initial.Backgrounds)
+            if (row.Tiles.Count > 0) rewind.Rows.Add(row.Tiles);
+        var generator = AddGenerator(scene, templates, player, initial, hud);
+
+        var fader = LevelSceneBuilder.AddFader(scene);
+        managers.Settings.musicOFF = hud.Level.MusicOff;
+        managers.Settings.soundOFF = hud.Level.SoundOff;
+        managers.Settings.vibrationOFF = hud.Level.VibrationOff;
+        var binding = AddBinding(scene, hud, shake);
+        EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
+        var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
+        LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
+        return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
+    }
+
+    private static int Selected(Runtime.Hosting.GameRuntime runtime, string key) =>
+        ManagersBuilder.SelectedIndex(runtime.Profile.GetInt(key));
+
+    private static CameraShake AddCamera(Runtime.Rendering.Camera camera, PlayerRig player, LevelWorld initial)
+    {
+        var start = initial.PlayerStart + LevelSceneBuilder.CameraLookAhead;
+        camera.Transform.Position = new Vector3(start, camera.Transform.Position.Z);
+        var follow = camera.GameObject.AddComponent<CameraFollow>();
+        follow.target = player.Root.Transform;
+        follow.smoothTimeX = LevelSceneBuilder.CameraRateX;
+        follow.smoothTimeY = LevelSceneBuilder.CameraRateY;
+        follow.xMargin = LevelSceneBuilder.CameraLookAhead.X;
+        follow.yMargin = LevelSceneBuilder.CameraLookAhead.Y;
+        // The course runs on without end to the right; only the street's left edge and the floor bound the view.
+        var limits = camera.GameObject.AddComponent<CameraLimits>();
+        limits.Min = Vector2.Zero;
+        limits.Max = new Vector2(1e7f, initial.Map.Height);
+        limits.Clamp();
+        var shake = camera.GameObject.AddComponent<CameraShake>();
+        shake.VirtualCamera = camera;
+        return shake;
+    }
+
+    private static EndlessMode AddGenerator(Scene scene, Template[] templates, PlayerRig player, LevelWorld initial, EndlessHud hud)
+    {
+        var generator = scene.CreateObject(GeneratorName).AddComponent<EndlessMode>();
+        generator.levelParts = templates;
+        generator.playerRigidBody = player.Body;
+        generator.playerTransform = player.Root.Transform;
+        generator.minDistanceForSpawn = MinDistanceForSpawn;
+        generator.initialLevelPart = initial.Root;
+        generator.Score = 0;
+        generator.Frequency = ScoreFrequency;
+        generator.ScoreMultiplier = ScoreMultiplier;
+        generator.scoreText = hud.ScoreText;
+        return generator;
+    }
+
+    private static SetReferences AddBinding(Scene scene, EndlessHud hud, CameraShake shake)
+    {
+        var level = hud.Level;
+        var binding = scene.CreateObject(LevelSceneBuilder.BindingName).AddComponent<SetReferences>();
+        binding.IsEndlessMode = true;
+        binding.playActivationTime = LevelSceneBuilder.PlayActivationTime;
+        binding.playPanel = level.PlayPanel;
+        binding.pauseMenuPanel = level.PauseMenu;
+        binding.thisLevelId = SceneCatalog.EndlessIndex;
+        binding.messagePanel = level.MessagePanel;
+        binding.messageText = level.MessageText;
+        binding.levelSamosaCountText = level.SamosaCount;
+        binding.levelGoldenSamosaCountText = level.GoldenSamosaCount;
+        binding.cameraShake = shake;
+        binding.rateGameButton = level.Rate.GameObject;
+        binding.continueGamePanel = hud.ContinuePanel;
+        binding.gameOverPanel = hud.GameOverPanel;
+        binding.startGameButton = level.Start.GameObject;
+        binding.currentScoreText = hud.CurrentScoreText;
+        binding.highScoreText = hud.HighScoreText;
+        binding.newHighScoreEffect = hud.NewHighScoreEffect;
+        binding.rewardPanel = level.RewardPanel;
+        binding.itemImage = level.RewardItem;
+        binding.rewardAmountText = level.RewardAmount;
+        return binding;
+    }
+}

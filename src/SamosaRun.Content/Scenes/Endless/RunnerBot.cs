@@ -1,0 +1,109 @@
+using System.Numerics;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
+using SamosaRun.Game.Player;
+using SamosaRun.Runtime.Hosting;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Physics;
+
+namespace SamosaRun.Content.Scenes.Endless;
+
+/// <summary>
+/// A player for headless runs of courses nobody recorded: it looks at the ground just ahead through the
+/// physics queries and presses the scene's own controls, jumping at the lip of a gap or before spikes and
+/// steps, dashing through enemies and pillars, and jumping again at the top of a jump that would land in a
+/// pit. It is as good as the rules the parts are built to (see the levels' README), not better.
+/// </summary>
+public sealed class RunnerBot
+{
+    /// <summary>How far ahead of the feet a gap, spikes or a step set off a jump, in metres.</summary>
+    public const float TakeOffReach = 0.9f;
+
+    /// <summary>How far ahead an enemy or a pillar sets off a dash.</summary>
+    public const float DashReach = 1.6f;
+
+    private const int SolidMask = GameLayers.GroundProbeMask | (1 << GameLayers.Wall);
+    private const int DeadlyGroundMask = 1 << GameLayers.EnemyGround;
+    private const int EnemyMask = 1 << GameLayers.Enemy;
+
+    private readonly GameRuntime runtime;
+    private GameObject? player;
+    private Rigidbody2D body = null!;
+    private PlayerMovement movement = null!;
+    private PlayerHealth health = null!;
+
+    public RunnerBot(GameRuntime runtime)
+    {
+        this.runtime = runtime;
+    }
+
+    /// <summary>Presses before a frame whatever this moment asks for; call it once a frame.</summary>
+    public void Act()
+    {
+        if (runtime.Controls.CanPress(LevelControls.Start))
+        {
+            runtime.Controls.Press(LevelControls.Start);
+            return;
+        }
+        if (!FindPlayer() || !health.isAlive) return;
+        var feet = body.Position;
+        var physics = runtime.Physics;
+
+        if (EnemyAhead(physics, feet) && runtime.Controls.Press(LevelControls.Dash)) return;
+
+        if (movement.isGrounded)
+        {
+            if (GroundEndsAhead(physics, feet) || StepAhead(physics, feet)) runtime.Controls.Press(LevelControls.Jump);
+            return;
+        }
+        // At the top of a jump: a second one if the way down ends in a pit or on spikes.
+        if (movement.canDoubleJump && body.Velocity.Y <= 0.5f && !SafeLanding(physics, feet))
+            runtime.Controls.Press(LevelControls.Jump);
+    }
+
+    /// <summary>The runner of the scene shown now; a scene load brings a new one.</summary>
+    private bool FindPlayer()
+    {
+        if (player is { IsDestroyed: false }) return true;
+        player = runtime.FindWithTag(Tags.Player);
+        if (player is null) return false;
+        body = player.GetComponent<Rigidbody2D>()!;
+        movement = player.GetComponent<PlayerMovement>()!;
+        health = player.GetComponent<PlayerHealth>()!;
+        return true;
+    }
+
+    private static bool GroundEndsAhead(PhysicsWorld physics, Vector2 feet)
+    {
+        for (var d = 0.3f; d <= TakeOffReach; d += 0.3f)
+        {
+            var column = new Vector2(feet.X + d, feet.Y + 0.3f);
+            if (physics.OverlapCircle(column, 0.1f, DeadlyGroundMask) is not null) return true;
+            if (!physics.Raycast(column, -Vector2.UnitY, 0.8f, SolidMask, out _)) return true;
+        }
+        return false;
+    }
+
+    private static bool StepAhead(PhysicsWorld physics, Vector2 feet) =>
+        physics.OverlapCircle(new Vector2(feet.X + 0.6f, feet.Y + 0.5f), 0.1f, SolidMask) is not null;
+
+    private static bool EnemyAhead(PhysicsWorld physics, Vector2 feet)
+    {
+        for (var d = 0.5f; d <= DashReach; d += 0.5f)
+            if (physics.OverlapCircle(new Vector2(feet.X + d, feet.Y + 0.5f), 0.3f, EnemyMask, includeTriggers: true) is not null) return true;
+        return false;
+    }
+
+    /// <summary>Solid ground, not spikes, below the stretch where this fall comes down.</summary>
+    private static bool SafeLanding(PhysicsWorld physics, Vector2 feet)
+    {
+        for (var d = 0.5f; d <= 2.5f; d += 0.5f)
+        {
+            var from = new Vector2(feet.X + d, feet.Y);
+            if (!physics.Raycast(from, -Vector2.UnitY, 8f, SolidMask | DeadlyGroundMask, out var hit)) return false;
+            if (hit.Collider.GameObject.Layer == GameLayers.EnemyGround) return false;
+        }
+        return true;
+    }
+}

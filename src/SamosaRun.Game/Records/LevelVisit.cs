@@ -1,0 +1,27 @@
+namespace SamosaRun.Game.Records;
+
+/// <summary>
+/// The deaths since the player entered a level: a death reloads the level, so the count lives
+/// outside the scene. Entering another level, or going back to the menu, starts it again.
+/// </summary>
+public static class LevelVisit
+{
+    public static int Level { get; private set; }
+    public static int Deaths { get; private set; }
+
+    /// <summary>A level scene started: the same level goes on counting, another starts from none.</summary>
+    public static void Enter(int level)
+    {
+        if (level == Level) return;
+        Level = level;
+        Deaths = 0;
+    }
+
+    public static void Died() => Deaths++;
+
+    public static void Leave()
+    {
+        Level = 0;
+        Deaths = 0;
+    }
+}

@@ -1,0 +1,15 @@
+namespace SamosaRun.Game.Records;
+
+/// <summary>
+/// Whether levels are opened for practice: switched in the menu and kept for every level opened
+/// until it is switched off, restarts included. A practice run returns to its last flag on a death
+/// and writes nothing to the profile: no balance, no record, no tally.
+/// </summary>
+public static class PracticeMode
+{
+    public static bool IsOn { get; private set; }
+
+    public static void Set(bool on) => IsOn = on;
+
+    internal static void Reset() => IsOn = false;
+}

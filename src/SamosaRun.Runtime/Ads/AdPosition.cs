@@ -1,0 +1,8 @@
+namespace SamosaRun.Runtime.Ads;
+
+/// <summary>Where a banner is anchored on the screen.</summary>
+public enum AdPosition
+{
+    Bottom,
+    Top,
+}

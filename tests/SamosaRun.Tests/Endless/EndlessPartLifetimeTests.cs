@@ -1,0 +1,182 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Endless;
+using SamosaRun.Game.Level;
+using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
+
+namespace SamosaRun.Tests.Endless;
+
+/// <summary>
+/// Parts come and go at run time while fixed scenery shares one physics body: a placed part's ground
+/// must be where the part is, a removed part's ground must be gone, and no list of the runtime may keep a removed part.
+/// </summary>
+public class EndlessPartLifetimeTests
+{
+    private const int GroundMask = (1 << GameLayers.Ground) | (1 << GameLayers.EnemyGround);
+
+    [Fact]
+    public void Parts_PlacedAndRemoved_TakeTheirGroundInAndOutOfPhysics_AndNoListKeepsARemovedPart()
+    {
+        var run = new EndlessRun().OpenShipped();
+        var (street, streetX) = Street(run);
+        var gone = new List<float> { streetX };
+
+        for (var placement = 0; placement < 4 * EndlessMode.RingSize; placement++)
+        {
+            var generator = run.Generator;
+            var leaving = generator.PartInSlot((generator.LevelPartNumber + 1) % EndlessMode.RingSize);
+            var leavingX = leaving is null ? (float?)null : ContinueX(leaving);
+            run.Body.Position = new Vector2(generator.LastEndPoint.X - 1f, 8f);
+            run.Host.RunFrame();
+            run.Host.RunFrame();
+            if (leavingX is { } x0) gone.Add(x0);
+
+            for (var slot = 0; slot < EndlessMode.RingSize; slot++)
+            {
+                var part = generator.PartInSlot(slot)!;
+                Assert.True(GroundUnder(run, ContinueX(part), out var hit), $"no ground under the continue point of {part.Name}");
+                Assert.Same(part, RootOf(hit));
+            }
+            // Behind every live part lies only what was removed: its ground must have left with it.
+            var firstLive = float.MaxValue;
+            for (var slot = 0; slot < EndlessMode.RingSize; slot++) firstLive = MathF.Min(firstLive, generator.PartInSlot(slot)!.Transform.Position.X);
+            foreach (var x in gone)
+                if (x < firstLive) Assert.False(GroundUnder(run, x, out _), $"ground left behind at x = {x}");
+        }
+
+        run.Host.RunFrame();
+        // Removed means out of the runtime's lists: the objects and the tag index.
+        Assert.False(street.TryGetTarget(out var streetRoot) && run.Runtime.Objects.Contains(streetRoot), "the removed street is still listed");
+        Assert.All(run.Runtime.Objects, go => Assert.False(go.IsDestroyed));
+        var pillars = new List<GameObject>();
+        run.Runtime.FindGameObjectsWithTag(Tags.Pillar, pillars);
+        Assert.All(pillars, p => Assert.True(Ring(run.Generator).Contains(RootOf(p)) || run.Generator.IsWaiting(RootOf(p))));
+        // A waiting part draws nothing; the ring's parts draw.
+        foreach (var go in run.Runtime.Objects)
+        {
+            if (go.GetComponent<SpriteRenderer>() is not { } picture) continue;
+            if (run.Generator.IsWaiting(RootOf(go))) Assert.False(picture.IsVisible, $"{go.Name} of a waiting part is drawn");
+        }
+        foreach (var part in Ring(run.Generator))
+        {
+            var pictures = new List<SpriteRenderer>();
+            part.GetComponentsInChildren(pictures);
+            Assert.Contains(pictures, p => p.IsVisible);
+        }
+    }
+
+    [Fact]
+    public void Part_PlacedAgain_ComesBackWithTheSamosasItsLastRunCollected()
+    {
+        var run = new EndlessRun().OpenShipped();
+        var part = run.Generator.PartInSlot(1)!;
+        var samosas = new List<Collectible_Samosa>();
+        part.GetComponentsInChildren(samosas);
+        var samosa = samosas[0];
+        var built = samosa.Transform.LocalPosition;
+        var before = GameManager.SamosasCollectedInLevel();
+        TouchAndWait(run, samosa.GameObject);
+        Assert.Equal(before + 1, GameManager.SamosasCollectedInLevel());
+
+        // Place on until the same copy comes round again from the spawn pool.
+        var again = false;
+        for (var placement = 0; placement < 200 && !again; placement++)
+        {
+            run.Body.Position = new Vector2(run.Generator.LastEndPoint.X - 1f, 8f);
+            run.Host.RunFrame();
+            again = run.Generator.PartInSlot(run.Generator.LevelPartNumber) == part;
+        }
+        Assert.True(again, "the part was never placed again");
+        Assert.True(samosa.GameObject.ActiveInHierarchy);
+        Assert.Equal(built, samosa.Transform.LocalPosition);
+        TouchAndWait(run, samosa.GameObject);
+        Assert.Equal(before + 2, GameManager.SamosasCollectedInLevel());
+    }
+
+    [Fact]
+    public void Part_PlacedAgain_ItsAnimationsLookAgain()
+    {
+        var run = new EndlessRun().OpenShipped();
+        var animations = new List<Animator>();
+        GameObject? part = null;
+        for (var placement = 0; placement < 100 && part is null; placement++)
+        {
+            PlaceNext(run);
+            var newest = run.Generator.PartInSlot(run.Generator.LevelPartNumber)!;
+            newest.GetComponentsInChildren(animations);
+            if (animations.Count > 0) part = newest;
+        }
+        Assert.NotNull(part);
+
+        // Away under the course, then placed again far ahead of where its animations were left waiting.
+        var wasAway = false;
+        var again = false;
+        for (var placement = 0; placement < 200 && !again; placement++)
+        {
+            PlaceNext(run);
+            wasAway |= run.Generator.IsWaiting(part);
+            again = wasAway && run.Generator.PartInSlot(run.Generator.LevelPartNumber) == part;
+        }
+        Assert.True(again, "the part was never placed again");
+        // The view comes to the part: every animation of it is at work again.
+        var at = part!.Transform.GetChild(1).Position;
+        run.Host.RunUntil(() =>
+        {
+            run.Body.Position = new Vector2(at.X, at.Y + 2f);
+            run.Body.Velocity = Vector2.Zero;
+            return false;
+        }, 90);
+        Assert.All(animations, a => Assert.False(a.LateParked, $"{a.GameObject.Name} still waits where the part was"));
+    }
+
+    private static void PlaceNext(EndlessRun run)
+    {
+        run.Body.Position = new Vector2(run.Generator.LastEndPoint.X - 1f, 8f);
+        run.Host.RunFrame();
+    }
+
+    private static void TouchAndWait(EndlessRun run, GameObject samosa)
+    {
+        run.Host.RunUntil(() =>
+        {
+            var at = samosa.Transform.Position;
+            run.Body.Position = new Vector2(at.X, at.Y);
+            run.Body.Velocity = Vector2.Zero;
+            return !samosa.ActiveSelf;
+        }, 30);
+        Assert.False(samosa.ActiveSelf, "the samosa was not collected");
+    }
+
+    private static List<GameObject> Ring(EndlessMode generator)
+    {
+        var ring = new List<GameObject>();
+        for (var slot = 0; slot < EndlessMode.RingSize; slot++) ring.Add(generator.PartInSlot(slot)!);
+        return ring;
+    }
+
+    // Apart, so no local of the test holds the street.
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static (WeakReference<GameObject>, float) Street(EndlessRun run)
+    {
+        var street = run.Generator.PartInSlot(0)!;
+        return (new WeakReference<GameObject>(street), ContinueX(street));
+    }
+
+    private static float ContinueX(GameObject part) => part.Transform.GetChild(1).Position.X;
+
+    private static bool GroundUnder(EndlessRun run, float x, out GameObject hit)
+    {
+        var found = run.Runtime.Physics.Raycast(new Vector2(x, 60f), -Vector2.UnitY, 120f, GroundMask, out var ray);
+        hit = found ? ray.Collider.GameObject : null!;
+        return found;
+    }
+
+    private static GameObject RootOf(GameObject go)
+    {
+        var t = go.Transform;
+        while (t.Parent is not null) t = t.Parent;
+        return t.GameObject;
+    }
+}
