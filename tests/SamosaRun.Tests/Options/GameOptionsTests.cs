@@ -79,4 +79,19 @@ public sealed class GameOptionsTests
         Assert.True(calm.ShakeScale < 0.5f);
         Assert.True(calm.FadeDepth < 1f);
     }
+
+    /// <summary>The jump buffer and the ghost are on unless a 0 is stored; the run clock is off unless a 1 is.</summary>
+    [Theory]
+    [InlineData(null, true, false, true)]
+    [InlineData(0, false, false, false)]
+    [InlineData(1, true, true, true)]
+    [InlineData(2, true, false, true)]
+    public void TheAssistAndRecordSwitches_ReadTheirStoredValues(int? stored, bool jumpBuffer, bool hudTimer, bool ghost)
+    {
+        var profile = new MemoryProfileStore();
+        if (stored is { } value)
+            foreach (var key in new[] { GameOptions.JumpBufferKey, GameOptions.HudTimerKey, GameOptions.GhostKey }) profile.SetInt(key, value);
+        var options = GameOptions.Load(profile);
+        Assert.Equal((jumpBuffer, hudTimer, ghost), (options.JumpBuffer, options.HudTimer, options.Ghost));
+    }
 }

@@ -300,4 +300,38 @@ public sealed class OptionsSceneTests
     private static string Caption(LevelGame game, string button) => game.Find(button).Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!.Text;
 
     private static string SwitchCaption(LevelGame game, string button) => Caption(game, button);
+
+    [Fact]
+    public void PauseMenu_JumpBufferAndHudTimerSwitches_HoldForTheRunAtOnce_AndAreStored()
+    {
+        var game = new LevelGame(Returning).StartLevel(1);
+        Press(game, LevelControls.Pause);
+        Press(game, OptionsControls.Open);
+        var buffer = game.Player.GetComponent<Game.Player.JumpBuffer>()!;
+        Assert.True(buffer.isOn);
+        Assert.False(game.Find(LevelRecordsBuilder.TimerName).ActiveSelf);
+
+        Press(game, OptionsControls.JumpBuffer);
+        Press(game, OptionsControls.HudTimer);
+        Press(game, OptionsControls.Ghost);
+        Assert.False(buffer.isOn);
+        Assert.True(game.Find(LevelRecordsBuilder.TimerName).ActiveSelf);
+        var stored = GameOptions.Load(game.Profile);
+        Assert.Equal((false, true, false), (stored.JumpBuffer, stored.HudTimer, stored.Ghost));
+    }
+
+    [Fact]
+    public void Endless_TakesTheOptions_KeyHintsInsteadOfBigButtons_AndTheRetryShortcut()
+    {
+        var run = new Endless.EndlessRun(p =>
+        {
+            Returning(p);
+            p.SetInt(GameOptions.InstantRetryKey, 1);
+        }).OpenShipped();
+        Assert.True(run.Find<TextLabel>("Key Hints").GameObject.ActiveSelf);
+        // R reloads the endless screen from itself; with quick retry the run starts by itself.
+        run.Runtime.Scenes.LoadImmediately(SceneCatalog.EndlessIndex);
+        run.Host.RunFrames(2);
+        Assert.NotNull(run.Runtime.FindByName("Instant Retry"));
+    }
 }
