@@ -184,7 +184,12 @@ public static class Program
             };
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
-            host.Open(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+            var gameOptions = Game.Meta.GameOptions.Load(profile);
+            var opening = WindowPreferences.Opening(gameOptions, options.WindowWidth, options.WindowHeight);
+            host.Open(opening);
+            using var preferences = new WindowPreferences(profile, host);
+            preferences.Start(gameOptions, opening);
+            host.AfterFrame += preferences.Update;
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);

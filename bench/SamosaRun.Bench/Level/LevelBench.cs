@@ -1,6 +1,7 @@
 using System.Globalization;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
 
@@ -60,7 +61,7 @@ public static class LevelBench
         {
             var profile = new MemoryProfileStore();
             profile.SetInt(RecordKeys.BestTime(level), recorded.GetInt(RecordKeys.BestTime(level)));
-            profile.SetInt(RecordKeys.OptionGhost, ghostOption);
+            profile.SetInt(GameOptions.GhostKey, ghostOption);
             return profile;
         }
         ReplayPass PlayWithout() => ReplayPass.Play(content, level, replay, frames, profile: Records(0), files: files);

@@ -7,6 +7,7 @@ namespace SamosaRun.Bench.Window;
 /// Fails a smoke run whose screenshot is missing or blank: the PNG is decoded (no window needed)
 /// and its distinct colours counted; a real frame of the game has dozens. With <c>--runner</c> it
 /// also fails unless the runner is in the picture: enough pixels of the colours only the runner wears.
+/// With <c>--no-touch-buttons</c> it fails when an on-screen button covers the level's play area.
 /// </summary>
 public static class ScreenshotCheck
 {
@@ -15,9 +16,10 @@ public static class ScreenshotCheck
     public static unsafe int Run(string[] args)
     {
         var wantsRunner = args.Length == 2 && args[1] == "--runner";
-        if (args.Length != 1 && !wantsRunner)
+        var wantsNoButtons = args.Length == 2 && args[1] == "--no-touch-buttons";
+        if (args.Length != 1 && !wantsRunner && !wantsNoButtons)
         {
-            Console.Error.WriteLine("usage: SamosaRun.Bench check-screenshot FILE.png [--runner]");
+            Console.Error.WriteLine("usage: SamosaRun.Bench check-screenshot FILE.png [--runner|--no-touch-buttons]");
             return 2;
         }
         var path = args[0];
@@ -33,7 +35,10 @@ public static class ScreenshotCheck
             Console.Error.WriteLine($"{path} is not a picture raylib can read.");
             return 1;
         }
-        var runner = wantsRunner ? RunnerColours.From(ArtLibrary.LoadDefault()) : null;
+        var art = wantsRunner || wantsNoButtons ? ArtLibrary.LoadDefault() : null;
+        var runner = wantsRunner ? RunnerColours.From(art!) : null;
+        var buttons = wantsNoButtons ? TouchButtonCheck.From(art!) : null;
+        var rgb = buttons is not null ? new uint[image.Width * image.Height] : null;
         if (runner is { Colours.Count: 0 })
         {
             Console.Error.WriteLine("The runner's pictures have no colour of their own to look for.");
@@ -48,6 +53,7 @@ public static class ScreenshotCheck
             var c = pixels[i];
             if (colours.Count < 4096) colours.Add((uint)(c.R << 24 | c.G << 16 | c.B << 8 | c.A));
             if (runner is not null && runner.Colours.Contains(RunnerColours.Pack(c.R, c.G, c.B))) runnerPixels++;
+            if (rgb is not null) rgb[i] = RunnerColours.Pack(c.R, c.G, c.B);
         }
         Raylib.UnloadImageColors(pixels);
         Raylib.UnloadImage(image);
@@ -60,6 +66,14 @@ public static class ScreenshotCheck
             var seen = runnerPixels >= wanted;
             Console.WriteLine($"{path}: {runnerPixels} pixels of the runner's {runner.Colours.Count} own colours, {wanted} wanted: {(seen ? "runner in view" : "no runner")}");
             ok &= seen;
+        }
+        if (buttons is not null)
+        {
+            var found = buttons.FindButton(rgb!, image.Width, image.Height);
+            Console.WriteLine(found is { } at
+                ? $"{path}: an on-screen button covers the play area near ({at.X}, {at.Y})"
+                : $"{path}: no on-screen button over the play area");
+            ok &= found is null;
         }
         return ok ? 0 : 1;
     }

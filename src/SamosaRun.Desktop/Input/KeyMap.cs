@@ -56,6 +56,10 @@ public static class KeyMap
         new(Key.Digit7, [KeyboardKey.Seven, KeyboardKey.Kp7], NoButtons),
         new(Key.Digit8, [KeyboardKey.Eight, KeyboardKey.Kp8], NoButtons),
         new(Key.Digit9, [KeyboardKey.Nine, KeyboardKey.Kp9], NoButtons),
+        new(Key.GamepadLeftTrigger, NoKeys, [GamepadButton.LeftTrigger2]),
+        new(Key.GamepadRightTrigger, NoKeys, [GamepadButton.RightTrigger2]),
+        new(Key.GamepadLeftStick, NoKeys, [GamepadButton.LeftThumb]),
+        new(Key.GamepadRightStick, NoKeys, [GamepadButton.RightThumb]),
     ];
 
     /// <summary>The binding a keyboard key feeds, or null for a key the game does not use.</summary>

@@ -90,6 +90,25 @@ public sealed class DesktopHost : IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
     }
 
+    /// <summary>
+    /// Turns vsync on or off in the open window. Turned on, the refresh is watched again, so a driver
+    /// that ignores it gets the frame cap; turned off, the frame rate is free.
+    /// </summary>
+    public void SetVsync(bool on)
+    {
+        if (on)
+        {
+            Raylib.SetWindowState(ConfigFlags.VSyncHint);
+            _vsyncWatch = new VsyncWatch(Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor()));
+        }
+        else
+        {
+            Raylib.ClearWindowState(ConfigFlags.VSyncHint);
+            _vsyncWatch = null;
+            Raylib.SetTargetFPS(0);
+        }
+    }
+
     /// <summary>Sides no screen has; the limit when the screen's own size is unknown.</summary>
     public const int MaxWindowSide = 8192;
 

@@ -175,7 +175,9 @@ public sealed class GameManager : Component
         gm.isGameOver = true;
         RunRecorder.RunDied();
         FadeScene();
-        gm.Invoke(nameof(RestartScene), gm.RestartScene, gm.deathSequenceDuration);
+        // With instant retry the reload comes as soon as its short fade is over.
+        var delay = GameOptions.Load(gm.Profile).InstantRetry ? Math.Min(gm.deathSequenceDuration, GameOptions.InstantRetryFade) : gm.deathSequenceDuration;
+        gm.Invoke(nameof(RestartScene), gm.RestartScene, delay);
     }
 
     /// <summary>Death in endless mode: only the bookkeeping; the panels and the continue live elsewhere.</summary>

@@ -47,9 +47,7 @@ public static class ProfileKeys
     /// <summary>Music, sound and vibration are on until the player turns them off.</summary>
     public const int SettingDefault = 1;
 
-    // Options of the desktop game, under keys of our own; 1 is on.
-    public const string JumpBufferOption = "OptionJumpBuffer";
-    public const int JumpBufferOptionDefault = 1;
+    // The desktop game's options have keys of their own, in Meta.GameOptions.
 
     // Daily login reward and daily missions
     public const string LastPlayedDate = "LastPlayedDate";

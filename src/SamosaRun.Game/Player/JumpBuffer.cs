@@ -1,4 +1,5 @@
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Objects;
 
 namespace SamosaRun.Game.Player;
@@ -20,7 +21,7 @@ public sealed class JumpBuffer : Component, ILateUpdate
     /// <summary>A press that did nothing is waiting for the ground.</summary>
     public bool IsHolding { get; private set; }
 
-    protected override void Start() => isOn = new GameOptions(Profile).JumpBuffer;
+    protected override void Start() => isOn = GameOptions.Load(Profile).JumpBuffer;
 
     public void Press()
     {

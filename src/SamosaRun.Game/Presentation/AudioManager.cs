@@ -75,6 +75,8 @@ public sealed class AudioManager : Component
         uiSource = CreateChannel(uiGroup);
         environmentSource = CreateChannel(environmentGroup);
         enemySource = CreateChannel(enemyGroup);
+        var options = GameOptions.Load(Profile);
+        SetVolumes(options.MusicGain, options.SoundGain);
     }
 
     private AudioSource CreateChannel(AudioMixerGroup? group)
@@ -100,6 +102,15 @@ public sealed class AudioManager : Component
     }
 
     private AudioClip? Pick(AudioClip[] clips) => clips.Length == 0 ? null : clips[Random.Range(0, clips.Length)];
+
+    /// <summary>The options' volumes: music on the music group, every effect group on the sound one.</summary>
+    public static void SetVolumes(float music, float sound)
+    {
+        if (Live is not { } am) return;
+        if (am.musicGroup is not null) am.musicGroup.Volume = music;
+        foreach (var group in new[] { am.stingGroup, am.playerGroup, am.voiceGroup, am.uiGroup, am.environmentGroup, am.enemyGroup })
+            if (group is not null) group.Volume = sound;
+    }
 
     // ---------------------------------------------------------------- music
 

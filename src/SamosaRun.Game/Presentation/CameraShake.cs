@@ -24,6 +24,9 @@ public sealed class CameraShake : Component
 
     private float ShakeElapsedTime;
 
+    /// <summary>Share of <see cref="ShakeAmplitude"/> used: below 1 with the reduced-motion option.</summary>
+    public float AmplitudeScale = 1f;
+
     /// <summary>The camera to shake; its noise stage does the moving.</summary>
     public Camera? VirtualCamera;
 
@@ -50,7 +53,7 @@ public sealed class CameraShake : Component
         {
             if (ShakeElapsedTime > 0f)
             {
-                virtualCameraNoise.AmplitudeGain = ShakeAmplitude;
+                virtualCameraNoise.AmplitudeGain = ShakeAmplitude * AmplitudeScale;
                 virtualCameraNoise.FrequencyGain = ShakeFrequency;
                 ShakeElapsedTime -= Time.DeltaTime;
                 yield return Wait.NextFrame;

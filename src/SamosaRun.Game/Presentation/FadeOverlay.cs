@@ -17,6 +17,9 @@ public sealed class FadeOverlay : Component, IFrameUpdate
     public float FadeInTime { get; set; } = 0.35f;
     public float FadeOutTime { get; set; } = 0.5f;
 
+    /// <summary>The darkest the fade gets: below 1 with reduced motion, so a death does not flash the screen black.</summary>
+    public float Depth { get; set; } = 1f;
+
     private Animator? _animator;
     private Image? _image;
 
@@ -44,8 +47,8 @@ public sealed class FadeOverlay : Component, IFrameUpdate
         get
         {
             if (_animator is null) return 0f;
-            if (_animator.IsInState(FadeOutState)) return Math.Clamp(_animator.StateTime / FadeOutTime, 0f, 1f);
-            if (_animator.IsInState(FadeInState)) return 1f - Math.Clamp(_animator.StateTime / FadeInTime, 0f, 1f);
+            if (_animator.IsInState(FadeOutState)) return Depth * Math.Clamp(_animator.StateTime / FadeOutTime, 0f, 1f);
+            if (_animator.IsInState(FadeInState)) return Depth * (1f - Math.Clamp(_animator.StateTime / FadeInTime, 0f, 1f));
             return 0f;
         }
     }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
@@ -25,7 +26,7 @@ public sealed class GhostPlayback : Component
     public void Load(int level)
     {
         _track = null;
-        if (!PracticeMode.IsOn && Profile.GetInt(RecordKeys.OptionGhost, RecordKeys.OptionGhostDefault) == 1 && LevelRecords.HasBest(Profile, level))
+        if (!PracticeMode.IsOn && GameOptions.Load(Profile).Ghost && LevelRecords.HasBest(Profile, level))
             _track = GhostFiles.Load(Runtime.PlayerFiles, level, Device.Log);
         if (_track is not null && framesByCharacter.Length > 0)
             _frames = framesByCharacter[Math.Clamp(_track.Character, 0, framesByCharacter.Length - 1)];

@@ -3,8 +3,9 @@ using SamosaRun.Game.Core;
 namespace SamosaRun.Game.Records;
 
 /// <summary>
-/// The profile keys of the records: per level (its number appended, from 1), overall, and the two
-/// options. Times are kept in hundredths of a second, the unit the player is shown.
+/// The profile keys of the records: per level (its number appended, from 1) and overall; the
+/// records' two options (the run clock and the ghost) are in <see cref="Meta.GameOptions"/>. Times
+/// are kept in hundredths of a second, the unit the player is shown.
 /// </summary>
 public static class RecordKeys
 {
@@ -24,14 +25,6 @@ public static class RecordKeys
 
     /// <summary>The best endless score is the endless mode's own high score.</summary>
     public const string BestEndlessScore = ProfileKeys.HighScore;
-
-    /// <summary>The run clock in the HUD; off until the player turns it on.</summary>
-    public const string OptionHudTimer = "OptionHudTimer";
-    public const int OptionHudTimerDefault = 0;
-
-    /// <summary>The ghost of the best clear; on until the player turns it off.</summary>
-    public const string OptionGhost = "OptionGhost";
-    public const int OptionGhostDefault = 1;
 
     private static readonly NumberedKey BestTimeKeys = new(BestTimePrefix);
     private static readonly NumberedKey MostSamosasKeys = new(MostSamosasPrefix);

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
@@ -64,7 +65,7 @@ public sealed class RunRecorder : Component, ILateUpdate
             _onPressed = NotePress;
             Runtime.Controls.Pressed += _onPressed;
         }
-        hudTimer?.GameObject.SetActive(Profile.GetInt(RecordKeys.OptionHudTimer, RecordKeys.OptionHudTimerDefault) == 1);
+        hudTimer?.GameObject.SetActive(GameOptions.Load(Profile).HudTimer);
         ghost?.Load(levelNumber);
     }
 

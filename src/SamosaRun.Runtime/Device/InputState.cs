@@ -12,11 +12,17 @@ public sealed class InputState
     private readonly bool[] _pressedThisFrame = new bool[KeyCount];
     private readonly bool[] _swallowed = new bool[KeyCount];
 
-    /// <summary>Held now (a tap counts as held for its one frame).</summary>
+    /// <summary>Held now (a tap counts as held for its one frame); false while a press is consumed or swallowed.</summary>
     public bool GetKey(Key key) => !_swallowed[(int)key] && (_held[(int)key] || _pressedThisFrame[(int)key]);
 
-    /// <summary>Went down in this frame.</summary>
+    /// <summary>Went down in this frame, and nothing has consumed the press.</summary>
     public bool GetKeyDown(Key key) => !_swallowed[(int)key] && (_held[(int)key] && !_wasHeld[(int)key] || _pressedThisFrame[(int)key]);
+
+    /// <summary>
+    /// Marks the press of <paramref name="key"/> as used: it reads as up until the key is let go and
+    /// pressed again, so one press of the back key closes one panel, not the panel under it too.
+    /// </summary>
+    public void Consume(Key key) => _swallowed[(int)key] = true;
 
     /// <summary>Went up in this frame.</summary>
     public bool GetKeyUp(Key key) => !_swallowed[(int)key] && !_held[(int)key] && _wasHeld[(int)key];

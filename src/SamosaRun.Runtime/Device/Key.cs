@@ -47,4 +47,9 @@ public enum Key
     Digit7,
     Digit8,
     Digit9,
+    /// <summary>The triggers and the stick presses: free for the player's own bindings.</summary>
+    GamepadLeftTrigger,
+    GamepadRightTrigger,
+    GamepadLeftStick,
+    GamepadRightStick,
 }

@@ -79,20 +79,37 @@ public sealed class ControlRegistry
         ApplyShortcuts(input);
     }
 
-    /// <summary>Presses every pressable control one of whose shortcut keys went down this frame.</summary>
+    /// <summary>
+    /// Presses every pressable control one of whose shortcut keys went down this frame. The back key
+    /// is the exception: it presses only the control shown last that takes it (the topmost panel's),
+    /// and the press is consumed, so the scripts that read the back key do not act on it again.
+    /// </summary>
     private void ApplyShortcuts(InputState input)
     {
         _toPress.Clear();
+        IPressable? back = null;
+        var backDown = input.GetKeyDown(Key.Escape);
         for (var i = 0; i < _controls.Count; i++)
         {
             var control = _controls[i];
             var shortcuts = control.Shortcuts;
             for (var k = 0; k < shortcuts.Count; k++)
             {
+                if (shortcuts[k] == Key.Escape)
+                {
+                    if (backDown && control.CanPress) back = control;
+                    continue;
+                }
                 if (!input.GetKeyDown(shortcuts[k])) continue;
                 if (control.CanPress) _toPress.Add(control);
                 break;
             }
+        }
+        if (back is not null)
+        {
+            _toPress.Remove(back);
+            _toPress.Add(back);
+            input.Consume(Key.Escape);
         }
         // Pressed after the scan: a press may show or hide other controls.
         for (var i = 0; i < _toPress.Count; i++)

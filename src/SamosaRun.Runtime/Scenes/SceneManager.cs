@@ -22,6 +22,9 @@ public sealed class SceneManager
     /// <summary>Build index of the scene shown now, or -1 before the first load.</summary>
     public int ActiveSceneIndex => ActiveScene?.BuildIndex ?? -1;
 
+    /// <summary>Build index of the scene shown before the active one, -1 for the first; equal to the active one after a reload.</summary>
+    public int PreviousSceneIndex { get; private set; } = -1;
+
     /// <summary>Counts the loads so far; a test can tell a reload of the same scene from no load.</summary>
     public int LoadCount { get; private set; }
 
@@ -88,6 +91,7 @@ public sealed class SceneManager
         _runtime.UnloadSceneObjects();
         (_runtime.Profile as IProfileMaintenance)?.TidyUp();
         var scene = new Scene(_runtime, buildIndex, definition.Name);
+        PreviousSceneIndex = ActiveSceneIndex;
         ActiveScene = scene;
         LoadCount++;
         _runtime.BuildScene(scene, definition.Build);

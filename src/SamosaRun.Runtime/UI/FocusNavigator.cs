@@ -9,7 +9,9 @@ namespace SamosaRun.Runtime.UI;
 /// Lets a keyboard or a gamepad reach every button: the arrow keys (or the d-pad) move a highlight
 /// to the nearest pressable button in that direction, and Enter (or A) presses it. Only buttons a
 /// click could reach count, so a pop-up's dim layer keeps the highlight on the pop-up. The first
-/// arrow press lands on the button nearest the top-left.
+/// arrow press lands on the button nearest the top-left. Once the highlight is in use, a panel that
+/// opens over it or hides it moves it to the top-left button of what is now in front, so a keyboard
+/// player never has to find it again.
 /// </summary>
 public sealed class FocusNavigator : Component, IFrameUpdate
 {
@@ -26,6 +28,7 @@ public sealed class FocusNavigator : Component, IFrameUpdate
 
     public void Update()
     {
+        if (_focused is not null && !IsReachable(_focused)) Refocus();
         var direction = Direction();
         if (direction != Vector2.Zero) Move(direction);
         if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA))
@@ -33,6 +36,13 @@ public sealed class FocusNavigator : Component, IFrameUpdate
             if (Focused is { } button) Runtime.Controls.Press(button);
         }
         PlaceFrame();
+    }
+
+    /// <summary>Switched off, it lets go of the highlight and hides the outline.</summary>
+    protected override void OnDisable()
+    {
+        SetFocus(null);
+        if (frame is { GameObject.ActiveSelf: true }) frame.GameObject.SetActive(false);
     }
 
     /// <summary>Puts the highlight on <paramref name="button"/> (a dialog opening on its safe choice).</summary>
@@ -51,6 +61,25 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         }
         var next = Nearest(Centre(current), direction, corner: false);
         if (next is not null) SetFocus(next);
+    }
+
+    private bool IsReachable(Button button)
+    {
+        if (!button.IsLive || !button.CanPress || button.GetComponent<UIRect>() is not { } rect) return false;
+        var screen = rect.GetScreenRect();
+        return Runtime.Presentation.HitTester.FindButtonAt(new Vector2(screen.X + screen.Width * 0.5f, screen.Y + screen.Height * 0.5f)) == button;
+    }
+
+    /// <summary>To the top-left button in front; with none yet (a panel between two others) it waits a frame.</summary>
+    private void Refocus()
+    {
+        Collect();
+        if (_candidates.Count == 0)
+        {
+            if (_focused is not null) _focused.IsFocused = false;
+            return;
+        }
+        SetFocus(Nearest(new Vector2(0f, float.MaxValue / 4f), Vector2.Zero, corner: true));
     }
 
     private Button? Nearest(Vector2 from, Vector2 direction, bool corner)

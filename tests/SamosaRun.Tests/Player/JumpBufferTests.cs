@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Tests.Scenes;
 
@@ -55,11 +56,13 @@ public class JumpBufferTests
     public void TheStoredOptionSwitchesTheBufferForTheNextLevel()
     {
         var profile = new Runtime.Profile.MemoryProfileStore();
-        Assert.True(new GameOptions(profile).JumpBuffer);
-        new GameOptions(profile).JumpBuffer = false;
-        Assert.Equal(0, profile.GetInt(ProfileKeys.JumpBufferOption, -1));
+        var options = GameOptions.Load(profile);
+        Assert.True(options.JumpBuffer);
+        options.JumpBuffer = false;
+        options.Save(profile);
+        Assert.Equal(0, profile.GetInt(GameOptions.JumpBufferKey, -1));
 
-        var game = new LevelGame(p => new GameOptions(p).JumpBuffer = false).StartLevel(1);
+        var game = new LevelGame(p => p.SetInt(GameOptions.JumpBufferKey, 0)).StartLevel(1);
         Assert.False(game.Player.GetComponent<JumpBuffer>()!.isOn);
     }
 

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Tests.Scenes;
@@ -61,8 +62,8 @@ public sealed class GhostFileTests
         var options = new LevelGame(p =>
         {
             p.SetInt(RecordKeys.BestTime(1), 7000);
-            p.SetInt(RecordKeys.OptionGhost, 0);
-            p.SetInt(RecordKeys.OptionHudTimer, 1);
+            p.SetInt(GameOptions.GhostKey, 0);
+            p.SetInt(GameOptions.HudTimerKey, 1);
         });
         options.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good);
         options.Open(1, frames: 3);

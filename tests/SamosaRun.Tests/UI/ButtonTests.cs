@@ -112,6 +112,29 @@ public class ButtonTests
     }
 
     [Fact]
+    public void TheBackKey_PressesOnlyTheLastShownControlThatTakesIt_AndIsThenUsedUp()
+    {
+        var menu = Build();
+        var runtime = menu.Scene.Runtime;
+        menu.Lower.Shortcuts.Add(Key.Escape);
+        menu.Other.Shortcuts.Add(Key.Escape);
+        menu.Scene.Host.BeforeFrame = frame => { if (frame == 1) runtime.Input.SetKey(Key.Escape, true); };
+        menu.Scene.Host.RunFrames(3);
+        Assert.Equal(new[] { "Other" }, menu.Clicks);
+        // Held on, the used press reads as up for everyone else until the key is let go and pressed again.
+        Assert.False(runtime.Input.GetKey(Key.Escape));
+        // Still held in frame 3, let go in 4, pressed anew in 5: one more press.
+        menu.Scene.Host.BeforeFrame = frame => runtime.Input.SetKey(Key.Escape, frame % 2 == 1);
+        menu.Scene.Host.RunFrames(4);
+        Assert.Equal(new[] { "Other", "Other" }, menu.Clicks);
+
+        menu.Other.GameObject.SetActive(false);
+        menu.Scene.Host.BeforeFrame = _ => runtime.Input.Tap(Key.Escape);
+        menu.Scene.Host.RunFrame();
+        Assert.Equal("Lower", menu.Clicks[^1]);
+    }
+
+    [Fact]
     public void Button_PressedByNameAndByShortcutOnlyWhileShownEnabledAndInteractable()
     {
         var menu = Build();

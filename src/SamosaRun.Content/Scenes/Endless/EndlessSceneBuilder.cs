@@ -68,7 +68,7 @@ public static class EndlessSceneBuilder
             if (row.Tiles.Count > 0) rewind.Rows.Add(row.Tiles);
         var generator = AddGenerator(scene, templates, player, initial, hud);
 
-        LevelSceneBuilder.AddFader(scene);
+        var fader = LevelSceneBuilder.AddFader(scene);
         managers.Settings.musicOFF = hud.Level.MusicOff;
         managers.Settings.soundOFF = hud.Level.SoundOff;
         managers.Settings.vibrationOFF = hud.Level.VibrationOff;
@@ -78,6 +78,7 @@ public static class EndlessSceneBuilder
         binding.boosterShopPanel = boosters.ShopPanel;
         (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
             (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
+        LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
 

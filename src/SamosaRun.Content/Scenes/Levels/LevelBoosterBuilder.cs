@@ -17,8 +17,8 @@ using SamosaRun.Runtime.UI;
 namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
-/// A level's boosters: four buttons along the left edge (keys 1 to 4) with their counts, an
-/// indicator for each booster switched on, the magnet circle riding on the player, the booster
+/// A level's boosters: four buttons in the top bar under pause and restart (keys 1 to 4) with their
+/// counts, an indicator for each booster switched on, the magnet circle riding on the player, the booster
 /// manager, and the in-level shop (key 5) selling at the catalogue's prices.
 /// </summary>
 public static class LevelBoosterBuilder
@@ -33,16 +33,16 @@ public static class LevelBoosterBuilder
     /// <summary>Rate of the Jin's follow, per second.</summary>
     public const float JinFollowSpeed = 6f;
 
-    // Layout: the booster buttons run down the left edge, clear of the indicators above and the jump control below.
-    private const float ButtonStep = 130f;
-    private static readonly Placement UseButton = Placement.At(Anchors.MiddleLeft, 120f, 120f, 90f, 195f);
-    private static readonly Placement UseIcon = Placement.Centre(84f, 84f);
-    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 60f, 44f, -14f, 18f);
-    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 40f, 36f, 18f, -18f);
+    // Layout: the booster buttons run along the top right under pause and restart, out of the play
+    // area, booster 1 leftmost; the shop button before them; the indicators under the counters.
+    private const float ButtonStep = 120f;
+    private static readonly Placement UseButton = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 3 * ButtonStep, -210f);
+    private static readonly Placement UseIcon = Placement.Centre(70f, 70f);
+    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 50f, 38f, -12f, 14f);
+    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 36f, 32f, 16f, -16f);
     private static readonly Placement Indicator = Placement.At(Anchors.TopLeft, 64f, 64f, 60f, -250f);
     private const float IndicatorStep = 72f;
-    // Beside the last booster, clear of the jump control.
-    private static readonly Placement OpenShop = Placement.At(Anchors.MiddleLeft, 120f, 90f, 220f, 195f - 3 * ButtonStep);
+    private static readonly Placement OpenShop = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 4 * ButtonStep, -210f);
 
     // The shop panel: a row per booster.
     private static readonly Vector2 ShopSize = new(1200f, 820f);
@@ -89,11 +89,11 @@ public static class LevelBoosterBuilder
         {
             var kind = BoosterLooks.Order[i];
             var sprite = art.GetSprite(BoosterLooks.Sprite(kind));
-            var button = Buttons.PlainButton(scene, art, ButtonName(kind), root, "ui_button", "", UseButton.Moved(0f, -i * ButtonStep), 10f, Keys[i]);
+            var button = Buttons.PlainButton(scene, art, ButtonName(kind), root, "ui_button", "", UseButton.Moved(i * ButtonStep, 0f), 10f, Keys[i]);
             Pictures.Picture(scene, kind + " Icon", button.Transform, sprite, UseIcon);
-            var count = SceneKit.Label(scene, kind + " Count", button.Transform, "0", 34f, UseCount);
+            var count = SceneKit.Label(scene, kind + " Count", button.Transform, "0", 30f, UseCount);
             count.Color = PaletteColours.Gold(art);
-            SceneKit.Label(scene, kind + " Key", button.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 26f, UseKey)
+            SceneKit.Label(scene, kind + " Key", button.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, UseKey)
                 .Color = Color.White.WithAlpha(0.75f);
             var indicator = Pictures.Picture(scene, kind + " On", root, sprite, Indicator.Moved(i * IndicatorStep, 0f));
             indicator.GameObject.SetActive(false);
@@ -125,6 +125,7 @@ public static class LevelBoosterBuilder
         WireShop(shopPanel, manager, shop);
 
         var open = Buttons.PlainButton(scene, art, ShopButtonName, root, "ui_button_blue", "+", OpenShop, 64f, Key.Digit5);
+        SceneKit.Label(scene, ShopButtonName + " Key", open.Transform, "5", 24f, UseKey).Color = Color.White.WithAlpha(0.75f);
         var runtime = scene.Runtime;
         open.OnClick.AddListener(() =>
         {
@@ -156,7 +157,7 @@ public static class LevelBoosterBuilder
             Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), t, true, price.GoldenSamosas, BuyWithGolden.Moved(0f, down));
             amounts[kind] = amount;
         }
-        Buttons.TextButton(scene, art, CloseShopName, t, "ui_button", "BACK", CloseShop, 40f, Key.Digit5);
+        Buttons.TextButton(scene, art, CloseShopName, t, "ui_button", "BACK", CloseShop, 40f, Key.Digit5, Key.Escape);
         dim.Hide();
         // The pop-ups the shop opens (a refusal, an ad's reward) go back on top of it.
         hud.MessagePanel.Transform.SetAsLastSibling();

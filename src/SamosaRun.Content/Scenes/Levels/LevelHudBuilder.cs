@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -11,9 +12,10 @@ namespace SamosaRun.Content.Scenes.Levels;
 
 /// <summary>
 /// Lays out a level's screen on a 1920×1080 reference: counters top left, the progress bar top
-/// centre, pause and restart top right, the big jump and dash controls under the thumbs, the start
-/// control in the middle; over it the pause menu, the level-clear panel and the two pop-ups. Only
-/// layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
+/// centre, pause and restart top right, the big jump and dash controls under the thumbs (drawn only
+/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge),
+/// the start control in the middle; over it the pause menu, the level-clear panel, the two pop-ups
+/// and the options. Only layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
 /// </summary>
 public static class LevelHudBuilder
 {
@@ -40,13 +42,14 @@ public static class LevelHudBuilder
     private static readonly Placement StartButton = Placement.Centre(520f, 160f, 0f, -40f);
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
+    private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
 
     // Layout of the pause menu and the level-clear panel.
     private static readonly Vector2 PauseSize = new(760f, 900f);
-    private static readonly Placement PanelButton = Placement.Centre(440f, 120f);
-    private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -225f);
+    private static readonly Placement PanelButton = Placement.Centre(440f, 110f);
+    private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -255f);
     private const float SettingStep = 170f;
-    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -355f);
+    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -375f);
     // The level-clear panel leaves the band from y 170 to -150 to the run's records (LevelRecordsBuilder).
     private static readonly Vector2 ClearSize = new(1000f, 1010f);
     private static readonly Placement GoldenSlot = Placement.Centre(130f, 130f, 0f, 265f);
@@ -103,6 +106,10 @@ public static class LevelHudBuilder
         KeyHint(scene, jump.Transform, "SPACE");
         KeyHint(scene, dash.Transform, "SHIFT");
 
+        // Without the big buttons (the desktop's default) the keys in force are written along the bottom edge.
+        var keyHints = SceneKit.Label(scene, "Key Hints", root, "", 30f, KeyHints);
+        keyHints.Color = Color.White.WithAlpha(0.8f);
+
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
 
@@ -117,6 +124,7 @@ public static class LevelHudBuilder
         var (clear, pictures, next) = LevelClearPanel(scene, art, panels.Transform, levelNumber);
         var (message, messageText) = Popups.Message(scene, art, panels.Transform);
         var (reward, rewardItem, rewardAmount) = Popups.Reward(scene, art, panels.Transform);
+        var options = OptionsScreenBuilder.Build(scene, art, panels.Transform);
 
         return new LevelHud
         {
@@ -128,6 +136,8 @@ public static class LevelHudBuilder
             LevelClearPanel = clear, GoldenPictures = pictures, Next = next,
             MessagePanel = message, MessageText = messageText, RewardPanel = reward, RewardItem = rewardItem, RewardAmount = rewardAmount,
             WorldLabels = worldLabels,
+            Options = options,
+            KeyHints = keyHints,
         };
     }
 
@@ -135,9 +145,10 @@ public static class LevelHudBuilder
     {
         var (panel, window) = Windows.Popup(scene, art, "Pause Menu", parent, PauseSize, "PAUSED", WindowHeading.Large);
         var t = window.Transform;
-        PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 210f), Key.P, Key.Enter, Key.GamepadStart);
-        PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 70f), Key.R);
-        PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, -70f), Key.M);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart), "P", 28f);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R), "R", 28f);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M), "M", 28f);
+        PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -115f));
         var music = Buttons.IconButton(scene, art, LevelControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
         var sound = Buttons.IconButton(scene, art, LevelControls.Sound, t, "ui_sound", SettingButton);
         var vibration = Buttons.IconButton(scene, art, LevelControls.Vibration, t, "ui_vibration", SettingButton.Moved(SettingStep, 0f));
@@ -164,6 +175,7 @@ public static class LevelHudBuilder
             pictures[i] = lit.GameObject;
         }
         var next = PanelTextButton(scene, art, LevelControls.Next, t, "ui_button_green", "NEXT", ClearNext, Key.Enter, Key.GamepadStart);
+        KeyTags.Tag(scene, next, "ENTER", 28f);
         Buttons.PlainButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", ClearRestart, 44f, Key.R);
         Buttons.PlainButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", ClearMenu, 44f, Key.M);
         panel.Hide();

@@ -49,6 +49,7 @@ public static class LevelHudWiring
                 case LevelControls.Music: button.OnClick.AddListener(settings.MusicSetting); break;
                 case LevelControls.Sound: button.OnClick.AddListener(settings.SoundSetting); break;
                 case LevelControls.Vibration: button.OnClick.AddListener(settings.VibrationSetting); break;
+                case Options.OptionsControls.Open: button.OnClick.AddListener(() => hud.Options.Open(hud.PauseMenu)); break;
                 case LevelControls.Rate: button.OnClick.AddListener(() => Game.Core.GameManager.current?.RateGame()); break;
             }
         }

@@ -89,7 +89,15 @@ public static class LevelSceneBuilder
         binding.boosterShopPanel = boosters.ShopPanel;
         (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
             (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
-        LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
+        // Changed from the pause menu, the jump buffer and the run clock hold for this run already.
+        var jumpBuffer = player.Movement.GetComponent<JumpBuffer>();
+        hud.Options.applied += changed =>
+        {
+            if (jumpBuffer is not null) jumpBuffer.isOn = changed.JumpBuffer;
+            records.hudTimer?.GameObject.SetActive(changed.HudTimer);
+        };
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
 

@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
@@ -38,6 +39,8 @@ public static class MenuSceneBuilder
     private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
     private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
     private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
+    // Left of the ad button, clear of it and of the golden balance.
+    private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 280f, 96f, -790f, -70f);
     private static readonly Placement SettingGroup = Placement.At(Anchors.TopRight, 470f, 170f, -265f, -215f);
     private static readonly Placement SettingButton = Placement.Centre(130f, 130f);
     private const float SettingStep = 150f;
@@ -110,6 +113,8 @@ public static class MenuSceneBuilder
         var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
         var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
         DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
+        var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
+        Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
 
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");

@@ -57,6 +57,7 @@ public static class StorySceneBuilder
         var runtime = scene.Runtime;
         play.OnClick.AddListener(() => SceneNavigation.Load(runtime, FirstLevel));
         play.GameObject.SetActive(false);
+        scene.CreateObject("Focus").AddComponent<FocusNavigator>().frame = FocusFrame.Build(scene, art, 30);
 
         var story = scene.CreateObject("StoryController").AddComponent<StoryController>();
         story.animationTime = AnimationTime;

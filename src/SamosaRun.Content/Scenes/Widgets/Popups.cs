@@ -9,7 +9,7 @@ namespace SamosaRun.Content.Scenes.Widgets;
 
 /// <summary>
 /// The message and reward pop-ups, built once for the menu and the levels: each over the dim layer,
-/// built hidden, and closed by its button or by Enter. The UI registry writes into them and shows them.
+/// built hidden, and closed by its button, by Enter or by the back key. The UI registry writes into them and shows them.
 /// </summary>
 public static class Popups
 {
@@ -31,7 +31,7 @@ public static class Popups
         window.RaycastTarget = false;
         var text = SceneKit.Label(scene, "Message Text", window.Transform, "", 52f, MessageText);
         text.Color = PaletteColours.Warning(art);
-        ClosedBy(Buttons.TextButton(scene, art, PopupControls.CloseMessage, window.Transform, "ui_button_blue", "OK", MessageClose, 52f, Key.Enter), dim);
+        ClosedBy(Buttons.TextButton(scene, art, PopupControls.CloseMessage, window.Transform, "ui_button_blue", "OK", MessageClose, 52f, Key.Enter, Key.Escape), dim);
         return (dim, text);
     }
 
@@ -42,7 +42,7 @@ public static class Popups
         var item = Pictures.Picture(scene, "Reward Item", window.Transform, art.GetSprite("ui_samosa"), RewardItem);
         var amount = SceneKit.Label(scene, "Reward Amount", window.Transform, "+0", 64f, RewardAmount);
         amount.Color = PaletteColours.Heading(art);
-        ClosedBy(Buttons.TextButton(scene, art, PopupControls.CloseReward, window.Transform, "ui_button_green", "COLLECT", RewardClose, 52f, Key.Enter), dim);
+        ClosedBy(Buttons.TextButton(scene, art, PopupControls.CloseReward, window.Transform, "ui_button_green", "COLLECT", RewardClose, 52f, Key.Enter, Key.Escape), dim);
         return (dim, item, amount);
     }
 

@@ -1,0 +1,20 @@
+using SamosaRun.Runtime.Rendering;
+using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.UI;
+
+namespace SamosaRun.Content.Scenes.Widgets;
+
+/// <summary>
+/// The key that presses a button, written small at its right end, so keyboard players see it. Named
+/// "<c>control</c> Key", so the bindings can write the key in force.
+/// </summary>
+public static class KeyTags
+{
+    public static TextLabel Tag(Scene scene, Button button, string key, float fontSize = 26f)
+    {
+        var place = Placement.At(Anchors.MiddleRight, fontSize * 4f, fontSize * 1.3f, -fontSize * 1.6f - 8f, 0f);
+        var label = SceneKit.Label(scene, button.ControlName + " Key", button.Transform, key, fontSize, place);
+        label.Color = Color.White.WithAlpha(0.75f);
+        return label;
+    }
+}

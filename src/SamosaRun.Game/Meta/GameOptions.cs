@@ -1,0 +1,130 @@
+using SamosaRun.Runtime.Profile;
+
+namespace SamosaRun.Game.Meta;
+
+/// <summary>
+/// The desktop options a player sets on the options screen, kept in the profile under keys of their
+/// own (the music, sound and vibration settings stay where they were and act as the mute switches).
+/// Stored values out of range read as the nearest allowed value, so a hand-edited profile cannot
+/// break the screen.
+/// </summary>
+public sealed class GameOptions
+{
+    public const string MusicVolumeKey = "OptionMusicVolume";
+    public const string SoundVolumeKey = "OptionSoundVolume";
+    public const string FullscreenKey = "OptionFullscreen";
+    public const string WindowWidthKey = "OptionWindowWidth";
+    public const string WindowHeightKey = "OptionWindowHeight";
+    public const string VsyncKey = "OptionVsync";
+    public const string ReducedMotionKey = "OptionReducedMotion";
+    public const string TouchControlsKey = "OptionTouchControls";
+    public const string InstantRetryKey = "OptionInstantRetry";
+    public const string JumpBufferKey = "OptionJumpBuffer";
+    public const string HudTimerKey = "OptionHudTimer";
+    public const string GhostKey = "OptionGhost";
+
+    /// <summary>Steps of a volume slider: 0 is silent, <see cref="MaxVolumeStep"/> is full.</summary>
+    public const int MaxVolumeStep = 10;
+
+    /// <summary>Window sides below this are not remembered (a minimised window reports tiny sizes).</summary>
+    public const int MinWindowSide = 320;
+    public const int MaxWindowSide = 8192;
+
+    /// <summary>How much of the camera shake is left with reduced motion.</summary>
+    public const float ReducedShakeScale = 0.25f;
+
+    /// <summary>How dark the death fade gets with reduced motion.</summary>
+    public const float ReducedFadeDepth = 0.6f;
+
+    /// <summary>The longest fade of an instant retry, in seconds.</summary>
+    public const float InstantRetryFade = 0.3f;
+
+    public int MusicVolume { get; set; } = MaxVolumeStep;
+    public int SoundVolume { get; set; } = MaxVolumeStep;
+    public bool Fullscreen { get; set; }
+
+    /// <summary>The window's last size; 0 while none has been remembered.</summary>
+    public int WindowWidth { get; set; }
+    public int WindowHeight { get; set; }
+
+    public bool Vsync { get; set; } = true;
+    public bool ReducedMotion { get; set; }
+
+    /// <summary>The big JUMP and DASH buttons on the screen (for a mouse or a touch screen); off on the desktop.</summary>
+    public bool TouchControls { get; set; }
+
+    /// <summary>A retry starts running at once after a short fade, without the START press.</summary>
+    public bool InstantRetry { get; set; }
+
+    /// <summary>A jump pressed too early in the air is kept for a moment and made on landing (an assist, on by default).</summary>
+    public bool JumpBuffer { get; set; } = true;
+
+    /// <summary>The run clock in the HUD; off until the player turns it on (only a stored 1 is on).</summary>
+    public bool HudTimer { get; set; }
+
+    /// <summary>The ghost of the best clear; on until the player turns it off (only a stored 0 is off).</summary>
+    public bool Ghost { get; set; } = true;
+
+    public float MusicGain => VolumeGain(MusicVolume);
+    public float SoundGain => VolumeGain(SoundVolume);
+    public float ShakeScale => ReducedMotion ? ReducedShakeScale : 1f;
+    public float FadeDepth => ReducedMotion ? ReducedFadeDepth : 1f;
+
+    /// <summary>
+    /// The mixer gain of a slider step. Loudness follows the gain roughly as its square root, so the
+    /// steps are squared to sound evenly spaced: step 5 is a quarter of the gain, and still clearly heard.
+    /// </summary>
+    public static float VolumeGain(int step)
+    {
+        var share = Math.Clamp(step, 0, MaxVolumeStep) / (float)MaxVolumeStep;
+        return share * share;
+    }
+
+    public static GameOptions Load(IProfileStore profile)
+    {
+        var options = new GameOptions
+        {
+            MusicVolume = Math.Clamp(profile.GetInt(MusicVolumeKey, MaxVolumeStep), 0, MaxVolumeStep),
+            SoundVolume = Math.Clamp(profile.GetInt(SoundVolumeKey, MaxVolumeStep), 0, MaxVolumeStep),
+            Fullscreen = profile.GetInt(FullscreenKey) != 0,
+            Vsync = profile.GetInt(VsyncKey, 1) != 0,
+            ReducedMotion = profile.GetInt(ReducedMotionKey) != 0,
+            TouchControls = profile.GetInt(TouchControlsKey) != 0,
+            InstantRetry = profile.GetInt(InstantRetryKey) != 0,
+            JumpBuffer = profile.GetInt(JumpBufferKey, 1) != 0,
+            HudTimer = profile.GetInt(HudTimerKey) == 1,
+            Ghost = profile.GetInt(GhostKey, 1) != 0,
+        };
+        var width = profile.GetInt(WindowWidthKey);
+        var height = profile.GetInt(WindowHeightKey);
+        if (IsWindowSide(width) && IsWindowSide(height)) (options.WindowWidth, options.WindowHeight) = (width, height);
+        return options;
+    }
+
+    public void Save(IProfileStore profile)
+    {
+        SetIfChanged(profile, MusicVolumeKey, Math.Clamp(MusicVolume, 0, MaxVolumeStep), MaxVolumeStep);
+        SetIfChanged(profile, SoundVolumeKey, Math.Clamp(SoundVolume, 0, MaxVolumeStep), MaxVolumeStep);
+        SetIfChanged(profile, FullscreenKey, Fullscreen ? 1 : 0, 0);
+        SetIfChanged(profile, VsyncKey, Vsync ? 1 : 0, 1);
+        SetIfChanged(profile, ReducedMotionKey, ReducedMotion ? 1 : 0, 0);
+        SetIfChanged(profile, TouchControlsKey, TouchControls ? 1 : 0, 0);
+        SetIfChanged(profile, InstantRetryKey, InstantRetry ? 1 : 0, 0);
+        SetIfChanged(profile, JumpBufferKey, JumpBuffer ? 1 : 0, 1);
+        SetIfChanged(profile, HudTimerKey, HudTimer ? 1 : 0, 0);
+        SetIfChanged(profile, GhostKey, Ghost ? 1 : 0, 1);
+        if (IsWindowSide(WindowWidth) && IsWindowSide(WindowHeight))
+        {
+            SetIfChanged(profile, WindowWidthKey, WindowWidth, 0);
+            SetIfChanged(profile, WindowHeightKey, WindowHeight, 0);
+        }
+    }
+
+    public static bool IsWindowSide(int side) => side is >= MinWindowSide and <= MaxWindowSide;
+
+    // Every write is a commit: a slider dragged over ten steps should not write the other eight keys ten times.
+    private static void SetIfChanged(IProfileStore profile, string key, int value, int defaultValue)
+    {
+        if (profile.GetInt(key, defaultValue) != value) profile.SetInt(key, value);
+    }
+}
