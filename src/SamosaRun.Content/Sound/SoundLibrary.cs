@@ -22,8 +22,11 @@ public sealed class SoundLibrary
     private SoundLibrary(int sampleRate)
     {
         SampleRate = sampleRate;
-        MusicClip = Keep(MusicRenderer.Render(LevelMusic.Track, sampleRate));
-        MenuClip = Keep(MusicRenderer.Render(MenuMusic.Track, sampleRate));
+        // The worlds' loops are long (a minute or more each): they render side by side, and beside
+        // the short clips below, so start-up waits for the longest loop rather than their sum.
+        var tracks = Worlds.Worlds.All.Select(w => w.Music).Append(MenuMusic.Track).ToArray();
+        var loops = new AudioClip[tracks.Length];
+        var rendering = Task.Run(() => Parallel.For(0, tracks.Length, i => loops[i] = MusicRenderer.Render(tracks[i], sampleRate)));
         LevelStingClip = Keep(StingSounds.LevelSting("levelStingClip", sampleRate));
         DeathStingClip = Keep(StingSounds.DeathSting("deathStingClip", sampleRate));
         WinStingClip = Keep(StingSounds.WinSting("winStingClip", sampleRate));
@@ -51,6 +54,12 @@ public sealed class SoundLibrary
         DeathVoiceClip = Keep(VoiceSounds.DeathVoice("deathVoiceClip", sampleRate));
         WinVoiceClip = Keep(VoiceSounds.WinVoice("winVoiceClip", sampleRate));
         GoldenSamosaVoiceClip = Keep(VoiceSounds.GoldenSamosaVoice("goldenSamosaVoiceClip", sampleRate));
+        rendering.Wait();
+        var worldLoops = loops[..^1];
+        MusicClip = Keep(worldLoops[0], at: 0);
+        MenuClip = Keep(loops[^1], at: 1);
+        for (int i = 1; i < worldLoops.Length; i++) Keep(worldLoops[i]);
+        WorldMusicClips = worldLoops;
     }
 
     /// <summary>The names of the single-clip fields, in the audio manager's declared order.</summary>
@@ -64,7 +73,13 @@ public sealed class SoundLibrary
 
     public int SampleRate { get; }
 
+    /// <summary>World 1's run music, the one the audio manager starts with.</summary>
     public AudioClip MusicClip { get; }
+
+    /// <summary>Each world's run music, world 1 first (the same clip as <see cref="MusicClip"/>).</summary>
+    public IReadOnlyList<AudioClip> WorldMusicClips { get; }
+
+    public AudioClip MusicOf(Worlds.World world) => WorldMusicClips[world.Number - 1];
     public AudioClip MenuClip { get; }
     public AudioClip LevelStingClip { get; }
     public AudioClip DeathStingClip { get; }
@@ -102,10 +117,11 @@ public sealed class SoundLibrary
 
     public bool TryGet(string fieldName, out AudioClip? clip) => _byName.TryGetValue(fieldName, out clip);
 
-    private AudioClip Keep(AudioClip clip)
+    private AudioClip Keep(AudioClip clip, int at = -1)
     {
         _byName.Add(clip.Name, clip);
-        _all.Add(clip);
+        if (at < 0) _all.Add(clip);
+        else _all.Insert(at, clip);
         return clip;
     }
 }

@@ -23,6 +23,9 @@ public sealed class SetReferences : Component, IFrameUpdate
     public Marker? goalImage;
     public Image? progressBarFill;
     public int thisLevelId;
+
+    /// <summary>The run music of this level's world; null keeps the audio manager's own.</summary>
+    public SamosaRun.Runtime.Audio.AudioClip? levelMusic;
     public Panel? messagePanel;
     public TextLabel? messageText;
     public TextLabel? levelSamosaCountText;
@@ -64,7 +67,7 @@ public sealed class SetReferences : Component, IFrameUpdate
         GameManager.isEndlessMode = isEndlessMode;
         GameManager.camerashake = cameraShake;
         SetUIReferences();
-        AudioManager.StartLevelAudio();
+        AudioManager.StartLevelAudio(levelMusic);
         Invoke(nameof(EnablePlayPanel), EnablePlayPanel, playActivationTime);
         if (Profile.GetInt(ProfileKeys.IsGameRated) == 1) rateGameButton?.SetActive(false);
     }

@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
@@ -44,9 +45,11 @@ public static class LevelSceneBuilder
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
+        var look = Worlds.Worlds.OfLevel(levelNumber);
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, look));
         SceneKit.SkySun(scene, art, camera);
         var world = LevelWorldBuilder.Build(scene, map, art);
+        WorldLook.Apply(world, art, look);
 
         var hud = LevelHudBuilder.Build(scene, art, levelNumber, map.Properties.GetString("levelName", "") ?? "",
             art.GetSprite($"player{Selected(runtime, ProfileKeys.SelectedCharacterIndex)}_run"), world.GoldenSamosas.Count);
@@ -83,6 +86,7 @@ public static class LevelSceneBuilder
         managers.Settings.soundOFF = hud.SoundOff;
         managers.Settings.vibrationOFF = hud.VibrationOff;
         var binding = AddBinding(scene, hud, shake, levelNumber);
+        binding.levelMusic = content.Sounds.MusicOf(look);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
