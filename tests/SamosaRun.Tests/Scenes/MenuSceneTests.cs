@@ -116,9 +116,14 @@ public sealed class MenuSceneTests
         // A new day opens on the daily reward; collecting it gives the menu back.
         Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.TapKey(Key.Down);
-        // The first press lands on the button nearest the top-left corner: the characters page, under the levels.
-        Assert.Equal(MenuControls.Characters, focus.Focused!.ControlName);
+        // The first press lands on the button nearest the top-left corner: the first level of the row.
+        Assert.Equal(MenuControls.Level(1), focus.Focused!.ControlName);
+        game.TapKey(Key.Down);
+        // Down from the first level: the nearest page button under it.
+        Assert.Equal(MenuControls.Weapons, focus.Focused!.ControlName);
         game.TapKey(Key.Up);
+        Assert.Equal(MenuControls.Level(2), focus.Focused!.ControlName);
+        game.TapKey(Key.Left);
         Assert.Equal(MenuControls.Level(1), focus.Focused!.ControlName);
         game.TapKey(Key.Right);
         Assert.Equal(MenuControls.Level(2), focus.Focused!.ControlName);
