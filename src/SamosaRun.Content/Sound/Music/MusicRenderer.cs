@@ -35,10 +35,16 @@ public static class MusicRenderer
         {
             var channel = track.Channels[c];
             var pattern = patterns[c];
-            var buffer = new float[loopSamples];
-            uint channelSeed = firstSeeds[c];
             int repeats = track.Steps / pattern.Steps;
-            for (int r = 0; r < repeats; r++)
+            // A pattern that goes round several times is played once into a buffer of its own
+            // length (tails wrapping into its start, as the loop's do) and laid end to end: the same
+            // sound for a fraction of the work. When the loop does not split into whole samples per
+            // round, every round is played out instead.
+            int rounds = loopSamples % repeats == 0 ? 1 : repeats;
+            int length = rounds == 1 ? loopSamples / repeats : loopSamples;
+            var buffer = new float[length];
+            uint channelSeed = firstSeeds[c];
+            for (int r = 0; r < rounds; r++)
             {
                 for (int n = 0; n < pattern.Notes.Count; n++)
                 {
@@ -52,7 +58,7 @@ public static class MusicRenderer
             buffers[c] = buffer;
         });
         foreach (var buffer in buffers)
-            for (int i = 0; i < loop.Length; i++) loop[i] += buffer[i];
+            for (int i = 0; i < loop.Length; i++) loop[i] += buffer[i % buffer.Length];
 
         // Mean removal and soft clipping work sample by sample, so they cannot open a gap at the seam
         // (a running DC filter or edge fades would).

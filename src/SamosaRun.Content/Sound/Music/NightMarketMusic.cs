@@ -1,7 +1,7 @@
 namespace SamosaRun.Content.Sound.Music;
 
 /// <summary>
-/// The night market's run music: 110 BPM, 32 bars (70 s before it repeats) in D minor with the
+/// The night market's run music: 105 BPM, 32 bars (73 s before it repeats) in D minor with the
 /// raised seventh on the dominant, harp arpeggios over a deep drone, a breathy flute tune with an
 /// answer and a quiet middle, and an unhurried tabla groove.
 /// </summary>
@@ -28,7 +28,7 @@ public static class NightMarketMusic
         G5 - - - F5 - D5 - Bb4 - - - D5 - - - | C#5 - - - E5 - - - A5 - - - G5 - E5 -
         """;
 
-    public static MusicTrack Track { get; } = new("nightMarketMusicClip", 110f, 4, 128,
+    public static MusicTrack Track { get; } = new("nightMarketMusicClip", 105f, 4, 128,
     [
         new MusicChannel(Instrument.Pad, 0.12f, """
             D3+A3 - - - - - - - - - - - - - - - | - - - - - - - - - - - - - - - -
