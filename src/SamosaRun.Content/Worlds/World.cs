@@ -9,13 +9,17 @@ namespace SamosaRun.Content.Worlds;
 /// </summary>
 public sealed class World
 {
-    public World(int number, string name, IReadOnlyDictionary<char, uint> paletteOverrides, MusicTrack music)
+    public World(int number, string name, IReadOnlyDictionary<char, uint> paletteOverrides, MusicTrack music, uint sunTint = 0xffffffff)
     {
         Number = number;
         Name = name;
         PaletteOverrides = paletteOverrides;
         Music = music;
+        SunTint = sunTint;
     }
+
+    /// <summary>Colour laid over the sky's sun (0xRRGGBBAA): white leaves it as drawn, a cold grey makes it a moon.</summary>
+    public uint SunTint { get; }
 
     public int Number { get; }
     public string Name { get; }

@@ -23,9 +23,12 @@ public static class WorldLook
 
     /// <summary>The sky colour behind this world's backdrop.</summary>
     public static Color Sky(ArtLibrary art, World world) =>
-        world.PaletteOverrides.TryGetValue('a', out var rgba)
-            ? Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba)
-            : Scenes.Widgets.PaletteColours.Sky(art);
+        world.PaletteOverrides.TryGetValue('a', out var rgba) ? FromRgba(rgba) : Scenes.Widgets.PaletteColours.Sky(art);
+
+    /// <summary>The sun as this world's sky shows it (the night market's is a pale moon).</summary>
+    public static void TintSun(SpriteRenderer sun, World world) => sun.Color = FromRgba(world.SunTint);
+
+    private static Color FromRgba(uint rgba) => Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 
     private static void Repaint(SpriteRenderer renderer, ArtLibrary art, World world)
     {

@@ -17,7 +17,7 @@ public static class Worlds
     public static IReadOnlyList<World> All { get; } =
     [
         new World(1, "OLD CITY", new Dictionary<char, uint>(), LevelMusic.Track),
-        new World(2, "NIGHT MARKET", NightMarketColours(), NightMarketMusic.Track),
+        new World(2, "NIGHT MARKET", NightMarketColours(), NightMarketMusic.Track, sunTint: 0xc8d4ffff),
         new World(3, "SNOW PEAKS", SnowPeaksColours(), SnowPeaksMusic.Track),
     ];
 

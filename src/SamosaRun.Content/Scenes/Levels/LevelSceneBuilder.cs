@@ -47,7 +47,7 @@ public static class LevelSceneBuilder
 
         var look = Worlds.Worlds.OfLevel(levelNumber);
         var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, look));
-        SceneKit.SkySun(scene, art, camera);
+        WorldLook.TintSun(SceneKit.SkySun(scene, art, camera), look);
         var world = LevelWorldBuilder.Build(scene, map, art);
         WorldLook.Apply(world, art, look);
 
