@@ -20,13 +20,13 @@ public sealed class SoundLibrary
     private readonly List<AudioClip> _all = [];
 
     private readonly List<(AudioClip Clip, Func<string, AudioClip> Make)> _toMake = [];
-    private readonly bool _later;
-
-    private SoundLibrary(int sampleRate, bool later)
+    private SoundLibrary(int sampleRate)
     {
         SampleRate = sampleRate;
-        _later = later;
-        MusicClip = Keep(LevelMusic.Track.Name, _ => MusicRenderer.Render(LevelMusic.Track, sampleRate));
+        // Each world has its loop; world 1's is the audio manager's own music clip, so it and the menu's
+        // come first (scenes start them at once) and the other worlds' loops go last.
+        var worlds = Worlds.Worlds.All;
+        MusicClip = Keep(worlds[0].Music.Name, _ => MusicRenderer.Render(worlds[0].Music, sampleRate));
         MenuClip = Keep(MenuMusic.Track.Name, _ => MusicRenderer.Render(MenuMusic.Track, sampleRate));
         LevelStingClip = Keep("levelStingClip", n => StingSounds.LevelSting(n, sampleRate));
         DeathStingClip = Keep("deathStingClip", n => StingSounds.DeathSting(n, sampleRate));
@@ -63,6 +63,14 @@ public sealed class SoundLibrary
         DeathVoiceClip = Keep("deathVoiceClip", n => VoiceSounds.DeathVoice(n, sampleRate));
         WinVoiceClip = Keep("winVoiceClip", n => VoiceSounds.WinVoice(n, sampleRate));
         GoldenSamosaVoiceClip = Keep("goldenSamosaVoiceClip", n => VoiceSounds.GoldenSamosaVoice(n, sampleRate));
+        var worldLoops = new AudioClip[worlds.Count];
+        worldLoops[0] = MusicClip;
+        for (int i = 1; i < worlds.Count; i++)
+        {
+            var track = worlds[i].Music;
+            worldLoops[i] = Keep(track.Name, _ => MusicRenderer.Render(track, sampleRate));
+        }
+        WorldMusicClips = worldLoops;
     }
 
     /// <summary>The names of the single-clip fields, in the audio manager's declared order.</summary>
@@ -76,7 +84,13 @@ public sealed class SoundLibrary
 
     public int SampleRate { get; }
 
+    /// <summary>World 1's run music, the one the audio manager starts with.</summary>
     public AudioClip MusicClip { get; }
+
+    /// <summary>Each world's run music, world 1 first (the same clip as <see cref="MusicClip"/>).</summary>
+    public IReadOnlyList<AudioClip> WorldMusicClips { get; }
+
+    public AudioClip MusicOf(Worlds.World world) => WorldMusicClips[world.Number - 1];
     public AudioClip MenuClip { get; }
     public AudioClip LevelStingClip { get; }
     public AudioClip DeathStingClip { get; }
@@ -105,8 +119,17 @@ public sealed class SoundLibrary
     /// <summary>Every clip, array entries included, in the audio manager's field order.</summary>
     public IReadOnlyList<AudioClip> All => _all;
 
-    /// <summary>22050 Hz by default: plenty for these synth voices, and half the start-up work of 44100.</summary>
-    public static SoundLibrary Build(int sampleRate = DefaultSampleRate) => new(sampleRate, later: false);
+    /// <summary>
+    /// Every clip made now. 22050 Hz by default: plenty for these synth voices, and half the start-up work
+    /// of 44100. The worlds' loops are a minute or more each, so the clips are made side by side: the wait
+    /// is for the longest of them rather than their sum.
+    /// </summary>
+    public static SoundLibrary Build(int sampleRate = DefaultSampleRate)
+    {
+        var library = new SoundLibrary(sampleRate);
+        Parallel.ForEach(library._toMake, entry => entry.Clip.Supply(entry.Make(entry.Clip.Name).Samples));
+        return library;
+    }
 
     /// <summary>
     /// Every clip at once, each still pending, with the work that makes their sounds: a window need
@@ -114,7 +137,7 @@ public sealed class SoundLibrary
     /// </summary>
     public static (SoundLibrary Library, Action MakeSounds) BuildLater(int sampleRate = DefaultSampleRate)
     {
-        var library = new SoundLibrary(sampleRate, later: true);
+        var library = new SoundLibrary(sampleRate);
         return (library, library.MakePendingSounds);
     }
 
@@ -148,7 +171,6 @@ public sealed class SoundLibrary
 
     private AudioClip Keep(string name, Func<string, AudioClip> make)
     {
-        if (!_later) return Keep(make(name));
         var clip = AudioClip.Pending(name, SampleRate);
         _toMake.Add((clip, make));
         return Keep(clip);

@@ -148,7 +148,7 @@ public sealed class FocusOrderTests
     public void APanelOpenedFromTheKeyboard_TakesTheHighlight_AndGivesItBackOnTheWayOut()
     {
         var game = Menu();
-        Assert.Equal([DailyControls.TimedReward, OptionsControls.Open], Walk(game, Down, Up));
+        Assert.Equal([DailyControls.TimedReward, MenuControls.Practice, OptionsControls.Open], Walk(game, Down, Up, Up));
         game.TapKey(Key.Enter);
         game.Host.RunFrame();
         Assert.True(game.IsShown(OptionsControls.Panel));
