@@ -25,6 +25,20 @@ public sealed class MenuRecordsTests
     }
 
     [Fact]
+    public void PracticeAndStats_ShowOnTheOpenedWorldsPage_NotOnlyOnTheFirst()
+    {
+        // A player who has reached world 2 opens the menu on world 2's page of levels.
+        var game = new LevelGame(p =>
+        {
+            Played(p);
+            p.SetInt(ProfileKeys.LevelsUnlocked, 7);
+        }).Open(SceneCatalog.MenuIndex, frames: 2);
+        Assert.False(game.Runtime.Controls.CanPress(MenuControls.Level(1)));
+        Assert.True(game.Runtime.Controls.CanPress(MenuControls.Practice));
+        Assert.True(game.Runtime.Controls.CanPress(MenuControls.Statistics));
+    }
+
+    [Fact]
     public void LevelButtons_ShowTheirBestTime()
     {
         var game = new LevelGame(Played).Open(SceneCatalog.MenuIndex, frames: 2);

@@ -36,7 +36,9 @@ public static class MenuRecordsBuilder
     {
         var records = scene.CreateObject("Menu Records").AddComponent<MenuRecords>();
         records.bestTimes = Array.ConvertAll(levelButtons, button => BestTimeLabel(scene, art, button));
-        var window = levelButtons.Length > 0 ? levelButtons[0].Transform.Parent! : mainPage;
+        // A level button sits on its world's page, and the pages in the level window: the switches belong
+        // to the window, so they show whichever world's page is open.
+        var window = levelButtons.Length > 0 ? levelButtons[0].Transform.Parent!.Parent! : mainPage;
 
         var practice = Buttons.TextButton(scene, art, MenuControls.Practice, window, "ui_button", MenuRecords.PracticeOffCaption, PracticeButton, 36f);
         records.practiceCaption = practice.Transform.GetChild(0).GameObject.GetComponent<TextLabel>();

@@ -51,8 +51,9 @@ public static class MenuSceneBuilder
     private static readonly Placement LevelWindow = Placement.Centre(1380f, 560f, 0f, 20f);
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
-    private static readonly Placement LevelWorldName = Placement.Centre(240f, 40f, 0f, -128f);
-    private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 150f);
+    // The world's name across the top of each level tile, inside it, so neighbours never run together.
+    private static readonly Placement LevelWorldName = Placement.Centre(200f, 30f, 0f, 84f);
+    private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
@@ -194,7 +195,7 @@ public static class MenuSceneBuilder
                 star.Color = Color.White;
             }
             var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
-            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 30f, LevelWorldName);
+            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 20f, LevelWorldName);
             worldName.Color = PaletteColours.Light(art);
             var look = button.GameObject.AddComponent<LockedLook>();
             look.Button = button;
