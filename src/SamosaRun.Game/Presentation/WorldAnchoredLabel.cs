@@ -26,11 +26,14 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         _canvas = _rect?.FindCanvas();
     }
 
+    private bool _placed;
+
     // Far off screen the label is already out of sight from its last placing; it waits, parked, and is
-    // placed again on the way back.
+    // placed again on the way back. It is placed once first: never placed, it would stand in the screen's
+    // corner where it was made.
     void ILateUpdate.LateUpdate()
     {
-        if (Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position))
+        if (_placed && Anchor is not null && !Anchor.GameObject.IsDestroyed && Runtime.Presentation.IsFarOffScreen(Anchor.Position))
         {
             Runtime.Presentation.ParkUntilNear(this, Anchor.Position.X);
             return;
@@ -53,5 +56,6 @@ public sealed class WorldAnchoredLabel : Component, ILateUpdate
         var point = camera.WorldToScreen(new Vector2(p.X + Offset.X, p.Y + Offset.Y), screen);
         var scale = _canvas.GetScaleFactor(screen);
         _rect.AnchoredPosition = new Vector2(point.X / scale, (screen.Y - point.Y) / scale);
+        _placed = true;
     }
 }

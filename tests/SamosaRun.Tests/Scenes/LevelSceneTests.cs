@@ -167,6 +167,16 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
+    public void PotAmounts_OfPotsFarOffScreen_AreNotLeftInTheScreensCorner()
+    {
+        // A label parked before it was ever placed stood where it was made: in the bottom-left corner.
+        var game = new LevelGame().Open(1, frames: 3);
+        var labels = game.Runtime.Objects.Where(o => o.Name == "Pot Amount" && o.ActiveInHierarchy).ToList();
+        Assert.NotEmpty(labels);
+        Assert.All(labels, label => Assert.NotEqual(System.Numerics.Vector2.Zero, label.GetComponent<UIRect>()!.AnchoredPosition));
+    }
+
+    [Fact]
     public void PotAmount_IsWrittenOnAScreenLabelOverThePot()
     {
         var game = new LevelGame().Open(1, frames: 3);
