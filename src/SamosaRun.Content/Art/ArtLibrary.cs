@@ -124,6 +124,8 @@ public sealed class ArtLibrary
             entries.Add((Settle(new List<SpriteDefinition> { definition }), frames));
         }
 
+        AddWorldCopies(palette, byName, ordered, entries);
+
         var packed = new List<(SpriteDefinition Definition, List<ArtImage> Frames)>();
         var sizes = new List<(int, int)>();
         foreach (var entry in entries)
@@ -156,6 +158,40 @@ public sealed class ArtLibrary
         Array.Sort(names, StringComparer.Ordinal);
         return new ArtLibrary(atlas, palette, animations, names);
     }
+
+    /// <summary>
+    /// Each world past the first gets its own copy of the tiles, backdrop strips and decorations,
+    /// drawn from the same grids in its repainted palette and named <see cref="World.ArtName"/>.
+    /// </summary>
+    private static void AddWorldCopies(Palette palette, Dictionary<string, SpriteDefinition> byName, IReadOnlyList<SpriteDefinition> ordered,
+        List<(SpriteDefinition Definition, List<ArtImage> Frames)> entries)
+    {
+        foreach (var world in Worlds.Worlds.All)
+        {
+            if (!world.HasOwnArt) continue;
+            var repainted = palette.With(world.PaletteOverrides);
+            var images = new Dictionary<string, List<ArtImage>>(StringComparer.Ordinal);
+            foreach (var definition in ordered)
+            {
+                if (!Worlds.Worlds.IsRepainted(definition.Name)) continue;
+                var chain = CopyChain(definition, byName);
+                var frames = new List<ArtImage>();
+                foreach (var grid in ResolveGrids(chain)) frames.Add(grid.ToImage(repainted));
+                images[definition.Name] = frames;
+                entries.Add((Renamed(Settle(chain), world.ArtName(definition.Name)), frames));
+            }
+            foreach (var (definition, frames) in BackgroundStrips.Compose(repainted, images))
+                entries.Add((Renamed(Settle(new List<SpriteDefinition> { definition }), world.ArtName(definition.Name)), frames));
+        }
+    }
+
+    private static SpriteDefinition Renamed(SpriteDefinition settled, string name) => new(name, settled.FileName, settled.Line)
+    {
+        Pivot = settled.Pivot,
+        FramesPerSecond = settled.FramesPerSecond,
+        Loop = settled.Loop,
+        Border = settled.Border,
+    };
 
     private static List<SpriteDefinition> CopyChain(SpriteDefinition definition, Dictionary<string, SpriteDefinition> byName)
     {

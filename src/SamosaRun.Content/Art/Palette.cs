@@ -37,6 +37,16 @@ public sealed class Palette
         _defined[key] = true;
     }
 
+    /// <summary>A copy with some colours replaced: how a world repaints the shared pictures.</summary>
+    public Palette With(IReadOnlyDictionary<char, uint> overrides)
+    {
+        var copy = new Palette();
+        Array.Copy(_colours, copy._colours, _colours.Length);
+        Array.Copy(_defined, copy._defined, _defined.Length);
+        foreach (var (key, rgba) in overrides) copy.Define(key, rgba);
+        return copy;
+    }
+
     public static Palette Load(string path) => Parse(File.ReadAllText(path), Path.GetFileName(path));
 
     public static Palette Parse(string text, string fileName)

@@ -23,6 +23,12 @@ public static class LevelObjectTypes
 
     public const string Enemy = "enemy";
     public const string Pillar = "pillar";
+
+    /// <summary>An enemy that walks to and fro (<c>walkDistance</c>, <c>walkSpeed</c>).</summary>
+    public const string WalkingEnemy = "walking_enemy";
+
+    /// <summary>An enemy that hops on its spot (<c>hopHeight</c>, <c>hopPeriod</c>).</summary>
+    public const string HoppingEnemy = "hopping_enemy";
     public const string Finish = "finish";
 
     /// <summary>Properties: sprite (string), rotationSpeed (float, degrees per frame).</summary>

@@ -21,13 +21,20 @@ public sealed class SoundLibrary
 
     private readonly List<(AudioClip Clip, Func<string, AudioClip> Make)> _toMake = [];
     private readonly bool _later;
+    private readonly (AudioClip Clip, MusicTrack Track)[] _loops;
 
     private SoundLibrary(int sampleRate, bool later)
     {
         SampleRate = sampleRate;
         _later = later;
-        MusicClip = Keep(LevelMusic.Track.Name, _ => MusicRenderer.Render(LevelMusic.Track, sampleRate));
-        MenuClip = Keep(MenuMusic.Track.Name, _ => MusicRenderer.Render(MenuMusic.Track, sampleRate));
+        // The worlds' loops are long (a minute or more each): they render side by side, and beside
+        // the short clips below, so start-up waits for the longest loop rather than their sum.
+        var worldLoops = Worlds.Worlds.All.Select(w => AudioClip.Pending(w.Music.Name, sampleRate)).ToArray();
+        var menuLoop = AudioClip.Pending(MenuMusic.Track.Name, sampleRate);
+        _loops = [.. worldLoops.Zip(Worlds.Worlds.All, (clip, w) => (clip, w.Music)), (menuLoop, MenuMusic.Track)];
+        var rendering = later ? null : Task.Run(RenderLoops);
+        MusicClip = Keep(worldLoops[0]);
+        MenuClip = Keep(menuLoop);
         LevelStingClip = Keep("levelStingClip", n => StingSounds.LevelSting(n, sampleRate));
         DeathStingClip = Keep("deathStingClip", n => StingSounds.DeathSting(n, sampleRate));
         WinStingClip = Keep("winStingClip", n => StingSounds.WinSting(n, sampleRate));
@@ -63,6 +70,10 @@ public sealed class SoundLibrary
         DeathVoiceClip = Keep("deathVoiceClip", n => VoiceSounds.DeathVoice(n, sampleRate));
         WinVoiceClip = Keep("winVoiceClip", n => VoiceSounds.WinVoice(n, sampleRate));
         GoldenSamosaVoiceClip = Keep("goldenSamosaVoiceClip", n => VoiceSounds.GoldenSamosaVoice(n, sampleRate));
+        // World 1's loop stands first as the audio manager's music clip; the other worlds' loops follow the fields.
+        for (int i = 1; i < worldLoops.Length; i++) Keep(worldLoops[i]);
+        WorldMusicClips = worldLoops;
+        rendering?.Wait();
     }
 
     /// <summary>The names of the single-clip fields, in the audio manager's declared order.</summary>
@@ -76,7 +87,13 @@ public sealed class SoundLibrary
 
     public int SampleRate { get; }
 
+    /// <summary>World 1's run music, the one the audio manager starts with.</summary>
     public AudioClip MusicClip { get; }
+
+    /// <summary>Each world's run music, world 1 first (the same clip as <see cref="MusicClip"/>).</summary>
+    public IReadOnlyList<AudioClip> WorldMusicClips { get; }
+
+    public AudioClip MusicOf(Worlds.World world) => WorldMusicClips[world.Number - 1];
     public AudioClip MenuClip { get; }
     public AudioClip LevelStingClip { get; }
     public AudioClip DeathStingClip { get; }
@@ -130,9 +147,10 @@ public sealed class SoundLibrary
         }
     }
 
-    // In the audio manager's order, so the two music loops, which scenes start at once, come first.
+    // The music loops first, side by side, since scenes start them at once; then the rest in the audio manager's order.
     private void MakePendingSounds()
     {
+        RenderLoops();
         foreach (var (clip, make) in _toMake)
         {
             if (clip.IsReady) continue;
@@ -153,6 +171,12 @@ public sealed class SoundLibrary
         _toMake.Add((clip, make));
         return Keep(clip);
     }
+
+    private void RenderLoops() =>
+        Parallel.ForEach(_loops, loop =>
+        {
+            if (!loop.Clip.IsReady) loop.Clip.Supply(MusicRenderer.Render(loop.Track, SampleRate).Samples);
+        });
 
     private AudioClip Keep(AudioClip clip)
     {

@@ -103,9 +103,12 @@ public sealed class AudioManager : Component
 
     // ---------------------------------------------------------------- music
 
-    public static void StartLevelAudio()
+    /// <summary>Starts the level's music; <paramref name="levelMusic"/> is its world's loop (the manager's own when null).</summary>
+    public static void StartLevelAudio(AudioClip? levelMusic = null)
     {
         if (Live is not { } am) return;
+        // The manager outlives scenes, so each level tells it which world's loop to play.
+        if (levelMusic is not null) am.musicClip = levelMusic;
         // Level to level the music runs on, and the sting would only interrupt it.
         if (am.musicClip is not null && am.musicSource.Clip == am.musicClip && am.musicSource.IsPlaying) return;
         am.PrepareMusic(am.musicClip);

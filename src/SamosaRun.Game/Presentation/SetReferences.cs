@@ -24,6 +24,9 @@ public sealed class SetReferences : Component, IFrameUpdate
     public Marker? goalImage;
     public Image? progressBarFill;
     public int thisLevelId;
+
+    /// <summary>The run music of this level's world; null keeps the audio manager's own.</summary>
+    public SamosaRun.Runtime.Audio.AudioClip? levelMusic;
     public Panel? messagePanel;
     public TextLabel? messageText;
     public TextLabel? levelSamosaCountText;
@@ -69,7 +72,7 @@ public sealed class SetReferences : Component, IFrameUpdate
         GameManager.camerashake = cameraShake;
         SetUIReferences();
         SetAdManagerReferences();
-        AudioManager.StartLevelAudio();
+        AudioManager.StartLevelAudio(levelMusic);
         Invoke(nameof(EnablePlayPanel), EnablePlayPanel, playActivationTime);
         // No rate control without a real page to open, nor once the player has rated.
         if (Profile.GetInt(ProfileKeys.IsGameRated) == 1 || !GameManager.HasStoreListing()) rateGameButton?.SetActive(false);

@@ -13,10 +13,11 @@ public class LevelDesignTests
     public static TheoryData<string> Levels => ShippedLevels.Names();
 
     [Fact]
-    public void Catalogue_ShipsTheThreeLevelsInOrder()
+    public void Catalogue_ShipsTheLevelsInOrderWithNoNumberMissing()
     {
         var names = LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder).ConvertAll(Path.GetFileName);
-        Assert.Equal(new[] { "level-01.tmx", "level-02.tmx", "level-03.tmx" }, names);
+        Assert.True(names.Count >= 4, string.Join(", ", names));
+        for (var i = 0; i < names.Count; i++) Assert.Equal($"level-{i + 1:00}.tmx", names[i]);
         Assert.Equal(Path.Combine(LevelFixtures.LevelsFolder, "level-02.tmx"), LevelCatalogue.PathOf(2, LevelFixtures.LevelsFolder));
     }
 

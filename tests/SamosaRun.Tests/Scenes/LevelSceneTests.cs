@@ -130,6 +130,7 @@ public sealed class LevelSceneTests
     [Theory]
     [InlineData(1, LevelControls.Next, 2)]
     [InlineData(1, LevelControls.Menu, 0)]
+    [InlineData(3, LevelControls.Next, 4)]
     [InlineData(3, LevelControls.Menu, 0)]
     public void Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(int level, string control, int expectedScene)
     {
@@ -151,6 +152,10 @@ public sealed class LevelSceneTests
         game.Host.RunFrames(3);
         Assert.Equal(expectedScene, game.Runtime.Scenes.ActiveSceneIndex);
     }
+
+    [Fact]
+    public void Finish_OfTheLastShippedLevel_MenuGoesBackToTheMenu() =>
+        Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(LevelCatalogue.FindShipped().Count, LevelControls.Menu, 0);
 
     [Fact]
     public void Hint_ShowsWhileTheRunnerIsInsideItsArea()

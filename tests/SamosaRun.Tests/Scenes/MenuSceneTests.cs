@@ -125,6 +125,14 @@ public sealed class MenuSceneTests
         Assert.Equal(MenuControls.Level(1), focus.Focused!.ControlName);
         game.TapKey(Key.Right);
         Assert.Equal(MenuControls.Level(2), focus.Focused!.ControlName);
+        // Down leaves the row for the page buttons under it, Up comes back to it.
+        game.TapKey(Key.Down);
+        Assert.Contains(focus.Focused!.ControlName, new[] { MenuControls.Characters, MenuControls.Weapons, MenuControls.Jins, MenuControls.Boosters });
+        game.TapKey(Key.Up);
+        Assert.StartsWith("Level ", focus.Focused!.ControlName);
+        for (var i = 0; i < MenuSceneBuilder.LevelsPerRow && focus.Focused!.ControlName != MenuControls.Level(1); i++) game.TapKey(Key.Left);
+        game.TapKey(Key.Right);
+        Assert.Equal(MenuControls.Level(2), focus.Focused!.ControlName);
         Assert.True(game.IsShown("Focus Frame"));
         game.TapKey(Key.Enter);
         game.Host.RunFrames(3);

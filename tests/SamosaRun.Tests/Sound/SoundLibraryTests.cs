@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Reflection;
 using SamosaRun.Content.Sound;
 using SamosaRun.Content.Sound.Music;
+using SamosaRun.Content.Worlds;
 using SamosaRun.Runtime.Audio;
 
 namespace SamosaRun.Tests.Sound;
@@ -27,7 +28,10 @@ public sealed class SoundLibraryTests
         Assert.Equal(3, library.RewardClip.Count);
         Assert.Equal(4, library.WalkStepClips.Count);
         Assert.Same(library.WalkStepClips[2], library.Get("walkStepClips[2]"));
-        Assert.Equal(fields.Length + 7, library.All.Count);
+        // Three reward variants, four footsteps, and the run music of worlds 2 and 3.
+        Assert.Equal(fields.Length + 9, library.All.Count);
+        Assert.Same(library.MusicClip, library.WorldMusicClips[0]);
+        Assert.Equal(Worlds.All.Count, library.WorldMusicClips.Count);
         Assert.False(library.TryGet("doubleJumpClip", out _));
         Assert.Throws<KeyNotFoundException>(() => library.Get("nope"));
     }
@@ -38,9 +42,12 @@ public sealed class SoundLibraryTests
         var library = Shared.Value;
         foreach (var clip in library.All)
         {
-            bool music = clip == library.MusicClip || clip == library.MenuClip;
+            bool runMusic = library.WorldMusicClips.Contains(clip);
+            bool music = runMusic || clip == library.MenuClip;
             Assert.Equal(SoundLibrary.DefaultSampleRate, clip.SampleRate);
-            if (music) Assert.InRange(clip.Length, 8f, 16.5f);
+            // A level lasts one to two minutes: its world's loop must not be heard going round every few seconds.
+            if (runMusic) Assert.InRange(clip.Length, 60f, 80f);
+            else if (music) Assert.InRange(clip.Length, 8f, 16.5f);
             else Assert.InRange(clip.Length, 0.05f, 1.6f);
             Assert.True(SoundStats.Peak(clip) <= 0.99f, $"{clip.Name} clips");
             Assert.True(SoundStats.Rms(clip) > 0.05f, $"{clip.Name} is too quiet");
@@ -58,7 +65,8 @@ public sealed class SoundLibraryTests
     public void MusicLoops_LastWholeBeatsAndJoinWithoutAStep()
     {
         var library = Shared.Value;
-        (AudioClip clip, MusicTrack track)[] loops = [(library.MusicClip, LevelMusic.Track), (library.MenuClip, MenuMusic.Track)];
+        var loops = new List<(AudioClip clip, MusicTrack track)> { (library.MenuClip, MenuMusic.Track) };
+        foreach (var world in Worlds.All) loops.Add((library.MusicOf(world), world.Music));
         foreach (var (clip, track) in loops)
         {
             double beats = clip.Samples.Length / (double)clip.SampleRate * track.Bpm / 60.0;

@@ -10,6 +10,18 @@ public static class LevelObjectProperties
     public const string MaxAmount = "maxAmount";
     public const string BounceForce = "bounceForce";
 
+    /// <summary>Moving enemy: metres it walks towards the runner before turning back (float, required for a walking enemy).</summary>
+    public const string WalkDistance = "walkDistance";
+
+    /// <summary>Moving enemy: metres per second along its walk (float, default 1.5).</summary>
+    public const string WalkSpeed = "walkSpeed";
+
+    /// <summary>Moving enemy: metres a hop lifts it (float, required for a hopping enemy).</summary>
+    public const string HopHeight = "hopHeight";
+
+    /// <summary>Moving enemy: seconds from one hop to the next (float, default 1.2).</summary>
+    public const string HopPeriod = "hopPeriod";
+
     public const string MinAngle = "minAngle";
     public const string MaxAngle = "maxAngle";
     public const string MinSpeed = "minSpeed";

@@ -85,6 +85,18 @@ public static class LevelPropsBuilder
             enemies.Add(go);
         }
 
+        foreach (var moving in world.MovingEnemies)
+        {
+            var go = Hazard(scene, EnemyName, parent, enemy.Frames[0], moving.Place.Bounds);
+            SceneKit.Animate(go.GetComponent<SpriteRenderer>()!, enemy);
+            var patrol = go.AddComponent<EnemyPatrol>();
+            patrol.walkDistance = moving.WalkDistance;
+            patrol.walkSpeed = moving.WalkSpeed;
+            patrol.hopHeight = moving.HopHeight;
+            patrol.hopPeriod = moving.HopPeriod;
+            enemies.Add(go);
+        }
+
         var pillar = art.GetSprite("pillar");
         var pillars = new List<GameObject>();
         foreach (var place in world.Pillars)

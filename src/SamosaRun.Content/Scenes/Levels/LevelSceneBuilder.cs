@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
@@ -45,9 +46,11 @@ public static class LevelSceneBuilder
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, PaletteColours.Sky(art));
-        SceneKit.SkySun(scene, art, camera);
+        var look = Worlds.Worlds.OfLevel(levelNumber);
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, look));
+        WorldLook.TintSun(SceneKit.SkySun(scene, art, camera), look);
         var world = LevelWorldBuilder.Build(scene, map, art);
+        WorldLook.Apply(world, art, look);
 
         var hud = LevelHudBuilder.Build(scene, art, levelNumber, map.Properties.GetString("levelName", "") ?? "",
             art.GetSprite($"player{Selected(runtime, ProfileKeys.SelectedCharacterIndex)}_run"), world.GoldenSamosas.Count);
@@ -84,6 +87,7 @@ public static class LevelSceneBuilder
         managers.Settings.soundOFF = hud.SoundOff;
         managers.Settings.vibrationOFF = hud.VibrationOff;
         var binding = AddBinding(scene, hud, shake, levelNumber);
+        binding.levelMusic = content.Sounds.MusicOf(look);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         binding.boosterShopPanel = boosters.ShopPanel;

@@ -50,6 +50,7 @@ public sealed class LevelWorld
     public List<BirdPlacement> Birds { get; } = new();
     public List<ObjectPlacement> Enemies { get; } = new();
     public List<ObjectPlacement> Pillars { get; } = new();
+    public List<MovingEnemyPlacement> MovingEnemies { get; } = new();
     public List<DecorationPlacement> Decorations { get; } = new();
     public List<HintPlacement> Hints { get; } = new();
     public List<BackgroundLayerPlacement> Backgrounds { get; } = new();

@@ -50,6 +50,10 @@ internal static class MapObjectPlacer
                     case LevelObjectTypes.Enemy:
                         world.Enemies.Add(place);
                         break;
+                    case LevelObjectTypes.WalkingEnemy:
+                    case LevelObjectTypes.HoppingEnemy:
+                        world.MovingEnemies.Add(ReadMovingEnemy(map, obj, place));
+                        break;
                     case LevelObjectTypes.Pillar:
                         world.Pillars.Add(place);
                         break;
@@ -103,6 +107,24 @@ internal static class MapObjectPlacer
             throw Fault(map, obj, $"{P.MinAmount} {min} and {P.MaxAmount} {max} must satisfy 0 ≤ {P.MinAmount} ≤ {P.MaxAmount} ≤ {MaxPotAmount}");
         }
         return new PotPlacement(place, min, max);
+    }
+
+    /// <summary>Longest walk and highest hop a map may ask: within one screen, and under a double jump.</summary>
+    public const float MaxWalkDistance = 20f, MaxHopHeight = 4f;
+
+    private static MovingEnemyPlacement ReadMovingEnemy(TiledMap map, MapObject obj, ObjectPlacement place)
+    {
+        var walks = obj.Type == LevelObjectTypes.WalkingEnemy;
+        var p = obj.Properties;
+        float distance = walks ? RequireFloat(map, obj, P.WalkDistance) : 0f;
+        float speed = p.GetFloat(P.WalkSpeed, 1.5f);
+        float height = walks ? p.GetFloat(P.HopHeight, 0f) : RequireFloat(map, obj, P.HopHeight);
+        float period = p.GetFloat(P.HopPeriod, 1.2f);
+        if (!(distance >= 0f && distance <= MaxWalkDistance)) throw Fault(map, obj, $"{P.WalkDistance} {distance} must be 0 to {MaxWalkDistance} m");
+        if (!(speed > 0f && speed <= 10f)) throw Fault(map, obj, $"{P.WalkSpeed} {speed} must be above 0 and at most 10 m/s");
+        if (!(height >= 0f && height <= MaxHopHeight)) throw Fault(map, obj, $"{P.HopHeight} {height} must be 0 to {MaxHopHeight} m");
+        if (!(period >= 0.3f && period <= 10f)) throw Fault(map, obj, $"{P.HopPeriod} {period} must be 0.3 to 10 s");
+        return new MovingEnemyPlacement(place, distance, speed, height, period);
     }
 
     private static BirdPlacement ReadBird(MapObject obj, ObjectPlacement place)

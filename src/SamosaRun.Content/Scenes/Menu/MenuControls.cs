@@ -29,6 +29,9 @@ public static class MenuControls
 
     public static string Level(int number) => string.Create(CultureInfo.InvariantCulture, $"Level {number}");
 
+    /// <summary>The tab that shows the page of world <paramref name="number"/>'s levels.</summary>
+    public static string World(int number) => string.Create(CultureInfo.InvariantCulture, $"World {number}");
+
     /// <summary>The card that chooses item <paramref name="number"/> of a slot ("Character", "Weapon" or "Jin").</summary>
     public static string Choose(string slot, int number) => string.Create(CultureInfo.InvariantCulture, $"{slot} {number}");
 

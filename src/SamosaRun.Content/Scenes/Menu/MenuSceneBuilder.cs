@@ -18,7 +18,8 @@ namespace SamosaRun.Content.Scenes.Menu;
 
 /// <summary>
 /// The main menu over the running street: balances top left, settings top right, the title, one
-/// button per shipped level with its three stars, and the way into the character, weapon, Jin and
+/// button per shipped level with its three stars on a page per world (tabs with the worlds' names
+/// switch pages; the page of the furthest level reached opens first), and the way into the character, weapon, Jin and
 /// booster pages; over them the message, reward and exit pop-ups. It carries every long-lived
 /// manager, so the game can open here. What is unlocked and owned is shown by the menu controller
 /// when the scene starts; the builder lays out the locked look.
@@ -44,6 +45,12 @@ public static class MenuSceneBuilder
     private static readonly Placement Title = Placement.At(Anchors.TopCentre, 1400f, 160f, 0f, -200f);
     private static readonly Placement Hint = Placement.At(Anchors.BottomCentre, 1500f, 50f, 0f, 40f);
     private const float LevelSpacing = 250f;
+    private static readonly Placement LevelWindow = Placement.Centre(1380f, 560f, 0f, 20f);
+    private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
+    private const float LevelRowY = -60f;
+    private static readonly Placement LevelWorldName = Placement.Centre(240f, 40f, 0f, -128f);
+    private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 150f);
+    private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
     private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, 30f);
@@ -151,20 +158,27 @@ public static class MenuSceneBuilder
 
     private static Button[] LevelSelect(Scene scene, ArtLibrary art, Transform parent, int levelCount, MainMenuController menu)
     {
-        var rows = Math.Max(1, (levelCount + LevelsPerRow - 1) / LevelsPerRow);
-        var window = Windows.Window(scene, art, "Level Select", parent, Placement.Centre(1380f, 200f + rows * LevelSpacing, 0f, 20f), "PICK A LEVEL", WindowHeading.Page);
+        var window = Windows.Window(scene, art, "Level Select", parent, LevelWindow, "PICK A LEVEL", WindowHeading.Page);
         window.RaycastTarget = false;
+        var worldCount = Math.Max(1, Worlds.Worlds.OfLevel(levelCount).Number);
+        var pages = new GameObject[worldCount];
+        for (var w = 0; w < worldCount; w++) pages[w] = SceneKit.Rect(scene, MenuControls.World(w + 1) + " Page", window.Transform, LevelPage).GameObject;
+        var opened = Worlds.Worlds.OfLevel(Math.Min(levelCount, scene.Runtime.Profile.GetInt(ProfileKeys.LevelsUnlocked, 1))).Number - 1;
+        for (var w = 0; w < worldCount; w++) pages[w].SetActive(w == opened);
+        if (worldCount > 1) WorldTabs(scene, art, window.Transform, pages);
+
         var buttons = new Button[levelCount];
         for (var i = 0; i < levelCount; i++)
         {
             var number = i + 1;
-            var row = i / LevelsPerRow;
-            var inRow = Math.Min(LevelsPerRow, levelCount - row * LevelsPerRow);
-            var x = (i % LevelsPerRow - (inRow - 1) / 2f) * LevelSpacing;
-            var y = -40f - (row - (rows - 1) / 2f) * LevelSpacing;
+            var world = Worlds.Worlds.OfLevel(number);
+            var page = pages[world.Number - 1].Transform;
+            var slot = number - world.FirstLevel;
+            var inRow = Math.Min(LevelsPerRow, levelCount - (world.FirstLevel - 1));
+            var x = (slot - (inRow - 1) / 2f) * LevelSpacing;
             var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
-            var button = Buttons.TextButton(scene, art, MenuControls.Level(number), window.Transform, "ui_button_blue",
-                number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, y), 96f, keys);
+            var button = Buttons.TextButton(scene, art, MenuControls.Level(number), page, "ui_button_blue",
+                number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f, keys);
             button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
@@ -175,6 +189,8 @@ public static class MenuSceneBuilder
                 star.Color = Color.White;
             }
             var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
+            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 30f, LevelWorldName);
+            worldName.Color = PaletteColours.Light(art);
             var look = button.GameObject.AddComponent<LockedLook>();
             look.Button = button;
             look.Padlock = padlock.GameObject;
@@ -184,6 +200,21 @@ public static class MenuSceneBuilder
             buttons[i] = button;
         }
         return buttons;
+    }
+
+    /// <summary>One tab per world over the level pages; a tab shows its world's page and hides the others.</summary>
+    private static void WorldTabs(Scene scene, ArtLibrary art, Transform window, GameObject[] pages)
+    {
+        for (var w = 0; w < pages.Length; w++)
+        {
+            var shown = w;
+            var tab = Buttons.TextButton(scene, art, MenuControls.World(w + 1), window, "ui_button_green", Worlds.Worlds.All[w].Name,
+                WorldTab.Moved((w - (pages.Length - 1) / 2f) * WorldTabStep, 0f));
+            tab.OnClick.AddListener(() =>
+            {
+                for (var p = 0; p < pages.Length; p++) pages[p].SetActive(p == shown);
+            });
+        }
     }
 
     private static void NavigationRow(Scene scene, ArtLibrary art, Transform parent, MenuPager pager, params PanelSlide[] pages)
