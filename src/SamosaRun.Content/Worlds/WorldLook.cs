@@ -15,6 +15,7 @@ public static class WorldLook
     {
         if (!world.HasOwnArt) return;
         foreach (var renderer in level.TileRenderers) Repaint(renderer, art, world);
+        foreach (var renderer in level.MovingFloorRenderers) Repaint(renderer, art, world);
         foreach (var row in level.Backgrounds)
             foreach (var renderer in row.Tiles) Repaint(renderer, art, world);
         foreach (var decoration in level.Decorations)

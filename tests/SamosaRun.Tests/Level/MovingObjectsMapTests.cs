@@ -57,6 +57,22 @@ public class MovingObjectsMapTests
     }
 
     [Fact]
+    public void InTheSnowPeaks_ThePlatformAndBlocksAreDrawnInTheWorldsOwnTiles()
+    {
+        using var folder = new TempFolder();
+        // Level 11 is the first of world 3; the catalogue needs every number before it.
+        for (var n = 1; n <= 11; n++) File.Copy(MapPath, folder.File($"level-{n:00}.tmx"));
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1), folder.Path).Open(11, frames: 2);
+        var snow = SamosaRun.Content.Worlds.Worlds.OfLevel(11);
+
+        foreach (var name in new[] { "ferry", "block 1" })
+        {
+            var picture = game.Find(name).Transform.Find("Picture")!.GameObject.GetComponent<SamosaRun.Runtime.Rendering.SpriteRenderer>()!;
+            Assert.Equal(snow.ArtName("tile_ground_top"), picture.Sprite!.Name);
+        }
+    }
+
+    [Fact]
     public void AfterADeath_TheBlocksAreBackAndThePlatformStartsOver()
     {
         using var folder = new TempFolder();

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -35,9 +36,20 @@ internal static class FloorGaps
         return gaps;
     }
 
-    /// <summary>A trampoline shortly before or in the gap, or a wall at its edges or inside it.</summary>
+    /// <summary>
+    /// A trampoline shortly before or in the gap, a moving platform or falling block over it, or a wall
+    /// at its edges or inside it.
+    /// </summary>
     public static bool IsHelped(TiledMap map, FloorGap gap)
     {
+        foreach (var type in new[] { MovingObjectProperties.MovingPlatformType, MovingObjectProperties.FallingBlockType })
+        {
+            foreach (var floor in map.FindObjectsOfType(type))
+            {
+                var bounds = MapToWorld.ObjectBounds(map, floor);
+                if (bounds.Right > gap.Start && bounds.Left < gap.End + 1) return true;
+            }
+        }
         foreach (var trampoline in map.FindObjectsOfType(LevelObjectTypes.Trampoline))
         {
             float x = MapToWorld.ObjectCentre(map, trampoline).X;

@@ -21,6 +21,19 @@ public class LevelDesignTests
         Assert.Equal(Path.Combine(LevelFixtures.LevelsFolder, "level-02.tmx"), LevelCatalogue.PathOf(2, LevelFixtures.LevelsFolder));
     }
 
+    [Fact]
+    public void Catalogue_StopsAtTheFirstMissingNumber()
+    {
+        var folder = Directory.CreateTempSubdirectory("samosarun-catalogue-").FullName;
+        try
+        {
+            foreach (var n in new[] { 1, 2, 4 }) File.WriteAllText(LevelCatalogue.PathOf(n, folder), "");
+            var names = LevelCatalogue.FindShipped(folder).ConvertAll(Path.GetFileName);
+            Assert.Equal(["level-01.tmx", "level-02.tmx"], names);
+        }
+        finally { Directory.Delete(folder, recursive: true); }
+    }
+
     [Theory, MemberData(nameof(Levels))]
     public void Level_HasOneStartAFinishToItsRightAndThreeGoldenSamosas(string level)
     {

@@ -12,10 +12,13 @@ internal static class ShippedLevels
 
     public static ArtLibrary Art => LazyArt.Value;
 
+    /// <summary>Every level map in the folder, those after a missing number too: they ship once the gap fills.</summary>
     public static TheoryData<string> Names()
     {
         var data = new TheoryData<string>();
-        foreach (var path in LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder)) data.Add(Path.GetFileName(path));
+        var paths = Directory.GetFiles(LevelFixtures.LevelsFolder, LevelCatalogue.FilePattern);
+        Array.Sort(paths, StringComparer.Ordinal);
+        foreach (var path in paths) data.Add(Path.GetFileName(path));
         return data;
     }
 

@@ -131,6 +131,7 @@ public sealed class LevelSceneTests
     [InlineData(1, LevelControls.Next, 2)]
     [InlineData(1, LevelControls.Menu, 0)]
     [InlineData(3, LevelControls.Next, 4)]
+    [InlineData(3, LevelControls.Menu, 0)]
     public void Finish_ShowsLevelClearPanel_WhoseControlsLoadTheirScene(int level, string control, int expectedScene)
     {
         // A returning player: the menu would send a first launch on to the story.

@@ -121,6 +121,9 @@ public sealed class MenuSceneTests
         Assert.Equal(DailyControls.TimedReward, focus.Focused!.ControlName);
         game.TapKey(Key.Right);
         Assert.Equal(MenuControls.Practice, focus.Focused!.ControlName);
+        // Under the switch come the world tabs, then the first world's levels.
+        game.TapKey(Key.Down);
+        Assert.Equal(MenuControls.World(1), focus.Focused!.ControlName);
         game.TapKey(Key.Down);
         Assert.Equal(MenuControls.Level(1), focus.Focused!.ControlName);
         game.TapKey(Key.Right);

@@ -16,12 +16,15 @@ public static class LevelCatalogue
     public static string PathOf(int levelNumber, string? folder = null) =>
         Path.Combine(folder ?? DefaultFolder, $"level-{levelNumber:00}.tmx");
 
-    /// <summary>The level files present, in level order.</summary>
+    /// <summary>
+    /// The level files from level-01 on, in level order, up to the first number with no file: a level's
+    /// number is its scene and picks its world, so a map after a gap waits for the gap to fill rather
+    /// than playing under a number that is not its own.
+    /// </summary>
     public static List<string> FindShipped(string? folder = null)
     {
-        var dir = folder ?? DefaultFolder;
-        var files = Directory.Exists(dir) ? new List<string>(Directory.GetFiles(dir, FilePattern)) : new List<string>();
-        files.Sort(StringComparer.Ordinal);
+        var files = new List<string>();
+        for (var number = 1; File.Exists(PathOf(number, folder)); number++) files.Add(PathOf(number, folder));
         return files;
     }
 }

@@ -43,6 +43,9 @@ public sealed class LevelWorld
     /// <summary>The renderers drawing the tile layers, one per run of equal tiles.</summary>
     public List<SpriteRenderer> TileRenderers { get; } = new();
 
+    /// <summary>The pictures of moving platforms and falling blocks, drawn from tile sprites as the tiles are.</summary>
+    public List<SpriteRenderer> MovingFloorRenderers { get; } = new();
+
     public List<ObjectPlacement> Samosas { get; } = new();
     public List<GoldenSamosaPlacement> GoldenSamosas { get; } = new();
     public List<PotPlacement> Pots { get; } = new();

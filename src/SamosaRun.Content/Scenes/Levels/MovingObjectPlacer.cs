@@ -95,6 +95,7 @@ internal static class MovingObjectPlacer
         renderer.DrawMode = SpriteDrawMode.Tiled;
         renderer.Size = place.Bounds.Size;
         renderer.SortingOrder = LevelSortingOrders.Tiles;
+        world.MovingFloorRenderers.Add(renderer);
         return go;
     }
 }
