@@ -2,6 +2,7 @@ using System.Reflection;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
 using SamosaRun.Desktop.Devices;
+using SamosaRun.Desktop.Rendering;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Files;
@@ -164,8 +165,16 @@ public static class Program
         // The game is made while the window opens, on other threads (none of it touches the window):
         // art and profile side by side, then the runtime and the first scene; the sounds are made
         // on a thread of their own and play as each is ready, after the first frame if need be.
-        var making = Task.Run(() => MakeWindowedGame(options, replay, device));
+        var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device, contentMade));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        // The window is usually open before the first scene is built: the art goes onto the GPU meanwhile.
+        Task.WaitAny(contentMade.Task, making);
+        if (contentMade.Task.IsCompletedSuccessfully)
+        {
+            TextureUploader.Prepare(contentMade.Task.Result.Art.Atlas);
+            WindowIcon.Set(contentMade.Task.Result.Art);
+        }
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
@@ -191,7 +200,7 @@ public static class Program
             preferences.Start(gameOptions, opening);
             host.AfterFrame += preferences.Update;
             host.Prepare(content.Art.Atlas, content.Sounds.All);
-            WindowIcon.Set(content.Art);
+            if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
@@ -205,10 +214,12 @@ public static class Program
     }
 
     /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
-    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device)
+    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device,
+        TaskCompletionSource<GameContent> contentMade)
     {
         var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
         var content = GameContent.LoadWithSoundsLater();
+        contentMade.SetResult(content);
         var profile = opening.GetAwaiter().GetResult();
         // A recorded run needs a seed to be replayable; take one when none was given.
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);

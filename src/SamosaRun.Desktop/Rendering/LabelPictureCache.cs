@@ -5,8 +5,10 @@ namespace SamosaRun.Desktop.Rendering;
 /// <summary>
 /// A picture per label on screen, kept while the label keeps being drawn. A label whose look changes
 /// keeps its entry and is marked stale; labels not drawn for a while (a closed panel, the previous
-/// screen) are forgotten. Places on the sheet come from a shelf packer; when it runs out, every
-/// picture loses its place and the ones still in use are drawn again.
+/// screen) are forgotten. Places on the sheet come from a shelf packer. The sheet starts short, since
+/// a large one is slow to make and most screens need little of it; when it runs out it doubles in
+/// height up to its full size, and once full size it starts over. Either way every picture loses its
+/// place and the ones still in use are drawn again.
 /// </summary>
 public sealed class LabelPictureCache
 {
@@ -15,12 +17,27 @@ public sealed class LabelPictureCache
     private readonly Dictionary<TextLabel, LabelPicture> _pictures = new(ReferenceEqualityComparer.Instance);
     private readonly List<TextLabel> _expired = new();
     private readonly ShelfPacker _sheet;
+    private readonly int _firstHeight;
 
-    public LabelPictureCache(int sheetWidth, int sheetHeight) => _sheet = new ShelfPacker(sheetWidth, sheetHeight);
+    public LabelPictureCache(int sheetWidth, int sheetHeight) : this(sheetWidth, sheetHeight, sheetHeight)
+    {
+    }
+
+    /// <param name="firstHeight">Height the sheet starts at, growing to <paramref name="sheetHeight"/> as needed.</param>
+    public LabelPictureCache(int sheetWidth, int sheetHeight, int firstHeight)
+    {
+        _sheet = new ShelfPacker(sheetWidth, Math.Clamp(firstHeight, 1, sheetHeight));
+        _firstHeight = _sheet.Height;
+        MaxSheetHeight = sheetHeight;
+    }
 
     public int Count => _pictures.Count;
     public int SheetWidth => _sheet.Width;
+
+    /// <summary>The sheet's height now: the places handed out lie within it.</summary>
     public int SheetHeight => _sheet.Height;
+
+    public int MaxSheetHeight { get; }
 
     /// <summary>Times the sheet ran full and started over.</summary>
     public int Restarts { get; private set; }
@@ -61,8 +78,8 @@ public sealed class LabelPictureCache
             return true;
         }
         picture.ClearSlot();
-        if (width > _sheet.Width || height > _sheet.Height) return false;
-        _sheet.Reset();
+        if (width > _sheet.Width || height > MaxSheetHeight) return false;
+        _sheet.Reset(Math.Min(MaxSheetHeight, Math.Max(_sheet.Height * 2, height)));
         Restarts++;
         restarted = true;
         foreach (var other in _pictures.Values) other.ClearSlot();
@@ -79,12 +96,12 @@ public sealed class LabelPictureCache
         for (var i = 0; i < _expired.Count; i++) _pictures.Remove(_expired[i]);
         _expired.Clear();
         // Nothing left on screen: the whole sheet is free again.
-        if (_pictures.Count == 0) _sheet.Reset();
+        if (_pictures.Count == 0) _sheet.Reset(_sheet.Height);
     }
 
     public void Clear()
     {
         _pictures.Clear();
-        _sheet.Reset();
+        _sheet.Reset(_firstHeight);
     }
 }

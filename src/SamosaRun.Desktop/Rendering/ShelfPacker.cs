@@ -1,8 +1,8 @@
 namespace SamosaRun.Desktop.Rendering;
 
 /// <summary>
-/// Hands out rectangles of a fixed-size sheet in rows ("shelves"), left to right. Nothing is
-/// given back one by one: when the sheet is full its owner starts it over.
+/// Hands out rectangles of a sheet in rows ("shelves"), left to right. Nothing is given back one
+/// by one: when the sheet is full its owner makes it taller or starts it over.
 /// </summary>
 public sealed class ShelfPacker
 {
@@ -17,9 +17,16 @@ public sealed class ShelfPacker
     }
 
     public int Width { get; }
-    public int Height { get; }
+    public int Height { get; private set; }
 
     public void Reset() => _shelfTop = _shelfHeight = _x = 0;
+
+    /// <summary>Starts over on a sheet <paramref name="height"/> tall.</summary>
+    public void Reset(int height)
+    {
+        Height = height;
+        Reset();
+    }
 
     /// <summary>Top-left of a free <paramref name="width"/>×<paramref name="height"/> rectangle, or false once the sheet is full.</summary>
     public bool TryAllocate(int width, int height, out int x, out int y)

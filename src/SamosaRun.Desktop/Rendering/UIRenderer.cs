@@ -24,6 +24,15 @@ public sealed class UIRenderer : IDisposable
     public const int SheetWidth = 2048;
     public const int SheetHeight = 2048;
 
+    /// <summary>
+    /// Height the sheet starts at: making the full sheet costs tens of milliseconds in software GL,
+    /// all before the first frame, while a menu's labels fill a fraction of it.
+    /// </summary>
+    public const int FirstSheetHeight = 256;
+
+    /// <summary>Times round the labels in one frame when the sheet grows or starts over under them.</summary>
+    private const int MostRounds = 4;
+
     private const int GlZero = 0;
     private const int GlOne = 1;
     private const int GlSrcAlpha = 0x0302;
@@ -32,8 +41,9 @@ public sealed class UIRenderer : IDisposable
 
     private readonly List<UIDrawItem> _items = new();
     private readonly TextCache _texts = new();
-    private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight);
+    private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight, FirstSheetHeight);
     private RenderTexture2D _sheet;
+    private int _sheetHeight;
     private GpuTexture? _sheetTexture;
     private bool _onSheet;
     private double _lastEviction;
@@ -57,15 +67,16 @@ public sealed class UIRenderer : IDisposable
         presentation.CollectUIDrawList(_items);
         var now = Raylib.GetTime();
         var restarts = _pictures.Restarts;
-        var wentRound = false;
+        var rounds = 1;
         for (var i = 0; i < _items.Count; i++)
         {
             var item = _items[i];
             if (item.Graphic is not TextLabel label || !IsInView(item.Rect, view)) continue;
-            // The sheet started over: labels already done this frame lost their place, so go round once more.
-            if (PrepareLabel(label, item.Scale, now) && !wentRound && _pictures.Restarts != restarts)
+            // The sheet grew or started over: labels already done this frame lost their place, so go round again.
+            if (PrepareLabel(label, item.Scale, now) && rounds < MostRounds && _pictures.Restarts != restarts)
             {
-                wentRound = true;
+                restarts = _pictures.Restarts;
+                rounds++;
                 i = -1;
             }
         }
@@ -171,7 +182,7 @@ public sealed class UIRenderer : IDisposable
         var origin = LabelMargin.PictureOrigin(position, picture.Pixel);
         var far = origin + new Vector2(picture.Width, picture.Height);
         // Render textures come out upside down: the sheet's rows are read from the bottom.
-        var top = SheetHeight - picture.SlotY;
+        var top = _sheetHeight - picture.SlotY;
         QuadBatch.Draw(sheet, picture.SlotX, top, picture.SlotX + picture.Width, top - picture.Height,
             origin, new Vector2(far.X, origin.Y), far, new Vector2(origin.X, far.Y), new Color(1f, 1f, 1f, alpha));
     }
@@ -233,12 +244,25 @@ public sealed class UIRenderer : IDisposable
 
     private void BeginSheet()
     {
-        if (_onSheet) return;
+        var height = _pictures.SheetHeight;
+        if (_onSheet && height == _sheetHeight) return;
+        if (_onSheet)
+        {
+            Raylib.EndTextureMode();
+            _onSheet = false;
+        }
+        if (_sheetTexture is not null && height != _sheetHeight)
+        {
+            // Grown: every picture has lost its place, so nothing on the old sheet is worth keeping.
+            Raylib.UnloadRenderTexture(_sheet);
+            _sheetTexture = null;
+        }
         if (_sheetTexture is null)
         {
-            _sheet = Raylib.LoadRenderTexture(SheetWidth, SheetHeight);
+            _sheet = Raylib.LoadRenderTexture(_pictures.SheetWidth, height);
             Raylib.SetTextureFilter(_sheet.Texture, TextureFilter.Point);
             _sheetTexture = new GpuTexture(_sheet.Texture);
+            _sheetHeight = height;
         }
         Raylib.BeginTextureMode(_sheet);
         _onSheet = true;

@@ -66,6 +66,32 @@ public class LabelPictureCacheTests
     }
 
     [Fact]
+    public void LabelPictureCache_SheetStartsShortAndDoublesUpToItsFullHeight()
+    {
+        var cache = new LabelPictureCache(100, 80, firstHeight: 20);
+        var a = cache.Use(new TextLabel(), Look("A"), 0);
+        var b = cache.Use(new TextLabel(), Look("B"), 0);
+        Assert.True(cache.Place(a, 60, 20, out var restarted));
+        Assert.False(restarted);
+        Assert.Equal(20, cache.SheetHeight);
+        a.MarkDrawn();
+
+        // No room left: taller sheet, every place given up, the asking picture placed first.
+        Assert.True(cache.Place(b, 60, 20, out restarted));
+        Assert.True(restarted);
+        Assert.Equal(40, cache.SheetHeight);
+        Assert.Equal((0, 0), (b.SlotX, b.SlotY));
+        Assert.True(a.Stale);
+        Assert.False(a.HasSlot);
+
+        // Never past the full height; a picture taller than that is refused.
+        Assert.True(cache.Place(a, 60, 70, out _));
+        Assert.Equal(80, cache.SheetHeight);
+        Assert.False(cache.Place(b, 60, 81, out _));
+        Assert.Equal(80, cache.SheetHeight);
+    }
+
+    [Fact]
     public void ShelfPacker_FillsRowsThenRefuses()
     {
         var sheet = new ShelfPacker(10, 10);
