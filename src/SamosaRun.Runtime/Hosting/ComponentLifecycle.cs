@@ -98,8 +98,15 @@ internal sealed class ComponentLifecycle
         }
     }
 
+    /// <summary>
+    /// How many frame and late update entries the last frame walked: what is far off screen and parked is
+    /// not among them, so on a longer level of the same kind this stays the same.
+    /// </summary>
+    internal int UpdatesVisitedLastFrame { get; private set; }
+
     internal void RunFrameUpdates()
     {
+        UpdatesVisitedLastFrame = _frameUpdates.Count;
         for (var i = 0; i < _frameUpdates.Count; i++)
         {
             var entry = _frameUpdates[i];
@@ -109,6 +116,7 @@ internal sealed class ComponentLifecycle
 
     internal void RunLateUpdates()
     {
+        UpdatesVisitedLastFrame += _lateUpdates.Count;
         for (var i = 0; i < _lateUpdates.Count; i++)
         {
             var entry = _lateUpdates[i];

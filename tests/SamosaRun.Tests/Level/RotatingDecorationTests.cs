@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Level;
 
@@ -22,5 +23,30 @@ public sealed class RotatingDecorationTests
         level.Frames(frames);
 
         Assert.Equal(expectedDegrees, decoration.Transform.LocalEulerZ, 0.01f);
+    }
+
+    /// <summary>
+    /// Far off screen a decoration sits out of the updates; when the view comes back it shows the angle it
+    /// would have reached turning all along.
+    /// </summary>
+    [Fact]
+    public void Decoration_FarOffScreen_ShowsOnReturnTheTurnsItOwes()
+    {
+        Animation_Rotate decoration = null!;
+        Camera camera = null!;
+        using var level = new LevelScene((_, scene) =>
+        {
+            var view = scene.CreateObject("Main Camera");
+            view.Tag = Camera.MainCameraTag;
+            camera = view.AddComponent<Camera>();
+            decoration = LevelObjectBuilder.RotatingDecoration(scene, new Vector3(500f, 0f, 0f), LevelScene.Picture(), 2f);
+        });
+
+        level.Frames(100);
+        Assert.Equal(0f, decoration.Transform.LocalEulerZ, 0.01f);
+        camera.Transform.Position = new Vector3(500f, 0f, 0f);
+        level.Frames(1);
+
+        Assert.Equal(202f, decoration.Transform.LocalEulerZ, 0.01f);
     }
 }
