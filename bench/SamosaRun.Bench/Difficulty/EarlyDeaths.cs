@@ -1,5 +1,5 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Playtest;
+using SamosaRun.Content.Scenes;
 
 namespace SamosaRun.Bench.Difficulty;
 

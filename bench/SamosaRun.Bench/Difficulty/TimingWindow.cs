@@ -1,5 +1,5 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Playtest;
+using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Hosting;
 

@@ -72,11 +72,11 @@ public sealed class RunnerColours
         var texture = sprite.Texture;
         var region = sprite.Region;
         for (var y = region.Y; y < region.Y + region.Height; y++)
-        for (var x = region.X; x < region.X + region.Width; x++)
-        {
-            var i = (y * texture.Width + x) * 4;
-            if (texture.Rgba[i + 3] < 255) continue;
-            action(Pack(texture.Rgba[i], texture.Rgba[i + 1], texture.Rgba[i + 2]));
-        }
+            for (var x = region.X; x < region.X + region.Width; x++)
+            {
+                var i = (y * texture.Width + x) * 4;
+                if (texture.Rgba[i + 3] < 255) continue;
+                action(Pack(texture.Rgba[i], texture.Rgba[i + 1], texture.Rgba[i + 2]));
+            }
     }
 }

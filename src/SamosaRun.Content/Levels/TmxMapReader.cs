@@ -92,7 +92,7 @@ internal static class TmxMapReader
                 case "group":
                     ReadLayers(element, file, width, height, tiles, tileLayers, objectLayers);
                     break;
-                // Image layers are an editor aid; the backdrop comes from "background" objects.
+                    // Image layers are an editor aid; the backdrop comes from "background" objects.
             }
         }
     }

@@ -1,5 +1,5 @@
-using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;

@@ -1,12 +1,12 @@
 using System.Numerics;
 using nkast.Aether.Physics2D.Collision.Shapes;
-using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 using nkast.Aether.Physics2D.Dynamics;
 using SamosaRun.Runtime.Objects;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using Transform = SamosaRun.Runtime.Objects.Transform;
 using Vector2 = System.Numerics.Vector2;
 using Vector3 = System.Numerics.Vector3;
+using Vertices = nkast.Aether.Physics2D.Common.Vertices;
 
 namespace SamosaRun.Runtime.Physics;
 

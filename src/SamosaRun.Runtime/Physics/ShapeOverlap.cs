@@ -1,7 +1,7 @@
 using nkast.Aether.Physics2D.Collision.Shapes;
 using nkast.Aether.Physics2D.Dynamics;
-using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 using ATransform = nkast.Aether.Physics2D.Common.Transform;
+using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace SamosaRun.Runtime.Physics;
 
@@ -17,24 +17,24 @@ internal static class ShapeOverlap
         switch (fixture.Shape)
         {
             case CircleShape circle:
-            {
-                var position = circle.Position;
-                var world = ATransform.Multiply(ref position, ref xf);
-                var reach = radius + circle.Radius;
-                var dx = world.X - centre.X;
-                var dy = world.Y - centre.Y;
-                return dx * dx + dy * dy <= reach * reach;
-            }
+                {
+                    var position = circle.Position;
+                    var world = ATransform.Multiply(ref position, ref xf);
+                    var reach = radius + circle.Radius;
+                    var dx = world.X - centre.X;
+                    var dy = world.Y - centre.Y;
+                    return dx * dx + dy * dy <= reach * reach;
+                }
             case PolygonShape polygon:
-            {
-                var local = ATransform.Divide(ref centre, ref xf);
-                return PolygonDistanceSquared(polygon, local) <= Square(radius + polygon.Radius);
-            }
+                {
+                    var local = ATransform.Divide(ref centre, ref xf);
+                    return PolygonDistanceSquared(polygon, local) <= Square(radius + polygon.Radius);
+                }
             default:
-            {
-                // Edges and chains are not made by our colliders; fall back to the point test.
-                return fixture.TestPoint(ref centre);
-            }
+                {
+                    // Edges and chains are not made by our colliders; fall back to the point test.
+                    return fixture.TestPoint(ref centre);
+                }
         }
     }
 

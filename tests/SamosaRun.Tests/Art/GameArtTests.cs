@@ -1,6 +1,6 @@
 using System.Diagnostics;
-using Xunit.Abstractions;
 using SamosaRun.Content.Art;
+using Xunit.Abstractions;
 
 namespace SamosaRun.Tests.Art;
 

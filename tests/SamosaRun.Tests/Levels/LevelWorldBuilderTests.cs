@@ -1,10 +1,9 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
-
-using SamosaRun.Game.Level;
 
 namespace SamosaRun.Tests.Levels;
 

@@ -1,5 +1,5 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;

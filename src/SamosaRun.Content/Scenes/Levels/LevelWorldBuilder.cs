@@ -1,8 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
-using SamosaRun.Runtime.Scenes;
-
 using SamosaRun.Game.Level;
+using SamosaRun.Runtime.Scenes;
 
 namespace SamosaRun.Content.Scenes.Levels;
 

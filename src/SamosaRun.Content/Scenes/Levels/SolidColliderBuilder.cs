@@ -1,10 +1,9 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
+using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Scenes;
-
-using SamosaRun.Game.Level;
 
 namespace SamosaRun.Content.Scenes.Levels;
 

@@ -1,7 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
 

@@ -21,14 +21,25 @@ public static class Timbres
     {
         clip.Add(new Tone
         {
-            Start = start, Duration = duration, Frequency = frequency, Waveform = Waveform.Saw, Amplitude = amplitude,
+            Start = start,
+            Duration = duration,
+            Frequency = frequency,
+            Waveform = Waveform.Saw,
+            Amplitude = amplitude,
             Envelope = new Envelope(0.02f, 0.06f, 0.75f, MathF.Min(0.08f, duration * 0.5f)),
-            LowPassHz = frequency * 4f, VibratoHz = vibrato > 0f ? 5.5f : 0f, VibratoDepth = vibrato,
+            LowPassHz = frequency * 4f,
+            VibratoHz = vibrato > 0f ? 5.5f : 0f,
+            VibratoDepth = vibrato,
         });
         clip.Add(new Tone
         {
-            Start = start, Duration = duration, Frequency = frequency * 1.003f, Waveform = Waveform.Square, Duty = 0.3f,
-            Amplitude = amplitude * 0.35f, Envelope = new Envelope(0.03f, 0.06f, 0.7f, MathF.Min(0.08f, duration * 0.5f)),
+            Start = start,
+            Duration = duration,
+            Frequency = frequency * 1.003f,
+            Waveform = Waveform.Square,
+            Duty = 0.3f,
+            Amplitude = amplitude * 0.35f,
+            Envelope = new Envelope(0.03f, 0.06f, 0.7f, MathF.Min(0.08f, duration * 0.5f)),
             LowPassHz = frequency * 3f,
         });
     }
