@@ -75,9 +75,7 @@ public static class EndlessSceneBuilder
         var binding = AddBinding(scene, hud, shake);
         EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
-        binding.boosterShopPanel = boosters.ShopPanel;
-        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
-            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
+        LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
@@ -122,28 +120,14 @@ public static class EndlessSceneBuilder
 
     private static SetReferences AddBinding(Scene scene, EndlessHud hud, CameraShake shake)
     {
-        var level = hud.Level;
-        var binding = scene.CreateObject(LevelSceneBuilder.BindingName).AddComponent<SetReferences>();
+        var binding = LevelSceneBuilder.AddPlayBinding(scene, hud.Level, shake, SceneCatalog.EndlessIndex);
         binding.IsEndlessMode = true;
-        binding.playActivationTime = LevelSceneBuilder.PlayActivationTime;
-        binding.playPanel = level.PlayPanel;
-        binding.pauseMenuPanel = level.PauseMenu;
-        binding.thisLevelId = SceneCatalog.EndlessIndex;
-        binding.messagePanel = level.MessagePanel;
-        binding.messageText = level.MessageText;
-        binding.levelSamosaCountText = level.SamosaCount;
-        binding.levelGoldenSamosaCountText = level.GoldenSamosaCount;
-        binding.cameraShake = shake;
-        binding.rateGameButton = level.Rate.GameObject;
         binding.continueGamePanel = hud.ContinuePanel;
         binding.gameOverPanel = hud.GameOverPanel;
-        binding.startGameButton = level.Start.GameObject;
+        binding.startGameButton = hud.Level.Start.GameObject;
         binding.currentScoreText = hud.CurrentScoreText;
         binding.highScoreText = hud.HighScoreText;
         binding.newHighScoreEffect = hud.NewHighScoreEffect;
-        binding.rewardPanel = level.RewardPanel;
-        binding.itemImage = level.RewardItem;
-        binding.rewardAmountText = level.RewardAmount;
         binding.continueGameRewardGraphic = hud.ContinueAdBadge;
         return binding;
     }

@@ -90,9 +90,7 @@ public static class LevelSceneBuilder
         binding.levelMusic = content.Sounds.MusicOf(look);
         LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
-        binding.boosterShopPanel = boosters.ShopPanel;
-        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
-            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
+        BindBoosters(binding, boosters);
         var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
         LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
         // Changed from the pause menu, the jump buffer and the run clock hold for this run already.
@@ -185,26 +183,41 @@ public static class LevelSceneBuilder
 
     private static SetReferences AddBinding(Scene scene, LevelHud hud, CameraShake shake, int levelNumber)
     {
-        var binding = scene.CreateObject(BindingName).AddComponent<SetReferences>();
-        binding.playActivationTime = PlayActivationTime;
+        var binding = AddPlayBinding(scene, hud, shake, levelNumber);
         binding.levelClearPanel = hud.LevelClearPanel;
-        binding.playPanel = hud.PlayPanel;
-        binding.pauseMenuPanel = hud.PauseMenu;
         binding.goldenSamosasUI = hud.GoldenMarkers;
         binding.playerImage = hud.PlayerMarker;
         binding.goalImage = hud.GoalMarker;
         binding.progressBarFill = hud.ProgressFill;
-        binding.thisLevelId = levelNumber;
+        binding.goldenSamosaImages = hud.GoldenPictures;
+        return binding;
+    }
+
+    /// <summary>The binding with what every run's HUD has, a level's or the endless run's.</summary>
+    internal static SetReferences AddPlayBinding(Scene scene, LevelHud hud, CameraShake shake, int sceneId)
+    {
+        var binding = scene.CreateObject(BindingName).AddComponent<SetReferences>();
+        binding.playActivationTime = PlayActivationTime;
+        binding.playPanel = hud.PlayPanel;
+        binding.pauseMenuPanel = hud.PauseMenu;
+        binding.thisLevelId = sceneId;
         binding.messagePanel = hud.MessagePanel;
         binding.messageText = hud.MessageText;
         binding.levelSamosaCountText = hud.SamosaCount;
         binding.levelGoldenSamosaCountText = hud.GoldenSamosaCount;
-        binding.goldenSamosaImages = hud.GoldenPictures;
         binding.cameraShake = shake;
         binding.rateGameButton = hud.Rate.GameObject;
         binding.rewardPanel = hud.RewardPanel;
         binding.itemImage = hud.RewardItem;
         binding.rewardAmountText = hud.RewardAmount;
         return binding;
+    }
+
+    /// <summary>The booster shop and its four ad badges, so the back key and the ad service find them.</summary>
+    internal static void BindBoosters(SetReferences binding, LevelBoosters boosters)
+    {
+        binding.boosterShopPanel = boosters.ShopPanel;
+        (binding.booster2XRewardGraphic, binding.booster3XRewardGraphic, binding.boosterJinRewardGraphic, binding.boosterMagnetRewardGraphic) =
+            (boosters.AdBadges[BoosterKind.Double], boosters.AdBadges[BoosterKind.Triple], boosters.AdBadges[BoosterKind.Jin], boosters.AdBadges[BoosterKind.Magnet]);
     }
 }
