@@ -1,7 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
