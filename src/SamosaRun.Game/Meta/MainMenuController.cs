@@ -97,8 +97,20 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
     public void Update()
     {
         // The back key asks to leave only from the top page; sub-pages have their own back buttons.
+        // Nor while a pop-up lies over it: the exit dialog would open behind or over the pop-up.
         var back = Input.GetKey(Key.Escape) || Input.GetKeyDown(Key.Escape);
-        if (back && mainMenuPanel is not null && mainMenuPanel.IsShown) exitGamePanel?.Show();
+        if (back && mainMenuPanel is not null && mainMenuPanel.IsShown && !IsPopUpShown()) exitGamePanel?.Show();
+    }
+
+    /// <summary>Pop-ups of the menu besides the message and reward panels (the daily ones, say).</summary>
+    public List<Panel> PopUps { get; } = [];
+
+    private bool IsPopUpShown()
+    {
+        if (messagePanel is { IsShown: true } || rewardPanel is { IsShown: true }) return true;
+        foreach (var panel in PopUps)
+            if (panel.IsShown) return true;
+        return false;
     }
 
     // ---------------------------------------------------------------- buttons

@@ -30,6 +30,8 @@ public sealed class OptionsSceneTests
     public void Menu_OptionsOpenFromTheTopBar_AndTheBackKeyReturnsToTheMainPage_WithoutAskingToLeave()
     {
         var game = Menu();
+        // A new day opens on the login reward, over which the back key asks nothing; collect it first.
+        Press(game, DailyControls.CollectDaily);
         Press(game, OptionsControls.Open);
         Assert.True(game.IsShown(OptionsControls.Panel));
         Assert.False(game.IsShown("Main Page"));

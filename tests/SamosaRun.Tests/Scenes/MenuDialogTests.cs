@@ -19,6 +19,20 @@ public sealed class MenuDialogTests
     }
 
     [Fact]
+    public void BackKey_WithTheDailyRewardUp_OpensNoExitDialogUnderIt_AndDoesOnceItIsCollected()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
+        Assert.True(game.IsShown("Daily Reward Panel"));
+        game.TapKey(Key.Escape);
+        Assert.False(game.IsShown("Exit Panel"));
+
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
+        game.Host.RunFrames(2);
+        game.TapKey(Key.Escape);
+        Assert.True(game.IsShown("Exit Panel"));
+    }
+
+    [Fact]
     public void ExitDialog_OpensWithItsHighlightOnNo_SoEnterKeepsThePlayerInTheGame()
     {
         var game = Menu();

@@ -64,6 +64,8 @@ public sealed class MenuSceneTests
     public void Pages_OpenAndCloseWithTheBackKey_WhichAsksToLeaveOnlyFromTheTopPage()
     {
         var game = new LevelGame(Returning).Open(SceneCatalog.MenuIndex, frames: 2);
+        // A new day opens on the login reward, over which the back key asks nothing; collect it first.
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         Assert.True(game.Runtime.Controls.Press(MenuControls.Boosters));
         game.Host.RunFrames(20);
         Assert.True(game.IsShown("Booster Page"));

@@ -40,6 +40,8 @@ public static class DailyMenuBuilder
 
         // Last, so it lies over every other pop-up of the menu.
         var (daily, dailyPanel) = DailyRewardBuilder.Build(scene, art, popups);
+        menu.PopUps.Add(missionsPanel);
+        menu.PopUps.Add(dailyPanel);
         return new DailyMenu(daily, dailyPanel, timed, missions, missionsPanel);
     }
 
