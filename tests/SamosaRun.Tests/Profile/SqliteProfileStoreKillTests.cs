@@ -15,26 +15,7 @@ public sealed class SqliteProfileStoreKillTests
     {
         using var folder = new TempFolder();
         string path = folder.File("profile.db");
-        using Process writer = StartWriter(path);
-        // A stuck writer must not hang the test run: killing it ends the read below.
-        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
-
-        int lastPrinted = 0;
-        try
-        {
-            for (int i = 0; i < LinesToRead; i++)
-            {
-                string? line = writer.StandardOutput.ReadLine();
-                Assert.True(line is not null, $"the writer stopped after {lastPrinted} values");
-                lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            // SIGKILL: no disposal, no checkpoint, nothing of the writer gets to run any more.
-            Kill(writer);
-        }
+        int lastPrinted = WriteUntilKilled(path);
 
         var log = new List<string>();
         using SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add);
@@ -48,24 +29,7 @@ public sealed class SqliteProfileStoreKillTests
     {
         using var folder = new TempFolder();
         string path = folder.File("profile.db");
-        using Process writer = StartWriter(path, "--records");
-        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
-        using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
-
-        int lastPrinted = 0;
-        try
-        {
-            for (int i = 0; i < LinesToRead; i++)
-            {
-                string? line = writer.StandardOutput.ReadLine();
-                Assert.True(line is not null, $"the writer stopped after {lastPrinted} rounds");
-                lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
-            }
-        }
-        finally
-        {
-            Kill(writer);
-        }
+        int lastPrinted = WriteUntilKilled(path, "--records");
 
         var log = new List<string>();
         using SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add);
@@ -75,6 +39,34 @@ public sealed class SqliteProfileStoreKillTests
         Assert.InRange(store.GetInt(RecordKeys.Attempts(1)), jumps - 1, jumps);
         Assert.InRange(store.GetInt(RecordKeys.Deaths(1)), jumps - 1, jumps);
         Assert.Empty(log);
+    }
+
+    /// <summary>
+    /// Runs the writer on <paramref name="profilePath"/>, reads what it says it has written, then kills it
+    /// with SIGKILL (no disposal, no checkpoint); answers the last value it printed.
+    /// </summary>
+    private static int WriteUntilKilled(string profilePath, string? mode = null)
+    {
+        using Process writer = StartWriter(profilePath, mode);
+        // A stuck writer must not hang the test run: killing it ends the read below.
+        using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+        using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
+
+        int lastPrinted = 0;
+        try
+        {
+            for (int i = 0; i < LinesToRead; i++)
+            {
+                string? line = writer.StandardOutput.ReadLine();
+                Assert.True(line is not null, $"the writer stopped after {lastPrinted} lines");
+                lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
+            }
+        }
+        finally
+        {
+            Kill(writer);
+        }
+        return lastPrinted;
     }
 
     private static void Kill(Process process)
