@@ -1,4 +1,5 @@
 using System.Reflection;
+using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
 using SamosaRun.Desktop.Devices;
@@ -166,15 +167,22 @@ public static class Program
         // art and profile side by side, then the runtime and the first scene; the sounds are made
         // on a thread of their own and play as each is ready, after the first frame if need be.
         var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
-        var making = Task.Run(() => MakeWindowedGame(options, replay, device, contentMade));
+        // Music is made on every core: it waits for the title card, so the window opens as fast as a bare one.
+        var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device, contentMade, cardShown.Task));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
-        // The window is usually open before the first scene is built: the art goes onto the GPU meanwhile.
-        Task.WaitAny(contentMade.Task, making);
+        // The window is usually open before the first scene is built: the title card shows at once,
+        // and the art goes onto the GPU meanwhile.
+        var card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
+        card.Draw();
+        cardShown.SetResult();
+        card.ShowUntil(contentMade.Task, making);
         if (contentMade.Task.IsCompletedSuccessfully)
         {
             TextureUploader.Prepare(contentMade.Task.Result.Art.Atlas);
             WindowIcon.Set(contentMade.Task.Result.Art);
         }
+        card.ShowUntil(making);
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
@@ -203,7 +211,8 @@ public static class Program
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
-            device.Log($"{content.Describe()}; first frame {host.FirstFrameMilliseconds:0} ms after start; {host.FramesRun} frames.");
+            var firstFrame = card.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds;
+            device.Log($"{content.Describe()}; first frame {firstFrame:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }
@@ -215,10 +224,10 @@ public static class Program
 
     /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
     private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device,
-        TaskCompletionSource<GameContent> contentMade)
+        TaskCompletionSource<GameContent> contentMade, Task soundsMayStart)
     {
         var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
-        var content = GameContent.LoadWithSoundsLater();
+        var content = GameContent.LoadWithSoundsLater(soundsMayStart);
         contentMade.SetResult(content);
         var profile = opening.GetAwaiter().GetResult();
         // A recorded run needs a seed to be replayable; take one when none was given.

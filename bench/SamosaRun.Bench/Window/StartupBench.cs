@@ -13,10 +13,13 @@ namespace SamosaRun.Bench.Window;
 /// </summary>
 public static partial class StartupBench
 {
-    private const int Runs = 5;
+    private const int Runs = 9;
 
     [GeneratedRegex(@"first frame (\d+) ms after start")]
     private static partial Regex FirstFrameLine();
+
+    [GeneratedRegex(@"first scene frame (\d+) ms")]
+    private static partial Regex FirstSceneFrameLine();
 
     public static int Run(string[] args)
     {
@@ -44,22 +47,27 @@ public static partial class StartupBench
         try
         {
             var gameTimes = new List<double>();
+            var sceneTimes = new List<double>();
             var bareTimes = new List<double>();
             // In turn, so a change in the machine's load falls on both alike.
             for (var i = 0; i < Runs; i++)
             {
-                if (!TryFirstFrame(bare, [], out var bareMs)) return 1;
+                if (!TryFirstFrame(bare, [], out var bareMs, out _)) return 1;
                 bareTimes.Add(bareMs);
                 var profile = Path.Combine(scratch.FullName, $"profile-{i}.db");
-                if (!TryFirstFrame(game, ["--frames", "1", "--profile", profile], out var gameMs)) return 1;
+                if (!TryFirstFrame(game, ["--frames", "1", "--profile", profile], out var gameMs, out var sceneMs)) return 1;
                 gameTimes.Add(gameMs);
+                sceneTimes.Add(sceneMs ?? gameMs);
             }
-            Console.WriteLine($"{"run",-6} {"game ms",10} {"bare ms",10}");
-            for (var i = 0; i < Runs; i++) Console.WriteLine($"{i + 1,-6} {gameTimes[i],10:0} {bareTimes[i],10:0}");
+            // The game's first frame is its title card; the first frame of its first scene follows once
+            // that scene is built, and is shown beside it so the card hides nothing.
+            Console.WriteLine($"{"run",-6} {"game ms",10} {"scene ms",10} {"bare ms",10}");
+            for (var i = 0; i < Runs; i++) Console.WriteLine($"{i + 1,-6} {gameTimes[i],10:0} {sceneTimes[i],10:0} {bareTimes[i],10:0}");
             var gameMedian = Median(gameTimes);
+            var sceneMedian = Median(sceneTimes);
             var bareMedian = Median(bareTimes);
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"bench\":\"startup\",\"first_frame_ms\":{gameMedian:0},\"bare_first_frame_ms\":{bareMedian:0},\"ratio\":{gameMedian / bareMedian:0.00}}}"));
+                $"{{\"bench\":\"startup\",\"first_frame_ms\":{gameMedian:0},\"bare_first_frame_ms\":{bareMedian:0},\"ratio\":{gameMedian / bareMedian:0.00},\"first_scene_frame_ms\":{sceneMedian:0},\"scene_ratio\":{sceneMedian / bareMedian:0.00}}}"));
             return 0;
         }
         finally
@@ -71,9 +79,10 @@ public static partial class StartupBench
     private static string Beside(string name) =>
         Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
 
-    private static bool TryFirstFrame(string program, string[] arguments, out double milliseconds)
+    private static bool TryFirstFrame(string program, string[] arguments, out double milliseconds, out double? sceneMilliseconds)
     {
         milliseconds = 0;
+        sceneMilliseconds = null;
         var start = new ProcessStartInfo(program) { RedirectStandardError = true, RedirectStandardOutput = true, UseShellExecute = false };
         foreach (var argument in arguments) start.ArgumentList.Add(argument);
         using var child = Process.Start(start)!;
@@ -88,6 +97,8 @@ public static partial class StartupBench
             return false;
         }
         milliseconds = double.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        if (FirstSceneFrameLine().Match(stderr) is { Success: true } scene)
+            sceneMilliseconds = double.Parse(scene.Groups[1].Value, CultureInfo.InvariantCulture);
         return true;
     }
 

@@ -33,20 +33,21 @@ public sealed class GameContent
     public double TotalMilliseconds { get; }
 
     /// <summary>
-    /// Art and catalogue now; the sounds are made on another thread and each clip plays once it is
-    /// ready (<see cref="SoundsMade"/> completes when all are), so a window opens without waiting for them.
+    /// Art and catalogue now; the sounds are made on other threads once <paramref name="soundsMayStart"/>
+    /// completes, and each clip plays once it is ready (<see cref="SoundsMade"/> completes when all are),
+    /// so a window opens without waiting for them, nor sharing the processor with them.
     /// </summary>
-    public static GameContent LoadWithSoundsLater()
+    public static GameContent LoadWithSoundsLater(Task soundsMayStart)
     {
         var total = Stopwatch.StartNew();
         var (sounds, makeSounds) = SoundLibrary.BuildLater();
         var soundWatch = new Stopwatch();
-        var made = Task.Run(() =>
+        var made = soundsMayStart.ContinueWith(_ =>
         {
             soundWatch.Start();
             makeSounds();
             soundWatch.Stop();
-        });
+        }, CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
         var artWatch = Stopwatch.StartNew();
         var art = ArtLibrary.LoadDefault();
         var artMs = artWatch.Elapsed.TotalMilliseconds;

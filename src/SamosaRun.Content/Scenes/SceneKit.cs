@@ -18,9 +18,11 @@ public static class SceneKit
     /// </summary>
     public const float PixelPerfectOrthographicSize = 180f / ArtLibrary.PixelsPerUnit / 2f;
 
-    public static Color PaletteColor(ArtLibrary art, char key)
+    public static Color PaletteColor(ArtLibrary art, char key) => PaletteColor(art.Palette, key);
+
+    public static Color PaletteColor(Palette palette, char key)
     {
-        var rgba = art.Palette[key];
+        var rgba = palette[key];
         return Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
     }
 

@@ -39,5 +39,9 @@ public static class PaletteColours
 
     public static Color Pastry(ArtLibrary art) => Of(art, 'o');
 
+    /// <summary>The title card's colours (backdrop, title, small print), from the palette alone: the card is up before the art is made.</summary>
+    public static (Color Backdrop, Color Title, Color Note) TitleCard(Palette palette) =>
+        (SceneKit.PaletteColor(palette, 'K'), SceneKit.PaletteColor(palette, '2'), SceneKit.PaletteColor(palette, 'g'));
+
     private static Color Of(ArtLibrary art, char key) => SceneKit.PaletteColor(art, key);
 }
