@@ -30,6 +30,9 @@ public sealed class TitleCard
         _note = note;
     }
 
+    /// <summary>The colour the card clears the window to.</summary>
+    public Raylib_cs.Color Backdrop => _backdrop;
+
     /// <summary>Milliseconds from process start to the card's first frame on screen; null until it is drawn.</summary>
     public double? FirstFrameMilliseconds { get; private set; }
 
