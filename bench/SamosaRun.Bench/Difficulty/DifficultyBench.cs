@@ -11,8 +11,10 @@ namespace SamosaRun.Bench.Difficulty;
 /// <summary>
 /// The difficulty of every shipped level, measured: hazard stretches in the map, the tightest
 /// timing window its replay's clear needs, and the share of random-press runs dead within the
-/// first 20 s. Prints a table (the levels README keeps it) and one JSON line. Levels are measured
-/// side by side in worker processes (the game keeps class-level state: one game per process).
+/// first 20 s. Prints a table (the levels README keeps it), whether the curve rises inside every
+/// world (<see cref="DifficultyCurve"/>: a line per level that breaks it), and one JSON line.
+/// Levels are measured side by side in worker processes (the game keeps class-level state: one
+/// game per process).
 /// Usage: difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]
 /// </summary>
 public static class DifficultyBench
@@ -72,7 +74,14 @@ public static class DifficultyBench
 
         Console.WriteLine(DifficultyRow.Header(maxShift, EarlySeconds));
         foreach (var row in rows) Console.WriteLine(row!.TableLine());
-        Console.WriteLine(JsonSerializer.Serialize(new { bench = "difficulty", maxShift, levels = rows }, Json));
+        var measured = rows.Select(r => r!).ToList();
+        var breaks = DifficultyCurve.Breaks(measured);
+        int pairs = DifficultyCurve.PairsChecked(measured);
+        foreach (var curveBreak in breaks) Console.WriteLine(curveBreak.Line());
+        if (pairs == 0) Console.WriteLine("no two neighbouring levels of one world were measured: the curve is not checked");
+        else if (breaks.Count == 0) Console.WriteLine($"the curve rises in every world ({pairs} pairs of neighbouring levels checked)");
+        bool? rises = pairs == 0 ? null : breaks.Count == 0;
+        Console.WriteLine(JsonSerializer.Serialize(new { bench = "difficulty", rises, breaks, maxShift, levels = rows }, Json));
         return 0;
     }
 

@@ -1,4 +1,6 @@
 using SamosaRun.Bench.Difficulty;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Worlds;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -20,5 +22,20 @@ public class HazardStretchTests
     public void ShippedLevel_HasSome(string fileName)
     {
         Assert.True(HazardStretches.Count(ShippedLevels.Load(fileName)) > 0);
+    }
+
+    [Fact]
+    public void ShippedLevels_HaveNoFewerStretchesThanTheLevelBeforeThemInTheirWorld()
+    {
+        // The map's share of the difficulty rule, cheap enough to hold every build to; the bench
+        // measures the rest (timing windows and random play), which takes minutes.
+        var levels = LevelCatalogue.FindShipped();
+        var counts = levels.Select(path => HazardStretches.Count(ShippedLevels.Load(Path.GetFileName(path)))).ToList();
+        for (int level = 2; level <= counts.Count; level++)
+        {
+            if (Worlds.OfLevel(level).FirstLevel == level) continue;
+            Assert.True(counts[level - 1] >= counts[level - 2],
+                $"level {level} has {counts[level - 1]} hazard stretches, fewer than level {level - 1}'s {counts[level - 2]}");
+        }
     }
 }
