@@ -239,7 +239,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     private bool Touches(Transform? centre, float radius, int mask)
     {
         var p = centre!.Position;
-        return Physics.OverlapCircle(new Vector2(p.X, p.Y), radius, mask) is not null;
+        return Physics.OverlapsAny(new Vector2(p.X, p.Y), radius, mask);
     }
 
     private void RunOnGround()
@@ -307,7 +307,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         for (var i = 0; i < rays; i++)
         {
             var origin = new Vector2(centre.X, bottom + i * step);
-            if (Physics.Raycast(origin, direction, size.X * 0.5f + reach, whatIsGround | whatIsWall, out _)) return true;
+            if (Physics.RaycastHitsAny(origin, direction, size.X * 0.5f + reach, whatIsGround | whatIsWall)) return true;
         }
         return false;
     }

@@ -28,6 +28,7 @@ public sealed class PhysicsWorld
     public static readonly Vector2 DefaultGravity = new(0f, -9.81f);
 
     private readonly World _world;
+    private readonly StripBroadPhase _broadPhase = new();
     private readonly ComponentList<Rigidbody2D> _bodies = new(static b => !b.Registered);
     private readonly ComponentList<Collider2D> _colliders = new(static c => !c.Registered);
     private readonly List<Collider2D> _deferredColliders = new();
@@ -36,6 +37,8 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _deferredBodies = new();
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
+    private readonly BroadPhaseQueryCallback _anyOverlapCallback;
+    private readonly BroadPhaseQueryCallback _anyRayCallback;
     private readonly List<Collider2D> _oneResult = new(1);
     private int _nextColliderId;
     private int _queryStamp;
@@ -59,12 +62,14 @@ public sealed class PhysicsWorld
     private AVector2 _rayPoint;
     private AVector2 _rayNormal;
     private float _rayFraction;
+    private RayCastInput _anyRayInput;
+    private bool _anyRayHit;
 
     internal PhysicsWorld()
     {
         // Our bodies are slow next to the step and continuous collision allocates tens of kilobytes a step.
         Settings.ContinuousPhysics = false;
-        _world = new World(new AVector2(DefaultGravity.X, DefaultGravity.Y));
+        _world = new World(_broadPhase) { Gravity = new AVector2(DefaultGravity.X, DefaultGravity.Y) };
         // Keep the solver on one thread so runs replay identically.
         _world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         _world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
@@ -72,6 +77,8 @@ public sealed class PhysicsWorld
         Contacts = new ContactTracker(_world.ContactManager);
         _queryCallback = OnQueryFixture;
         _rayCallback = OnRayFixture;
+        _anyOverlapCallback = OnAnyOverlapProxy;
+        _anyRayCallback = OnAnyRayProxy;
     }
 
     public Layers Layers { get; } = new();
@@ -323,12 +330,48 @@ public sealed class PhysicsWorld
         return true;
     }
 
+    /// <summary>
+    /// Whether the ray from <paramref name="origin"/> meets any collider on a masked layer within
+    /// <paramref name="distance"/>: what <see cref="Raycast"/> answers, without looking for the nearest, so
+    /// it costs the same on a level of any length.
+    /// </summary>
+    public bool RaycastHitsAny(Vector2 origin, Vector2 direction, float distance, int layerMask)
+    {
+        var length = direction.Length();
+        if (length <= 1e-6f || distance <= 0f) return false;
+        Synchronize(forStep: false);
+        var endPoint = origin + direction / length * distance;
+        var start = Collider2D.ToAether(origin);
+        var end = Collider2D.ToAether(endPoint);
+        _queryMask = layerMask;
+        _queryHitsTriggers = QueriesHitTriggers;
+        _anyRayInput = new RayCastInput { Point1 = start, Point2 = end, MaxFraction = 1f };
+        _anyRayHit = false;
+        var box = new AABB(Collider2D.ToAether(Vector2.Min(origin, endPoint)), Collider2D.ToAether(Vector2.Max(origin, endPoint)));
+        _broadPhase.QueryUnordered(_anyRayCallback, ref box);
+        return _anyRayHit;
+    }
+
+    private bool OnAnyRayProxy(int proxyId)
+    {
+        var proxy = _broadPhase.GetProxy(proxyId);
+        if (!IsQueried(proxy.Fixture, out _)) return true;
+        if (!proxy.Fixture.RayCast(out _, ref _anyRayInput, proxy.ChildIndex)) return true;
+        _anyRayHit = true;
+        return false;
+    }
+
+    /// <summary>Whether the fixture is one the running query may find: a live collider on a masked layer, a trigger only if triggers count.</summary>
+    private bool IsQueried(Fixture fixture, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out Collider2D? collider)
+    {
+        collider = fixture.Tag as Collider2D;
+        return collider is not null && (_queryMask & (1 << collider.GameObject.Layer)) != 0
+            && (!collider.IsTrigger || _queryHitsTriggers) && collider.IsInPhysics;
+    }
+
     private float OnRayFixture(Fixture fixture, AVector2 point, AVector2 normal, float fraction)
     {
-        if (fixture.Tag is not Collider2D collider) return -1f;
-        if ((_queryMask & (1 << collider.GameObject.Layer)) == 0) return -1f;
-        if (collider.IsTrigger && !_queryHitsTriggers) return -1f;
-        if (!collider.IsInPhysics) return -1f;
+        if (!IsQueried(fixture, out var collider)) return -1f;
         if (fraction > _rayFraction) return _rayFraction;
         _rayCollider = collider;
         _rayPoint = point;
@@ -337,7 +380,24 @@ public sealed class PhysicsWorld
         return fraction; // only nearer hits from now on
     }
 
-    private void RunCircleQuery(Vector2 centre, float radius, int layerMask, bool includeTriggers, List<Collider2D> results, bool firstOnly)
+    /// <summary>
+    /// Whether any collider on a layer in <paramref name="layerMask"/> overlaps the circle: what
+    /// <see cref="OverlapCircle(Vector2, float, int)"/> answers when asked only whether it found one. It does
+    /// not look for the one the engine meets first, so it costs the same on a level of any length.
+    /// </summary>
+    public bool OverlapsAny(Vector2 centre, float radius, int layerMask)
+    {
+        _oneResult.Clear();
+        RunCircleQuery(centre, radius, layerMask, QueriesHitTriggers, _oneResult, firstOnly: true, inEngineOrder: false);
+        var found = _oneResult.Count > 0;
+        _oneResult.Clear();
+        return found;
+    }
+
+    private bool OnAnyOverlapProxy(int proxyId) => OnQueryFixture(_broadPhase.GetProxy(proxyId).Fixture);
+
+    private void RunCircleQuery(Vector2 centre, float radius, int layerMask, bool includeTriggers, List<Collider2D> results, bool firstOnly,
+        bool inEngineOrder = true)
     {
         Synchronize(forStep: false);
         radius = MathF.Max(0f, radius);
@@ -351,7 +411,8 @@ public sealed class PhysicsWorld
         var box = new AABB(new AVector2(centre.X - radius, centre.Y - radius), new AVector2(centre.X + radius, centre.Y + radius));
         try
         {
-            _world.QueryAABB(_queryCallback, ref box);
+            if (inEngineOrder) _world.QueryAABB(_queryCallback, ref box);
+            else _broadPhase.QueryUnordered(_anyOverlapCallback, ref box);
         }
         finally
         {
@@ -361,11 +422,7 @@ public sealed class PhysicsWorld
 
     private bool OnQueryFixture(Fixture fixture)
     {
-        if (fixture.Tag is not Collider2D collider) return true;
-        if (collider.QueryStamp == _queryStamp) return true;
-        if ((_queryMask & (1 << collider.GameObject.Layer)) == 0) return true;
-        if (collider.IsTrigger && !_queryHitsTriggers) return true;
-        if (!collider.IsInPhysics) return true;
+        if (!IsQueried(fixture, out var collider) || collider.QueryStamp == _queryStamp) return true;
         if (!ShapeOverlap.CircleOverlaps(fixture, _queryCentre, _queryRadius)) return true;
         collider.QueryStamp = _queryStamp;
         _queryResults!.Add(collider);

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Runtime.Physics;
+using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Physics;
 
@@ -114,5 +115,40 @@ public class QueryTests
         Assert.True(physics.Raycast(Vector2.Zero, new Vector2(2f, 0f), 10f, 1 << 3, out hit));
         Assert.Equal("Far", hit.Collider.Name);
         Assert.False(physics.Raycast(Vector2.Zero, Vector2.UnitX, 2f, Layers.AllMask, out _));
+    }
+
+    /// <summary>
+    /// The yes/no queries the runner asks every frame look only near the point; over the whole of the shipped
+    /// first level, started through its controls, they answer as the engine-ordered ones do.
+    /// </summary>
+    [Fact]
+    public void AnyQueries_OnTheShippedFirstLevel_AnswerAsTheOrderedQueries()
+    {
+        var game = new LevelGame().StartLevel(1);
+        game.Host.RunFrames(30);
+        var physics = game.Runtime.Physics;
+        var directions = new[] { Vector2.UnitX, -Vector2.UnitX, Vector2.UnitY, new Vector2(1f, -1f) };
+        int overlaps = 0, hits = 0;
+        for (var x = -5f; x < 380f; x += 0.37f)
+        {
+            for (var y = -4f; y < 18f; y += 0.41f)
+            {
+                var point = new Vector2(x, y);
+                foreach (var radius in new[] { 0f, 0.25f })
+                {
+                    var found = physics.OverlapCircle(point, radius, Layers.AllMask) is not null;
+                    Assert.Equal(found, physics.OverlapsAny(point, radius, Layers.AllMask));
+                    if (found) overlaps++;
+                }
+                foreach (var direction in directions)
+                {
+                    var hit = physics.Raycast(point, direction, 0.6f, Layers.AllMask, out _);
+                    Assert.Equal(hit, physics.RaycastHitsAny(point, direction, 0.6f, Layers.AllMask));
+                    if (hit) hits++;
+                }
+            }
+        }
+        // Both kinds of answer came up many times.
+        Assert.True(overlaps > 1000 && hits > 1000, $"{overlaps} overlaps, {hits} hits");
     }
 }
