@@ -30,14 +30,16 @@ public static partial class ScalingBench
 
     public static int Run(string[] args)
     {
-        _ = args;
+        // --keep DIR leaves the long map in DIR, to play or profile it on its own.
+        var keep = args.Length >= 2 && args[0] == "--keep" ? args[1] : null;
         var replay = ReplayPass.ShippedReplayPath(LevelIndex);
         if (replay is null)
         {
             Console.Error.WriteLine($"level {LevelIndex} has no replay beside {LevelCatalogue.PathOf(LevelIndex)}");
             return 1;
         }
-        var folder = Directory.CreateTempSubdirectory("samosarun-scaling-").FullName;
+        var folder = keep ?? Directory.CreateTempSubdirectory("samosarun-scaling-").FullName;
+        Directory.CreateDirectory(folder);
         try
         {
             RepeatedLevelWriter.Write(LevelCatalogue.PathOf(LevelIndex), LevelCatalogue.PathOf(LevelIndex, folder), Times);
@@ -45,7 +47,7 @@ public static partial class ScalingBench
         }
         finally
         {
-            Directory.Delete(folder, recursive: true);
+            if (keep is null) Directory.Delete(folder, recursive: true);
         }
     }
 
