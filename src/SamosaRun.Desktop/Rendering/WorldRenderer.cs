@@ -116,14 +116,23 @@ public sealed class WorldRenderer
         var rows = (int)MathF.Ceiling((max.Y - min.Y) / tile.Y - 1e-4f);
         if ((long)columns * rows > MaxTilesPerRenderer) rows = Math.Max(1, MaxTilesPerRenderer / Math.Max(1, columns));
         var axisAligned = m.M12 == 0f && m.M21 == 0f;
-        for (var row = 0; row < rows; row++)
+        // A strip as long as the level draws only its tiles near the view: the loops start and stop a
+        // tile short of where the view's edges fall, and each tile is still checked on its own.
+        var (firstColumn, lastColumn) = (0, columns - 1);
+        var (firstRow, lastRow) = (0, rows - 1);
+        if (axisAligned)
+        {
+            (firstColumn, lastColumn) = TilesInView(_view.Min.X, _view.Max.X, m.M11, m.M41, min.X, tile.X, columns);
+            (firstRow, lastRow) = TilesInView(_view.Min.Y, _view.Max.Y, m.M22, m.M42, min.Y, tile.Y, rows);
+        }
+        for (var row = firstRow; row <= lastRow; row++)
         {
             // Tiles start at the bottom-left; the last row and column are cut to the area. Each edge is
             // worked out once from its index, so neighbours share it to the last bit and leave no hairline.
             var y0 = min.Y + row * tile.Y;
             var y1 = MathF.Min(min.Y + (row + 1) * tile.Y, max.Y);
             var shownY = (y1 - y0) / tile.Y;
-            for (var col = 0; col < columns; col++)
+            for (var col = firstColumn; col <= lastColumn; col++)
             {
                 var x0 = min.X + col * tile.X;
                 var x1 = MathF.Min(min.X + (col + 1) * tile.X, max.X);
@@ -135,6 +144,21 @@ public sealed class WorldRenderer
                     new Vector2(x0, y0), new Vector2(x1, y1), m, flipX, flipY, color);
             }
         }
+    }
+
+    /// <summary>
+    /// The tiles along one axis that may meet the view from <paramref name="viewMin"/> to <paramref name="viewMax"/>,
+    /// with one to spare on each side; all of them when the axis is squashed flat or the figures are not numbers.
+    /// </summary>
+    private static (int First, int Last) TilesInView(float viewMin, float viewMax, float scale, float offset, float start, float tile, int count)
+    {
+        if (scale == 0f) return (0, count - 1);
+        var a = (viewMin - offset) / scale;
+        var b = (viewMax - offset) / scale;
+        var first = MathF.Floor((MathF.Min(a, b) - start) / tile) - 1f;
+        var last = MathF.Ceiling((MathF.Max(a, b) - start) / tile) + 1f;
+        if (!float.IsFinite(first) || !float.IsFinite(last)) return (0, count - 1);
+        return ((int)Math.Clamp(first, 0f, count), (int)Math.Clamp(last, -1f, count - 1));
     }
 
     private bool TileInView(float x0, float x1, float y0, float y1, in Matrix4x4 m)

@@ -31,6 +31,9 @@ public sealed class Transform
     /// <summary>Set once a collider sits on this object; physics then hears of every move.</summary>
     internal bool HasColliders;
 
+    /// <summary>Set once a sprite renderer sits on this object; the presentation's strips then hear of every move.</summary>
+    internal bool HasRenderers;
+
     public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
     public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Touch(); } }
     public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
@@ -161,6 +164,7 @@ public sealed class Transform
     {
         Version++;
         if (HasColliders) GameObject.Runtime.Physics.OnTransformMoved(GameObject);
+        if (HasRenderers) GameObject.Runtime.Presentation.OnTransformMoved(GameObject);
         for (var i = 0; i < _children.Count; i++) _children[i].Touch();
     }
 

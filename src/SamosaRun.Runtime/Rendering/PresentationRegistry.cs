@@ -25,6 +25,7 @@ public sealed class PresentationRegistry
     private readonly ComponentList<ParticleEffect> _particleEffects = new(static c => c.Destroyed);
     private readonly ComponentList<Canvas> _canvases = new(static c => c.Destroyed);
     private readonly List<Canvas> _canvasOrder = new();
+    private readonly List<SpriteRenderer> _nearRenderers = new();
     private int _sequence;
     private int _farBoundsFrame = -1;
     private bool _hasView;
@@ -49,6 +50,9 @@ public sealed class PresentationRegistry
     }
 
     public GameRuntime Runtime { get; }
+
+    /// <summary>The sprite renderers by strip of the world, so a draw list looks only near the view.</summary>
+    internal RendererStrips Strips { get; } = new();
 
     /// <summary>The drawing area in pixels; the host keeps it up to date.</summary>
     public Screen Screen { get; } = new();
@@ -186,7 +190,7 @@ public sealed class PresentationRegistry
     /// A sprite wholly far off screen: its origin is beyond the far bounds by more than its own reach, so the
     /// draw list of a long level holds (and sorts) only what is near the view; the renderer culls the rest.
     /// </summary>
-    private bool IsFarOffScreen(SpriteRenderer renderer)
+    internal bool IsFarOffScreen(SpriteRenderer renderer)
     {
         if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
         if (!_hasView) return false;
@@ -216,7 +220,15 @@ public sealed class PresentationRegistry
     public void CollectWorldDrawList(List<WorldDrawItem> items)
     {
         items.Clear();
-        var renderers = _renderers.Items;
+        if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
+        IReadOnlyList<SpriteRenderer> renderers = _renderers.Items;
+        if (_hasView)
+        {
+            // A long level holds thousands of renderers, nearly all far off: only those near the view are looked at.
+            _nearRenderers.Clear();
+            Strips.CollectNear(_farMin.X, _farMax.X, _nearRenderers);
+            renderers = _nearRenderers;
+        }
         for (var i = 0; i < renderers.Count; i++)
         {
             var r = renderers[i];
@@ -276,6 +288,8 @@ public sealed class PresentationRegistry
             case SpriteRenderer r:
                 r.DrawSequence = ++_sequence;
                 _renderers.Add(r);
+                r.Transform.HasRenderers = true;
+                Strips.Add(r);
                 break;
             case ParticleEffect p:
                 p.DrawSequence = ++_sequence;
@@ -291,13 +305,23 @@ public sealed class PresentationRegistry
         }
     }
 
+    internal void OnTransformMoved(GameObject gameObject)
+    {
+        var components = gameObject.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is SpriteRenderer renderer) Strips.MarkMoved(renderer);
+    }
+
     private void OnComponentRemoved(Component c)
     {
         // A removed component waiting in a strip would be held there for as long as the view stays away.
         if (c.LateParked) Unpark(c);
         switch (c)
         {
-            case SpriteRenderer: _renderers.Removed(); break;
+            case SpriteRenderer r:
+                _renderers.Removed();
+                Strips.Remove(r);
+                break;
             case ParticleEffect: _particleEffects.Removed(); break;
             case Camera: _cameras.Removed(); break;
             case Canvas: _canvases.Removed(); break;

@@ -9,23 +9,67 @@ namespace SamosaRun.Runtime.Rendering;
 /// </summary>
 public sealed class SpriteRenderer : Component
 {
-    public Sprite? Sprite { get; set; }
+    private Sprite? _sprite;
+    private SpriteDrawMode _drawMode = SpriteDrawMode.Simple;
+    private Vector2 _size = Vector2.One;
+
+    public Sprite? Sprite
+    {
+        get => _sprite;
+        set
+        {
+            var resized = (_sprite?.Size ?? Vector2.Zero) != (value?.Size ?? Vector2.Zero);
+            _sprite = value;
+            if (resized) Resized();
+        }
+    }
+
     public Color Color { get; set; } = Color.White;
     public bool FlipX { get; set; }
     public bool FlipY { get; set; }
     public int SortingLayer { get; set; }
     public int SortingOrder { get; set; }
 
-    public SpriteDrawMode DrawMode { get; set; } = SpriteDrawMode.Simple;
+    public SpriteDrawMode DrawMode
+    {
+        get => _drawMode;
+        set
+        {
+            if (_drawMode == value) return;
+            _drawMode = value;
+            Resized();
+        }
+    }
 
     /// <summary>Area in local units covered in <see cref="SpriteDrawMode.Tiled"/> and <see cref="SpriteDrawMode.Sliced"/> modes.</summary>
-    public Vector2 Size { get; set; } = Vector2.One;
+    public Vector2 Size
+    {
+        get => _size;
+        set
+        {
+            if (_size == value) return;
+            _size = value;
+            Resized();
+        }
+    }
 
     /// <summary>Edges kept unstretched in <see cref="SpriteDrawMode.Sliced"/> mode.</summary>
     public SliceBorder Border { get; set; }
 
     /// <summary>Registration order, the tie-break of equal sorting keys.</summary>
     internal int DrawSequence;
+
+    // Where the presentation's strips keep this renderer, and whether it waits to be placed again.
+    internal bool StripTracked;
+    internal int StripKey;
+    internal int StripSlot = -1;
+    internal int MovedSlot = -1;
+
+    /// <summary>The drawn area changed size: the strips place it again.</summary>
+    private void Resized()
+    {
+        if (StripTracked) GameObject.Runtime.Presentation.Strips.MarkMoved(this);
+    }
 
     /// <summary>Shown on screen: live, enabled, its object shown, and a sprite to draw.</summary>
     public bool IsVisible => Sprite is not null && IsActiveAndEnabled;
