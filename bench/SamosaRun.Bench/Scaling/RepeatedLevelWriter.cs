@@ -7,6 +7,8 @@ namespace SamosaRun.Bench.Scaling;
 /// Writes a level made of one map laid end to end several times: every tile layer repeats along x and
 /// every object is copied into each repeat, except the player's start (the first copy only) and the
 /// finish (the last copy only), so the same inputs play the first stretch exactly as on the original.
+/// The copies' golden samosas become ordinary ones: a level holds three, and the HUD marks each of them
+/// on its progress bar, so thirty would measure a busier HUD rather than a longer level.
 /// </summary>
 public static class RepeatedLevelWriter
 {
@@ -41,6 +43,11 @@ public static class RepeatedLevelWriter
                 var clone = new XElement(original);
                 clone.SetAttributeValue("id", nextId++);
                 clone.SetAttributeValue("x", (Float(original, "x") + offset).ToString(CultureInfo.InvariantCulture));
+                if (type == "golden_samosa")
+                {
+                    clone.SetAttributeValue("type", "samosa");
+                    clone.SetAttributeValue("name", "samosa");
+                }
                 objects.Add(clone);
             }
         }

@@ -24,6 +24,8 @@ public static partial class ScalingBench
     private const int LoadRepeats = 7;
     private const int Restarts = 600;
     private const int Rounds = 3;
+    // A window's frame rate here wanders by a few per cent from run to run, more than a headless frame's cost.
+    private const int WindowRounds = 5;
 
     [GeneratedRegex("\"fps\":([0-9.]+)")]
     private static partial Regex FpsField();
@@ -77,7 +79,7 @@ public static partial class ScalingBench
         var longLoads = MeasureLoads(content, longFolder);
         var memoryGrowth = RestartMemoryGrowth(content);
         double? shortFps = null, longFps = null;
-        for (var i = 0; i < Rounds; i++)
+        for (var i = 0; i < WindowRounds; i++)
         {
             shortFps = Faster(shortFps, WindowFps(null));
             longFps = Faster(longFps, WindowFps(longFolder));
