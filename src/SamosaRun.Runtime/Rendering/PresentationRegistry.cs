@@ -195,9 +195,7 @@ public sealed class PresentationRegistry
         if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
         if (!_hasView) return false;
         var m = renderer.Transform.LocalToWorld;
-        var size = renderer.LocalSize;
-        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
-        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+        var reach = renderer.ReachFromOrigin(m);
         var x = m.M41;
         var y = m.M42;
         return x + reach < _farMin.X || x - reach > _farMax.X || y + reach < _farMin.Y || y - reach > _farMax.Y;

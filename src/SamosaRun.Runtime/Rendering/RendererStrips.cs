@@ -84,10 +84,7 @@ internal sealed class RendererStrips
     private void Place(SpriteRenderer renderer)
     {
         var m = renderer.Transform.LocalToWorld;
-        var size = renderer.LocalSize;
-        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
-        var reach = (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
-        var key = reach <= StripWidth ? StripOf(m.M41) : Wide;
+        var key = renderer.ReachFromOrigin(m) <= StripWidth ? StripOf(m.M41) : Wide;
         var list = key == Wide ? _wide : StripAt(key);
         renderer.StripKey = key;
         renderer.StripSlot = list.Count;

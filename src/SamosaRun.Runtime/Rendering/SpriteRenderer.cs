@@ -78,6 +78,17 @@ public sealed class SpriteRenderer : Component
     public Vector2 LocalSize => DrawMode == SpriteDrawMode.Simple ? Sprite?.Size ?? Vector2.Zero : Size;
 
     /// <summary>
+    /// How far from its object's origin, in world units, anything drawn can lie under the world matrix
+    /// <paramref name="m"/>: the pivot sits inside the picture, so its size through the largest scale.
+    /// </summary>
+    internal float ReachFromOrigin(in Matrix4x4 m)
+    {
+        var size = LocalSize;
+        var scale = MathF.Max(MathF.Abs(m.M11) + MathF.Abs(m.M12), MathF.Abs(m.M21) + MathF.Abs(m.M22));
+        return (MathF.Abs(size.X) + MathF.Abs(size.Y)) * scale;
+    }
+
+    /// <summary>
     /// The drawn rectangle in local units around the object's origin. The pivot sits on the origin;
     /// a flip mirrors the picture about it, as a negative scale would.
     /// </summary>
