@@ -17,25 +17,20 @@ public static class DifficultyCurve
     public const string Life = "median life of random runs";
 
     /// <summary>Every break of the rule among <paramref name="rows"/>; a level whose predecessor was not measured is not checked.</summary>
-    public static List<CurveBreak> Breaks(IReadOnlyList<DifficultyRow> rows)
+    public static List<CurveBreak> Breaks(IReadOnlyList<DifficultyRow> rows) =>
+        Neighbours(rows).SelectMany(pair => Compare(pair.Previous, pair.Row)).ToList();
+
+    /// <summary>Pairs of neighbouring levels of one world among <paramref name="rows"/>: how many comparisons the rule made.</summary>
+    public static int PairsChecked(IReadOnlyList<DifficultyRow> rows) => Neighbours(rows).Count();
+
+    /// <summary>Each measured level with the measured one before it in its world, by level number.</summary>
+    private static IEnumerable<(DifficultyRow Previous, DifficultyRow Row)> Neighbours(IReadOnlyList<DifficultyRow> rows)
     {
         var byLevel = new Dictionary<int, DifficultyRow>();
         foreach (var row in rows) byLevel[row.Level] = row;
-        var breaks = new List<CurveBreak>();
         foreach (var row in rows.OrderBy(r => r.Level))
-        {
-            if (!byLevel.TryGetValue(row.Level - 1, out var previous)) continue;
-            if (Worlds.OfLevel(row.Level).Number != Worlds.OfLevel(previous.Level).Number) continue;
-            breaks.AddRange(Compare(previous, row));
-        }
-        return breaks;
-    }
-
-    /// <summary>Pairs of neighbouring levels of one world among <paramref name="rows"/>: how many comparisons the rule made.</summary>
-    public static int PairsChecked(IReadOnlyList<DifficultyRow> rows)
-    {
-        var levels = rows.Select(r => r.Level).ToHashSet();
-        return levels.Count(l => levels.Contains(l - 1) && Worlds.OfLevel(l).Number == Worlds.OfLevel(l - 1).Number);
+            if (Worlds.OfLevel(row.Level).FirstLevel != row.Level && byLevel.TryGetValue(row.Level - 1, out var previous))
+                yield return (previous, row);
     }
 
     private static IEnumerable<CurveBreak> Compare(DifficultyRow previous, DifficultyRow row)

@@ -1,6 +1,5 @@
 using SamosaRun.Bench.Difficulty;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Worlds;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -28,14 +27,11 @@ public class HazardStretchTests
     public void ShippedLevels_HaveNoFewerStretchesThanTheLevelBeforeThemInTheirWorld()
     {
         // The map's share of the difficulty rule, cheap enough to hold every build to; the bench
-        // measures the rest (timing windows and random play), which takes minutes.
-        var levels = LevelCatalogue.FindShipped();
-        var counts = levels.Select(path => HazardStretches.Count(ShippedLevels.Load(Path.GetFileName(path)))).ToList();
-        for (int level = 2; level <= counts.Count; level++)
-        {
-            if (Worlds.OfLevel(level).FirstLevel == level) continue;
-            Assert.True(counts[level - 1] >= counts[level - 2],
-                $"level {level} has {counts[level - 1]} hazard stretches, fewer than level {level - 1}'s {counts[level - 2]}");
-        }
+        // measures the rest (timing windows and random play), which takes minutes. The other
+        // measures are set alike on every level, so only the stretches can break the rule here.
+        var rows = LevelCatalogue.FindShipped().Select((path, i) => new DifficultyRow(i + 1,
+            HazardStretches.Count(ShippedLevels.Load(Path.GetFileName(path))), TightestWindow: 1, AtFrame: 0, Presses: 1,
+            ExactPresses: 1, MedianWindow: 1, EarlyDeathShare: 1, MedianLifeSeconds: 1, Seeds: 1)).ToList();
+        Assert.Empty(DifficultyCurve.Breaks(rows).Select(b => b.Line()));
     }
 }
