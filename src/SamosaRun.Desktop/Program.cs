@@ -165,7 +165,7 @@ public static class Program
         var device = new DesktopDevice();
         // The game is made while the window opens, on other threads (none of it touches the window):
         // art and profile side by side, then the runtime and the first scene; the sounds are made
-        // on a thread of their own and play as each is ready, after the first frame if need be.
+        // once the title card is up and play as each is ready, after the first scene frame if need be.
         var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Music is made on every core: it waits for the title card, so the window opens as fast as a bare one.
         var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
@@ -211,8 +211,7 @@ public static class Program
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
-            var firstFrame = card.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds;
-            device.Log($"{content.Describe()}; first frame {firstFrame:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
+            device.Log($"{content.Describe()}; first frame {card.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }

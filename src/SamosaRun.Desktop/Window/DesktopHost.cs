@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using SamosaRun.Desktop.Audio;
 using SamosaRun.Desktop.Devices;
@@ -151,7 +150,7 @@ public sealed class DesktopHost : IDisposable
             }
             if (FramesRun == 1)
             {
-                FirstFrameMilliseconds = (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+                FirstFrameMilliseconds = StartClock.Milliseconds;
                 _audio.Open();
                 AfterFirstFrame?.Invoke();
             }

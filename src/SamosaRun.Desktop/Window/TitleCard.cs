@@ -1,4 +1,3 @@
-using System.Diagnostics;
 using Raylib_cs;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
@@ -19,19 +18,18 @@ public sealed class TitleCard
     /// <summary>How long one wait for the game lasts between two redraws of the card.</summary>
     private const int RedrawMilliseconds = 16;
 
-    private readonly Raylib_cs.Color _backdrop;
     private readonly Raylib_cs.Color _title;
     private readonly Raylib_cs.Color _note;
 
     private TitleCard(Raylib_cs.Color backdrop, Raylib_cs.Color title, Raylib_cs.Color note)
     {
-        _backdrop = backdrop;
+        Backdrop = backdrop;
         _title = title;
         _note = note;
     }
 
     /// <summary>The colour the card clears the window to.</summary>
-    public Raylib_cs.Color Backdrop => _backdrop;
+    public Raylib_cs.Color Backdrop { get; }
 
     /// <summary>Milliseconds from process start to the card's first frame on screen; null until it is drawn.</summary>
     public double? FirstFrameMilliseconds { get; private set; }
@@ -62,13 +60,13 @@ public sealed class TitleCard
         var titleSize = Math.Max(20, height / 9);
         var noteSize = Math.Max(10, height / 36);
         Raylib.BeginDrawing();
-        Raylib.ClearBackground(_backdrop);
+        Raylib.ClearBackground(Backdrop);
         var titleWidth = Raylib.MeasureText(Title, titleSize);
         Raylib.DrawText(Title, (width - titleWidth) / 2, height / 2 - titleSize, titleSize, _title);
         var noteWidth = Raylib.MeasureText(Note, noteSize);
         Raylib.DrawText(Note, (width - noteWidth) / 2, height / 2 + noteSize, noteSize, _note);
         Raylib.EndDrawing();
-        FirstFrameMilliseconds ??= (DateTime.Now - Process.GetCurrentProcess().StartTime).TotalMilliseconds;
+        FirstFrameMilliseconds ??= StartClock.Milliseconds;
     }
 
     /// <summary>
