@@ -33,7 +33,12 @@ public static partial class ScalingBench
     public static int Run(string[] args)
     {
         // --keep DIR leaves the long map in DIR, to play or profile it on its own.
-        var keep = args.Length >= 2 && args[0] == "--keep" ? args[1] : null;
+        var keep = args.Length == 2 && args[0] == "--keep" ? args[1] : null;
+        if (args.Length > 0 && keep is null)
+        {
+            Console.Error.WriteLine("usage: SamosaRun.Bench scaling [--keep DIR]");
+            return 2;
+        }
         var replay = ReplayPass.ShippedReplayPath(LevelIndex);
         if (replay is null)
         {
