@@ -122,8 +122,8 @@ public sealed class WorldRenderer
         var (firstRow, lastRow) = (0, rows - 1);
         if (axisAligned)
         {
-            (firstColumn, lastColumn) = TilesInView(_view.Min.X, _view.Max.X, m.M11, m.M41, min.X, tile.X, columns);
-            (firstRow, lastRow) = TilesInView(_view.Min.Y, _view.Max.Y, m.M22, m.M42, min.Y, tile.Y, rows);
+            (firstColumn, lastColumn) = TileSpan.Near(_view.Min.X, _view.Max.X, m.M11, m.M41, min.X, tile.X, columns);
+            (firstRow, lastRow) = TileSpan.Near(_view.Min.Y, _view.Max.Y, m.M22, m.M42, min.Y, tile.Y, rows);
         }
         for (var row = firstRow; row <= lastRow; row++)
         {
@@ -136,7 +136,7 @@ public sealed class WorldRenderer
             {
                 var x0 = min.X + col * tile.X;
                 var x1 = MathF.Min(min.X + (col + 1) * tile.X, max.X);
-                if (axisAligned && !TileInView(x0, x1, y0, y1, m)) continue;
+                if (axisAligned && !TileSpan.InView(x0, x1, y0, y1, m, _view)) continue;
                 var shownX = (x1 - x0) / tile.X;
                 // The picture's bottom sits on the tile's bottom, so a cut tile loses its top.
                 var st = source.Y + source.Height * (1f - shownY);
@@ -144,28 +144,6 @@ public sealed class WorldRenderer
                     new Vector2(x0, y0), new Vector2(x1, y1), m, flipX, flipY, color);
             }
         }
-    }
-
-    /// <summary>
-    /// The tiles along one axis that may meet the view from <paramref name="viewMin"/> to <paramref name="viewMax"/>,
-    /// with one to spare on each side; all of them when the axis is squashed flat or the figures are not numbers.
-    /// </summary>
-    private static (int First, int Last) TilesInView(float viewMin, float viewMax, float scale, float offset, float start, float tile, int count)
-    {
-        if (scale == 0f) return (0, count - 1);
-        var a = (viewMin - offset) / scale;
-        var b = (viewMax - offset) / scale;
-        var first = MathF.Floor((MathF.Min(a, b) - start) / tile) - 1f;
-        var last = MathF.Ceiling((MathF.Max(a, b) - start) / tile) + 1f;
-        if (!float.IsFinite(first) || !float.IsFinite(last)) return (0, count - 1);
-        return ((int)Math.Clamp(first, 0f, count), (int)Math.Clamp(last, -1f, count - 1));
-    }
-
-    private bool TileInView(float x0, float x1, float y0, float y1, in Matrix4x4 m)
-    {
-        var a = Vector2.Transform(new Vector2(x0, y0), m);
-        var b = Vector2.Transform(new Vector2(x1, y1), m);
-        return Bounds.FromMinMax(Vector2.Min(a, b), Vector2.Max(a, b)).Intersects(_view);
     }
 
     private void DrawSliced(GpuTexture texture, Sprite sprite, in SliceRect source, SliceBorder border, Vector2 min, Vector2 max, in Matrix4x4 m, bool flipX, bool flipY, Color color)
