@@ -66,6 +66,30 @@ internal sealed class LevelGame
         Host.BeforeFrame = null;
     }
 
+    /// <summary>
+    /// A mouse click as the window feeds it: the button goes down over the centre of the control drawn
+    /// as <paramref name="controlName"/> in one frame and comes up in the next. Whatever is drawn there
+    /// takes it, so a control under a pop-up is not reached. Fails when no such control is shown.
+    /// </summary>
+    public void Click(string controlName)
+    {
+        var button = Runtime.Controls.All.OfType<Button>().FirstOrDefault(b => b.ControlName == controlName && b.IsActiveAndEnabled)
+            ?? throw new InvalidOperationException($"no shown control named {controlName}");
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+        ClickAt(new System.Numerics.Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f));
+    }
+
+    /// <summary>A click at a point of the screen (pixels from the top left).</summary>
+    public void ClickAt(System.Numerics.Vector2 point)
+    {
+        var pointer = Runtime.Presentation.HitTester;
+        Host.BeforeFrame = _ => pointer.UpdatePointer(point, true);
+        Host.RunFrame();
+        Host.BeforeFrame = _ => pointer.UpdatePointer(point, false);
+        Host.RunFrame();
+        Host.BeforeFrame = null;
+    }
+
     /// <summary>The first live object of that name, shown or hidden.</summary>
     public GameObject Find(string name)
     {

@@ -55,6 +55,7 @@ public sealed class MenuSceneTests
         Assert.False(game.IsShown(MenuControls.Level(2) + " Lock"));
         Assert.True(game.IsShown(MenuControls.Level(3) + " Lock"));
 
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.TapKey(Key.Digit2);
         game.Host.RunFrames(3);
         Assert.Equal(2, game.Runtime.Scenes.ActiveSceneIndex);
