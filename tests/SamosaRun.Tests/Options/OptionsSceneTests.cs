@@ -45,11 +45,12 @@ public sealed class OptionsSceneTests
         Assert.True(game.IsShown("Main Page"));
         Assert.False(game.IsShown("Exit Panel"));
 
-        // On the top page the back key still asks to leave, and asking again leaves the question up.
+        // On the top page the back key still asks to leave, and again answers NO.
         game.TapKey(Key.Escape);
         Assert.True(game.IsShown("Exit Panel"));
         game.TapKey(Key.Escape);
-        Assert.True(game.IsShown("Exit Panel"));
+        Assert.False(game.IsShown("Exit Panel"));
+        Assert.False(game.Runtime.Device.QuitRequested);
     }
 
     [Fact]
@@ -133,7 +134,7 @@ public sealed class OptionsSceneTests
         var game = Menu();
         Press(game, OptionsControls.Open);
         Press(game, OptionsControls.Controls);
-        game.TapKey(Key.Down);
+        // The page opens on the jump key; right of it is the jump button of the gamepad.
         game.TapKey(Key.Right);
         Assert.Equal(OptionsControls.BindPad(GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
         var screen = game.Find<ControlsScreen>("Controls Screen");

@@ -68,11 +68,8 @@ public static class EndlessSceneBuilder
         var generator = AddGenerator(scene, templates, player, initial, hud);
 
         var fader = LevelSceneBuilder.AddFader(scene);
-        managers.Settings.musicOFF = hud.Level.MusicOff;
-        managers.Settings.soundOFF = hud.Level.SoundOff;
-        managers.Settings.vibrationOFF = hud.Level.VibrationOff;
         var binding = AddBinding(scene, hud, shake);
-        EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
+        EndlessHudWiring.Wire(runtime, hud, player, generator, ContinuePrice);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
