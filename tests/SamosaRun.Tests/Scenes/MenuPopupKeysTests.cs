@@ -91,4 +91,23 @@ public sealed class MenuPopupKeysTests
             Assert.False(game.Device.QuitRequested);
         }
     }
+
+    [Fact]
+    public void TheMenuHasOneWayToTheSettings_AndItsSwitchesStillFlipTheStoredSettings()
+    {
+        var game = Menu();
+        Assert.Null(game.Runtime.FindByName("Setting Buttons"));
+        Assert.Null(game.Shown("Settings"));
+        Use(game, OptionsControls.Open, byKeys: false);
+        game.Click(OptionsControls.MusicMute);
+        game.Click(OptionsControls.SoundMute);
+        game.Click(OptionsControls.Rumble);
+        Assert.Equal([0, 0, 0], new[] { ProfileKeys.MusicSetting, ProfileKeys.SoundSetting, ProfileKeys.VibrationSetting }.Select(k => game.Profile.GetInt(k, 1)));
+        Assert.True(game.IsShown(OptionsControls.MusicMute + " Off"));
+        // The back key closes the options and asks nothing more.
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(2);
+        Assert.True(game.IsShown("Main Page"));
+        Assert.False(game.IsShown("Exit Panel"));
+    }
 }
