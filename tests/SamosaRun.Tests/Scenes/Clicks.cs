@@ -22,7 +22,13 @@ internal static class Clicks
     }
 
     /// <summary>Clicks the middle of the drawn button <paramref name="controlName"/>; the press lands in the frame after.</summary>
-    public static void Click(this LevelGame game, string controlName) => ClickAt(game.Runtime, game.Host, Middle(Button(game.Runtime, controlName)));
+    public static void Click(this LevelGame game, string controlName)
+    {
+        var button = Button(game.Runtime, controlName);
+        var middle = Middle(button);
+        Assert.True(game.Runtime.Presentation.HitTester.FindButtonAt(middle) == button, $"{controlName} is covered where it is drawn");
+        ClickAt(game.Runtime, game.Host, middle);
+    }
 
     public static void ClickAt(GameRuntime runtime, HeadlessHost host, Vector2 point)
     {

@@ -36,8 +36,8 @@ public static class MenuSceneBuilder
 
     private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
-    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
-    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
+    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 580f, -70f);
     private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
     private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
     // Left of the ad button, clear of it and of the golden balance.
@@ -51,8 +51,10 @@ public static class MenuSceneBuilder
     private static readonly Placement LevelWindow = Placement.Centre(1380f, 560f, 0f, 20f);
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
-    // The world's name across the top of each level tile, inside it, so neighbours never run together.
-    private static readonly Placement LevelWorldName = Placement.Centre(200f, 30f, 0f, 84f);
+    // The world's name across the top of each level tile, inside it, so neighbours never run together;
+    // at the smallest readable size "NIGHT MARKET" just fits the tile's width.
+    private static readonly Placement LevelWorldName = Placement.Centre(210f, 30f, 0f, 84f);
+    private const float LevelWorldNameSize = 30f;
     private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
@@ -195,7 +197,7 @@ public static class MenuSceneBuilder
                 star.Color = Color.White;
             }
             var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
-            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 20f, LevelWorldName);
+            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, LevelWorldNameSize, LevelWorldName);
             worldName.Color = PaletteColours.Light(art);
             var look = button.GameObject.AddComponent<LockedLook>();
             look.Button = button;

@@ -37,7 +37,7 @@ public static class WheelSceneBuilder
 
     // Layout of the screen over the wheel: balances top left, the title, the back button top right,
     // the spin button (the claim button in its place once the wheel stops) with the prize won above it.
-    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
     private static readonly Placement GoldenBalance = SamosaBalance.Moved(0f, -110f);
     private static readonly Placement Title = Placement.At(Anchors.TopCentre, 900f, 120f, 0f, -70f);
     private static readonly Placement Back = Placement.At(Anchors.TopRight, 260f, 96f, -160f, -70f);

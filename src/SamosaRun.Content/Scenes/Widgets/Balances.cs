@@ -11,10 +11,13 @@ namespace SamosaRun.Content.Scenes.Widgets;
 public static class Balances
 {
     public static readonly Placement Coin = Placement.At(Anchors.MiddleLeft, 72f, 72f, 56f, 0f);
+    /// <summary>A backing wide enough for six digits at every window size, the crisp rounding of the font included.</summary>
+    public const float Width = 360f;
+
     public static readonly Placement Count = Placement.At(Anchors.MiddleLeft, 200f, 80f, 230f, 4f);
 
     /// <summary>
-    /// The coin and the count sit at the backing's left; a backing of 330×96 fits six digits. The count
+    /// The coin and the count sit at the backing's left. The count
     /// starts at the stored balance, so a page that nobody refreshes still shows what the player owns.
     /// </summary>
     public static TextLabel Balance(Scene scene, ArtLibrary art, string name, Transform parent, bool golden, string tag, Placement place)
@@ -23,7 +26,7 @@ public static class Balances
         backing.RaycastTarget = false;
         Pictures.Picture(scene, name + " Coin", backing.Transform, art.GetSprite(Buttons.Coin(golden)), Coin);
         var stored = scene.Runtime.Profile.GetInt(golden ? ProfileKeys.TotalGoldenSamosas : ProfileKeys.TotalSamosas);
-        var label = SceneKit.Label(scene, name + " Count", backing.Transform, stored.ToString(CultureInfo.InvariantCulture), 56f, Count, TextAlignment.MiddleLeft);
+        var label = SceneKit.Label(scene, name + " Count", backing.Transform, stored.ToString(CultureInfo.InvariantCulture), 48f, Count, TextAlignment.MiddleLeft);
         label.GameObject.Tag = tag;
         if (golden) label.Color = PaletteColours.Gold(art);
         return label;
