@@ -59,7 +59,9 @@ public static class MenuSceneBuilder
     private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
-    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, 30f);
+    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, LevelNumberY);
+    // The number and the padlock sit a little low, leaving the tile's top to the world's name.
+    private const float LevelNumberY = 18f;
     private static readonly Placement PageButton = Placement.Centre(380f, 120f, 0f, -330f);
     private const float PageButtonStep = 410f;
     private static readonly Vector2 ExitSize = new(860f, 440f);
@@ -187,7 +189,7 @@ public static class MenuSceneBuilder
             var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
             var button = Buttons.TextButton(scene, art, MenuControls.Level(number), page, "ui_button_blue",
                 number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f, keys);
-            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
+            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, LevelNumberY);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
             for (var s = 1; s <= MainMenuController.MaxStars; s++)
