@@ -50,7 +50,7 @@ public sealed partial class DailyRewardSystem : Component
     public int StreakIndex => consistentDayNumber;
 
     /// <summary>The reward slot offered today: the streak index, or 7 from the eighth day on.</summary>
-    public int OfferedSlot => Math.Min(consistentDayNumber, StreakDays);
+    public int OfferedSlot => Math.Clamp(consistentDayNumber, 0, StreakDays);
 
     protected override void Awake()
     {
@@ -88,7 +88,7 @@ public sealed partial class DailyRewardSystem : Component
         consistentDayNumber = Profile.GetInt(ProfileKeys.ConsistentDayNumber);
         Profile.SetString(ProfileKeys.LastPlayedDate, currentDateString);
         Profile.SetString(ProfileKeys.LastPlayedFullDate, ProfileKeys.FormatPlayedFullDate(now));
-        totalDaysPlayed = Profile.GetInt(ProfileKeys.TotalDaysPlayed) + 1;
+        totalDaysPlayed = StoredCount.Add(Profile.GetInt(ProfileKeys.TotalDaysPlayed), 1);
 
         if (dateDifference >= 2)
         {
@@ -102,7 +102,7 @@ public sealed partial class DailyRewardSystem : Component
         }
         else
         {
-            Profile.SetInt(ProfileKeys.ConsistentDayNumber, consistentDayNumber + 1);
+            StoredCount.AddTo(Profile, ProfileKeys.ConsistentDayNumber, 1);
             BeginNewDay();
         }
         ShowOfferedDay();
@@ -144,7 +144,7 @@ public sealed partial class DailyRewardSystem : Component
         if (slot < rewardShowcaseImages.Length) rewardShowcaseImages[slot]?.SetActive(true);
         for (var day = 0; day < passedDayMarks.Length; day++) passedDayMarks[day]?.SetActive(day < slot);
         if (streakText is not null)
-            streakText.Text = consistentDayNumber == 0 ? "DAY 1" : $"DAY {consistentDayNumber + 1} IN A ROW";
+            streakText.Text = consistentDayNumber <= 0 ? "DAY 1" : $"DAY {(long)consistentDayNumber + 1} IN A ROW";
     }
 
     /// <summary>The collect button: pays today's reward. It neither closes the panel nor remembers the collection.</summary>
@@ -176,6 +176,6 @@ public sealed partial class DailyRewardSystem : Component
 
     private void Add(string key, int amount)
     {
-        if (amount != 0) Profile.SetInt(key, Profile.GetInt(key) + amount);
+        if (amount != 0) StoredCount.AddTo(Profile, key, amount);
     }
 }

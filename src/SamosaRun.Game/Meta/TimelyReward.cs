@@ -108,16 +108,14 @@ public sealed class TimelyReward : Component, IFrameUpdate
         if (Random.Range(0, 2) == 1)
         {
             amount = Random.Range(1, 7);
-            var total = Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + amount;
-            Profile.SetInt(ProfileKeys.TotalGoldenSamosas, total);
+            var total = StoredCount.AddTo(Profile, ProfileKeys.TotalGoldenSamosas, amount);
             UIManager.ShowRewardPanel(UIManager.RewardGoldenSamosas, amount);
             UIManager.UpdateAllGoldenSamosaUI(total);
         }
         else
         {
             amount = 10 * Random.Range(5, 20);
-            var total = Profile.GetInt(ProfileKeys.TotalSamosas) + amount;
-            Profile.SetInt(ProfileKeys.TotalSamosas, total);
+            var total = StoredCount.AddTo(Profile, ProfileKeys.TotalSamosas, amount);
             UIManager.ShowRewardPanel(UIManager.RewardSamosas, amount);
             UIManager.UpdateAllSamosaUI(total);
         }
