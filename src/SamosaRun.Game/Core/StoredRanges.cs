@@ -36,6 +36,7 @@ public sealed class StoredRanges : IProfileRanges
         [ProfileKeys.ConsistentDayNumber] = (0, Most),
         [ProfileKeys.TotalDaysPlayed] = (0, Most),
         [ProfileKeys.IsGoalSetForToday] = (0, 1),
+        [ProfileKeys.DailyRewardDue] = (0, Most),
         [RecordKeys.Jumps] = (0, Most),
         [RecordKeys.DoubleJumps] = (0, Most),
         [RecordKeys.WallJumps] = (0, Most),
