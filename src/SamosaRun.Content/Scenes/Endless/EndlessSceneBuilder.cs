@@ -56,7 +56,7 @@ public static class EndlessSceneBuilder
         for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels, effects);
 
         var player = PlayerBuilder.Build(runtime, LevelSceneBuilder.Frames(art, character),
-            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), initial.PlayerStart, isEndlessMode: true);
+            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex), character), initial.PlayerStart, isEndlessMode: true);
         var jin = LevelSceneBuilder.AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
         LevelPropsBuilder.DriftBackgrounds(initial, player.Body);
 
