@@ -39,22 +39,18 @@ public class ShippedReplayTests
         [10] = (3978, 24, 1, 324.8764f, 4.0050f),
         [11] = (4034, 30, 0, 347.8239f, 4.0050f),
         [12] = (3748, 19, 1, 310.7804f, 4.0050f),
-        [13] = (3656, 22, 1, 307.8693f, 4.0050f),
+        [13] = (3656, 22, 2, 307.8693f, 4.0050f),
         [14] = (3914, 16, 1, 320.8519f, 4.0050f),
         [15] = (3598, 17, 0, 309.8740f, 4.0050f),
     };
 
     private const string GoldenExtension = ".golden.replay";
 
-    /// <summary>Levels whose golden samosas have their places but no replay found yet that takes all three.</summary>
-    private static readonly HashSet<int> GoldenRouteWaiting = [4, 5, 6, 7, 8, 11, 12, 13, 15];
-
     [Theory]
     [MemberData(nameof(Levels))]
     public void GoldenReplay_ClearsItsLevelWithEveryGoldenSamosa(int level)
     {
         var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), GoldenExtension);
-        if (GoldenRouteWaiting.Contains(level)) return;
         var (runtime, _) = Play(level, path);
         try
         {
