@@ -135,7 +135,7 @@ public sealed class DesktopHost : IDisposable
             _input.Feed(view);
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
-            _runtime.RunFrame(FixedFrameDuration ?? Raylib.GetFrameTime());
+            _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
 

@@ -46,7 +46,7 @@ public sealed class GameRuntime
         _newest = this;
         Device = device ?? new HeadlessDevice();
         Random = random ?? new SeededRandom();
-        Profile = profile ?? new MemoryProfileStore();
+        _profile = profile ?? new MemoryProfileStore();
         Time = new GameClock();
         Scheduler = new Scheduler(Time);
         Sequences = new SequenceRunner(Time);
@@ -75,8 +75,51 @@ public sealed class GameRuntime
     public AdNetwork Ads { get; } = new();
     /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
     public MainLoopQueue MainLoop { get; } = new();
-    public IRandomSource Random { get; }
-    public IProfileStore Profile { get; }
+    public IRandomSource Random { get; private set; }
+    /// <summary>The player's store, or the sandbox over it while one is up (<see cref="BeginProfileSandbox"/>).</summary>
+    public IProfileStore Profile => _sandbox ?? _profile;
+
+    private readonly IProfileStore _profile;
+    private SandboxProfileStore? _sandbox;
+    private IPlayerFiles? _filesOutsideSandbox;
+
+    public bool IsProfileSandboxed => _sandbox is not null;
+
+    /// <summary>
+    /// From now on writes to the profile and the player's files are kept apart and dropped at
+    /// <see cref="EndProfileSandbox"/>: a try-out (the editor's play-test) leaves no trace.
+    /// </summary>
+    public void BeginProfileSandbox()
+    {
+        if (_sandbox is not null) return;
+        _sandbox = new SandboxProfileStore(_profile);
+        _filesOutsideSandbox = PlayerFiles;
+        PlayerFiles = new MemoryPlayerFiles();
+    }
+
+    public void EndProfileSandbox()
+    {
+        if (_sandbox is null) return;
+        _sandbox = null;
+        PlayerFiles = _filesOutsideSandbox ?? PlayerFiles;
+        _filesOutsideSandbox = null;
+    }
+
+    /// <summary>
+    /// A frame length the game wants the host to keep whatever the display does (a run being
+    /// recorded as a replay); null leaves the host to its own clock.
+    /// </summary>
+    public float? RequestedFrameDuration { get; set; }
+
+    /// <summary>
+    /// Starts a run afresh as a fresh runtime would: its own random numbers and no physics time
+    /// left over, so a run recorded from here replays the same in a new process.
+    /// </summary>
+    public void RestartRunClock(IRandomSource random)
+    {
+        Random = random;
+        _physicsAccumulator = 0f;
+    }
 
     /// <summary>The player's files beside the profile (recorded runs); in memory unless the host gives a folder.</summary>
     public IPlayerFiles PlayerFiles { get; set; } = new MemoryPlayerFiles();

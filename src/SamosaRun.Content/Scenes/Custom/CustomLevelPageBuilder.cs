@@ -25,7 +25,9 @@ public static class CustomLevelPageBuilder
     // Under the endless entry and its best score, in the column right of the level window.
     private static readonly Placement OpenButton = Placement.Centre(250f, 96f, 830f, -175f);
     private static readonly Placement LevelButton = Placement.Centre(500f, 84f, -420f, 0f);
-    private static readonly Placement FaultLine = Placement.Centre(800f, 96f, 250f, 0f);
+    private static readonly Placement EditButton = Placement.Centre(130f, 84f, -100f, 0f);
+    private static readonly Placement FaultLine = Placement.Centre(720f, 96f, 330f, 0f);
+    private static readonly Placement NewButton = Placement.At(Anchors.BottomCentre, 360f, 90f, -420f, 70f);
     private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
     private const float RowStep = 100f;
@@ -33,7 +35,7 @@ public static class CustomLevelPageBuilder
     private const float FaultFontSize = 26f;
 
     /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
-    private const int FaultLineLength = 56;
+    private const int FaultLineLength = 50;
 
 
     public static PanelSlide Build(Scene scene, MenuScene menu, ArtLibrary art, CustomLevels levels)
@@ -52,11 +54,20 @@ public static class CustomLevelPageBuilder
             int sceneIndex = CustomLevels.SceneIndex(i);
             button.OnClick.AddListener(menu.Menu.PlayTransitionSound);
             button.OnClick.AddListener(() => menu.Menu.LoadLevel(sceneIndex));
+            var edit = Buttons.TextButton(scene, art, CustomLevelControls.Edit(number), t, "ui_button", "EDIT", EditButton.Moved(0f, y), 32f);
+            edit.OnClick.AddListener(() => OpenInEditor(levels, file, menu));
             if (levels.FaultOf(file) is { } fault)
             {
                 var line = SceneKit.Label(scene, CustomLevelControls.Fault(number), t, LevelLoadFailures.Wrap(fault, FaultLineLength), FaultFontSize,
                     FaultLine.Moved(0f, y));
                 line.Color = PaletteColours.Warning(art);
+            }
+            else
+            {
+                bool verified = Content.Editor.LevelFiles.IsVerified(file);
+                var mark = SceneKit.Label(scene, CustomLevelControls.Verified(number), t, verified ? "VERIFIED: CLEARED BY ITS AUTHOR" : "NOT VERIFIED YET",
+                    FaultFontSize, FaultLine.Moved(0f, y));
+                mark.Color = verified ? PaletteColours.Highlight(art) : PaletteColours.LightGrey(art);
             }
         }
         if (levels.Files.Count == 0)
@@ -64,6 +75,8 @@ public static class CustomLevelPageBuilder
             var where = levels.Folder is { } folder ? $"Put a Tiled map (.tmx) in\n{folder}\nor start the game with --level FILE." : "Start the game with --level FILE.";
             SceneKit.Label(scene, EmptyName, t, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Highlight(art);
         }
+        var create = Buttons.TextButton(scene, art, CustomLevelControls.New, t, "ui_button_green", "NEW LEVEL", NewButton, 40f);
+        create.OnClick.AddListener(() => OpenInEditor(levels, null, menu));
         var back = Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         back.GameObject.Name = MenuControls.Back;
         var slide = window.GameObject.AddComponent<PanelSlide>();
@@ -73,5 +86,12 @@ public static class CustomLevelPageBuilder
         var open = Buttons.TextButton(scene, art, CustomLevelControls.Open, pager.MainPage!.Transform, "ui_button_green", "CUSTOM", OpenButton, 40f);
         open.OnClick.AddListener(() => pager.Open(slide));
         return slide;
+    }
+
+    private static void OpenInEditor(CustomLevels levels, string? file, MenuScene menu)
+    {
+        if (levels.Editor is not { } editor) return;
+        menu.Menu.PlayTransitionSound();
+        if (editor.Open(file) is { } fault) levels.NoteFault(file!, fault);
     }
 }

@@ -33,6 +33,9 @@ public sealed class CustomLevels
         LeftOut = Math.Max(0, files.Count - Files.Count);
     }
 
+    /// <summary>The level editor, which saves into <see cref="Folder"/>; set when the scenes are registered.</summary>
+    public Editor.EditorScenes? Editor { get; set; }
+
     /// <summary>No custom levels (a fresh one each time: the faults it keeps are its own).</summary>
     public static CustomLevels None => new([]);
 
@@ -75,6 +78,9 @@ public sealed class CustomLevels
                 scene => failures.Open(scene, level => Build(level, content, path, number)));
         }
     }
+
+    /// <summary>Keeps a fault found elsewhere (opening the map in the editor) to show beside the map.</summary>
+    public void NoteFault(string file, string fault) => _buildFaults[Path.GetFullPath(file)] = fault;
 
     /// <summary>Checks every map as far as reading it goes, so the page can name a broken one before it is opened.</summary>
     public void CheckAll()
