@@ -141,7 +141,7 @@ public sealed class EditorFlowTests
         game.Tap(Key.F5);
         game.Host.RunFrames(2);
         Assert.Equal(EditorScenes.PlaytestIndex, game.Runtime.Scenes.ActiveSceneIndex);
-        Assert.True(game.Host.RunUntil(() => game.Runtime.Controls.CanPress(Content.Scenes.Levels.LevelControls.Start), 120));
+        Assert.True(game.Host.RunUntil(() => game.Runtime.Controls.CanPress(SamosaRun.Content.Scenes.Levels.LevelControls.Start), 120));
         game.Tap(Key.Enter);
         Assert.True(game.Host.RunUntil(() => GameManager.IsLevelCleared(), 60 * 90), "the play-test never cleared");
         Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.ActiveSceneIndex == EditorScenes.EditorIndex, 60 * 5));
