@@ -22,7 +22,7 @@ public sealed class EditorView : Component, ILateUpdate
     public const float BaseOrthographicSize = 5.625f;
 
     /// <summary>Drawn width of grid lines and edges, in screen pixels.</summary>
-    private const float LineWidthPixels = 1.5f;
+    private const float LineWidthPixels = 2f;
 
     public EditorSession Session = null!;
     public ArtLibrary Art = null!;
@@ -78,7 +78,7 @@ public sealed class EditorView : Component, ILateUpdate
         _selection = Pool("Selection Edge", 4, 30);
         _marks = Pool("Stuck Mark", PoolMarks, 40);
         _cursor = Pool("Cursor", 1, 25)[0];
-        foreach (var line in _gridColumns.Concat(_gridRows)) Line(line, new Color(0.1f, 0.08f, 0.2f, 0.35f));
+        foreach (var line in _gridColumns.Concat(_gridRows)) Line(line, new Color(0.15f, 0.1f, 0.3f, 0.3f));
         foreach (var edge in _selection) Line(edge, new Color(1f, 0.85f, 0.2f, 1f));
         Line(_cursor, new Color(1f, 1f, 1f, 0.35f));
     }

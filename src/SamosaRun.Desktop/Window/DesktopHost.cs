@@ -42,6 +42,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Writes down this run's inputs.</summary>
     public ReplayRecorder? Recorder { get; set; }
 
+    /// <summary>Files dropped on the window this frame (a level to import).</summary>
+    public Action<string[]>? FilesDropped { get; set; }
+
     /// <summary>Called after every frame of the runtime, before drawing.</summary>
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
@@ -133,6 +136,7 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var view = CurrentView();
             _input.Feed(view);
+            if (Raylib.IsFileDropped()) FilesDropped?.Invoke(Raylib.GetDroppedFiles());
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
             _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());

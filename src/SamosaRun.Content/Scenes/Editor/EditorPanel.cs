@@ -23,9 +23,10 @@ public sealed class EditorPanel : Component, IFrameUpdate
     public TextLabel Cursor = null!;
     public TextLabel Verified = null!;
     public TextLabel Heading = null!;
+    public TextLabel PaletteName = null!;
+    public Button[] ValueButtons = new Button[PropertyRows];
     public Dictionary<EditorTool, Button> ToolButtons { get; } = new();
     public List<Button> PaletteButtons { get; } = new();
-    public TextLabel[] Names = [];
     public TextLabel[] Values = [];
     public Button[] Downs = [];
     public Button[] Ups = [];
@@ -43,6 +44,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
     {
         foreach (var (tool, button) in ToolButtons) button.NormalColor = tool == Session.Tool ? Lit : Color.White;
         for (int i = 0; i < PaletteButtons.Count; i++) PaletteButtons[i].NormalColor = i == Session.PaletteIndex ? Lit : Color.White;
+        PaletteName.Text = Controller.Entry.Label + (Session.PaletteIndex < 9 ? $"  ({Session.PaletteIndex + 1})" : "");
         _shownVersion = -1;
     }
 
@@ -81,13 +83,11 @@ public sealed class EditorPanel : Component, IFrameUpdate
         for (int row = 0; row < PropertyRows; row++)
         {
             bool used = row < _shown.Count;
-            Names[row].GameObject.SetActive(used);
-            Values[row].GameObject.SetActive(used);
+            ValueButtons[row].GameObject.SetActive(used);
             Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false) is not null);
             Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true) is not null);
             if (!used) continue;
-            Names[row].Text = _shown[row].Name.ToUpperInvariant();
-            Values[row].Text = row == _typingRow ? _typed + "_" : _shown[row].Text;
+            Values[row].Text = Caption(_shown[row].Name) + "  " + (row == _typingRow ? _typed + "_" : _shown[row].Text);
         }
     }
 
@@ -130,7 +130,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
             else Controller.Tell($"{property.Name.ToUpperInvariant()} MUST BE {TypeWord(property.Type)}");
             StopTyping();
         }
-        Values[row].Text = _typed + "_";
+        Values[row].Text = Caption(_shown[row].Name) + "  " + _typed + "_";
     }
 
     private void Apply(LevelDocument document, EditorProperty property)
@@ -155,6 +155,19 @@ public sealed class EditorPanel : Component, IFrameUpdate
             foreach (var p in template.Properties)
                 if (!own.Exists(x => x.Name == p.Name)) own.Add(p);
         return own.Take(PropertyRows);
+    }
+
+    /// <summary>A property's name as the panel shows it: words apart, in capitals ("walkSpeed" as WALK SPEED).</summary>
+    public static string Caption(string name)
+    {
+        if (name == "levelName") return "NAME";
+        var words = new System.Text.StringBuilder();
+        foreach (char c in name)
+        {
+            if (char.IsUpper(c) && words.Length > 0) words.Append(' ');
+            words.Append(char.ToUpperInvariant(c));
+        }
+        return words.ToString();
     }
 
     private static string Label(string type) => EditorPalette.Entries.FirstOrDefault(e => e.Object?.Type == type)?.Label ?? type.ToUpperInvariant();

@@ -24,8 +24,8 @@ public static class EditorSceneBuilder
     private const float BarHeight = 110f;
     private const float SideWidth = 400f;
     private const float StatusHeight = 64f;
-    private const float ToolFont = 26f;
-    private static readonly Vector2 ToolSize = new(112f, 84f);
+    private const float ToolFont = 28f;
+    private static readonly Vector2 ToolSize = new(140f, 80f);
 
     public static readonly string HelpText = string.Join("\n",
         "B BRUSH   E ERASE   F FILL   I PICK   P PLACE   S SELECT",
@@ -64,17 +64,21 @@ public static class EditorSceneBuilder
 
         var bar = SceneKit.Panel(scene, "Editor Bar", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopCentre, new Vector2(1920f, BarHeight), new Vector2(0f, -BarHeight * 0.5f));
         controller.Panels.Add(bar.GetComponent<UIRect>()!);
-        BuildTools(scene, art, bar.Transform, controller, panel, actions);
+        
 
         var side = SceneKit.Panel(scene, "Editor Side", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopRight,
             new Vector2(SideWidth, 1080f - BarHeight - StatusHeight), new Vector2(-SideWidth * 0.5f, -BarHeight - (1080f - BarHeight - StatusHeight) * 0.5f));
         controller.Panels.Add(side.GetComponent<UIRect>()!);
+        panel.PaletteName = SceneKit.Label(scene, "Editor Palette Name", side.Transform, "", 28f,
+            Placement.Centre(370f, 44f, 0f, (1080f - BarHeight - StatusHeight) * 0.5f - 40f));
+        panel.PaletteName.Color = PaletteColours.Gold(art);
         BuildPalette(scene, art, side.Transform, controller, panel);
+        BuildTools(scene, art, bar.Transform, side.Transform, controller, panel, actions);
         BuildProperties(scene, art, side.Transform, panel);
 
         var status = SceneKit.Panel(scene, "Editor Status", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.BottomCentre, new Vector2(1920f, StatusHeight), new Vector2(0f, StatusHeight * 0.5f));
         controller.Panels.Add(status.GetComponent<UIRect>()!);
-        panel.Status = SceneKit.Label(scene, "Editor Status Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleLeft, 900f, 50f, 470f, 0f), TextAlignment.MiddleLeft);
+        panel.Status = SceneKit.Label(scene, "Editor Status Text", status.Transform, "", 26f, Placement.At(Anchors.MiddleLeft, 900f, 50f, 470f, 0f), TextAlignment.MiddleLeft);
         panel.Cursor = SceneKit.Label(scene, "Editor Cursor Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 560f, 50f, -700f, 0f), TextAlignment.MiddleRight);
         panel.Verified = SceneKit.Label(scene, "Editor Verified Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 380f, 50f, -210f, 0f), TextAlignment.MiddleRight);
         panel.Verified.Color = PaletteColours.Highlight(art);
@@ -113,43 +117,49 @@ public static class EditorSceneBuilder
         return new EditorScene(session, view, controller, panel, camera, canvas, help, tips);
     }
 
-    private static void BuildTools(Scene scene, ArtLibrary art, Transform bar, EditorController controller, EditorPanel panel, EditorActions actions)
+    private static void BuildTools(Scene scene, ArtLibrary art, Transform bar, Transform side, EditorController controller, EditorPanel panel, EditorActions actions)
     {
-        float x = -1920f * 0.5f + ToolSize.X * 0.5f + 14f;
-        Button Add(string name, string caption, Action onClick, string look = "ui_button")
+        float x = -1920f * 0.5f + ToolSize.X * 0.5f + 12f;
+        Button Add(Transform parent, string name, string caption, Action onClick, string look, Vector2 size, float y = 0f, float font = ToolFont)
         {
-            var button = Buttons.TextButton(scene, art, name, bar, look, caption, new Placement(Anchors.Centre, ToolSize, new Vector2(x, 0f)), ToolFont);
+            var button = Buttons.TextButton(scene, art, name, parent, look, caption, new Placement(Anchors.Centre, size, new Vector2(x, y)), font);
             button.OnClick.AddListener(onClick);
-            x += ToolSize.X + 6f;
+            x += size.X + 4f;
             return button;
         }
         (EditorTool Tool, string Caption)[] tools =
             [(EditorTool.Paint, "BRUSH"), (EditorTool.Erase, "ERASE"), (EditorTool.Fill, "FILL"), (EditorTool.Pick, "PICK"), (EditorTool.Place, "PLACE"), (EditorTool.Select, "SELECT")];
-        foreach (var (tool, caption) in tools) panel.ToolButtons[tool] = Add(EditorControls.Tool(tool), caption, () => controller.SetTool(tool));
-        x += 14f;
-        Add(EditorControls.Undo, "UNDO", controller.Undo);
-        Add(EditorControls.Redo, "REDO", controller.Redo);
-        Add(EditorControls.Grid, "GRID", controller.ToggleGrid);
-        x += 14f;
-        Add(EditorControls.Test, "TEST", () => actions.Playtest(false), "ui_button_green");
-        Add(EditorControls.Save, "SAVE", actions.Save, "ui_button_blue");
-        Add(EditorControls.Check, "CHECK", actions.Check, "ui_button_blue");
-        Add(EditorControls.Export, "EXPORT", actions.Export, "ui_button_blue");
-        Add(EditorControls.Help, "KEYS", () => controller.ToggleHelp?.Invoke());
-        var back = Add(EditorControls.Back, "BACK", actions.Leave);
-        _ = back;
+        foreach (var (tool, caption) in tools) panel.ToolButtons[tool] = Add(bar, EditorControls.Tool(tool), caption, () => controller.SetTool(tool), "ui_button", ToolSize);
+        x += 16f;
+        Add(bar, EditorControls.Undo, "UNDO", controller.Undo, "ui_button", ToolSize);
+        Add(bar, EditorControls.Redo, "REDO", controller.Redo, "ui_button", ToolSize);
+        Add(bar, EditorControls.Grid, "GRID", controller.ToggleGrid, "ui_button", ToolSize);
+        var wide = new Vector2(150f, ToolSize.Y);
+        x = 1920f * 0.5f - 12f - wide.X * 2.5f - 8f;
+        Add(bar, EditorControls.Test, "TEST", () => actions.Playtest(false), "ui_button_green", wide);
+        Add(bar, EditorControls.Save, "SAVE", actions.Save, "ui_button_blue", wide);
+        Add(bar, EditorControls.Back, "BACK", actions.Leave, "ui_button", wide);
+
+        // Down the side panel's foot: what is used now and then.
+        float foot = -(1080f - BarHeight - StatusHeight) * 0.5f + 50f;
+        x = -128f;
+        Add(side, EditorControls.Check, "CHECK", actions.Check, "ui_button_blue", new Vector2(124f, 64f), foot, 24f);
+        x = 16f;
+        Add(side, EditorControls.Export, "EXPORT", actions.Export, "ui_button_blue", new Vector2(148f, 64f), foot, 24f);
+        x = 146f;
+        Add(side, EditorControls.Help, "KEYS", () => controller.ToggleHelp?.Invoke(), "ui_button", new Vector2(100f, 64f), foot, 24f);
     }
 
     private static void BuildPalette(Scene scene, ArtLibrary art, Transform side, EditorController controller, EditorPanel panel)
     {
-        const int columns = 4;
-        const float cell = 86f;
+        const int columns = 5;
+        const float cell = 68f;
         var entries = EditorPalette.Entries;
         for (int i = 0; i < entries.Count; i++)
         {
             int index = i;
             float x = (i % columns - (columns - 1) * 0.5f) * (cell + 6f);
-            float y = (1080f - BarHeight - StatusHeight) * 0.5f - 60f - (i / columns) * (cell + 6f);
+            float y = (1080f - BarHeight - StatusHeight) * 0.5f - 96f - (i / columns) * (cell + 6f);
             var button = Buttons.IconButton(scene, art, EditorControls.Palette(i), side, entries[i].Sprite, new Placement(Anchors.Centre, new Vector2(cell, cell), new Vector2(x, y)));
             button.OnClick.AddListener(() => controller.Choose(index));
             panel.PaletteButtons.Add(button);
@@ -158,24 +168,23 @@ public static class EditorSceneBuilder
 
     private static void BuildProperties(Scene scene, ArtLibrary art, Transform side, EditorPanel panel)
     {
-        float top = -(1080f - BarHeight - StatusHeight) * 0.5f + 360f;
-        panel.Heading = SceneKit.Label(scene, "Editor Properties Heading", side, "LEVEL", 30f, Placement.Centre(370f, 44f, 0f, top + 40f));
+        const float top = -70f;
+        panel.Heading = SceneKit.Label(scene, "Editor Properties Heading", side, "LEVEL", 28f, Placement.Centre(370f, 44f, 0f, top + 50f));
         panel.Heading.Color = PaletteColours.Gold(art);
-        panel.Names = new TextLabel[EditorPanel.PropertyRows];
         panel.Values = new TextLabel[EditorPanel.PropertyRows];
         panel.Downs = new Button[EditorPanel.PropertyRows];
         panel.Ups = new Button[EditorPanel.PropertyRows];
         for (int row = 0; row < EditorPanel.PropertyRows; row++)
         {
             int r = row;
-            float y = top - row * 52f;
-            panel.Names[row] = SceneKit.Label(scene, $"Editor Property {row + 1} Name", side, "", 22f, Placement.Centre(170f, 44f, -100f, y), TextAlignment.MiddleLeft);
-            var value = Buttons.PlainButton(scene, art, $"Editor Property {row + 1} Value", side, "ui_button_grey", "", Placement.Centre(120f, 44f, 50f, y), 22f);
+            float y = top - row * 50f;
+            var value = Buttons.PlainButton(scene, art, $"Editor Property {row + 1} Value", side, "ui_button_grey", "", Placement.Centre(280f, 44f, -50f, y), 24f);
+            panel.ValueButtons[row] = value;
             panel.Values[row] = value.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!;
             value.OnClick.AddListener(() => panel.EditRow(r));
-            panel.Downs[row] = Buttons.TextButton(scene, art, EditorControls.PropertyDown(row), side, "ui_button", "-", Placement.Centre(44f, 44f, 136f, y), 26f);
+            panel.Downs[row] = Buttons.TextButton(scene, art, EditorControls.PropertyDown(row), side, "ui_button", "-", Placement.Centre(44f, 44f, 124f, y), 26f);
             panel.Downs[row].OnClick.AddListener(() => panel.StepRow(r, false));
-            panel.Ups[row] = Buttons.TextButton(scene, art, EditorControls.PropertyUp(row), side, "ui_button", "+", Placement.Centre(44f, 44f, 184f, y), 26f);
+            panel.Ups[row] = Buttons.TextButton(scene, art, EditorControls.PropertyUp(row), side, "ui_button", "+", Placement.Centre(44f, 44f, 172f, y), 26f);
             panel.Ups[row].OnClick.AddListener(() => panel.StepRow(r, true));
         }
     }

@@ -69,20 +69,66 @@ public sealed class EditorScenes
     }
 
     /// <summary>Opens a map (or, with null, a new level) in the editor; answers the one line of a map that cannot be opened.</summary>
-    public string? Open(string? path, int columns = NewLevel.DefaultColumns, int world = 1)
+    public string? Open(string? path, int columns = NewLevel.DefaultColumns, int world = 1, bool load = true)
     {
         try
         {
             var document = path is null ? NewLevel.Create(columns, world) : new LevelDocument(EditorMapReader.Load(path), Path.GetFullPath(path));
             Session.Open(document);
             _verification = path is not null && LevelFiles.IsVerified(path) ? "VERIFIED" : "NOT VERIFIED";
-            _runtime.Scenes.LoadScene(EditorIndex);
+            if (load) _runtime.Scenes.LoadScene(EditorIndex);
             return null;
         }
         catch (MapFormatException e)
         {
             return e.Message;
         }
+    }
+
+    /// <summary>The editor on a map named on the command line: the map, or a new level to be saved under that name.</summary>
+    public string? OpenOrCreate(string path)
+    {
+        if (File.Exists(path)) return Open(path, load: false);
+        var document = NewLevel.Create(NewLevel.DefaultColumns, 1);
+        document.Path = Path.GetFullPath(path);
+        Session.Open(document);
+        _verification = "NOT VERIFIED";
+        return null;
+    }
+
+    /// <summary>
+    /// A level file dropped on the window or named to import: read through the loader's limits and
+    /// checks, kept in the players' levels folder, its replay checked before it counts as verifying
+    /// it. Answers the line that tells the player what happened; nothing changes for a bad file.
+    /// </summary>
+    public string Import(string source, Action<string>? done = null)
+    {
+        if (Session.Folder is not { } folder) return "NO LEVELS FOLDER TO IMPORT INTO";
+        string mapText;
+        string? replay;
+        try
+        {
+            (mapText, replay) = LevelBundle.Read(source);
+        }
+        catch (MapFormatException e)
+        {
+            return new MapFormatException(Path.GetFileName(e.File), e.Line, e.Problem).Message;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"{Path.GetFileName(source)}: {e.Message}";
+        }
+        var target = LevelBundle.TargetIn(folder, source);
+        LevelFiles.WriteAtomically(target, mapText);
+        var name = Path.GetFileName(target).ToUpperInvariant();
+        if (replay is null || _checks is null) return $"IMPORTED {name}";
+        _checks.ReplayClears(target, replay, CancellationToken.None).ContinueWith(check => _runtime.MainLoop.Post(() =>
+        {
+            bool clears = check.IsCompletedSuccessfully && check.Result;
+            if (clears) LevelFiles.SaveVerifyingReplay(target, mapText, replay);
+            done?.Invoke(clears ? $"{name} IS VERIFIED" : $"{name}: ITS REPLAY DOES NOT CLEAR IT, SO IT IS NOT VERIFIED");
+        }), TaskScheduler.Default);
+        return $"IMPORTED {name}, CHECKING ITS REPLAY";
     }
 
     private void BuildEditor(Scene scene)
