@@ -38,6 +38,7 @@ public sealed class EditorView : Component, ILateUpdate
     private readonly Dictionary<int, Sprite?> _tileSprites = new();
     private readonly Dictionary<string, Sprite> _objectSprites = new();
     private Sprite _pixel = null!;
+    private readonly List<EditorObject> _near = new();
 
     private int _drawnVersion = -1;
     private LevelDocument? _drawnDocument;
@@ -142,7 +143,9 @@ public sealed class EditorView : Component, ILateUpdate
     {
         int used = 0;
         float minX = (range.Left - 2) * map.TileWidth, maxX = (range.Right + 2) * map.TileWidth;
-        foreach (var o in map.Objects.Objects)
+        _near.Clear();
+        map.Objects.CollectNear(minX - map.TileWidth * 8, maxX, _near);
+        foreach (var o in _near)
         {
             if (o.X + o.Width < minX || o.X > maxX || used == _objects.Length) continue;
             var renderer = _objects[used++];

@@ -94,18 +94,18 @@ public sealed class LevelDocument
         var layer = Map.Objects;
         if (template.Type is LevelObjectTypes.PlayerStart or LevelObjectTypes.Finish)
         {
-            for (int i = 0; i < layer.Items.Count; i++)
+            for (int i = 0; i < layer.Objects.Count; i++)
             {
-                if (layer.Items[i].Type != template.Type) continue;
-                var moved = layer.Items[i] with { X = pixelX, Y = pixelY };
-                Do(new ObjectEdit(EditorMap.ObjectLayerName, i, layer.Items[i], moved));
+                if (layer.Objects[i].Type != template.Type) continue;
+                var moved = layer.Objects[i] with { X = pixelX, Y = pixelY };
+                Do(new ObjectEdit(EditorMap.ObjectLayerName, i, layer.Objects[i], moved));
                 return moved;
             }
         }
         var placed = template with { Id = Map.NextObjectId, X = pixelX, Y = pixelY };
         var step = new CompoundEdit();
         DoInto(step, new NextIdEdit(Map.NextObjectId, Map.NextObjectId + 1));
-        DoInto(step, new ObjectEdit(EditorMap.ObjectLayerName, layer.Items.Count, null, placed));
+        DoInto(step, new ObjectEdit(EditorMap.ObjectLayerName, layer.Objects.Count, null, placed));
         Record(step);
         return placed;
     }
@@ -114,8 +114,8 @@ public sealed class LevelDocument
     public bool Change(EditorObject changed)
     {
         int at = Map.Objects.IndexOf(changed.Id);
-        if (at < 0 || Map.Objects.Items[at] == changed) return false;
-        Do(new ObjectEdit(EditorMap.ObjectLayerName, at, Map.Objects.Items[at], changed));
+        if (at < 0 || Map.Objects.Objects[at] == changed) return false;
+        Do(new ObjectEdit(EditorMap.ObjectLayerName, at, Map.Objects.Objects[at], changed));
         return true;
     }
 
@@ -123,7 +123,7 @@ public sealed class LevelDocument
     {
         int at = Map.Objects.IndexOf(id);
         if (at < 0) return false;
-        Do(new ObjectEdit(EditorMap.ObjectLayerName, at, Map.Objects.Items[at], null));
+        Do(new ObjectEdit(EditorMap.ObjectLayerName, at, Map.Objects.Objects[at], null));
         return true;
     }
 
@@ -134,11 +134,15 @@ public sealed class LevelDocument
     /// <summary>The objects whose top-left corner lies in the area's cells.</summary>
     public List<EditorObject> ObjectsIn(CellArea area)
     {
+        var near = new List<EditorObject>();
+        Map.Objects.CollectNear(PixelX(area.Left), PixelX(area.Right + 1), near);
         var found = new List<EditorObject>();
-        foreach (var o in Map.Objects.Objects)
+        // In the layer's own order, so a copy pastes objects in the order they were saved.
+        foreach (var o in near)
         {
             if (area.Contains((int)MathF.Floor(o.X / Map.TileWidth), (int)MathF.Floor(o.Y / Map.TileHeight))) found.Add(o);
         }
+        found.Sort((a, b) => Map.Objects.IndexOf(a.Id).CompareTo(Map.Objects.IndexOf(b.Id)));
         return found;
     }
 
@@ -215,7 +219,7 @@ public sealed class LevelDocument
                 at = at with { Id = Map.NextObjectId };
                 DoInto(step, new NextIdEdit(Map.NextObjectId, Map.NextObjectId + 1));
             }
-            DoInto(step, new ObjectEdit(EditorMap.ObjectLayerName, Map.Objects.Items.Count, null, at));
+            DoInto(step, new ObjectEdit(EditorMap.ObjectLayerName, Map.Objects.Objects.Count, null, at));
         }
     }
 

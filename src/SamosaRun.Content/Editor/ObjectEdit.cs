@@ -25,9 +25,9 @@ public sealed class ObjectEdit : IEditorEdit
 
     private void Swap(EditorMap map, EditorObject? from, EditorObject? to)
     {
-        var items = map.FindObjectLayer(_layer)!.Items;
-        if (from is null) items.Insert(_index, to!);
-        else if (to is null) items.RemoveAt(_index);
-        else items[_index] = to;
+        var layer = map.FindObjectLayer(_layer)!;
+        if (from is null) layer.Insert(_index, to!);
+        else if (to is null) layer.RemoveAt(_index);
+        else layer.Replace(_index, to);
     }
 }
