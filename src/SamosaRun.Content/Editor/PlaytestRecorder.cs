@@ -31,9 +31,29 @@ public sealed class PlaytestRecorder : Component, IFrameUpdate
     {
         _script.Seed = Seed;
         Runtime.Controls.QueuedPressed += OnClicked;
+        Runtime.InputArrived += OnInput;
     }
 
-    protected override void OnDestroy() => Runtime.Controls.QueuedPressed -= OnClicked;
+    protected override void OnDestroy()
+    {
+        Runtime.Controls.QueuedPressed -= OnClicked;
+        Runtime.InputArrived -= OnInput;
+    }
+
+    /// <summary>
+    /// The scene is built in the frame after its load was asked for, once that frame's keys went to
+    /// the editor: so the first frame heard here is the replay's frame 1, its frame 0 pressing nothing.
+    /// </summary>
+    private void OnInput()
+    {
+        _frame++;
+        var input = Runtime.Input;
+        foreach (var key in AllKeys)
+        {
+            if (key is Key.None or Key.F11 or Key.Escape || !input.GetKeyDown(key)) continue;
+            _script.Add(ScriptedInput.TapKey(_frame, key));
+        }
+    }
 
     public void Update()
     {
@@ -43,15 +63,6 @@ public sealed class PlaytestRecorder : Component, IFrameUpdate
             input.Consume(Key.Escape);
             Back?.Invoke();
             return;
-        }
-        // The scene's first frame took the presses meant for the editor; a replay starts after them.
-        if (_frame > 0)
-        {
-            foreach (var key in AllKeys)
-            {
-                if (key is Key.None or Key.F11 || !input.GetKeyDown(key)) continue;
-                _script.Add(ScriptedInput.TapKey(_frame, key));
-            }
         }
         if (GameManager.IsLevelCleared() && !_reported)
         {
@@ -64,11 +75,10 @@ public sealed class PlaytestRecorder : Component, IFrameUpdate
             _clearedAt = -1f;
             Back?.Invoke();
         }
-        _frame++;
     }
 
     private void OnClicked(string control)
     {
-        if (_frame > 0 && ScriptedInput.CanWrite(control)) _script.Add(ScriptedInput.PressControl(_frame, control));
+        if (ScriptedInput.CanWrite(control)) _script.Add(ScriptedInput.PressControl(_frame, control));
     }
 }

@@ -79,7 +79,7 @@ public sealed class GameRuntime
     public MainLoopQueue MainLoop { get; } = new();
     public IRandomSource Random { get; private set; }
     /// <summary>The player's store, or the sandbox over it while one is up (<see cref="BeginProfileSandbox"/>).</summary>
-    public IProfileStore Profile => _sandbox ?? _profile;
+    public IProfileStore Profile => _sandbox ?? (IProfileStore)_profile;
 
     private SandboxProfileStore? _sandbox;
     private IPlayerFiles? _filesOutsideSandbox;
@@ -146,6 +146,9 @@ public sealed class GameRuntime
 
     /// <summary>Raised when a component joins a live object and when it is removed; presentation and audio keep their lists with it.</summary>
     public event Action<Component>? ComponentAdded;
+
+    /// <summary>Raised each frame with the frame's input, before any control takes a key: what a run recorded in the game writes down.</summary>
+    public event Action? InputArrived;
     public event Action<Component>? ComponentRemoved;
 
     // ---------------------------------------------------------------- the frame
@@ -157,6 +160,7 @@ public sealed class GameRuntime
         MainLoop.RunPending();
         // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
         if (Ads.TakeInput(Input)) Input.Swallow();
+        InputArrived?.Invoke();
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         _lifecycle.RunStarts();
