@@ -90,6 +90,8 @@ public sealed class CommandLine
             throw new ArgumentException($"--screenshot needs a file name, and '{shot}' is a folder.");
         if (options.RecordPath is { } record && (Directory.Exists(record) || Path.EndsInDirectorySeparator(record)))
             throw new ArgumentException($"--record needs a file name, and '{record}' is a folder.");
+        if (options.Headless && options.EditPath is not null)
+            throw new ArgumentException("--edit opens the editor in a window; it cannot be used with --headless.");
         if (options.StuckCheckPath is { } check && !File.Exists(check))
             throw new ArgumentException($"--stuck-check: there is no map file '{check}'.");
         if (options.EditPath is { } edit && (Directory.Exists(edit) || Path.EndsInDirectorySeparator(edit)))

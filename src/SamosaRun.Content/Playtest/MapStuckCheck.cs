@@ -28,10 +28,11 @@ public static class MapStuckCheck
                 cancel.ThrowIfCancellationRequested();
                 PlaytestDriver driver = kind == PlaytestKind.RandomPresses ? new RandomPresses(seed) : new JumpsNearWalls(seed);
                 var outcome = PlaytestRun.Play(content, scene, driver, StuckSearch.DefaultMaxFrames, custom: custom);
-                if (outcome.IsStuck && EscapeCheck.TryEscape(content, outcome, custom) is null)
+                if (outcome.IsStuck)
                 {
+                    // A spot already proven to hold a runner for good needs no second proof.
                     var cell = ((int)MathF.Floor(outcome.PlayerX), map.Height - 1 - (int)MathF.Floor(outcome.PlayerY));
-                    if (!spots.Contains(cell)) spots.Add(cell);
+                    if (!spots.Contains(cell) && EscapeCheck.TryEscape(content, outcome, custom) is null) spots.Add(cell);
                 }
                 progress?.Invoke(++done / (float)total);
             }

@@ -10,6 +10,9 @@ namespace SamosaRun.Desktop.Editor;
 /// </summary>
 public sealed class ProcessEditorChecks : IEditorChecks
 {
+    /// <summary>Ten minutes of play: longer than any level a player would make, short for a headless run.</summary>
+    public const int MaxFrames = 60 * 60 * 10;
+
     private readonly string _program;
 
     public ProcessEditorChecks(string? program = null) => _program = program ?? Environment.ProcessPath ?? "SamosaRun";
@@ -21,7 +24,8 @@ public sealed class ProcessEditorChecks : IEditorChecks
         try
         {
             bool cleared = false;
-            await Run(["--headless", "--level", mapPath, "--replay", replay], line =>
+            // Bounded by the frames, not by the replay's last press: a run goes on long after it.
+            await Run(["--headless", "--level", mapPath, "--replay", replay, "--frames", MaxFrames.ToString(CultureInfo.InvariantCulture)], line =>
             {
                 if (line.StartsWith('{') && line.Contains("\"cleared\":true", StringComparison.Ordinal)) cleared = true;
             }, cancel);
