@@ -165,6 +165,93 @@ public sealed class EditorFlowTests
         Assert.False(LevelFiles.IsVerified(path));
     }
 
+    [Fact]
+    public void EveryKind_IsPlacedSavedAndLoadedBackTheSame_ThenExportedAndImportedVerified()
+    {
+        using var folder = new TempFolder("editor-kinds");
+        var levels = Path.Combine(folder.Path, "levels");
+        Directory.CreateDirectory(levels);
+        var game = new Game(levels, new TrustingChecks());
+        Assert.Null(game.Editor.Open(null));
+        game.Host.RunFrames(2);
+        var document = game.Editor.Session.Document!;
+        var scene = game.Editor.Shown!;
+        for (int i = 0; i < EditorPalette.Entries.Count; i++)
+        {
+            scene.Controller.Choose(i);
+            var entry = EditorPalette.Entries[i];
+            if (entry.IsTile) document.Paint(20 + i * 3, NewLevel.StreetRow - 4, entry.TileKind);
+            else document.Place(entry.Object!, (20 + i * 3) * 16, (NewLevel.StreetRow - 1) * 16 - entry.Object!.Height + 16);
+        }
+        foreach (var entry in EditorPalette.Entries.Where(e => !e.IsTile))
+            Assert.Contains(document.Map.Objects.Objects, o => o.Type == entry.Object!.Type);
+        var path = game.Editor.Save()!;
+        var saved = File.ReadAllText(path);
+        Assert.Equal(saved, TmxMapWriter.Write(EditorMapReader.Load(path)));
+        Assert.Equal(saved, TmxMapWriter.Write(document.Map));
+        // The game's own loader builds every kind placed.
+        Assert.Null(game.Editor.Open(path));
+        game.Host.RunFrames(2);
+
+        LevelFiles.SaveVerifyingReplay(path, saved, "seed 1\n30 key Enter\n");
+        game.Editor.Export();
+        var bundle = game.Editor.LastExport!;
+        Assert.Contains(LevelBundle.ReplayProperty, File.ReadAllText(bundle));
+
+        // Into another player's folder: the map arrives, and its replay once it has been checked.
+        using var other = new TempFolder("editor-import");
+        var theirs = new Game(other.Path, new TrustingChecks());
+        string said = theirs.Editor.Import(bundle);
+        Assert.Contains("IMPORTED", said);
+        var imported = Path.Combine(other.Path, Path.GetFileName(bundle));
+        // The replay's check answers on another thread; its result comes back through the game's loop.
+        for (int i = 0; i < 500 && !LevelFiles.IsVerified(imported); i++)
+        {
+            Thread.Sleep(2);
+            theirs.Host.RunFrame();
+        }
+        Assert.True(LevelFiles.IsVerified(imported));
+        Assert.Equal(saved, File.ReadAllText(imported));
+
+        // A hostile file gets its one line and leaves the folder as it was.
+        var hostile = folder.Write("hostile.tmx", "<?xml version=\"1.0\"?><!DOCTYPE map [<!ENTITY a \"aaaa\">]><map>&a;</map>");
+        var before = Directory.GetFiles(other.Path).Order().ToArray();
+        said = theirs.Editor.Import(hostile);
+        Assert.StartsWith("hostile.tmx", said);
+        Assert.DoesNotContain('\n', said);
+        Assert.Equal(before, Directory.GetFiles(other.Path).Order().ToArray());
+    }
+
+    [Fact]
+    public void PlaytestFromThePointer_StartsThere_AndEscapeComesBackToTheSameViewQuickly_OnALongLevel()
+    {
+        using var folder = new TempFolder("editor-cursor");
+        var game = new Game(folder.Path, new TrustingChecks());
+        Assert.Null(game.Editor.Open(null, columns: 1000));
+        game.Host.RunFrames(2);
+        var session = game.Editor.Session;
+        session.ViewCentre = new Vector2(600f, 8f);
+        session.SetZoom(0.5f);
+        game.Host.RunFrames(2);
+        var view = game.Editor.Shown!.View;
+        var pointer = view.Camera.WorldToScreen(new Vector2(605.5f, 16f - NewLevel.StreetRow + 0.5f));
+        game.Runtime.Input.Pointer.Set(pointer, false, false, false, 0f);
+        game.Tap(Key.T);
+        game.Host.RunFrames(3);
+        Assert.Equal(EditorScenes.PlaytestIndex, game.Runtime.Scenes.ActiveSceneIndex);
+        var runner = game.Runtime.FindWithTag(Tags.Player)!;
+        Assert.InRange(runner.Transform.Position.X, 604f, 607f);
+
+        var watch = System.Diagnostics.Stopwatch.StartNew();
+        game.Tap(Key.Escape);
+        Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.ActiveSceneIndex == EditorScenes.EditorIndex && game.Editor.Shown is { } shown && shown.View.Refreshes > 0, 30));
+        watch.Stop();
+        Assert.True(watch.Elapsed.TotalSeconds < 0.3, $"back in {watch.Elapsed.TotalMilliseconds:0} ms");
+        Assert.Equal(new Vector2(600f, 8f), session.ViewCentre);
+        Assert.Equal(0.5f, session.Zoom);
+        Assert.False(game.Runtime.IsProfileSandboxed);
+    }
+
     internal static bool ClearsHeadless(string mapPath, string replayText)
     {
         var script = InputScript.Parse(replayText, "replay");

@@ -64,7 +64,7 @@ public static class EditorSceneBuilder
 
         var bar = SceneKit.Panel(scene, "Editor Bar", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopCentre, new Vector2(1920f, BarHeight), new Vector2(0f, -BarHeight * 0.5f));
         controller.Panels.Add(bar.GetComponent<UIRect>()!);
-        
+
 
         var side = SceneKit.Panel(scene, "Editor Side", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopRight,
             new Vector2(SideWidth, 1080f - BarHeight - StatusHeight), new Vector2(-SideWidth * 0.5f, -BarHeight - (1080f - BarHeight - StatusHeight) * 0.5f));
