@@ -102,7 +102,7 @@ public sealed class MenuSceneTests
 
         Assert.True(game.Runtime.Controls.Press(MenuControls.BuyBooster(BoosterKind.Jin, Currency.GoldenSamosa)));
         Assert.True(game.IsShown("Message Panel"));
-        Assert.Equal("NOT ENOUGH GOLDEN PIMBO", game.Find<TextLabel>("Message Text").Text);
+        Assert.Equal("NOT ENOUGH GOLDEN SAMOSAS", game.Find<TextLabel>("Message Text").Text);
         Assert.True(game.Runtime.Controls.Press(MenuControls.CloseMessage));
         Assert.False(game.IsShown("Message Panel"));
     }
