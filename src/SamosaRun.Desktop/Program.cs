@@ -140,9 +140,17 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
-    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
-    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
-        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
+    /// <summary>
+    /// The player's files sit beside a profile file, cleared of what a write cut short left; a profile in
+    /// memory keeps them in memory too.
+    /// </summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile)
+    {
+        if (profile is not SqliteProfileStore { Path: { } path }) return new MemoryPlayerFiles();
+        var files = FolderPlayerFiles.BesideProfile(path);
+        files.RemoveLeftovers();
+        return files;
+    }
 
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {

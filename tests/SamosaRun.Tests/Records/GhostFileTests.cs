@@ -53,7 +53,7 @@ public sealed class GhostFileTests
     [Fact]
     public void GhostOption_Off_HidesTheGhost_AndTheHudTimerIsAnOptionOffByDefault()
     {
-        var withGhost = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 7000));
+        var withGhost = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 150));
         withGhost.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good);
         withGhost.Open(1, frames: 3);
         Assert.True(withGhost.IsShown(LevelRecordsBuilder.GhostName));
@@ -61,7 +61,7 @@ public sealed class GhostFileTests
 
         var options = new LevelGame(p =>
         {
-            p.SetInt(RecordKeys.BestTime(1), 7000);
+            p.SetInt(RecordKeys.BestTime(1), 150);
             p.SetInt(GameOptions.GhostKey, 0);
             p.SetInt(GameOptions.HudTimerKey, 1);
         });
@@ -75,7 +75,7 @@ public sealed class GhostFileTests
     public void GhostThatCannotBeWritten_IsReportedInOneLine()
     {
         var log = new List<string>();
-        GhostFiles.Save(new ReadOnlyFiles(), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
+        GhostFiles.Save(new ReadOnlyFiles(), RecordSlot.OfLevel(1), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
         Assert.Equal(["Ghost: could not keep the best clear of level 1 (the disk is full)."], log);
     }
 
@@ -84,5 +84,9 @@ public sealed class GhostFileTests
         public string? ReadText(string name, long maxBytes) => null;
 
         public void WriteText(string name, string text) => throw new IOException("the disk is full");
+
+        public void Delete(string name) => throw new IOException("the disk is read-only");
+
+        public SamosaRun.Runtime.Profile.FileStamp Stamp(string name) => SamosaRun.Runtime.Profile.FileStamp.None;
     }
 }

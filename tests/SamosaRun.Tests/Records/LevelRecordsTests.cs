@@ -24,7 +24,7 @@ public sealed class LevelRecordsTests
             profile.SetInt(RecordKeys.BestTime(3), 4000);
             profile.SetInt(RecordKeys.MostSamosas(3), 50);
         }
-        var report = LevelRecords.Clear(profile, 3, time, samosas, golden: 1, deaths: 2);
+        var report = LevelRecords.Clear(profile, RecordSlot.OfLevel(3), time, samosas, golden: 1, deaths: 2);
         Assert.Equal((newTime, newMost), (report.NewBestTime, report.NewMostSamosas));
         Assert.Equal((bestTime, most), (profile.GetInt(RecordKeys.BestTime(3)), profile.GetInt(RecordKeys.MostSamosas(3))));
         Assert.Equal((bestTime, most), (report.BestHundredths, report.MostSamosas));

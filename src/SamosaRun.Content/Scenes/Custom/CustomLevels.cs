@@ -1,6 +1,8 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Content.Scenes.Custom;
@@ -15,7 +17,7 @@ namespace SamosaRun.Content.Scenes.Custom;
 public sealed class CustomLevels
 {
     /// <summary>The level id custom levels play under: below every shipped level, so a clear unlocks none.</summary>
-    public const int ProgressId = 0;
+    public const int ProgressId = GameManager.OwnLevelId;
 
     // Faults found reading a map (checked again each time the page is built), and faults found
     // building its level (kept until it builds).
@@ -116,7 +118,8 @@ public sealed class CustomLevels
     {
         try
         {
-            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true);
+            var slot = RecordSlot.OfCustom(Path.GetFileName(path), ReadForRecords(path));
+            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true, slot);
             level.Binding.thisLevelId = ProgressId;
             _buildFaults.Remove(path);
         }
@@ -124,6 +127,19 @@ public sealed class CustomLevels
         {
             _buildFaults[path] = OneLine(e);
             throw;
+        }
+    }
+
+    /// <summary>The map's bytes, which name its records; a map that cannot be read fails when it is loaded, with its own line.</summary>
+    private static byte[] ReadForRecords(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
         }
     }
 
