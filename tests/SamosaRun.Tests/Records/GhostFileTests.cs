@@ -72,6 +72,21 @@ public sealed class GhostFileTests
     }
 
     [Fact]
+    public void AGhostFileChangedBetweenVisits_IsReadAgain()
+    {
+        var game = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 150));
+        game.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good);
+        game.Open(1, frames: 3);
+        GhostTrack Shown() => game.Runtime.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<GhostPlayback>()).First(g => g is not null)!.Track!;
+        Assert.Equal(3.5f, Shown().Samples[0].X);
+
+        game.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good.Replace("0.016666668 3.5 ", "0.016666668 7.25 "));
+        game.Runtime.Scenes.LoadImmediately(1);
+        game.Host.RunFrames(3);
+        Assert.Equal(7.25f, Shown().Samples[0].X);
+    }
+
+    [Fact]
     public void GhostThatCannotBeWritten_IsReportedInOneLine()
     {
         var log = new List<string>();
