@@ -161,6 +161,34 @@ public class CustomLevelTests
     }
 
     [Fact]
+    public void AMapNamedWithALineBreakAndEscapeCodes_IsNamedOnOneLine_WithTheCodesEscaped()
+    {
+        using var folder = new TempFolder("levels");
+        var name = "evil\n\u001b[2J\u001b[31mred.tmx";
+        folder.Write(name, "<map");
+        var levels = new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path);
+        var (runtime, host, _) = Game(levels);
+        try
+        {
+            runtime.Scenes.LoadImmediately(SceneCatalog.MenuIndex);
+            host.RunFrames(5);
+            var fault = levels.FaultOf(levels.Files[0])!;
+            Assert.StartsWith("evil\\n\\u001b[2J\\u001b[31mred.tmx", fault);
+            Assert.DoesNotContain(fault, char.IsControl);
+
+            runtime.Scenes.LoadImmediately(CustomLevels.SceneIndex(0));
+            host.RunFrames(5);
+            var lines = ((HeadlessDevice)runtime.Device).LogLines;
+            Assert.Contains(lines, l => l.Contains("evil\\n"));
+            Assert.All(lines, l => Assert.DoesNotContain(l, char.IsControl));
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    [Fact]
     public void Catalogue_PutsTheFolderInNameOrder_ThenNamedFiles_EachOnce()
     {
         using var folder = new TempFolder("levels");
