@@ -57,6 +57,7 @@ public sealed class GameRuntime
         _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, Physics.OnObjectChanged);
         Controls = new ControlRegistry();
         Presentation = new PresentationRegistry(this);
+        Controls.IsCovered = Presentation.HitTester.IsCovered;
         Audio = new AudioSystem(this);
     }
 
