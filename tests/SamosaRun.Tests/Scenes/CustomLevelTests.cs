@@ -189,6 +189,38 @@ public class CustomLevelTests
     }
 
     [Fact]
+    public void AHugeMap_IsListedByItsName_FromTheTopOfItsFile_AndReadWholeOnlyWhenPlayed()
+    {
+        using var folder = new TempFolder("levels");
+        var level1 = Shipped(1).Replace("value=\"First Steps\"", "value=\"Long Way\"");
+        var end = level1.LastIndexOf("</map>", StringComparison.Ordinal);
+        // 60 MB of comment, and a broken end that only a whole read finds.
+        var huge = level1[..end] + "<!-- " + new string('x', 60 * 1024 * 1024) + " -->\n<objectgroup";
+        folder.Write("huge.tmx", huge);
+        var levels = new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        levels.CheckAll();
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(allocated < 4 * 1024 * 1024, $"listing a 60 MB map allocated {allocated / (1024 * 1024)} MB");
+        Assert.Equal("Long Way", levels.NameOf(levels.Files[0]));
+        Assert.Null(levels.FaultOf(levels.Files[0]));
+
+        // Played, it is read whole: its fault stops it and is named on the page from then on.
+        var (runtime, host, _) = Game(levels);
+        try
+        {
+            runtime.Scenes.LoadImmediately(CustomLevels.SceneIndex(0));
+            host.RunFrames(5);
+            Assert.StartsWith("huge.tmx", levels.FaultOf(levels.Files[0]));
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    [Fact]
     public void Catalogue_PutsTheFolderInNameOrder_ThenNamedFiles_EachOnce()
     {
         using var folder = new TempFolder("levels");

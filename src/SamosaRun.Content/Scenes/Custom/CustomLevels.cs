@@ -78,7 +78,14 @@ public sealed class CustomLevels
         }
     }
 
-    /// <summary>Checks every map as far as reading it goes, so the page can name a broken one before it is opened.</summary>
+    /// <summary>
+    /// Maps up to this size are read whole when the page is built, so a broken one is named before it is
+    /// opened; a larger one only has its top read for its name (reading it whole would hold the menu up),
+    /// and is read whole when it is played.
+    /// </summary>
+    public const long CheckedWholeBytes = 2L * 1024 * 1024;
+
+    /// <summary>Checks every map as far as the page needs, so the page can name a broken one before it is opened.</summary>
     public void CheckAll()
     {
         foreach (var file in Files)
@@ -89,8 +96,9 @@ public sealed class CustomLevels
             _readFaults.Remove(file);
             try
             {
-                var map = TiledMapLoader.Load(file);
-                var name = map.Properties.GetString("levelName", "");
+                var name = stamp.Item2 <= CheckedWholeBytes
+                    ? TiledMapLoader.Load(file).Properties.GetString("levelName", "")
+                    : TmxHeader.ReadLevelName(file);
                 if (!string.IsNullOrWhiteSpace(name)) _names[file] = name;
             }
             catch (MapFormatException e)
