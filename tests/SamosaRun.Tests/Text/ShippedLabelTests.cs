@@ -71,7 +71,6 @@ public sealed class ShippedLabelTests
         game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
-        // The settings' switches live on the options screen now, checked above.
         game.TapKey(Key.Escape);
         faults.Check("leave the game?");
         faults.AssertNone();
