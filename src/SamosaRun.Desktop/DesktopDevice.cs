@@ -39,7 +39,8 @@ public sealed class DesktopDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
-    public void Log(string message) => Console.Error.WriteLine(message);
+    /// <summary>One line on standard error, whatever the message quotes: a name with a line break or an escape code stays on it.</summary>
+    public void Log(string message) => Console.Error.WriteLine(PrintableText.Of(message));
 
     public void LogError(string message) => Console.Error.WriteLine("error: " + message);
 }

@@ -78,6 +78,7 @@ public static class Program
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
             runtime.PlayerFiles = PlayerFilesOf(profile);
+            UseAdNetworkOptions(runtime, options);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
             var custom = FindCustomLevels(options, headless: true);
@@ -140,9 +141,24 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
-    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
-    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
-        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
+    /// <summary>The ad network as the command line asks: failing every load, or slow, to try the game's refusals.</summary>
+    private static void UseAdNetworkOptions(GameRuntime runtime, CommandLine options)
+    {
+        runtime.Ads.FailLoads = options.AdLoadsFail;
+        if (options.AdLoadSeconds is { } seconds) runtime.Ads.LoadLatency = TimeSpan.FromSeconds(seconds);
+    }
+
+    /// <summary>
+    /// The player's files sit beside a profile file, cleared of what a write cut short left; a profile in
+    /// memory keeps them in memory too.
+    /// </summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile)
+    {
+        if (profile is not SqliteProfileStore { Path: { } path }) return new MemoryPlayerFiles();
+        var files = FolderPlayerFiles.BesideProfile(path);
+        files.RemoveLeftovers();
+        return files;
+    }
 
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {
@@ -233,6 +249,7 @@ public static class Program
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
         var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
         runtime.PlayerFiles = PlayerFilesOf(profile);
+        UseAdNetworkOptions(runtime, options);
         var custom = FindCustomLevels(options, headless: false);
         SceneCatalog.RegisterAll(runtime, content, custom: custom);
         if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);

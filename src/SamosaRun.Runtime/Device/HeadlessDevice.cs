@@ -34,6 +34,7 @@ public sealed class HeadlessDevice : IDevice
 
     public void Log(string message)
     {
+        message = PrintableText.Of(message);
         _log.Add(message);
         if (EchoLog) Console.Error.WriteLine(message);
     }

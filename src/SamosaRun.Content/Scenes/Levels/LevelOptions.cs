@@ -23,7 +23,7 @@ public static class LevelOptions
     {
         var profile = scene.Runtime.Profile;
         var options = GameOptions.Load(profile);
-        LevelKeys.ApplyBindings(hud, boosters, ControlBindings.Load(profile));
+        LevelKeys.ApplyBindings(hud, boosters, ControlBindings.Load(profile, scene.Runtime.Device.LogError));
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
         var overlay = fader.GetComponent<FadeOverlay>()!;
         var fullFadeOut = overlay.FadeOutTime;
