@@ -24,6 +24,9 @@ public sealed class FocusNavigator : Component, IFrameUpdate
     /// <summary>Reference pixels the outline stands off the button.</summary>
     public float framePadding = 10f;
 
+    /// <summary>Added to the score of a button more aside than ahead, so every one inside the cone comes first.</summary>
+    private const float OutsideConePenalty = 1e6f;
+
     public Button? Focused => _focused is { IsLive: true, CanPress: true } button ? button : null;
 
     public void Update()
@@ -78,6 +81,11 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         SetFocus(Nearest(new Vector2(0f, float.MaxValue / 4f), Vector2.Zero, corner: true));
     }
 
+    /// <summary>
+    /// The candidate nearest <paramref name="from"/> in <paramref name="direction"/>: one within 45° of
+    /// that way beats any further aside (Up takes the button just above, not a nearer one off to the
+    /// side); with none there, the nearest anywhere that way.
+    /// </summary>
     private Button? Nearest(Vector2 from, Vector2 direction, bool corner)
     {
         Button? best = null;
@@ -97,6 +105,7 @@ public sealed class FocusNavigator : Component, IFrameUpdate
                 if (along <= 1f) continue;
                 var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
                 score = along + across * 2f;
+                if (across > along) score += OutsideConePenalty;
             }
             if (score < bestScore)
             {
