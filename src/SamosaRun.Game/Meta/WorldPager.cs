@@ -9,7 +9,7 @@ namespace SamosaRun.Game.Meta;
 /// others are dimmed, so the player sees which world is open. The highlight landing on a tab opens
 /// its page, so the page shown is always the one the keyboard is on.
 /// </summary>
-public sealed class WorldPager : Component, IFrameUpdate
+public sealed class WorldPager : Component, ILateUpdate
 {
     /// <summary>How an unchosen tab is tinted.</summary>
     public static readonly Color DimmedTab = new(0.55f, 0.55f, 0.6f);
@@ -35,7 +35,8 @@ public sealed class WorldPager : Component, IFrameUpdate
         }
     }
 
-    public void Update()
+    /// <summary>After the frame's arrow keys have moved the highlight, so the page turns in the same frame.</summary>
+    public void LateUpdate()
     {
         for (var t = 0; t < tabs.Length; t++)
             if (tabs[t].IsFocused && t != Shown) Show(t);
