@@ -34,7 +34,7 @@ public sealed class CommandLine
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
           --level FILE        play your own Tiled map FILE (also listed on the menu's custom page)
-          --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
+          --window W H        open the window at W by H pixels (default 1280 720, least 640 360), at most the screen's size
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
           --version           show the game's version and exit
@@ -62,8 +62,8 @@ public sealed class CommandLine
                 case "--level": options.LevelPaths.Add(ReadPath(args, ref i, arg)); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
-                    options.WindowWidth = ReadInt(args, ref i, arg, 160);
-                    options.WindowHeight = ReadInt(args, ref i, arg, 90);
+                    options.WindowWidth = ReadInt(args, ref i, arg, Window.WindowOptions.MinWidth);
+                    options.WindowHeight = ReadInt(args, ref i, arg, Window.WindowOptions.MinHeight);
                     break;
                 case "--gallery": options.Gallery = true; break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
