@@ -40,6 +40,7 @@ public sealed class CommandLine
           --version           show the game's version and exit
 
         A headless run ends by printing one JSON line with the scene, the frames run and the run state.
+        A headless replay without --frames plays on past its last input until its run is cleared or lost.
         """;
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
