@@ -23,13 +23,14 @@ internal sealed class LevelGame
     /// The game on a profile and a device clock the test keeps (as a player starts it again on another day,
     /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
     /// </summary>
-    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7)
+    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7,
+        float frameDuration = HeadlessHost.DefaultFrameDuration)
     {
         Profile = store;
         Device = device ?? new HeadlessDevice();
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(Device, new SeededRandom(seed), Profile);
-        Host = new HeadlessHost(Runtime);
+        Host = new HeadlessHost(Runtime, frameDuration);
         LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 

@@ -41,4 +41,7 @@ public sealed class LevelHud
 
     /// <summary>The keys in force along the bottom edge, shown while the big buttons are not.</summary>
     public required TextLabel KeyHints { get; init; }
+
+    /// <summary>Under START on a retry after a death: quick retry would start the run by itself.</summary>
+    public required TextLabel RetryNote { get; init; }
 }

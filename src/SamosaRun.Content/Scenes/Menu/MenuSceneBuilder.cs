@@ -35,8 +35,8 @@ public static class MenuSceneBuilder
     public const int LevelsPerRow = 5;
 
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
-    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
-    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
+    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 580f, -70f);
     private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
     // The one way to the settings, at the top right corner.
     private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
@@ -46,13 +46,17 @@ public static class MenuSceneBuilder
     private static readonly Placement LevelWindow = Placement.Centre(1380f, 560f, 0f, 20f);
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
-    // The world's name across the top of each level tile, inside it, so neighbours never run together.
-    private static readonly Placement LevelWorldName = Placement.Centre(200f, 30f, 0f, 84f);
+    // The world's name across the top of each level tile, inside it, so neighbours never run together;
+    // at the smallest readable size "NIGHT MARKET" just fits the tile's width.
+    private static readonly Placement LevelWorldName = Placement.Centre(210f, 30f, 0f, 84f);
+    private const float LevelWorldNameSize = 30f;
     private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
-    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, 30f);
+    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, LevelNumberY);
+    // The number and the padlock sit a little low, leaving the tile's top to the world's name.
+    private const float LevelNumberY = 18f;
     private static readonly Placement PageButton = Placement.Centre(380f, 120f, 0f, -330f);
     private const float PageButtonStep = 410f;
     private static readonly Vector2 ExitSize = new(860f, 440f);
@@ -179,7 +183,7 @@ public static class MenuSceneBuilder
             var x = (slot - (inRow - 1) / 2f) * LevelSpacing;
             var button = Buttons.TextButton(scene, art, MenuControls.Level(number), page, "ui_button_blue",
                 number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f);
-            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
+            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, LevelNumberY);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
             for (var s = 1; s <= MainMenuController.MaxStars; s++)
@@ -189,7 +193,7 @@ public static class MenuSceneBuilder
                 star.Color = Color.White;
             }
             var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
-            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 20f, LevelWorldName);
+            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, LevelWorldNameSize, LevelWorldName);
             worldName.Color = PaletteColours.Light(art);
             var look = button.GameObject.AddComponent<LockedLook>();
             look.Button = button;
