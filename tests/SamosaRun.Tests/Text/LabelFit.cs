@@ -83,7 +83,7 @@ internal static class LabelFit
         return null;
     }
 
-    private static (string Name, ScreenRect Rect) Widget(UIRect rect)
+    public static (string Name, ScreenRect Rect) Widget(UIRect rect)
     {
         for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
         {

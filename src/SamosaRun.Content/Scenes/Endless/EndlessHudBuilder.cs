@@ -54,6 +54,7 @@ public static class EndlessHudBuilder
         play.Find("Level Name")?.GameObject.SetActive(false);
         var score = SceneKit.Label(scene, ScoreTextName, play, "0", 96f, Score);
         score.Color = PaletteColours.Gold(art);
+        score.Plate = PaletteColours.HudPlate(art);
 
         // Under the level's pop-ups, so a refusal shows over the continue offer.
         var panels = SceneKit.Canvas(scene, "Endless Panels");
