@@ -65,7 +65,7 @@ public sealed class PinController : Component, ITriggerListener
             AudioManager.PlayRewardAudio();
             return;
         }
-        Profile.SetInt(key, Profile.GetInt(key) + prizeAmount);
+        StoredCount.AddTo(Profile, key, prizeAmount);
         AudioManager.PlayRewardAudio();
     }
 

@@ -68,6 +68,8 @@ public static class OptionsScreenBuilder
         var back = Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         back.OnClick.AddListener(screen.Close);
         KeyTags.Tag(scene, back, "ESC", 24f);
+        // Opens on its first control, the music's mute switch at the top left.
+        DialogKeys.Give(dim, screen.musicMuted.Transform.Parent!.GameObject.GetComponent<Button>()!, back);
         dim.Hide();
         return screen;
     }
