@@ -59,7 +59,7 @@ public sealed class HudContrastTests
         {
             if (items[i].Graphic is not TextLabel { Text.Length: > 0 } label || label.Rect is not { } rect) continue;
             // Labels on a panel or a button are read against that widget's own art, not the world.
-            if (LabelFit.Widget(rect).Name != "the screen" || label.GetComponent<SamosaRun.Game.Presentation.WorldAnchoredLabel>() is not null) continue;
+            if (label.Plate.A <= 0f && LabelFit.Widget(rect).Name != "the screen" || label.GetComponent<SamosaRun.Game.Presentation.WorldAnchoredLabel>() is not null) continue;
             var pixel = TextSizing.FontPixel(TextSizing.CrispSize(label.ScaledFontSize(items[i].Scale)));
             var (w, h) = PixelFont.Default.Measure(label.Text);
             var r = items[i].Rect;

@@ -40,7 +40,8 @@ internal static class LabelFit
             var at = UIRenderer.Align(label.Alignment, new SliceRect(own.X, own.Y, own.Width, own.Height), size);
             // The outline takes a font pixel each side.
             var letters = new ScreenRect(at.X - pixel, at.Y, size.X + 2 * pixel, size.Y);
-            var (widgetName, widget) = Widget(rect);
+            // A label on a plate of its own is its own widget, wherever it sits.
+            var (widgetName, widget) = label.Plate.A > 0f ? ("the screen", new ScreenRect(0f, 0f, Screen.X, Screen.Y)) : Widget(rect);
             if (letters.Left < widget.Left - 0.5f || letters.Right > widget.Right + 0.5f || letters.Top < widget.Top - 0.5f || letters.Bottom > widget.Bottom + 0.5f)
                 faults.Add($"{name}: letters {Describe(letters)} run past {widgetName} {Describe(widget)}");
             if (go.ActiveInHierarchy && RunsIntoAButton(runtime, rect, letters) is { } button)

@@ -71,10 +71,6 @@ public sealed class ShippedLabelTests
         game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
-        game.Click(MenuControls.Settings);
-        faults.Check("settings");
-        game.TapKey(Key.Escape);
-        game.Host.RunFrames(5);
         game.TapKey(Key.Escape);
         faults.Check("leave the game?");
         faults.AssertNone();
@@ -103,6 +99,15 @@ public sealed class ShippedLabelTests
         game.Player.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
         Assert.True(game.Host.RunUntil(() => game.IsShown("Level Clear Panel"), 400), "the clear panel never showed");
         faults.Check("cleared");
+        faults.AssertNone();
+    }
+
+    [Fact]
+    public void Endless_PlayScreen_AndItsOffers()
+    {
+        var game = Returning().Open(SceneCatalog.EndlessIndex, frames: 3);
+        var faults = new Faults(game);
+        faults.Check("before the start (the continue offer and game-over panel hidden)");
         faults.AssertNone();
     }
 

@@ -123,6 +123,8 @@ public static class LevelHudBuilder
         KeyHint(scene, start.Transform, "ENTER");
         var retryNote = SceneKit.Label(scene, "Retry Note", start.Transform, RetryNoteText, 30f, RetryNote);
         retryNote.Color = Color.White.WithAlpha(0.85f);
+        // Under the button, over the world: on a plate of its own.
+        retryNote.Plate = plate;
         retryNote.GameObject.SetActive(false);
 
         var hint = SceneKit.Label(scene, "Hint Text", root, "", 52f, HintText);
