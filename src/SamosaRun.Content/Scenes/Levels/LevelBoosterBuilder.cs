@@ -112,6 +112,9 @@ public static class LevelBoosterBuilder
             counts[kind] = count;
         }
 
+        var row = hud.PlayPanel.GameObject.AddComponent<IndicatorRow>();
+        (row.indicators, row.first, row.step) = ([.. BoosterLooks.Order.Select(k => indicators[k])], Indicator.Position, IndicatorStep);
+
         var (shopPanel, amounts, adBadges) = ShopPanel(scene, art, hud, shop);
         var manager = scene.CreateObject("BoosterManager").AddComponent<BoosterManager>();
         manager.followSpeed = JinFollowSpeed;
