@@ -43,8 +43,9 @@ public static class LevelBoosterBuilder
     private const float ButtonStep = 120f;
     private static readonly Placement UseButton = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 3 * ButtonStep, -210f);
     private static readonly Placement UseIcon = Placement.Centre(70f, 70f);
-    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 50f, 38f, -12f, 14f);
-    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 36f, 32f, 16f, -16f);
+    // The count sits in the button's corner, inside its rim.
+    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 50f, 38f, -26f, 18f);
+    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 36f, 32f, 28f, -20f);
     private static readonly Placement Indicator = Placement.At(Anchors.TopLeft, 64f, 64f, 60f, -250f);
     private const float IndicatorStep = 72f;
     private static readonly Placement OpenShop = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 4 * ButtonStep, -210f);
