@@ -241,6 +241,7 @@ public static class Program
             preferences.Start(gameOptions, opening);
             host.AfterFrame += preferences.Update;
             host.Prepare(content.Art.Atlas, content.Sounds.All);
+            AdOverlayRenderer.UseArt(content.Art);
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
