@@ -43,7 +43,7 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -40f);
+    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -52f);
 
     /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";

@@ -27,10 +27,13 @@ public static class LevelOptions
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
         var overlay = fader.GetComponent<FadeOverlay>()!;
         var fullFadeOut = overlay.FadeOutTime;
+        var fullDelay = overlay.FadeOutDelay;
         void FadeFor(GameOptions o)
         {
             overlay.Depth = o.FadeDepth;
             overlay.FadeOutTime = o.InstantRetry ? Math.Min(fullFadeOut, GameOptions.InstantRetryFade) : fullFadeOut;
+            // The quick retry's short fade has no time to wait: it darkens at once.
+            overlay.FadeOutDelay = o.InstantRetry ? 0f : fullDelay;
         }
         FadeFor(options);
         // Changed from the pause menu, the options hold for the rest of this run too.

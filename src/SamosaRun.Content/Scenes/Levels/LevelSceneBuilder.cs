@@ -32,8 +32,12 @@ public static class LevelSceneBuilder
     /// <summary>Seconds to the START panel of a retry (the level reloaded from itself): the player is waiting to go again.</summary>
     public const float RetryActivationTime = 0.3f;
 
-    /// <summary>Seconds a death takes to fade out: just short of the reload, so the screen is black only for a moment.</summary>
-    public const float DeathFadeOutTime = 0.4f;
+    /// <summary>
+    /// Seconds a death's burst is seen before the fade, and the fade's length: together just short of
+    /// the reload, so the screen is black only for a moment.
+    /// </summary>
+    public const float DeathFadeOutDelay = 0.12f;
+    public const float DeathFadeOutTime = 0.28f;
 
     /// <summary>How far ahead of the runner and above its feet the camera looks, in metres.</summary>
     public static readonly Vector2 CameraLookAhead = new(4f, 1.6f);
@@ -188,7 +192,9 @@ public static class LevelSceneBuilder
         image.Color = Color.Black;
         image.RaycastTarget = false;
         image.GameObject.AddComponent<Animator>().Controller = FadeOverlay.CreateController();
-        image.GameObject.AddComponent<FadeOverlay>().FadeOutTime = DeathFadeOutTime;
+        var overlay = image.GameObject.AddComponent<FadeOverlay>();
+        overlay.FadeOutDelay = DeathFadeOutDelay;
+        overlay.FadeOutTime = DeathFadeOutTime;
         return image.GameObject.AddComponent<SceneFader>();
     }
 
