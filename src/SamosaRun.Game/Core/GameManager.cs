@@ -166,8 +166,7 @@ public sealed class GameManager : Component, IFrameUpdate
         if (PracticeMode.IsOn) return;
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
-        gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
-        gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
+        gm.totalSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalSamosas, totalCollected);
     }
 
     public static void CollectedGoldenSamosa()
@@ -179,8 +178,7 @@ public sealed class GameManager : Component, IFrameUpdate
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
-        gm.totalGoldenSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas), 1);
-        gm.Profile.SetInt(ProfileKeys.TotalGoldenSamosas, gm.totalGoldenSamosas);
+        gm.totalGoldenSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalGoldenSamosas, 1);
     }
 
     /// <summary>Death in a level: fade at once, reload after <see cref="deathSequenceDuration"/> of game time.</summary>

@@ -22,9 +22,6 @@ public sealed class LevelHud
     public required TextLabel HintText { get; init; }
 
     public required Panel PauseMenu { get; init; }
-    public required GameObject MusicOff { get; init; }
-    public required GameObject SoundOff { get; init; }
-    public required GameObject VibrationOff { get; init; }
     public required Button Rate { get; init; }
 
     public required Panel LevelClearPanel { get; init; }

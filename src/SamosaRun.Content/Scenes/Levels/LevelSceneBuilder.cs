@@ -93,12 +93,9 @@ public static class LevelSceneBuilder
         hints.SetHints(world.Hints.Select(h => new HintArea(h.Bounds.Left, h.Bounds.Width, h.Text)));
 
         var fader = AddFader(scene);
-        managers.Settings.musicOFF = hud.MusicOff;
-        managers.Settings.soundOFF = hud.SoundOff;
-        managers.Settings.vibrationOFF = hud.VibrationOff;
         var binding = AddBinding(scene, hud, shake, levelNumber);
         binding.levelMusic = content.Sounds.MusicOf(look);
-        LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
+        LevelHudWiring.Wire(runtime, hud, player.Movement, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         BindBoosters(binding, boosters);
         var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
