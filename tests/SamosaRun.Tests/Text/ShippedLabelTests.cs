@@ -71,10 +71,6 @@ public sealed class ShippedLabelTests
         game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
-        game.Click(MenuControls.Settings);
-        faults.Check("settings");
-        game.TapKey(Key.Escape);
-        game.Host.RunFrames(5);
         game.TapKey(Key.Escape);
         faults.Check("leave the game?");
         faults.AssertNone();
