@@ -38,6 +38,14 @@ public static class LevelRecords
         return new ClearReport(hundredths, samosas, golden, deaths, best, most, newBestTime, newMost, Practice: false);
     }
 
+    /// <summary>An assisted clear is counted apart and beats no best: the panel shows it beside the stored bests.</summary>
+    public static ClearReport AssistedClear(IProfileStore profile, int level, int hundredths, int samosas, int golden, int deaths)
+    {
+        Count(profile, RecordKeys.AssistedClearsOf(level));
+        Count(profile, RecordKeys.AssistedClears);
+        return new(hundredths, samosas, golden, deaths, BestTime(profile, level), profile.GetInt(RecordKeys.MostSamosas(level), -1), false, false, Practice: false, Assisted: true);
+    }
+
     /// <summary>A practice clear writes nothing: the panel shows the run beside the stored bests.</summary>
     public static ClearReport PracticeClear(IProfileStore profile, int level, int hundredths, int samosas, int golden, int deaths) =>
         new(hundredths, samosas, golden, deaths, BestTime(profile, level), profile.GetInt(RecordKeys.MostSamosas(level)), false, false, Practice: true);

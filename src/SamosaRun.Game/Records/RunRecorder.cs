@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
@@ -129,7 +130,9 @@ public sealed class RunRecorder : Component, ILateUpdate
         var level = recorder.levelNumber;
         var report = PracticeMode.IsOn
             ? LevelRecords.PracticeClear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths)
-            : LevelRecords.Clear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths);
+            : AssistedRun.IsOn
+                ? LevelRecords.AssistedClear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths)
+                : LevelRecords.Clear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths);
         recorder.clearPanel?.Show(report);
         if (report.NewBestTime && recorder._samples is { Count: > 0 } samples && recorder._inputs is { } inputs)
             GhostFiles.Save(recorder.Runtime.PlayerFiles, new GhostTrack(level, recorder.character, hundredths, samples), inputs, recorder.Device.Log);

@@ -43,7 +43,7 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -52f);
+    private static readonly Placement RetryNote = Placement.Centre(1000f, 40f, 0f, -152f);
 
     /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
@@ -114,7 +114,7 @@ public static class LevelHudBuilder
 
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
-        var retryNote = SceneKit.Label(scene, "Retry Note", start.Transform, RetryNoteText, 30f, RetryNote);
+        var retryNote = SceneKit.Label(scene, "Retry Note", root, RetryNoteText, 30f, RetryNote);
         retryNote.Color = Color.White.WithAlpha(0.85f);
         retryNote.GameObject.SetActive(false);
 

@@ -39,6 +39,9 @@ public static class LevelSceneBuilder
     public const float DeathFadeOutDelay = 0.12f;
     public const float DeathFadeOutTime = 0.28f;
 
+    /// <summary>Metres below the bottom of the view where an invincible runner has fallen out of the level.</summary>
+    public const float FallBelowView = 2f;
+
     /// <summary>How far ahead of the runner and above its feet the camera looks, in metres.</summary>
     public static readonly Vector2 CameraLookAhead = new(4f, 1.6f);
 
@@ -100,6 +103,8 @@ public static class LevelSceneBuilder
         BindBoosters(binding, boosters);
         var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
         LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
+        player.Health.safeGround!.fallLimitY = limits.Min.Y - FallBelowView;
+        LevelOptions.ApplyAssists(hud, player);
         // Changed from the pause menu, the jump buffer and the run clock hold for this run already.
         var jumpBuffer = player.Movement.GetComponent<JumpBuffer>();
         hud.Options.applied += changed =>
