@@ -17,9 +17,10 @@ public sealed class AssistScreen : Component, IFrameUpdate
     /// <summary>What the page says as it opens: what each assist does and what it costs.</summary>
     public const string Description =
         "ASSISTS MAKE THE GAME EASIER, SO ANYONE CAN SEE EVERY LEVEL.\n" +
-        "A SLOWER GAME SPEED GIVES MORE TIME FOR EACH JUMP. WITH INVINCIBLE,\n" +
-        "HAZARDS PASS THROUGH YOU AND A FALL PUTS YOU BACK ON THE LAST GROUND.\n" +
-        "WHILE ANY ASSIST IS ON, A CLEAR OPENS THE NEXT LEVEL BUT KEEPS NO BEST TIME OR GHOST.";
+        "GAME SPEED: EVERYTHING MOVES SLOWER, FOR MORE TIME TO JUMP.\n" +
+        "INVINCIBLE: HAZARDS PASS THROUGH YOU; A FALL PUTS YOU BACK ON THE LAST GROUND.\n" +
+        "DASH WITHOUT WAIT: A NEW DASH AS SOON AS THE LAST ONE ENDS.\n" +
+        "WITH ANY ASSIST ON, A CLEAR OPENS THE NEXT LEVEL BUT KEEPS NO BEST TIME OR GHOST.";
 
     public Panel? panel;
     public TextLabel? speedState;

@@ -13,7 +13,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// <summary>
 /// Lays out a level's screen on a 1920×1080 reference: counters top left, the progress bar top
 /// centre, pause and restart top right, the big jump and dash controls under the thumbs (drawn only
-/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge),
+/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge, there on the START
+/// panel and fading out after the first seconds of play),
 /// the start control in the middle; over it the pause menu, the level-clear panel, the two pop-ups
 /// and the options. Only layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
 /// </summary>
@@ -111,6 +112,8 @@ public static class LevelHudBuilder
         // Without the big buttons (the desktop's default) the keys in force are written along the bottom edge.
         var keyHints = SceneKit.Label(scene, "Key Hints", root, "", 30f, KeyHints);
         keyHints.Color = Color.White.WithAlpha(0.8f);
+        // Read on the START panel, then out of the way of the pits once the run is under way.
+        keyHints.GameObject.AddComponent<Game.Presentation.LegendFade>().label = keyHints;
 
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");

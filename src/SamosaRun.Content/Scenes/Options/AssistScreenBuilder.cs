@@ -30,7 +30,7 @@ public static class AssistScreenBuilder
         var screen = scene.CreateObject("Assist Screen").AddComponent<AssistScreen>();
         screen.panel = dim;
 
-        SceneKit.Label(scene, "Assist Description", t, AssistScreen.Description, 30f, Description).Color = PaletteColours.Light(art);
+        SceneKit.Label(scene, "Assist Description", t, AssistScreen.Description, 30f, Description).Color = PaletteColours.Note(art);
         var speed = Row(scene, art, t, 0, "GAME SPEED", OptionsControls.AssistSpeed, screen.StepSpeed, out screen.speedState);
         Row(scene, art, t, 1, "INVINCIBLE", OptionsControls.AssistInvincible, screen.ToggleInvincible, out screen.invincibleState);
         Row(scene, art, t, 2, "DASH WITHOUT WAIT", OptionsControls.AssistDash, screen.ToggleDash, out screen.dashState);
