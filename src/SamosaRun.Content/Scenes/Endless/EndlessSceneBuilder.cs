@@ -72,7 +72,7 @@ public static class EndlessSceneBuilder
         var distances = ordered.Select(p => TierDistances[Math.Min(p.Tier, TierDistances.Length - 1)]).ToArray();
 
         var player = PlayerBuilder.Build(runtime, LevelSceneBuilder.Frames(art, character),
-            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), initial.PlayerStart, isEndlessMode: true);
+            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex), character), initial.PlayerStart, isEndlessMode: true);
         var jin = LevelSceneBuilder.AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
         LevelPropsBuilder.DriftBackgrounds(initial, player.Body);
 
@@ -86,12 +86,9 @@ public static class EndlessSceneBuilder
         AddScenery(generator, content, camera, sun, initial);
 
         var fader = LevelSceneBuilder.AddFader(scene);
-        managers.Settings.musicOFF = hud.Level.MusicOff;
-        managers.Settings.soundOFF = hud.Level.SoundOff;
-        managers.Settings.vibrationOFF = hud.Level.VibrationOff;
         var binding = AddBinding(scene, hud, shake);
         binding.levelMusic = content.Sounds.MusicOf(firstWorld);
-        EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
+        EndlessHudWiring.Wire(runtime, hud, player, generator, ContinuePrice);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
