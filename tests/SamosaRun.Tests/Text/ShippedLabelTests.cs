@@ -71,7 +71,6 @@ public sealed class ShippedLabelTests
         game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
-        // The settings live on the options page now, checked above.
         game.TapKey(Key.Escape);
         faults.Check("leave the game?");
         faults.AssertNone();
