@@ -1,5 +1,6 @@
 using System.Reflection;
 using SamosaRun.Content.Art;
+using SamosaRun.Desktop.Audio;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
 using SamosaRun.Desktop.Devices;
@@ -192,6 +193,8 @@ public static class Program
         try
         {
             using var host = new DesktopHost(runtime, device.Log);
+            using var soundClock = SoundClock.FromEnvironment(device.Log);
+            host.SoundClock = soundClock;
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
             host.Recorder = recorder;
