@@ -1,8 +1,8 @@
 using System.Reflection;
 using SamosaRun.Content.Art;
-using SamosaRun.Desktop.Audio;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Desktop.Audio;
 using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Rendering;
 using SamosaRun.Desktop.Window;
