@@ -27,10 +27,17 @@ public static class ManagersBuilder
 
     public static readonly string[] MixerGroupNames = ["Music", "Sting", "Player", "Voice", "UI", "Environment", "Enemy"];
 
+    /// <summary>
+    /// Seconds from a death to the reload: the burst and the fade, and no more, so the START panel
+    /// of the retry is up within a second of the death.
+    /// </summary>
+    public const float DeathSequenceDuration = 0.45f;
+
     public static SceneManagers Build(Scene scene, GameContent content)
     {
         var art = content.Art;
         var game = scene.CreateObject("GameManager").AddComponent<GameManager>();
+        game.deathSequenceDuration = DeathSequenceDuration;
         game.storeListingAddress = StoreListingAddress;
         game.characters = content.Shop.ToCharacters(art);
         game.weapons = content.Shop.ToWeapons(art);

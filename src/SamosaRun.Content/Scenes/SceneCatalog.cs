@@ -34,6 +34,7 @@ public static class SceneCatalog
         custom ??= CustomLevels.None;
         // A new runtime in the same process (a test, a headless replay) starts from a clean run.
         RunState.Reset();
+        runtime.UseProfileRanges(StoredRanges.Instance);
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
         var failures = new LevelLoadFailures();

@@ -22,12 +22,38 @@ public static class WorldLook
             if (decoration.Object.GetComponent<SpriteRenderer>() is { } renderer) Repaint(renderer, art, world);
     }
 
+    /// <summary>The pictures of the course itself that a world repaints: tiles, moving floors and decorations.</summary>
+    public static List<SpriteRenderer> CourseRenderers(LevelWorld level)
+    {
+        var renderers = new List<SpriteRenderer>(level.TileRenderers);
+        renderers.AddRange(level.MovingFloorRenderers);
+        foreach (var decoration in level.Decorations)
+            if (decoration.Object.GetComponent<SpriteRenderer>() is { } renderer) renderers.Add(renderer);
+        return renderers;
+    }
+
+    /// <summary>The picture <paramref name="renderer"/> shows in each world, in world order (world 1 first).</summary>
+    public static Sprite[] InEveryWorld(SpriteRenderer renderer, ArtLibrary art)
+    {
+        var all = Worlds.All;
+        var sprites = new Sprite[all.Count];
+        var sprite = renderer.Sprite!;
+        for (var w = 0; w < all.Count; w++)
+        {
+            var name = all[w].ArtName(sprite.Name);
+            sprites[w] = art.Contains(name) ? art.GetSprite(name) : sprite;
+        }
+        return sprites;
+    }
+
     /// <summary>The sky colour behind this world's backdrop.</summary>
     public static Color Sky(ArtLibrary art, World world) =>
         world.PaletteOverrides.TryGetValue('a', out var rgba) ? FromRgba(rgba) : Scenes.Widgets.PaletteColours.Sky(art);
 
     /// <summary>The sun as this world's sky shows it (the night market's is a pale moon).</summary>
-    public static void TintSun(SpriteRenderer sun, World world) => sun.Color = FromRgba(world.SunTint);
+    public static void TintSun(SpriteRenderer sun, World world) => sun.Color = SunColor(world);
+
+    public static Color SunColor(World world) => FromRgba(world.SunTint);
 
     private static Color FromRgba(uint rgba) => Color.FromBytes((byte)(rgba >> 24), (byte)(rgba >> 16), (byte)(rgba >> 8), (byte)rgba);
 

@@ -79,7 +79,8 @@ public static class AdOverlayRenderer
             Raylib.DrawRing(ring, radius - 7f * unit, radius, -90f, -90f + 360f * left, 48, Gold);
             var seconds = ad.SecondsShown.ToString(CultureInfo.InvariantCulture);
             DrawCentred(seconds, ring, 48f * unit, Cream);
-            DrawCentred($"REWARD IN {seconds}", new Vector2(centre.X, view.Y + view.Height - 60f * unit), 32f * unit, Cream);
+            DrawCentred($"REWARD IN {seconds}", new Vector2(centre.X, view.Y + view.Height - 90f * unit), 32f * unit, Cream);
+            DrawCentred(HouseAd.LeaveHint, new Vector2(centre.X, view.Y + view.Height - 45f * unit), 24f * unit, Gold);
         }
     }
 

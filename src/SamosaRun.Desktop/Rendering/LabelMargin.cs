@@ -3,15 +3,15 @@ using System.Numerics;
 namespace SamosaRun.Desktop.Rendering;
 
 /// <summary>
-/// The room a label's outline and drop shadow take around its letters: one font pixel of outline on
-/// every side, and the shadow sits one font pixel right and two down.
+/// The room a label's outline and drop shadow take around its capitals: one font pixel of outline on
+/// every side, and below them the two rows of descenders and the shadow's two rows under those.
 /// </summary>
 public static class LabelMargin
 {
     public static int Left(int pixel) => pixel;
     public static int Top(int pixel) => pixel;
     public static int Right(int pixel) => pixel;
-    public static int Bottom(int pixel) => 2 * pixel;
+    public static int Bottom(int pixel) => 4 * pixel;
 
     /// <summary>Size of the picture holding letters that measure <paramref name="textSize"/>, with outline and shadow.</summary>
     public static (int Width, int Height) PictureSize(Vector2 textSize, int pixel) =>

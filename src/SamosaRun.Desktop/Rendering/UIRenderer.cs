@@ -1,5 +1,6 @@
 using System.Numerics;
 using Raylib_cs;
+using SamosaRun.Content.Text;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
@@ -10,7 +11,7 @@ namespace SamosaRun.Desktop.Rendering;
 
 /// <summary>
 /// Draws the canvases over the world: panels (flat or nine-sliced), images with their fill, and text
-/// in raylib's pixel font at crisp sizes with a dark outline. Layout comes from the runtime; this
+/// in the game's pixel font at crisp sizes with a dark outline and shadow. Layout comes from the runtime; this
 /// only moves it into the letterboxed view and skips what lies outside it.
 /// </summary>
 public sealed class UIRenderer : IDisposable
@@ -40,17 +41,14 @@ public sealed class UIRenderer : IDisposable
     private const int GlFuncAdd = 0x8006;
 
     private readonly List<UIDrawItem> _items = new();
-    private readonly TextCache _texts = new();
     private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight, FirstSheetHeight);
     private RenderTexture2D _sheet;
     private int _sheetHeight;
     private GpuTexture? _sheetTexture;
     private bool _onSheet;
     private double _lastEviction;
-    private Font _font;
-    private bool _fontLoaded;
+    private readonly PixelFont _font = PixelFont.Default;
 
-    public TextCache Texts => _texts;
     public LabelPictureCache Pictures => _pictures;
 
     /// <summary>
@@ -59,11 +57,6 @@ public sealed class UIRenderer : IDisposable
     /// </summary>
     public void Prepare(PresentationRegistry presentation, in Letterbox view)
     {
-        if (!_fontLoaded)
-        {
-            _font = Raylib.GetFontDefault();
-            _fontLoaded = true;
-        }
         presentation.CollectUIDrawList(_items);
         var now = Raylib.GetTime();
         var restarts = _pictures.Restarts;
@@ -201,43 +194,33 @@ public sealed class UIRenderer : IDisposable
     }
 
     /// <summary>
-    /// Draws the label onto its place on the sheet at full opacity: drop shadow, a one-font-pixel
-    /// outline all round, then the letters, exactly as they would land on the screen.
+    /// Draws the label onto its place on the sheet at full opacity: the outline and its shadow, then
+    /// the letters, exactly as they would land on the screen.
     /// </summary>
-    private unsafe bool Render(LabelPicture picture, Color color)
+    private bool Render(LabelPicture picture, Color color)
     {
         var look = picture.Look;
         var pixel = TextSizing.FontPixel(look.Size);
-        var bytes = _texts.Get(look.Text);
-        fixed (byte* p = bytes)
-        {
-            var s = (sbyte*)p;
-            var measured = Raylib.MeasureTextEx(_font, s, look.Size, pixel);
-            picture.TextSize = measured;
-            picture.Pixel = pixel;
-            var (width, height) = LabelMargin.PictureSize(measured, pixel);
-            if (!_pictures.Place(picture, width, height, out _)) return false;
-            BeginSheet();
-            var outline = QuadBatch.ToRaylib(Outline);
-            // The place is first set to the outline's colour at zero alpha; then, blended with alpha
-            // added up rather than squared, the sheet holds plain (not premultiplied) colour: drawn with
-            // ordinary alpha blending it gives the pixels the six passes would give straight on screen.
-            Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            Raylib.DrawRectangle(picture.SlotX, picture.SlotY, picture.SlotWidth, picture.SlotHeight,
-                new Raylib_cs.Color(outline.R, outline.G, outline.B, (byte)0));
-            Raylib.EndBlendMode();
-            Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
-            Raylib.BeginBlendMode(BlendMode.CustomSeparate);
-            var at = new Vector2(picture.SlotX + LabelMargin.Left(pixel), picture.SlotY + LabelMargin.Top(pixel));
-            Raylib.DrawTextEx(_font, s, at + new Vector2(pixel, pixel * 2), look.Size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, at + new Vector2(-pixel, 0), look.Size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, at + new Vector2(pixel, 0), look.Size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, at + new Vector2(0, -pixel), look.Size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, at + new Vector2(0, pixel), look.Size, pixel, outline);
-            Raylib.DrawTextEx(_font, s, at, look.Size, pixel, QuadBatch.ToRaylib(color.WithAlpha(1f)));
-            Raylib.EndBlendMode();
-        }
+        var measured = FontDrawer.Measure(_font, look.Text, pixel);
+        picture.TextSize = measured;
+        picture.Pixel = pixel;
+        var (width, height) = LabelMargin.PictureSize(measured, pixel);
+        if (!_pictures.Place(picture, width, height, out _)) return false;
+        BeginSheet();
+        var outline = QuadBatch.ToRaylib(Outline);
+        // The place is first set to the outline's colour at zero alpha; then, blended with alpha
+        // added up rather than squared, the sheet holds plain (not premultiplied) colour: drawn with
+        // ordinary alpha blending it gives the pixels the passes would give straight on screen.
+        Rlgl.SetBlendFactorsSeparate(GlOne, GlZero, GlOne, GlZero, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        Raylib.DrawRectangle(picture.SlotX, picture.SlotY, picture.SlotWidth, picture.SlotHeight,
+            new Raylib_cs.Color(outline.R, outline.G, outline.B, (byte)0));
+        Raylib.EndBlendMode();
+        Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
+        Raylib.BeginBlendMode(BlendMode.CustomSeparate);
+        var at = new Vector2(picture.SlotX + LabelMargin.Left(pixel), picture.SlotY + LabelMargin.Top(pixel));
+        FontDrawer.DrawStroked(_font, look.Text, at, pixel, Outline, color.WithAlpha(1f));
+        Raylib.EndBlendMode();
         picture.MarkDrawn();
         return true;
     }
@@ -268,34 +251,14 @@ public sealed class UIRenderer : IDisposable
         _onSheet = true;
     }
 
-    private unsafe void DrawLabelDirectly(TextLabel label, in SliceRect target, float scale)
+    private void DrawLabelDirectly(TextLabel label, in SliceRect target, float scale)
     {
         var text = label.Text;
         var color = label.DrawColor;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
         var pixel = TextSizing.FontPixel(size);
-        var bytes = _texts.Get(text);
-        fixed (byte* p = bytes)
-        {
-            var s = (sbyte*)p;
-            var measured = Raylib.MeasureTextEx(_font, s, size, pixel);
-            var position = Align(label.Alignment, target, measured);
-            var outline = QuadBatch.ToRaylib(Outline.WithAlpha(Outline.A * color.A));
-            DrawText(bytes, s, position + new Vector2(pixel, pixel * 2), size, pixel, outline);
-            DrawText(bytes, s, position + new Vector2(-pixel, 0), size, pixel, outline);
-            DrawText(bytes, s, position + new Vector2(pixel, 0), size, pixel, outline);
-            DrawText(bytes, s, position + new Vector2(0, -pixel), size, pixel, outline);
-            DrawText(bytes, s, position + new Vector2(0, pixel), size, pixel, outline);
-            DrawText(bytes, s, position, size, pixel, QuadBatch.ToRaylib(color));
-            // Six passes, one quad per letter each (spaces cost nothing, but close enough to count).
-            QuadBatch.Count += 6 * (bytes.Length - 1);
-        }
-    }
-
-    private unsafe void DrawText(byte[] utf8, sbyte* text, Vector2 position, float size, float spacing, Raylib_cs.Color color)
-    {
-        if (DrawRecorder.Enabled) DrawRecorder.Text(utf8, position, size, spacing, color);
-        Raylib.DrawTextEx(_font, text, position, size, spacing, color);
+        var position = Align(label.Alignment, target, FontDrawer.Measure(_font, text, pixel));
+        FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color);
     }
 
     /// <summary>Top-left of the text block inside the rectangle, on a whole pixel.</summary>

@@ -208,8 +208,7 @@ public sealed class AdManager : Component
 
     private void HandleGoldenSamosaReward(object? sender, Reward reward)
     {
-        var balance = Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + GoldenSamosaReward;
-        Profile.SetInt(ProfileKeys.TotalGoldenSamosas, balance);
+        var balance = StoredCount.AddTo(Profile, ProfileKeys.TotalGoldenSamosas, GoldenSamosaReward);
         UIManager.ShowRewardPanel(UIManager.RewardGoldenSamosas, GoldenSamosaReward);
         UIManager.UpdateAllGoldenSamosaUI(balance);
         AudioManager.PlayRewardAudio();
@@ -233,8 +232,7 @@ public sealed class AdManager : Component
     /// <summary>One more of a booster; the in-level button label is absent in the menu and skipped there.</summary>
     private void PayBooster(string key, int itemType, TextLabel? amountText, TextLabel? buttonCount)
     {
-        var count = Profile.GetInt(key) + 1;
-        Profile.SetInt(key, count);
+        var count = StoredCount.AddTo(Profile, key, 1);
         UIManager.ShowRewardPanel(itemType, 1);
         var text = NumberText.Of(count);
         if (SceneElement.IsPresent(amountText)) amountText!.Text = text;

@@ -22,8 +22,7 @@ public static class BoosterPurchase
         newStock = 0;
         if (!CurrencyPayment.TryPay(profile, currency, price, refreshBalanceLabels)) return false;
         var key = BoosterStock.Key(kind);
-        newStock = StoredCount.Add(profile.GetInt(key), 1);
-        profile.SetInt(key, newStock);
+        newStock = StoredCount.AddTo(profile, key, 1);
         return true;
     }
 

@@ -12,10 +12,16 @@ namespace SamosaRun.Game.Core;
 /// Most operations are class-level and act on <see cref="current"/>; without a live manager they do
 /// nothing and the queries answer false, so a level scene opened on its own still runs.
 /// </summary>
-public sealed class GameManager : Component
+public sealed class GameManager : Component, IFrameUpdate
 {
-    /// <summary>Seconds between a death (or the level clear) and the restart (or the level-clear panel).</summary>
+    /// <summary>Seconds between a death and the restart.</summary>
     public float deathSequenceDuration = 1.5f;
+
+    /// <summary>
+    /// Seconds between reaching the finish and the level-clear panel. Apart from the death's, so a
+    /// scene that makes retries quick still lets a clear be savoured.
+    /// </summary>
+    public float levelClearDelay = 1.5f;
 
     /// <summary>Character catalogue; "SelectedCharacterIndex" indexes it.</summary>
     public Character[] characters = [];
@@ -32,6 +38,11 @@ public sealed class GameManager : Component
     /// <summary>Shown in the message panel when the store listing cannot be opened.</summary>
     public const string RateFailedMessage = "COULD NOT OPEN THE STORE PAGE";
 
+    /// <summary>The speed a run plays at, as a share of full speed: below 1 only with the assist's game speed.</summary>
+    public static float playSpeed = 1f;
+
+    private bool isPaused;
+    private float hitStopLeft;
     private bool isGameOver = true;
     private bool isLevelCleared;
     private SceneFader? sceneFader;
@@ -73,6 +84,10 @@ public sealed class GameManager : Component
     {
         if (Live is not { } gm) return;
         gm.isGameOver = true;
+        gm.isPaused = false;
+        gm.hitStopLeft = 0f;
+        playSpeed = GameOptions.Load(gm.Profile).PlaySpeed;
+        gm.Time.TimeScale = playSpeed;
         deathCountInEndlessMode = 0;
         gm.isLevelCleared = false;
         gm.totalSamosas = gm.Profile.GetInt(ProfileKeys.TotalSamosas);
@@ -151,8 +166,7 @@ public sealed class GameManager : Component
         if (PracticeMode.IsOn) return;
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
-        gm.totalSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalSamosas), totalCollected);
-        gm.Profile.SetInt(ProfileKeys.TotalSamosas, gm.totalSamosas);
+        gm.totalSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalSamosas, totalCollected);
     }
 
     public static void CollectedGoldenSamosa()
@@ -164,8 +178,7 @@ public sealed class GameManager : Component
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
-        gm.totalGoldenSamosas = StoredCount.Add(gm.Profile.GetInt(ProfileKeys.TotalGoldenSamosas), 1);
-        gm.Profile.SetInt(ProfileKeys.TotalGoldenSamosas, gm.totalGoldenSamosas);
+        gm.totalGoldenSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalGoldenSamosas, 1);
     }
 
     /// <summary>Death in a level: fade at once, reload after <see cref="deathSequenceDuration"/> of game time.</summary>
@@ -202,7 +215,7 @@ public sealed class GameManager : Component
         // A practice clear opens nothing and keeps no best.
         if (!PracticeMode.IsOn) gm.KeepClear();
         UIManager.GameOver();
-        gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.deathSequenceDuration);
+        gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.levelClearDelay);
     }
 
     private void KeepClear()
@@ -223,9 +236,36 @@ public sealed class GameManager : Component
 
     // ---------------------------------------------------------------- on-screen controls
 
-    public void PauseGame() => Time.TimeScale = 0f;
+    public void PauseGame()
+    {
+        isPaused = true;
+        Time.TimeScale = 0f;
+    }
 
-    public void ResumeGame() => Time.TimeScale = 1f;
+    public void ResumeGame()
+    {
+        isPaused = false;
+        hitStopLeft = 0f;
+        Time.TimeScale = playSpeed;
+    }
+
+    /// <summary>
+    /// Holds the whole game still for <paramref name="seconds"/> of real time, so a hit lands with
+    /// weight. A pause in the meantime keeps the game paused; its resume ends the hold.
+    /// </summary>
+    public static void HitStop(float seconds)
+    {
+        if (Live is not { } gm || seconds <= 0f || gm.isPaused) return;
+        gm.hitStopLeft = seconds;
+        gm.Time.TimeScale = 0f;
+    }
+
+    public void Update()
+    {
+        if (hitStopLeft <= 0f) return;
+        hitStopLeft -= Time.UnscaledDeltaTime;
+        if (hitStopLeft <= 0f && !isPaused) Time.TimeScale = playSpeed;
+    }
 
     public void RestartScene() => Scenes.LoadSceneAsync(Scenes.ActiveSceneIndex);
 

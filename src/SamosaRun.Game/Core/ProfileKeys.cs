@@ -62,6 +62,13 @@ public static class ProfileKeys
     /// </summary>
     public const string LastPlayedFullDate = "LastPlayedFullDate";
 
+    /// <summary>
+    /// The login reward of the day counted last, until it is collected: its streak index plus one, then 0.
+    /// A player who leaves before collecting (the very first launch goes straight to the story) finds
+    /// it waiting; a second collect finds nothing.
+    /// </summary>
+    public const string DailyRewardDue = "DailyRewardDue";
+
     // Timed reward
     public const string LastRewardOpen = "LastRewardOpen";
 

@@ -34,6 +34,25 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     /// part only when the draw wants more copies of one part than wait, which is rare.
     /// </summary>
     public int waitingCopiesPerPart = 2;
+
+    /// <summary>
+    /// For each part (same order as <see cref="levelParts"/>, which runs from the easiest): the distance from
+    /// the course's start at which it joins the draw. A part is drawn from the parts whose distance its start
+    /// has passed, so the run opens on the easy ones and the list grows as it goes. Empty: all from the start.
+    /// </summary>
+    public float[] partDistances = [];
+
+    /// <summary>
+    /// A part's movers start when the runner is this close to its start: out of view to the right, so
+    /// nobody sees them set off, and near enough that the run in before them is always the same.
+    /// </summary>
+    public float wakeLead = 16f;
+
+    /// <summary>Metres of course drawn in one world before the next; the worlds then come round again. 0: one world.</summary>
+    public float worldLength;
+
+    public int worldCount = 1;
+    private float courseStartX;
     private Vector3 lastEndPoint;
     private int score;
     private float frequency = 1f;
@@ -70,12 +89,16 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     {
         if (levelParts.Length == 0) throw new InvalidOperationException("EndlessMode needs at least one level part");
         activeLevelParts = new GameObject?[RingSize];
+        if (partDistances.Length != 0 && partDistances.Length != levelParts.Length)
+            throw new InvalidOperationException("EndlessMode needs a distance for every level part");
         activeLevelParts[0] = initialLevelPart;
+        courseStartX = initialLevelPart!.Transform.Position.X;
         levelPartNumber += 1;
         GameManager.currentLevelPartNumber = levelPartNumber;
         BuildWaitingCopies();
-        var r = Random.Range(0, levelParts.Length);
-        var first = Place(levelParts[r], EndPointOf(initialLevelPart!));
+        var start = EndPointOf(initialLevelPart);
+        var r = Random.Range(0, PartsInForceAt(start.X));
+        var first = Place(levelParts[r], start);
         // The ring owns it from here: held here as well, the street would outlive its removal.
         initialLevelPart = null;
         activeLevelParts[levelPartNumber] = first;
@@ -93,7 +116,49 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     public void Update()
     {
         // At most one part a frame: a runner far behind catches up over the next frames.
-        if (playerTransform is not null && lastEndPoint.X - playerTransform.Position.X < minDistanceForSpawn) SpawnLevelPart();
+        if (playerTransform is null) return;
+        var x = playerTransform.Position.X;
+        if (lastEndPoint.X - x < minDistanceForSpawn) SpawnLevelPart();
+        for (var slot = 0; slot < RingSize; slot++)
+            if (activeLevelParts[slot]?.GetComponent<PartStock>() is { IsAwake: false, Template: not null } stock && x >= stock.StartX - wakeLead) stock.Wake();
+    }
+
+    /// <summary>Metres from the course's start to <paramref name="x"/>.</summary>
+    public float DistanceAt(float x) => x - courseStartX;
+
+    /// <summary>How many parts, from the easiest, the draw chooses from for a part beginning at <paramref name="x"/>.</summary>
+    public int PartsInForceAt(float x)
+    {
+        if (partDistances.Length == 0) return levelParts.Length;
+        var distance = DistanceAt(x);
+        var count = 0;
+        while (count < partDistances.Length && partDistances[count] <= distance) count++;
+        // The easiest part is always there: a list that starts further on still has something to draw.
+        return Math.Max(1, count);
+    }
+
+    /// <summary>The world (0-based) a part beginning at <paramref name="x"/> is drawn in.</summary>
+    public int WorldAt(float x)
+    {
+        if (worldLength <= 0f || worldCount <= 1) return 0;
+        var stage = (int)MathF.Floor(Math.Max(0f, DistanceAt(x)) / worldLength);
+        return stage % worldCount;
+    }
+
+    /// <summary>The world of the part the runner is in: where the sky, the backdrop and the music follow.</summary>
+    public int WorldAtRunner()
+    {
+        if (playerTransform is null) return 0;
+        var x = playerTransform.Position.X;
+        var world = 0;
+        var best = float.NegativeInfinity;
+        for (var slot = 0; slot < RingSize; slot++)
+            if (activeLevelParts[slot]?.GetComponent<PartStock>() is { Template: not null } stock && stock.StartX <= x && stock.StartX > best)
+            {
+                best = stock.StartX;
+                world = stock.World;
+            }
+        return world;
     }
 
     // ---------------------------------------------------------------- controls
@@ -162,7 +227,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
 
     private void SpawnLevelPart()
     {
-        var index = ChooseRandomPart(levelParts.Length);
+        var index = ChooseRandomPart(PartsInForceAt(lastEndPoint.X));
         var n = levelPartNumber + 1;
         if (n >= RingSize) n = 0;
         levelPartNumber = n;
@@ -198,13 +263,25 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     /// <summary>A copy of <paramref name="template"/> at <paramref name="start"/>: a waiting one when there is one.</summary>
     private GameObject Place(Template template, Vector3 start)
     {
-        if (!waiting.TryGetValue(template, out var shelf) || shelf.Count == 0) return Build(template, start);
+        if (!waiting.TryGetValue(template, out var shelf) || shelf.Count == 0)
+        {
+            var built = Build(template, start);
+            if (built.GetComponent<PartStock>() is { } fresh) Prepare(fresh, start);
+            return built;
+        }
         var part = shelf.Pop();
         part.Transform.Position = start;
         var stock = part.GetComponent<PartStock>()!;
         stock.ShowPictures(true);
         stock.WakeAnimations();
+        Prepare(stock, start);
         return part;
+    }
+
+    private void Prepare(PartStock stock, Vector3 start)
+    {
+        stock.Sleep(start.X);
+        stock.Paint(WorldAt(start.X));
     }
 
     private GameObject Build(Template template, Vector3 start)
@@ -224,6 +301,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         }
         stock.Restock();
         stock.ShowPictures(false);
+        stock.Sleep(WaitingPlace.X);
         part.Transform.Position = WaitingPlace;
         if (!waiting.TryGetValue(template, out var shelf)) waiting[template] = shelf = new Stack<GameObject>();
         shelf.Push(part);

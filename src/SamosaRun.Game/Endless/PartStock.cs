@@ -20,6 +20,57 @@ public sealed class PartStock : Component
 
     public List<Restockable> Items { get; } = new();
 
+    /// <summary>
+    /// What moves by a clock of its own (walking and hopping enemies, moving platforms): held still from the
+    /// part's placement until the runner comes near, so every entry meets them at the same moment of their path.
+    /// </summary>
+    public List<Component> Movers { get; } = new();
+
+    /// <summary>How hard the part is to run, 0 the easiest; the draw lets harder parts in further on.</summary>
+    public int Tier { get; set; }
+
+    /// <summary>Where this placement begins, on x.</summary>
+    public float StartX { get; private set; }
+
+    /// <summary>Whether the movers run: from the runner's approach to the part's next placement.</summary>
+    public bool IsAwake { get; private set; }
+
+    /// <summary>The world the part is drawn in now.</summary>
+    public int World { get; private set; }
+
+    /// <summary>Renderers a world repaints, each with its picture in every world (index: world).</summary>
+    public List<(SpriteRenderer Renderer, Sprite[] ByWorld)> Looks { get; } = new();
+
+    /// <summary>Placed at <paramref name="startX"/>: its movers wait there for the runner.</summary>
+    public void Sleep(float startX)
+    {
+        StartX = startX;
+        IsAwake = false;
+        for (var i = 0; i < Movers.Count; i++) Movers[i].Enabled = false;
+    }
+
+    /// <summary>The runner comes near: the movers start their paths from their marks.</summary>
+    public void Wake()
+    {
+        IsAwake = true;
+        for (var i = 0; i < Movers.Count; i++)
+        {
+            (Movers[i] as IRestockable)?.Restock();
+            Movers[i].Enabled = true;
+        }
+    }
+
+    /// <summary>Draws the part in world <paramref name="world"/> (0-based); a world it has no pictures for leaves it as it is.</summary>
+    public void Paint(int world)
+    {
+        World = world;
+        for (var i = 0; i < Looks.Count; i++)
+        {
+            var (renderer, byWorld) = Looks[i];
+            if (world < byWorld.Length && !renderer.IsDestroyed) renderer.Sprite = byWorld[world];
+        }
+    }
+
     public void Restock()
     {
         for (var i = 0; i < Items.Count; i++)

@@ -12,7 +12,7 @@ namespace SamosaRun.Game.Level;
 /// a function of the run's clock alone, so a replay meets it in the same place every time; it
 /// waits on its mark until the run starts and stops where it is when the run ends.
 /// </summary>
-public sealed class EnemyPatrol : Component, IFrameUpdate
+public sealed class EnemyPatrol : Component, IFrameUpdate, IRestockable
 {
     /// <summary>Share of a hop cycle spent in the air; the rest it stands on its floor.</summary>
     public const float AirShare = 0.6f;
@@ -39,6 +39,14 @@ public sealed class EnemyPatrol : Component, IFrameUpdate
         home = Transform.Position;
         placed = true;
         look = GetComponent<SpriteRenderer>();
+    }
+
+    /// <summary>Back on its mark with its clock at zero, the mark being where it stands now (its part may have moved).</summary>
+    public void Restock()
+    {
+        clock = 0f;
+        home = Transform.Position;
+        placed = true;
     }
 
     void IFrameUpdate.Update()

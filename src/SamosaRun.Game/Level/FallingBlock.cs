@@ -10,7 +10,7 @@ namespace SamosaRun.Game.Level;
 /// shaking all the while as a warning, then drops away and is gone once below the level. The
 /// scene is built again on a restart, so every try finds every block back in place.
 /// </summary>
-public sealed class FallingBlock : Component, IPhysicsUpdate
+public sealed class FallingBlock : Component, IPhysicsUpdate, IRestockable
 {
     /// <summary>Seconds between the first touch and the drop.</summary>
     public float delay = 0.5f;
@@ -37,6 +37,7 @@ public sealed class FallingBlock : Component, IPhysicsUpdate
     private int shakeSteps = -1;
     private float fallSpeed;
     private Vector3 pictureRest;
+    private bool started;
 
     public bool IsTouched => shakeSteps >= 0;
     public bool HasDropped { get; private set; }
@@ -50,6 +51,19 @@ public sealed class FallingBlock : Component, IPhysicsUpdate
         runner = player?.GetComponent<Rigidbody2D>();
         runnerCapsule = player?.GetComponent<CapsuleCollider2D>();
         if (picture is not null) pictureRest = picture.LocalPosition;
+        started = true;
+    }
+
+    /// <summary>Whole and untouched again, and solid; where it stands is put back by its part.</summary>
+    public void Restock()
+    {
+        shakeSteps = -1;
+        fallSpeed = 0f;
+        HasDropped = false;
+        IsGone = false;
+        if (GetComponent<Collider2D>() is { } collider) collider.Enabled = true;
+        if (GetComponent<Rigidbody2D>() is { } b) b.Velocity = Vector2.Zero;
+        if (picture is not null && started) picture.LocalPosition = pictureRest;
     }
 
     public void FixedUpdate()

@@ -10,7 +10,7 @@ namespace SamosaRun.Game.Level;
 /// standing on it. Its clock runs only while the run does, so the start panel, a pause or the
 /// death fade never shift where it is when the runner gets there: every try meets it the same.
 /// </summary>
-public sealed class MovingPlatform : Component, IPhysicsUpdate
+public sealed class MovingPlatform : Component, IPhysicsUpdate, IRestockable
 {
     public PlatformPath path;
 
@@ -32,10 +32,19 @@ public sealed class MovingPlatform : Component, IPhysicsUpdate
     protected override void Start()
     {
         body = GetComponent<Rigidbody2D>()!;
-        origin = body.Position;
+        // From the object, not the body: a part moved since it was built moves its bodies only at the next step.
+        origin = new Vector2(Transform.Position.X, Transform.Position.Y);
         var player = FindWithTag(Tags.Player);
         runner = player?.GetComponent<Rigidbody2D>();
         runnerCapsule = player?.GetComponent<CapsuleCollider2D>();
+    }
+
+    /// <summary>At the start of its path again, still, the start being where it stands now (its part may have moved).</summary>
+    public void Restock()
+    {
+        runSteps = 0;
+        origin = new Vector2(Transform.Position.X, Transform.Position.Y);
+        if (GetComponent<Rigidbody2D>() is { } b) b.Velocity = Vector2.Zero;
     }
 
     public void FixedUpdate()

@@ -13,6 +13,7 @@ public sealed class Restockable : Component
     private Quaternion _rotation;
     private Vector3 _scale;
     private bool _recorded;
+    private readonly List<IRestockable> _changed = new();
 
     protected override void Awake()
     {
@@ -20,6 +21,7 @@ public sealed class Restockable : Component
         _position = Transform.LocalPosition;
         _rotation = Transform.LocalRotation;
         _scale = Transform.LocalScale;
+        GameObject.GetComponents(_changed);
     }
 
     /// <summary>Hides <paramref name="target"/> when it is restockable; answers false for anything that should be removed instead.</summary>
@@ -40,5 +42,6 @@ public sealed class Restockable : Component
         Transform.LocalScale = _scale;
         GetComponent<Collectible>()?.Restock();
         GameObject.SetActive(true);
+        for (var i = 0; i < _changed.Count; i++) _changed[i].Restock();
     }
 }

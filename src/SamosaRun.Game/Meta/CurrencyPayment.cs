@@ -34,8 +34,7 @@ public static class CurrencyPayment
             return false;
         }
 
-        var newTotal = profile.GetInt(key) - price;
-        profile.SetInt(key, newTotal);
+        var newTotal = StoredCount.AddTo(profile, key, -price);
         if (!refreshBalanceLabels) return true;
         if (currency == Currency.Samosa) UIManager.UpdateAllSamosaUI(newTotal);
         else UIManager.UpdateAllGoldenSamosaUI(newTotal);

@@ -179,8 +179,7 @@ public sealed partial class DailyMissionManager : Component
         if (!IsValidAction(action)) return;
         var slot = eventsToFire[action];
         if (slot == NoMission || todaysGoals[slot] is not { } goal) return;
-        var done = StoredCount.Add(Profile.GetInt(goal.name), 1);
-        Profile.SetInt(goal.name, done);
+        var done = StoredCount.AddTo(Profile, goal.name, 1);
         goal.completedNumber = done;
         if (done < goal.requiredNumber) return;
         goal.isCompleted = true;

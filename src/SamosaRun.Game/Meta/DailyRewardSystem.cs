@@ -50,7 +50,7 @@ public sealed partial class DailyRewardSystem : Component
     public int StreakIndex => consistentDayNumber;
 
     /// <summary>The reward slot offered today: the streak index, or 7 from the eighth day on.</summary>
-    public int OfferedSlot => Math.Min(consistentDayNumber, StreakDays);
+    public int OfferedSlot => Math.Clamp(consistentDayNumber, 0, StreakDays);
 
     protected override void Awake()
     {
@@ -86,31 +86,60 @@ public sealed partial class DailyRewardSystem : Component
         currentDate = now.Day;
         dateDifference = DaysSinceLastStart(now);
         consistentDayNumber = Profile.GetInt(ProfileKeys.ConsistentDayNumber);
+        totalDaysPlayed = StoredCount.Add(Profile.GetInt(ProfileKeys.TotalDaysPlayed), 1);
+
+        if (dateDifference < 0)
+        {
+            // The clock was set back: not a new day. The later date stays the one counted, so setting the
+            // clock forward again is the same day it was, and only a day after it is a new one.
+            OfferDue();
+            return;
+        }
+
         Profile.SetString(ProfileKeys.LastPlayedDate, currentDateString);
         Profile.SetString(ProfileKeys.LastPlayedFullDate, ProfileKeys.FormatPlayedFullDate(now));
-        totalDaysPlayed = Profile.GetInt(ProfileKeys.TotalDaysPlayed) + 1;
-
         if (dateDifference >= 2)
         {
             consistentDayNumber = 0;
             Profile.SetInt(ProfileKeys.ConsistentDayNumber, 0);
             BeginNewDay();
         }
+        else if (dateDifference == 0 && Profile.HasKey(ProfileKeys.DailyRewardDue))
+        {
+            OfferDue();
+            return;
+        }
         else if (dateDifference == 0 && consistentDayNumber != 0)
         {
+            // A profile from before the due reward was kept: today was counted, and its reward taken.
             dailyrewardPanel?.Hide();
         }
         else
         {
-            Profile.SetInt(ProfileKeys.ConsistentDayNumber, consistentDayNumber + 1);
+            StoredCount.AddTo(Profile, ProfileKeys.ConsistentDayNumber, 1);
             BeginNewDay();
         }
         ShowOfferedDay();
     }
 
+    /// <summary>The day counted already: its reward is offered again until it is collected, and never twice.</summary>
+    private void OfferDue()
+    {
+        var due = Profile.GetInt(ProfileKeys.DailyRewardDue);
+        if (due <= 0)
+        {
+            dailyrewardPanel?.Hide();
+            ShowOfferedDay();
+            return;
+        }
+        consistentDayNumber = due - 1;
+        ShowOfferedDay();
+    }
+
     /// <summary>
-    /// Whole days between the last start and now. The full dates decide when both are known; an older
-    /// profile has only the day of the month, which stays the rule until this start writes the full date.
+    /// Whole days from the last start counted to now, below 0 when the clock is now earlier than that day.
+    /// The full dates decide when both are known; an older profile has only the day of the month, which
+    /// stays the rule until this start writes the full date.
     /// </summary>
     private int DaysSinceLastStart(DateTime now)
     {
@@ -118,7 +147,7 @@ public sealed partial class DailyRewardSystem : Component
         if (ProfileKeys.TryParsePlayedFullDate(storedFull, out var lastDate))
         {
             lastPlayedDate = lastDate.Day;
-            return (int)Math.Min(int.MaxValue, Math.Abs((now.Date - lastDate.Date).TotalDays));
+            return (int)Math.Clamp((now.Date - lastDate.Date).TotalDays, int.MinValue, int.MaxValue);
         }
         var storedDay = Profile.GetString(ProfileKeys.LastPlayedDate, currentDateString);
         if (!ProfileKeys.TryParsePlayedDate(storedDay, out lastPlayedDate))
@@ -132,6 +161,8 @@ public sealed partial class DailyRewardSystem : Component
     private void BeginNewDay()
     {
         Profile.SetInt(ProfileKeys.TotalDaysPlayed, totalDaysPlayed);
+        // The streak index offered today, plus one: 0 once it is collected.
+        Profile.SetInt(ProfileKeys.DailyRewardDue, StoredCount.Add(consistentDayNumber, 1));
         Profile.SetInt(ProfileKeys.IsGoalSetForToday, 0);
         // The missions of a game that is already running are drawn again for the new day.
         DailyMissionManager.BeginNewDay();
@@ -144,12 +175,14 @@ public sealed partial class DailyRewardSystem : Component
         if (slot < rewardShowcaseImages.Length) rewardShowcaseImages[slot]?.SetActive(true);
         for (var day = 0; day < passedDayMarks.Length; day++) passedDayMarks[day]?.SetActive(day < slot);
         if (streakText is not null)
-            streakText.Text = consistentDayNumber == 0 ? "DAY 1" : $"DAY {consistentDayNumber + 1} IN A ROW";
+            streakText.Text = consistentDayNumber <= 0 ? "DAY 1" : $"DAY {(long)consistentDayNumber + 1} IN A ROW";
     }
 
-    /// <summary>The collect button: pays today's reward. It neither closes the panel nor remembers the collection.</summary>
+    /// <summary>The collect button: pays today's reward once; a second collect the same day pays nothing and plays nothing.</summary>
     public void CollectReward()
     {
+        if (Profile.GetInt(ProfileKeys.DailyRewardDue) <= 0) return;
+        Profile.SetInt(ProfileKeys.DailyRewardDue, 0);
         if (isCatalogueValid)
         {
             var today = dailyRewards[OfferedSlot];
@@ -176,6 +209,6 @@ public sealed partial class DailyRewardSystem : Component
 
     private void Add(string key, int amount)
     {
-        if (amount != 0) Profile.SetInt(key, Profile.GetInt(key) + amount);
+        if (amount != 0) StoredCount.AddTo(Profile, key, amount);
     }
 }

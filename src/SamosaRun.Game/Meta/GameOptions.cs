@@ -22,6 +22,12 @@ public sealed class GameOptions
     public const string JumpBufferKey = "OptionJumpBuffer";
     public const string HudTimerKey = "OptionHudTimer";
     public const string GhostKey = "OptionGhost";
+    public const string AssistSpeedKey = "OptionAssistSpeed";
+    public const string AssistInvincibleKey = "OptionAssistInvincible";
+    public const string AssistDashKey = "OptionAssistDash";
+
+    /// <summary>The assist's game speeds, in percent of full speed, in the order the switch steps through them.</summary>
+    public static readonly int[] AssistSpeeds = [100, 90, 80, 70, 60];
 
     /// <summary>Steps of a volume slider: 0 is silent, <see cref="MaxVolumeStep"/> is full.</summary>
     public const int MaxVolumeStep = 10;
@@ -65,6 +71,30 @@ public sealed class GameOptions
     /// <summary>The ghost of the best clear; on until the player turns it off (only a stored 0 is off).</summary>
     public bool Ghost { get; set; } = true;
 
+    /// <summary>Assist: the game speed in percent, one of <see cref="AssistSpeeds"/>.</summary>
+    public int AssistSpeed { get; set; } = 100;
+
+    /// <summary>Assist: hazards pass through the runner, and a fall puts it back on the last ground.</summary>
+    public bool AssistInvincible { get; set; }
+
+    /// <summary>Assist: a dash may follow the last one as soon as it ends.</summary>
+    public bool AssistDash { get; set; }
+
+    /// <summary>Any assist is on: the run is marked assisted and keeps no best.</summary>
+    public bool IsAssisted => AssistSpeed != 100 || AssistInvincible || AssistDash;
+
+    /// <summary>The time scale of a run: the assist's game speed as a share of full speed.</summary>
+    public float PlaySpeed => AssistSpeed / 100f;
+
+    /// <summary>The nearest allowed assist speed to a stored one, so a hand-edited 0 or 500 plays at a speed the switch offers.</summary>
+    public static int NearestAssistSpeed(int percent)
+    {
+        var best = AssistSpeeds[0];
+        foreach (var speed in AssistSpeeds)
+            if (Math.Abs(speed - percent) < Math.Abs(best - percent)) best = speed;
+        return best;
+    }
+
     public float MusicGain => VolumeGain(MusicVolume);
     public float SoundGain => VolumeGain(SoundVolume);
     public float ShakeScale => ReducedMotion ? ReducedShakeScale : 1f;
@@ -94,6 +124,9 @@ public sealed class GameOptions
             JumpBuffer = profile.GetInt(JumpBufferKey, 1) != 0,
             HudTimer = profile.GetInt(HudTimerKey) == 1,
             Ghost = profile.GetInt(GhostKey, 1) != 0,
+            AssistSpeed = NearestAssistSpeed(profile.GetInt(AssistSpeedKey, 100)),
+            AssistInvincible = profile.GetInt(AssistInvincibleKey) == 1,
+            AssistDash = profile.GetInt(AssistDashKey) == 1,
         };
         var width = profile.GetInt(WindowWidthKey);
         var height = profile.GetInt(WindowHeightKey);
@@ -113,6 +146,9 @@ public sealed class GameOptions
         SetIfChanged(profile, JumpBufferKey, JumpBuffer ? 1 : 0, 1);
         SetIfChanged(profile, HudTimerKey, HudTimer ? 1 : 0, 0);
         SetIfChanged(profile, GhostKey, Ghost ? 1 : 0, 1);
+        SetIfChanged(profile, AssistSpeedKey, NearestAssistSpeed(AssistSpeed), 100);
+        SetIfChanged(profile, AssistInvincibleKey, AssistInvincible ? 1 : 0, 0);
+        SetIfChanged(profile, AssistDashKey, AssistDash ? 1 : 0, 0);
         if (IsWindowSide(WindowWidth) && IsWindowSide(WindowHeight))
         {
             SetIfChanged(profile, WindowWidthKey, WindowWidth, 0);

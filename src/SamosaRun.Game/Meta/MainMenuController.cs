@@ -254,5 +254,5 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
         _ => booster3XAmountText,
     };
 
-    private void AddOne(string key) => Profile.SetInt(key, StoredCount.Add(Profile.GetInt(key), 1));
+    private void AddOne(string key) => StoredCount.AddTo(Profile, key, 1);
 }

@@ -18,9 +18,21 @@ public sealed class PinController : Component, ITriggerListener
     public string? PrizeTag => prizeTag;
     public int PrizeAmount => prizeAmount;
 
+    /// <summary>A sector has been noted since the wheel last stopped: the prize shown is this spin's.</summary>
+    public bool HasNoted { get; private set; }
+
+    /// <summary>A new spin begins: the last prize is no longer the one the wheel shows.</summary>
+    public void Forget()
+    {
+        prizeTag = null;
+        prizeAmount = 0;
+        HasNoted = false;
+    }
+
     public void OnTriggerStay2D(Collider2D other)
     {
         if (Spinner.Instance is not { IsLive: true, isStopped: true }) return;
+        HasNoted = true;
         // A sector not named by an amount is no prize at all.
         if (TryParseAmount(other.Name, out var amount))
         {
@@ -53,7 +65,7 @@ public sealed class PinController : Component, ITriggerListener
             AudioManager.PlayRewardAudio();
             return;
         }
-        Profile.SetInt(key, Profile.GetInt(key) + prizeAmount);
+        StoredCount.AddTo(Profile, key, prizeAmount);
         AudioManager.PlayRewardAudio();
     }
 

@@ -37,6 +37,9 @@ public sealed class Spinner : Component
 
     public bool CanSpin => canSpin;
 
+    /// <summary>A spin is running (a refused wheel never turns, so it is never turning).</summary>
+    public bool IsTurning => !canSpin && minAngle > 0f;
+
     /// <summary>Sector size in degrees: 360 over the sectors in whole degrees (7 sectors give 51).</summary>
     public float MinAngle => minAngle;
 
@@ -50,11 +53,13 @@ public sealed class Spinner : Component
         Instance = this;
         if (SectorFault() is { } fault)
         {
-            // A wheel that would pay the wrong prizes stays still.
+            // A wheel whose sectors do not match its count would snap between prizes: it stays still.
             Device.LogError("prize wheel: " + fault);
             canSpin = false;
             return;
         }
+        // A sector of another kind is allowed (it pays nothing), but whoever made the wheel hears of it once.
+        if (OddSector() is { } odd) Device.Log("prize wheel: " + odd);
         minAngle = 360 / numberOfPrizes;
     }
 
@@ -64,25 +69,36 @@ public sealed class Spinner : Component
     }
 
     /// <summary>
-    /// What is wrong with the wheel's sectors, or null: there must be as many tagged sector colliders among
-    /// its children as prizes, each tagged with a prize kind and named by a whole amount.
+    /// What keeps the wheel from turning, or null: there must be as many sector colliders among its
+    /// children as prizes. A sector's kind and name are not checked here; see <see cref="OddSector"/>.
     /// </summary>
     public string? SectorFault()
     {
         if (numberOfPrizes < 1) return $"{numberOfPrizes} prizes; a wheel needs at least one sector";
+        var sectors = 0;
+        foreach (var _ in Sectors()) sectors++;
+        return sectors == numberOfPrizes ? null : $"{sectors} sectors for {numberOfPrizes} prizes";
+    }
+
+    /// <summary>The first sector that pays nothing (a tag of no prize kind, or a name that is no whole amount), described; or null.</summary>
+    public string? OddSector()
+    {
+        foreach (var sector in Sectors())
+        {
+            var tag = sector.Tag;
+            if (tag != Tags.SamosaReward && tag != Tags.GoldenReward)
+                return $"sector '{sector.Name}' has the tag '{tag}', not {Tags.SamosaReward} or {Tags.GoldenReward}; it pays nothing";
+            if (!PinController.TryParseAmount(sector.Name, out _)) return $"sector '{sector.Name}' is not named by a whole amount; it pays nothing";
+        }
+        return null;
+    }
+
+    private List<Collider2D> Sectors()
+    {
         var colliders = new List<Collider2D>();
         GameObject.GetComponentsInChildren(colliders, includeInactive: true);
-        var sectors = 0;
-        foreach (var collider in colliders)
-        {
-            if (collider.GameObject == GameObject) continue;
-            var tag = collider.Tag;
-            if (tag != Tags.SamosaReward && tag != Tags.GoldenReward)
-                return $"sector '{collider.Name}' has the tag '{tag}', not {Tags.SamosaReward} or {Tags.GoldenReward}";
-            if (!PinController.TryParseAmount(collider.Name, out _)) return $"sector '{collider.Name}' is not named by a whole amount";
-            sectors++;
-        }
-        return sectors == numberOfPrizes ? null : $"{sectors} sectors for {numberOfPrizes} prizes";
+        colliders.RemoveAll(c => c.GameObject == GameObject);
+        return colliders;
     }
 
     /// <summary>The spin button; ignored while a spin runs.</summary>

@@ -79,8 +79,10 @@ public sealed class TimelyReward : Component, IFrameUpdate
 
     private bool IsRewardReady()
     {
-        // Unsigned on purpose: a claim stored later than now (the clock was set back) reads as long ago.
-        var elapsed = unchecked((ulong)Device.Now.Ticks - lastRewardOpen) / TicksPerMillisecond;
+        // A claim stored later than now means the clock was set back: no time has passed since it, and the
+        // claim keeps its moment, so setting the clock forward again only gets back to where it was.
+        var now = (ulong)Device.Now.Ticks;
+        var elapsed = now > lastRewardOpen ? (now - lastRewardOpen) / TicksPerMillisecond : 0UL;
         timeFromLastReward = elapsed;
         secondsLeft = (msToWait - timeFromLastReward) / 1000f;
         if (secondsLeft > 0f) return false;
@@ -108,16 +110,14 @@ public sealed class TimelyReward : Component, IFrameUpdate
         if (Random.Range(0, 2) == 1)
         {
             amount = Random.Range(1, 7);
-            var total = Profile.GetInt(ProfileKeys.TotalGoldenSamosas) + amount;
-            Profile.SetInt(ProfileKeys.TotalGoldenSamosas, total);
+            var total = StoredCount.AddTo(Profile, ProfileKeys.TotalGoldenSamosas, amount);
             UIManager.ShowRewardPanel(UIManager.RewardGoldenSamosas, amount);
             UIManager.UpdateAllGoldenSamosaUI(total);
         }
         else
         {
             amount = 10 * Random.Range(5, 20);
-            var total = Profile.GetInt(ProfileKeys.TotalSamosas) + amount;
-            Profile.SetInt(ProfileKeys.TotalSamosas, total);
+            var total = StoredCount.AddTo(Profile, ProfileKeys.TotalSamosas, amount);
             UIManager.ShowRewardPanel(UIManager.RewardSamosas, amount);
             UIManager.UpdateAllSamosaUI(total);
         }

@@ -28,7 +28,8 @@ public sealed class JumpBuffer : Component, ILateUpdate
         if (movement is null) return;
         var before = movement.JumpsMade;
         movement.Jump();
-        IsHolding = isOn && movement.JumpsMade == before;
+        // A press the dash keeps for its end is made there; holding it too would jump twice.
+        IsHolding = isOn && movement.JumpsMade == before && !movement.IsJumpKeptForDashEnd;
         _pressedAt = Time.Time;
     }
 

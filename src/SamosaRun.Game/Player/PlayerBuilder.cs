@@ -76,7 +76,7 @@ public static class PlayerBuilder
         AddMovementEffects(runtime, root, movement, effects);
 
         var health = root.AddComponent<PlayerHealth>();
-        health.playerDeathEffect = [PlayerEffects.OneShot("PlayerDeathEffect", effects.PlayerDeath, 30, 4f, 1.2f)];
+        health.playerDeathEffect = [PlayerEffects.DeathBurst("PlayerDeathEffect", effects.PlayerDeath, effects.DeathChip, effects.RunnerColours)];
         health.enemyDeathEffect = [PlayerEffects.OneShot("EnemyDeathEffect", effects.EnemyDeath, 16, 2.5f, 0.8f)];
         health.pillarExplosionEffect = PlayerEffects.OneShot("PillarExplosionEffect", effects.PillarExplosion, 40, 6f, 1.5f);
 

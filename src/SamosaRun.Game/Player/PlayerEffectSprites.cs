@@ -17,6 +17,12 @@ public sealed record PlayerEffectSprites
     public Sprite? Slide { get; init; }
     public Sprite? WallSlide { get; init; }
     public Sprite? PlayerDeath { get; init; }
+
+    /// <summary>A plain chip the death burst tints in <see cref="RunnerColours"/>.</summary>
+    public Sprite? DeathChip { get; init; }
+
+    /// <summary>The colours the character is drawn in, for the chips of its death burst.</summary>
+    public IReadOnlyList<Color> RunnerColours { get; init; } = [];
     public Sprite? EnemyDeath { get; init; }
     public Sprite? PillarExplosion { get; init; }
     public Sprite? Weapon { get; init; }

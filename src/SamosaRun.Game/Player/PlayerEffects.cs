@@ -51,4 +51,27 @@ public static class PlayerEffects
         effect.StartSize = 0.35f;
         effect.PlayOnAwake = true;
     });
+
+    /// <summary>
+    /// The runner's death: the puff, and chips in each of the runner's <paramref name="colours"/>
+    /// thrown out and falling, so what burst is plainly the runner.
+    /// </summary>
+    public static Template DeathBurst(string name, Sprite? puff, Sprite? chip, IReadOnlyList<Color> colours) => new(name, root =>
+    {
+        var effect = Burst(root, puff, 14, 90f, 360f, 4f, 0.9f);
+        effect.Gravity = Vector2.Zero;
+        effect.StartSize = 0.35f;
+        effect.PlayOnAwake = true;
+        foreach (var colour in colours)
+        {
+            var chips = Burst(root, chip, 10, 90f, 300f, 7f, 0.9f);
+            chips.Gravity = new Vector2(0f, -14f);
+            chips.StartSize = 0.22f;
+            chips.EndSize = 0.12f;
+            chips.StartColor = colour;
+            chips.EndColor = colour.WithAlpha(0f);
+            chips.SortingOrder = PlayerBuilder.SortingOrder + 2;
+            chips.PlayOnAwake = true;
+        }
+    });
 }

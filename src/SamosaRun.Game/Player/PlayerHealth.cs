@@ -21,6 +21,9 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
     /// <summary>Seconds a pillar's explosion stays in the scene.</summary>
     public const float PillarExplosionLifetime = 2f;
 
+    /// <summary>Seconds of real time the whole game holds still when the runner dies, so the hit is felt.</summary>
+    public float hitStopDuration = 0.06f;
+
     public bool isAlive = true;
     private int enemyLayer;
     public Template[] playerDeathEffect = [];
@@ -76,6 +79,8 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
         Instantiate(Pick(playerDeathEffect), Transform.Position, Transform.Rotation);
         isAlive = false;
         playerRigidBody.Velocity = Vector2.Zero;
+        GameManager.HitStop(hitStopDuration);
+        if (!movementScript.isEndlessMode) LevelVisit.DiedAt(new Vector2(Transform.Position.X, Transform.Position.Y));
         GameManager.camerashake?.StartShaking();
         AudioManager.PlayDeathAudio();
         AudioManager.VibratePhone();

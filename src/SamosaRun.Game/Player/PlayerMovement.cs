@@ -23,6 +23,9 @@ public sealed class PlayerMovement : Component, IFrameUpdate
 
     public float speed = 5f;
     public float coyoteDuration = 0.05f;
+
+    /// <summary>Seconds before a dash ends in which a jump press is kept and made as the dash ends.</summary>
+    public float dashJumpBuffer = 0.1f;
     public float jumpForce;
     public float jumpPushForce;
     public float wallSlideSpeed;
@@ -52,6 +55,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
     private float startDashTime;
     private float startTimeBetweenDash;
     private bool canDash = true;
+    private bool jumpAfterDash;
     public int moveDirection = 1;
     private float playerGravityScale = 1f;
     private float coyoteTime;
@@ -72,6 +76,9 @@ public sealed class PlayerMovement : Component, IFrameUpdate
 
     /// <summary>Jumps of any kind made so far, so a caller can tell whether a press did anything.</summary>
     public int JumpsMade { get; private set; }
+
+    /// <summary>A jump pressed near the end of the dash waits to be made as the dash ends.</summary>
+    public bool IsJumpKeptForDashEnd => jumpAfterDash;
 
     /// <summary>The player's x when the last progress value was sent.</summary>
     public float CurrentPositionX => currentPositionX;
@@ -106,8 +113,13 @@ public sealed class PlayerMovement : Component, IFrameUpdate
 
     public void Jump()
     {
-        // 1. A dash flies straight; jumps wait for it to end.
-        if (isDashing) return;
+        // 1. A dash flies straight. A press in its last moments is not lost, though: players press
+        // jump as they see the dash end, and the jump comes the moment it does.
+        if (isDashing)
+        {
+            if (startDashTime >= dashTime - dashJumpBuffer) jumpAfterDash = true;
+            return;
+        }
 
         // 2. Wall jump, then on to the ground jump in the same press.
         if (isWallSliding || isTouchingWall)
@@ -186,6 +198,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             startDashTime = 0f;
             dashEffect?.SetActive(false);
         }
+        jumpAfterDash = false;
         playerRigidBody.GravityScale = playerGravityScale;
         isWallSliding = false;
         if (moveDirection != 1) Flip();
@@ -332,6 +345,10 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         startDashTime = 0f;
         dashEffect?.SetActive(false);
         SetHorizontal(speed);
+        if (!jumpAfterDash) return;
+        jumpAfterDash = false;
+        // A runner that died in the dash keeps its body still.
+        if (!GameManager.IsGameOver()) Jump();
     }
 
     private void CountDashCoolDown()

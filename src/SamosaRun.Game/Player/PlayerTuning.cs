@@ -22,8 +22,9 @@ namespace SamosaRun.Game.Player;
 /// <item>Dash: 0.25 s at 2.2 × 5 = 11 m/s with gravity off, about 2.9 m level (the last frame
 ///   counts too); a new one may start 1 s after the last one started.</item>
 /// <item>Wall slide: at most 2 m/s down along a wall.</item>
-/// <item>Coyote time: a jump still counts as a ground jump 0.05 s after the feet left the
-///   ground (the component's default).</item>
+/// <item>Coyote time: a jump still counts as a ground jump 0.1 s after the feet left the
+///   ground (twice the component's default, as forgiving as players of the genre expect).</item>
+/// <item>Dash-end jump: a jump pressed in the last 0.1 s of a dash is made as the dash ends.</item>
 /// </list>
 /// </para>
 /// </summary>
@@ -33,7 +34,7 @@ public static class PlayerTuning
     public const float Speed = 5f;
 
     /// <summary>Seconds after the last grounded frame in which a jump still counts as from the ground.</summary>
-    public const float CoyoteDuration = 0.05f;
+    public const float CoyoteDuration = 0.1f;
 
     /// <summary>Multiplies world gravity on the player: a heavier fall than 1 g keeps jumps snappy.</summary>
     public const float GravityScale = 2.5f;

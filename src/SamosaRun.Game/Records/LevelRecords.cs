@@ -15,8 +15,7 @@ public static class LevelRecords
 
     public static bool HasBest(IProfileStore profile, int level) => BestTime(profile, level) >= 0;
 
-    public static void Count(IProfileStore profile, string key, int amount = 1) =>
-        profile.SetInt(key, StoredCount.Add(profile.GetInt(key), amount));
+    public static void Count(IProfileStore profile, string key, int amount = 1) => StoredCount.AddTo(profile, key, amount);
 
     /// <summary>Writes a clear (its count and any best it beats) and answers what the panel shows.</summary>
     public static ClearReport Clear(IProfileStore profile, int level, int hundredths, int samosas, int golden, int deaths)

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace SamosaRun.Game.Records;
 
 /// <summary>
@@ -9,19 +11,26 @@ public static class LevelVisit
     public static int Level { get; private set; }
     public static int Deaths { get; private set; }
 
+    /// <summary>Where the runner last died in this visit, for the marker; null before the first death.</summary>
+    public static Vector2? LastDeath { get; private set; }
+
     /// <summary>A level scene started: the same level goes on counting, another starts from none.</summary>
     public static void Enter(int level)
     {
         if (level == Level) return;
         Level = level;
         Deaths = 0;
+        LastDeath = null;
     }
 
     public static void Died() => Deaths++;
+
+    public static void DiedAt(Vector2 position) => LastDeath = position;
 
     public static void Leave()
     {
         Level = 0;
         Deaths = 0;
+        LastDeath = null;
     }
 }

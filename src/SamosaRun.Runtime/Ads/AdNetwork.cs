@@ -62,14 +62,29 @@ public sealed class AdNetwork : IDisposable
 
     /// <summary>
     /// A frame's input while a rewarded ad covers the screen: it is the ad's, not the game's. Enter,
-    /// Escape, Space or the gamepad's A or B close it once the reward is earned. Answers whether the ad took the input.
+    /// Escape, Space or the gamepad's A or B close it once the reward is earned; before that, Escape
+    /// or B leave it without the reward. Answers whether the ad took the input.
     /// </summary>
     public bool TakeInput(InputState input)
     {
         if (FullScreenAd is null) return false;
-        if (input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Space) ||
-            input.GetKeyDown(Key.GamepadA) || input.GetKeyDown(Key.GamepadB))
-            CloseFullScreenAd();
+        var back = input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.GamepadB);
+        if (back || input.GetKeyDown(Key.Enter) || input.GetKeyDown(Key.Space) || input.GetKeyDown(Key.GamepadA))
+        {
+            if (!CloseFullScreenAd() && back) LeaveFullScreenAd();
+        }
+        return true;
+    }
+
+    /// <summary>
+    /// Takes the rewarded ad off the screen before its countdown ends, without the reward; answers
+    /// whether it went. Once the reward is on its way the ad stays until it can be closed.
+    /// </summary>
+    public bool LeaveFullScreenAd()
+    {
+        if (FullScreenAd is not { } ad || !ad.TryLeave()) return false;
+        FullScreenAd = null;
+        ad.Owner.RaiseClosed();
         return true;
     }
 
@@ -120,7 +135,9 @@ public sealed class AdNetwork : IDisposable
             {
                 return;
             }
-            // Listeners hear of the reward before the ad may close, so a closed ad's reward is always on its way.
+            // Listeners hear of the reward before the ad may close, so a closed ad's reward is always on its way;
+            // an ad the player left earns nothing.
+            if (!houseAd.TryBeginEarning()) return;
             ad.RaiseEarned(new Reward("reward", 1));
             houseAd.MarkEarned();
         }, token);

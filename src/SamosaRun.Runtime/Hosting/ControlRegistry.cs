@@ -79,29 +79,49 @@ public sealed class ControlRegistry
         ApplyShortcuts(input);
     }
 
+    /// <summary>The control the keyboard highlight is on (the scene's focus navigator keeps it); Enter and A press it before any shortcut does.</summary>
+    public IPressable? Highlighted { get; set; }
+
+    /// <summary>Whether something drawn over a control would catch a click on it; the presentation answers it.</summary>
+    internal Func<IPressable, bool> IsCovered { get; set; } = static _ => false;
+
+    private static readonly Key[] HighlightKeys = [Key.Enter, Key.GamepadA];
+    private readonly List<Key> _usedKeys = new();
+
     /// <summary>
-    /// Presses every pressable control one of whose shortcut keys went down this frame. The back key
-    /// is the exception: it presses only the control shown last that takes it (the topmost panel's),
-    /// and the press is consumed, so the scripts that read the back key do not act on it again.
+    /// The key presses of this frame, each used once. Enter (or A) presses the highlighted control;
+    /// any other key presses every control in front that takes it, but not one a panel covers. The
+    /// back key presses only the control shown last that takes it (the topmost panel's). A key that
+    /// pressed something is then consumed: it reads as up until let go, so the press that closed a
+    /// panel does not go on to press what the panel uncovers, nor reach the scripts that read keys.
     /// </summary>
     private void ApplyShortcuts(InputState input)
     {
         _toPress.Clear();
+        _usedKeys.Clear();
+        if (Highlighted is { CanPress: true } lit && AnyDown(input, HighlightKeys) && !IsCovered(lit))
+        {
+            _toPress.Add(lit);
+            _usedKeys.AddRange(HighlightKeys);
+        }
         IPressable? back = null;
-        var backDown = input.GetKeyDown(Key.Escape);
         for (var i = 0; i < _controls.Count; i++)
         {
             var control = _controls[i];
+            if (!control.CanPress) continue;
             var shortcuts = control.Shortcuts;
             for (var k = 0; k < shortcuts.Count; k++)
             {
-                if (shortcuts[k] == Key.Escape)
+                var key = shortcuts[k];
+                if (!input.GetKeyDown(key) || _usedKeys.Contains(key)) continue;
+                if (IsCovered(control)) break;
+                if (key == Key.Escape)
                 {
-                    if (backDown && control.CanPress) back = control;
+                    back = control;
                     continue;
                 }
-                if (!input.GetKeyDown(shortcuts[k])) continue;
-                if (control.CanPress) _toPress.Add(control);
+                if (!_toPress.Contains(control)) _toPress.Add(control);
+                if (!_pressKeys.Contains(key)) _pressKeys.Add(key);
                 break;
             }
         }
@@ -109,13 +129,26 @@ public sealed class ControlRegistry
         {
             _toPress.Remove(back);
             _toPress.Add(back);
-            input.Consume(Key.Escape);
+            _pressKeys.Add(Key.Escape);
         }
-        // Pressed after the scan: a press may show or hide other controls.
+        _usedKeys.AddRange(_pressKeys);
+        _pressKeys.Clear();
+        // Pressed after the scan: a press may show or hide other controls. The keys are used up after
+        // the presses, which may still read them (a key binding waiting for its key).
         for (var i = 0; i < _toPress.Count; i++)
         {
             Pressed?.Invoke(_toPress[i].ControlName);
             _toPress[i].Press();
         }
+        for (var i = 0; i < _usedKeys.Count; i++) input.Consume(_usedKeys[i]);
+    }
+
+    private readonly List<Key> _pressKeys = new();
+
+    private static bool AnyDown(InputState input, Key[] keys)
+    {
+        for (var i = 0; i < keys.Length; i++)
+            if (input.GetKeyDown(keys[i])) return true;
+        return false;
     }
 }

@@ -33,6 +33,7 @@ public sealed class GameRuntime
     private int _creationCounter;
     private float _physicsAccumulator;
     private Scene? _buildingScene;
+    private readonly RangedProfileStore _profile;
 
     /// <summary>
     /// The game's components keep class-level singletons (a manager's <c>current</c>); a game runs one
@@ -46,7 +47,7 @@ public sealed class GameRuntime
         _newest = this;
         Device = device ?? new HeadlessDevice();
         Random = random ?? new SeededRandom();
-        Profile = profile ?? new MemoryProfileStore();
+        _profile = new RangedProfileStore(profile ?? new MemoryProfileStore(), line => Device.LogError(line));
         Time = new GameClock();
         Scheduler = new Scheduler(Time);
         Sequences = new SequenceRunner(Time);
@@ -56,6 +57,7 @@ public sealed class GameRuntime
         _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, Physics.OnObjectChanged);
         Controls = new ControlRegistry();
         Presentation = new PresentationRegistry(this);
+        Controls.IsCovered = Presentation.HitTester.IsCovered;
         Audio = new AudioSystem(this);
     }
 
@@ -76,7 +78,10 @@ public sealed class GameRuntime
     /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
     public MainLoopQueue MainLoop { get; } = new();
     public IRandomSource Random { get; }
-    public IProfileStore Profile { get; }
+    public IProfileStore Profile => _profile;
+
+    /// <summary>Holds every number read from the profile to the ranges the game gives its keys.</summary>
+    public void UseProfileRanges(IProfileRanges ranges) => _profile.Ranges = ranges;
 
     /// <summary>The player's files beside the profile (recorded runs); in memory unless the host gives a folder.</summary>
     public IPlayerFiles PlayerFiles { get; set; } = new MemoryPlayerFiles();

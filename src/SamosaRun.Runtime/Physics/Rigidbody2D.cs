@@ -86,6 +86,22 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>
+    /// True (the default) lets a body at rest fall asleep; a sleeping body meets nothing new. A sensor
+    /// that must notice what moves onto it while it stands still (the wheel's pointer) stays awake.
+    /// </summary>
+    public bool CanSleep
+    {
+        get => _canSleep;
+        set
+        {
+            _canSleep = value;
+            if (Body is not null) Body.SleepingAllowed = value;
+        }
+    }
+
+    private bool _canSleep = true;
+
     /// <summary>False takes the body and its colliders out of the simulation: no movement, no contacts.</summary>
     public bool IsSimulated
     {
@@ -179,6 +195,7 @@ public sealed class Rigidbody2D : Component
         body.IsBullet = false;
         body.IgnoreCCD = true;
         body.FixedRotation = _freezeRotation;
+        body.SleepingAllowed = _canSleep;
         body.LinearVelocity = Collider2D.ToAether(_velocity);
         body.AngularVelocity = _angularVelocity * (MathF.PI / 180f);
         Body = body;

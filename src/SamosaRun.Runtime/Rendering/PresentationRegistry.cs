@@ -245,8 +245,17 @@ public sealed class PresentationRegistry
     /// Fills <paramref name="items"/> (cleared first) with every shown UI graphic, back to front: canvases by
     /// sort order, and within a canvas parents before children, siblings in order.
     /// </summary>
-    public void CollectUIDrawList(List<UIDrawItem> items)
+    public void CollectUIDrawList(List<UIDrawItem> items) => CollectUIDrawList(items, null, out _);
+
+    /// <summary>
+    /// As <see cref="CollectUIDrawList(List{UIDrawItem})"/>; <paramref name="drawnAfter"/> is the count of items
+    /// drawn once the whole tree of <paramref name="mark"/> has been, so the items from there on lie over it
+    /// (-1 when the mark is not shown). The mark's place counts even when none of its own graphics draws.
+    /// </summary>
+    public void CollectUIDrawList(List<UIDrawItem> items, Transform? mark, out int drawnAfter)
     {
+        _mark = mark;
+        _drawnAfterMark = -1;
         items.Clear();
         _canvasOrder.Clear();
         var canvases = _canvases.Items;
@@ -261,7 +270,12 @@ public sealed class PresentationRegistry
             var root = new ScreenRect(0f, 0f, screen.X, screen.Y);
             AddTree(canvas, canvas.Transform, root, scale, items);
         }
+        drawnAfter = _drawnAfterMark;
+        _mark = null;
     }
+
+    private Transform? _mark;
+    private int _drawnAfterMark;
 
     private void AddTree(Canvas canvas, Transform node, ScreenRect parentRect, float scale, List<UIDrawItem> items)
     {
@@ -277,6 +291,7 @@ public sealed class PresentationRegistry
         for (var i = 0; i < components.Count; i++)
             if (shows && components[i] is UIGraphic graphic && graphic.IsActiveAndEnabled) items.Add(new UIDrawItem(graphic, canvas, rect, scale));
         for (var i = 0; i < node.ChildCount; i++) AddTree(canvas, node.GetChild(i), rect, scale, items);
+        if (node == _mark) _drawnAfterMark = items.Count;
     }
 
     private void OnComponentAdded(Component c)

@@ -31,10 +31,6 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         if (_focused is not null && !IsReachable(_focused)) Refocus();
         var direction = Direction();
         if (direction != Vector2.Zero) Move(direction);
-        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.GamepadA))
-        {
-            if (Focused is { } button) Runtime.Controls.Press(button);
-        }
         PlaceFrame();
     }
 
@@ -111,11 +107,13 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         return best;
     }
 
+    /// <summary>Enter presses the highlighted button where all key presses are handed out (<see cref="Hosting.ControlRegistry.Highlighted"/>).</summary>
     private void SetFocus(Button? button)
     {
         if (_focused is not null) _focused.IsFocused = false;
         _focused = button;
         if (button is not null) button.IsFocused = true;
+        Runtime.Controls.Highlighted = button;
     }
 
     /// <summary>Pressable buttons a click at their centre would reach.</summary>

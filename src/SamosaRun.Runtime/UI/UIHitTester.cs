@@ -38,6 +38,28 @@ public sealed class UIHitTester
     }
 
     /// <summary>
+    /// True when a graphic drawn over the control that belongs to no button (a pop-up's backing)
+    /// would catch a click at its centre. Keys follow the same rule as the pointer, so a shortcut never
+    /// presses a control a panel covers. A control whose pictures are hidden (the big buttons left
+    /// to their keys) still has its place in the drawing order, and is covered by what lies over that.
+    /// </summary>
+    public bool IsCovered(Hosting.IPressable control)
+    {
+        if (control is not Button button || button.GetComponent<UIRect>() is not { } rect) return false;
+        _presentation.CollectUIDrawList(_items, button.Transform, out var drawnAfter);
+        if (drawnAfter < 0) return false;
+        var screen = rect.GetScreenRect();
+        var centre = new Vector2(screen.X + screen.Width * 0.5f, screen.Y + screen.Height * 0.5f);
+        for (var i = _items.Count - 1; i >= drawnAfter; i--)
+        {
+            var item = _items[i];
+            if (!item.Graphic.RaycastTarget || !item.Rect.Contains(centre)) continue;
+            if (FindButtonFor(item.Graphic, out var onButton) is null && !onButton) return true;
+        }
+        return false;
+    }
+
+    /// <summary>
     /// Feeds one frame's pointer state; answers the button clicked by it, if any. The press itself
     /// happens at the input step of the coming frame (<see cref="Hosting.ControlRegistry.Queue(Hosting.IPressable)"/>),
     /// where replays record and repeat it.

@@ -110,7 +110,7 @@ public class LabelPictureCacheTests
     [Fact]
     public void LabelMargin_LeavesRoomForOutlineAndShadow()
     {
-        Assert.Equal((56, 52), LabelMargin.PictureSize(new Vector2(48f, 40f), pixel: 4));
+        Assert.Equal((56, 60), LabelMargin.PictureSize(new Vector2(48f, 40f), pixel: 4));
         Assert.Equal(new Vector2(96f, 196f), LabelMargin.PictureOrigin(new Vector2(100f, 200f), pixel: 4));
     }
 }

@@ -89,7 +89,7 @@ public sealed class DailyRewardSystemTests
     public void SecondStartTheSameDay_HidesThePanel_AndCountsNothing()
     {
         var store = new MemoryProfileStore();
-        _ = new Start(store, March14);
+        new Start(store, March14).System.CollectReward();
         store.SetInt(ProfileKeys.IsGoalSetForToday, 1); // the missions drew in between
         var again = new Start(store, March14.AddHours(3));
         Assert.False(again.Panel.IsShown);
@@ -150,18 +150,23 @@ public sealed class DailyRewardSystemTests
     }
 
     [Fact]
-    public void AfterAReset_ASecondStartThatDay_IsTakenAsAFirstStart()
+    public void AReward_LeftUncollected_IsOfferedAgainThatDay_AndOnlyOnce_EvenAfterAReset()
     {
         var store = new MemoryProfileStore();
         _ = new Start(store, March14);
-        _ = new Start(store, March14.AddDays(3)); // broken: stored count 0
+        _ = new Start(store, March14.AddDays(3)); // broken: stored count 0, day 1 again
         store.SetInt(ProfileKeys.IsGoalSetForToday, 1);
         var again = new Start(store, March14.AddDays(3).AddHours(1));
         Assert.True(again.Panel.IsShown);
         Assert.Equal(0, again.Offered);
-        Assert.Equal(1, store.GetInt(ProfileKeys.ConsistentDayNumber));
-        Assert.Equal(3, store.GetInt(ProfileKeys.TotalDaysPlayed));
-        Assert.Equal(0, store.GetInt(ProfileKeys.IsGoalSetForToday));
+        // The same day is not counted twice, and the missions drawn for it stay.
+        Assert.Equal(0, store.GetInt(ProfileKeys.ConsistentDayNumber));
+        Assert.Equal(2, store.GetInt(ProfileKeys.TotalDaysPlayed));
+        Assert.Equal(1, store.GetInt(ProfileKeys.IsGoalSetForToday));
+
+        again.System.CollectReward();
+        Assert.Equal(1, store.GetInt(ProfileKeys.TotalSamosas));
+        Assert.False(new Start(store, March14.AddDays(3).AddHours(2)).Panel.IsShown);
     }
 
     [Fact]
@@ -187,17 +192,18 @@ public sealed class DailyRewardSystemTests
     }
 
     [Fact]
-    public void CollectPaysEachPress_AnEmptyRewardPaysNothing_ButSoundsTheReward()
+    public void CollectPaysOnce_ASecondCollectThatDayIsRefused_AnEmptyRewardPaysNothing()
     {
         var store = new MemoryProfileStore();
         var start = new Start(store, March14, author: s => s.dailyRewards[0] = new Reward());
         start.System.CollectReward();
         Assert.False(store.HasKey(ProfileKeys.TotalSamosas));
 
+        // The logic itself refuses: no panel hiding is needed to stop a second payment.
         var paid = new Start(new MemoryProfileStore(), March14);
         paid.System.CollectReward();
         paid.System.CollectReward();
-        Assert.Equal(2, paid.Runtime.Profile.GetInt(ProfileKeys.TotalSamosas));
+        Assert.Equal(1, paid.Runtime.Profile.GetInt(ProfileKeys.TotalSamosas));
     }
 
     [Theory]

@@ -157,4 +157,19 @@ public sealed class SpinnerTests
         wheel.Host.RunFrames(3);
         Assert.Equal(0f, wheel.Spinner.Transform.LocalEulerZ);
     }
+
+    [Theory]
+    [InlineData("lots", Tags.SamosaReward, "prize wheel: sector 'lots' is not named by a whole amount; it pays nothing")]
+    [InlineData("10", "Prize_Other", "prize wheel: sector '10' has the tag 'Prize_Other', not Samosa_Reward or Golden_Reward; it pays nothing")]
+    public void SectorOfAnotherKind_IsNotedOnce_AndTheWheelStillSpins(string name, string tag, string line)
+    {
+        var wheel = new Wheel(8, s =>
+        {
+            var first = s.Transform.GetChild(0).GameObject;
+            (first.Name, first.Tag) = (name, tag);
+        });
+        Assert.Equal([line], wheel.Device.LogLines);
+        wheel.SpinToTheEnd();
+        Assert.True(wheel.Spinner.claimButton!.ActiveSelf);
+    }
 }

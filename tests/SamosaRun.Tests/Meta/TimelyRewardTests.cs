@@ -92,13 +92,19 @@ public sealed class TimelyRewardTests
     }
 
     [Fact]
-    public void ClockSetBackBeforeTheClaim_MakesTheRewardReady()
+    public void ClockSetBackBeforeTheClaim_IsNoTimePassed_AndTheClaimKeepsItsMoment()
     {
         var store = new MemoryProfileStore();
         store.SetString(ProfileKeys.LastRewardOpen, ProfileKeys.FormatRewardOpen(Noon));
         var menu = new Menu(store, Noon.AddDays(-1));
-        Assert.True(menu.Button.Interactable);
-        Assert.Equal(TimelyReward.ClaimCaption, menu.Timer.Text);
+        Assert.False(menu.Button.Interactable);
+        menu.Host.RunFrame();
+        Assert.Equal("02:00:00", menu.Timer.Text);
+        Assert.Equal(ProfileKeys.FormatRewardOpen(Noon), store.GetString(ProfileKeys.LastRewardOpen));
+        // Forward again, to just short of the wait after the claim: still not ready.
+        menu.Device.FixedNow = Noon.AddHours(2).AddSeconds(-1);
+        menu.Host.RunFrame();
+        Assert.False(menu.Button.Interactable);
     }
 
     [Fact]

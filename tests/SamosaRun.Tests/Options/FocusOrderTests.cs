@@ -2,6 +2,7 @@ using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
+using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
@@ -52,9 +53,10 @@ public sealed class FocusOrderTests
     [Fact]
     public void PauseMenu_TopToBottom()
     {
-        // RATE is hidden with no store to rate the game in, as in the tests.
-        Assert.Equal([LevelControls.Resume, LevelControls.Restart, LevelControls.Menu, OptionsControls.Open, LevelControls.Sound, LevelControls.Sound],
-            Walk(Paused(), Down, Down, Down, Down, Down, Down));
+        // It opens on RESUME; RATE is hidden with no store to rate the game in, as in the tests.
+        var game = Paused();
+        Assert.Equal(LevelControls.Resume, game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal([LevelControls.Restart, LevelControls.Menu, OptionsControls.Open, OptionsControls.Open], Walk(game, Down, Down, Down, Down));
     }
 
     [Fact]
@@ -63,9 +65,10 @@ public sealed class FocusOrderTests
         var game = Paused();
         Assert.True(game.Runtime.Controls.Press(OptionsControls.Open));
         game.Host.RunFrames(2);
-        Assert.Equal([OptionsControls.MusicMute, OptionsControls.MusicDown, OptionsControls.MusicUp, OptionsControls.ReducedMotion,
+        Assert.Equal(OptionsControls.MusicMute, game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal([OptionsControls.MusicDown, OptionsControls.MusicUp, OptionsControls.ReducedMotion,
                 OptionsControls.TouchControls, OptionsControls.Rumble, OptionsControls.InstantRetry, OptionsControls.JumpBuffer, OptionsControls.Back],
-            Walk(game, Down, Right, Right, Right, Down, Down, Down, Down, Down));
+            Walk(game, Right, Right, Right, Down, Down, Down, Down, Down));
     }
 
     [Fact]
@@ -76,9 +79,10 @@ public sealed class FocusOrderTests
         game.Host.RunFrame();
         Assert.True(game.Runtime.Controls.Press(OptionsControls.Controls));
         game.Host.RunFrames(2);
-        Assert.Equal([OptionsControls.BindKey(Game.Meta.GameAction.Jump), OptionsControls.BindKey(Game.Meta.GameAction.Dash),
-                OptionsControls.BindPad(Game.Meta.GameAction.Dash), OptionsControls.BindPad(Game.Meta.GameAction.Jump)],
-            Walk(game, Down, Down, Right, Up));
+        Assert.Equal(OptionsControls.BindKey(Game.Meta.GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal([OptionsControls.BindKey(Game.Meta.GameAction.Dash), OptionsControls.BindPad(Game.Meta.GameAction.Dash),
+                OptionsControls.BindPad(Game.Meta.GameAction.Jump)],
+            Walk(game, Down, Right, Up));
     }
 
     [Fact]
@@ -99,9 +103,9 @@ public sealed class FocusOrderTests
         var game = Menu();
         Assert.True(game.Runtime.Controls.Press(MenuControls.Characters));
         game.Host.RunFrames(20);
-        var path = Walk(game, Down, Down, Down, Down);
-        Assert.Equal(MenuControls.Choose(MenuSceneBuilder.CharacterSlot, 1), path[0]);
-        Assert.Equal(MenuControls.Back, path[^1]);
+        // The highlight the login reward gave is in use: it lands on the first card as the page comes in.
+        Assert.Equal(MenuControls.Choose(MenuSceneBuilder.CharacterSlot, 1), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal(MenuControls.Back, Walk(game, Down, Down, Down, Down)[^1]);
 
         game.TapKey(Key.Escape);
         game.Host.RunFrames(20);
@@ -148,7 +152,9 @@ public sealed class FocusOrderTests
     public void APanelOpenedFromTheKeyboard_TakesTheHighlight_AndGivesItBackOnTheWayOut()
     {
         var game = Menu();
-        Assert.Equal([DailyControls.TimedReward, MenuControls.Practice, OptionsControls.Open], Walk(game, Down, Up, Up));
+        // The login reward's highlight went to the top-left button as the reward closed.
+        Assert.Equal(DailyControls.TimedReward, game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal([MenuControls.Practice, AdButtons.GoldenSamosas, OptionsControls.Open], Walk(game, Up, Up, Right));
         game.TapKey(Key.Enter);
         game.Host.RunFrame();
         Assert.True(game.IsShown(OptionsControls.Panel));

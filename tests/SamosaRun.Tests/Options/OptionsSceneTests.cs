@@ -17,8 +17,13 @@ public sealed class OptionsSceneTests
 {
     private static void Returning(IProfileStore p) => p.SetInt(ProfileKeys.PlayedFirstTime, 1);
 
-    private static LevelGame Menu(Action<IProfileStore>? more = null) =>
-        new LevelGame(p => { Returning(p); more?.Invoke(p); }).Open(SceneCatalog.MenuIndex, frames: 2);
+    /// <summary>A returning player's menu with the new day's login reward collected, so nothing lies over the menu.</summary>
+    private static LevelGame Menu(Action<IProfileStore>? more = null)
+    {
+        var game = new LevelGame(p => { Returning(p); more?.Invoke(p); }).Open(SceneCatalog.MenuIndex, frames: 2);
+        game.Runtime.Controls.Press(DailyControls.CollectDaily);
+        return game;
+    }
 
     private static void Press(LevelGame game, string control)
     {
@@ -30,8 +35,6 @@ public sealed class OptionsSceneTests
     public void Menu_OptionsOpenFromTheTopBar_AndTheBackKeyReturnsToTheMainPage_WithoutAskingToLeave()
     {
         var game = Menu();
-        // A new day opens on the login reward, over which the back key asks nothing; collect it first.
-        Press(game, DailyControls.CollectDaily);
         Press(game, OptionsControls.Open);
         Assert.True(game.IsShown(OptionsControls.Panel));
         Assert.False(game.IsShown("Main Page"));
@@ -42,11 +45,12 @@ public sealed class OptionsSceneTests
         Assert.True(game.IsShown("Main Page"));
         Assert.False(game.IsShown("Exit Panel"));
 
-        // On the top page the back key still asks to leave, and asking again leaves the question up.
+        // On the top page the back key still asks to leave, and again answers NO.
         game.TapKey(Key.Escape);
         Assert.True(game.IsShown("Exit Panel"));
         game.TapKey(Key.Escape);
-        Assert.True(game.IsShown("Exit Panel"));
+        Assert.False(game.IsShown("Exit Panel"));
+        Assert.False(game.Runtime.Device.QuitRequested);
     }
 
     [Fact]
@@ -130,7 +134,7 @@ public sealed class OptionsSceneTests
         var game = Menu();
         Press(game, OptionsControls.Open);
         Press(game, OptionsControls.Controls);
-        game.TapKey(Key.Down);
+        // The page opens on the jump key; right of it is the jump button of the gamepad.
         game.TapKey(Key.Right);
         Assert.Equal(OptionsControls.BindPad(GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
         var screen = game.Find<ControlsScreen>("Controls Screen");

@@ -9,14 +9,18 @@ public class PlayerMovementTests
     private const float Tolerance = 1e-3f;
 
     [Theory]
-    [InlineData(4, false, true, true)]   // within the coyote time: a full ground jump that arms the double jump
-    [InlineData(4, true, true, true)]
-    [InlineData(6, false, false, false)] // too late and nothing armed: nothing happens
-    [InlineData(6, true, true, false)]   // too late: the armed double jump is spent instead
-    public void Jump_CountsAsAGroundJumpForTheCoyoteTimeAfterLeavingALedge(int hundredthsAfter, bool doubleJumpArmed, bool jumps, bool doubleJumpAfter)
+    [InlineData(0.05f, 4, false, true, true)]   // the component's own 0.05 s: a full ground jump that arms the double jump
+    [InlineData(0.05f, 4, true, true, true)]
+    [InlineData(0.05f, 6, false, false, false)] // too late and nothing armed: nothing happens
+    [InlineData(0.05f, 6, true, true, false)]   // too late: the armed double jump is spent instead
+    [InlineData(0.1f, 9, false, true, true)]    // the levels' 0.1 s
+    [InlineData(0.1f, 11, false, false, false)]
+    [InlineData(0.1f, 11, true, true, false)]
+    public void Jump_CountsAsAGroundJumpForTheCoyoteTimeAfterLeavingALedge(float coyote, int hundredthsAfter, bool doubleJumpArmed, bool jumps, bool doubleJumpAfter)
     {
-        // 100 frames a second, so the press lands exactly 0.04 or 0.06 s after the last grounded frame.
+        // 100 frames a second, so the press lands exactly that many hundredths after the last grounded frame.
         using var scene = new PlayerScene(s => s.Ground(-5f, 2f), frameDuration: 0.01f);
+        scene.Movement.coyoteDuration = coyote;
         scene.Until(() => !scene.Movement.isGrounded);
         var lastGrounded = scene.Now - 0.01f;
         scene.Until(() => scene.Now >= lastGrounded + hundredthsAfter / 100f - 1e-4f);
@@ -28,6 +32,53 @@ public class PlayerMovementTests
 
         Assert.Equal(jumps ? PlayerTuning.JumpForce : before.Y, scene.Velocity.Y, Tolerance);
         Assert.Equal(doubleJumpAfter, scene.Movement.canDoubleJump);
+    }
+
+    [Theory]
+    [InlineData(8, 1)]  // within the dash's last 0.1 s: made the moment the dash ends
+    [InlineData(12, 0)] // earlier: the dash flies on and the press is gone
+    public void Jump_PressedNearTheEndOfADash_IsMadeAsTheDashEnds(int framesBeforeEnd, int jumps)
+    {
+        // A dry run finds the frame the dash ends on, 100 frames a second along flat ground.
+        int DashFrames()
+        {
+            using var dry = DashOnTheGround(out _);
+            var frames = 0;
+            while (dry.Movement.isDashing && frames < 100)
+            {
+                dry.Step();
+                frames++;
+            }
+            return frames;
+        }
+        var end = DashFrames();
+        using var scene = DashOnTheGround(out var buffer);
+        scene.Step(end - framesBeforeEnd);
+        Assert.True(scene.Movement.isDashing);
+
+        buffer.Press();
+        Assert.Equal(0, scene.Movement.JumpsMade);
+        scene.Step(framesBeforeEnd - 1);
+        Assert.True(scene.Movement.isDashing);
+        Assert.Equal(0, scene.Movement.JumpsMade);
+        scene.Step();
+
+        Assert.False(scene.Movement.isDashing);
+        Assert.Equal(jumps, scene.Movement.JumpsMade);
+        if (jumps == 1) Assert.Equal(PlayerTuning.JumpForce, scene.Velocity.Y, Tolerance);
+        // The jump buffer does not make the same press a second time on the ground.
+        scene.Step(20);
+        Assert.Equal(jumps, scene.Movement.JumpsMade);
+    }
+
+    private static PlayerScene DashOnTheGround(out JumpBuffer buffer)
+    {
+        var scene = new PlayerScene(s => s.Ground(-5f, 50f), frameDuration: 0.01f);
+        buffer = scene.Rig.Root.AddComponent<JumpBuffer>();
+        buffer.movement = scene.Movement;
+        scene.Step(5);
+        scene.Movement.Dash();
+        return scene;
     }
 
     [Fact]

@@ -50,6 +50,7 @@ public sealed class MenuRecordsTests
     public void StatisticsPage_OpensFromTheMenu_WithTheStoredRecords()
     {
         var game = new LevelGame(Played).Open(SceneCatalog.MenuIndex, frames: 2);
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         Assert.False(game.IsShown("Statistics Page"));
         Assert.True(game.Runtime.Controls.Press(MenuControls.Statistics));
         game.Host.RunFrames(20);

@@ -122,7 +122,7 @@ public sealed class DailyMenuSceneTests
     {
         var store = ReturningPlayer();
         var device = new HeadlessDevice { FixedNow = LastOfMarch };
-        _ = new LevelGame(store, device).Open(SceneCatalog.MenuIndex, frames: 2);
+        Press(new LevelGame(store, device).Open(SceneCatalog.MenuIndex, frames: 2), DailyControls.CollectDaily);
         device.FixedNow = LastOfMarch.AddHours(2);
         var again = new LevelGame(store, device).Open(SceneCatalog.MenuIndex, frames: 2);
         Assert.False(again.IsShown("Daily Reward Panel"));

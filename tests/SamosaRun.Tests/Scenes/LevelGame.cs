@@ -23,13 +23,14 @@ internal sealed class LevelGame
     /// The game on a profile and a device clock the test keeps (as a player starts it again on another day,
     /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
     /// </summary>
-    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7)
+    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7,
+        float frameDuration = HeadlessHost.DefaultFrameDuration)
     {
         Profile = store;
         Device = device ?? new HeadlessDevice();
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(Device, new SeededRandom(seed), Profile);
-        Host = new HeadlessHost(Runtime);
+        Host = new HeadlessHost(Runtime, frameDuration);
         LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
     }
 
@@ -62,6 +63,64 @@ internal sealed class LevelGame
     public void TapKey(Key key)
     {
         Host.BeforeFrame = _ => Runtime.Input.Tap(key);
+        Host.RunFrame();
+        Host.BeforeFrame = null;
+    }
+
+    /// <summary>
+    /// A mouse click as the window feeds it: the button goes down over the centre of the control drawn
+    /// as <paramref name="controlName"/> in one frame and comes up in the next. Whatever is drawn there
+    /// takes it, so a control under a pop-up is not reached. Fails when no such control is shown.
+    /// </summary>
+    public void Click(string controlName)
+    {
+        var button = Shown(controlName) ?? throw new InvalidOperationException($"no shown control named {controlName}");
+        ClickAt(Centre(button));
+    }
+
+    /// <summary>The shown control of that name, or null.</summary>
+    public Button? Shown(string controlName) =>
+        Runtime.Controls.All.OfType<Button>().FirstOrDefault(b => b.ControlName == controlName && b.IsActiveAndEnabled);
+
+    /// <summary>
+    /// Moves the keyboard highlight onto the control with the arrow keys, as a player would: each press
+    /// goes the way the control lies furthest, another way when that one leads nowhere new.
+    /// </summary>
+    public void HighlightTo(string controlName)
+    {
+        var focus = Find<FocusNavigator>("Focus");
+        var tried = new HashSet<(string?, Key)>();
+        for (var step = 0; step < 60; step++)
+        {
+            var on = focus.Focused;
+            if (on?.ControlName == controlName) return;
+            var target = Shown(controlName) ?? throw new InvalidOperationException($"no shown control named {controlName}");
+            var delta = Centre(target) - (on is null ? System.Numerics.Vector2.Zero : Centre(on));
+            Key[] horizontal = delta.X >= 0f ? [Key.Right, Key.Left] : [Key.Left, Key.Right];
+            Key[] vertical = delta.Y >= 0f ? [Key.Down, Key.Up] : [Key.Up, Key.Down];
+            Key[] order = MathF.Abs(delta.X) > MathF.Abs(delta.Y)
+                ? [horizontal[0], vertical[0], vertical[1], horizontal[1]]
+                : [vertical[0], horizontal[0], horizontal[1], vertical[1]];
+            var key = order.FirstOrDefault(k => tried.Add((on?.ControlName, k)));
+            if (key == Key.None) break;
+            TapKey(key);
+        }
+        throw new InvalidOperationException($"the arrows never reached {controlName} (the highlight is on {focus.Focused?.ControlName ?? "nothing"})");
+    }
+
+    private static System.Numerics.Vector2 Centre(Button button)
+    {
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+        return new System.Numerics.Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
+    }
+
+    /// <summary>A click at a point of the screen (pixels from the top left).</summary>
+    public void ClickAt(System.Numerics.Vector2 point)
+    {
+        var pointer = Runtime.Presentation.HitTester;
+        Host.BeforeFrame = _ => pointer.UpdatePointer(point, true);
+        Host.RunFrame();
+        Host.BeforeFrame = _ => pointer.UpdatePointer(point, false);
         Host.RunFrame();
         Host.BeforeFrame = null;
     }

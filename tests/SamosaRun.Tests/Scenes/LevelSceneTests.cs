@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
@@ -27,7 +28,7 @@ public sealed class LevelSceneTests
         Assert.NotNull(game.Runtime.FindWithTag(Tags.Weapon));
         Assert.NotNull(game.Find(LevelPropsBuilder.FinishName).GetComponent<LevelCleared>());
         foreach (var name in new[] { LevelControls.Start, LevelControls.Jump, LevelControls.Dash, LevelControls.Pause, LevelControls.Resume,
-                     LevelControls.Restart, LevelControls.Menu, LevelControls.Next, LevelControls.Music, LevelControls.Sound, LevelControls.Vibration })
+                     LevelControls.Restart, LevelControls.Menu, LevelControls.Next, OptionsControls.Open })
             Assert.NotNull(game.Find(name).GetComponent<Button>());
         Assert.True(GameManager.current is { IsLive: true });
         Assert.Equal(3, GameManager.current!.characters.Length);

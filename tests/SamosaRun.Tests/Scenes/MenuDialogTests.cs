@@ -19,14 +19,15 @@ public sealed class MenuDialogTests
     }
 
     [Fact]
-    public void BackKey_WithTheDailyRewardUp_OpensNoExitDialogUnderIt_AndDoesOnceItIsCollected()
+    public void BackKey_WithTheDailyRewardUp_CollectsIt_OpensNoExitDialogUnderIt_AndDoesOnceItIsCollected()
     {
         var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
         Assert.True(game.IsShown("Daily Reward Panel"));
         game.TapKey(Key.Escape);
         Assert.False(game.IsShown("Exit Panel"));
+        Assert.False(game.IsShown("Daily Reward Panel"));
+        Assert.Equal(100, game.Profile.GetInt(ProfileKeys.TotalSamosas));
 
-        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.Host.RunFrames(2);
         game.TapKey(Key.Escape);
         Assert.True(game.IsShown("Exit Panel"));

@@ -55,6 +55,7 @@ public sealed class MenuSceneTests
         Assert.False(game.IsShown(MenuControls.Level(2) + " Lock"));
         Assert.True(game.IsShown(MenuControls.Level(3) + " Lock"));
 
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         game.TapKey(Key.Digit2);
         game.Host.RunFrames(3);
         Assert.Equal(2, game.Runtime.Scenes.ActiveSceneIndex);
@@ -115,11 +116,12 @@ public sealed class MenuSceneTests
             p.SetInt(ProfileKeys.LevelsUnlocked, 3);
         }).Open(SceneCatalog.MenuIndex, frames: 2);
         var focus = game.Find<FocusNavigator>("Focus");
-        // A new day opens on the daily reward; collecting it gives the menu back.
-        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
-        game.TapKey(Key.Down);
-        // The first press lands on the button nearest the top-left corner: the timed reward of the daily
+        // A new day opens on the daily reward, highlighted; collecting it gives the menu back, and the
+        // highlight goes to the button nearest the top-left corner: the timed reward of the daily
         // column; right of it is the practice switch over the levels.
+        Assert.Equal(DailyControls.CollectDaily, focus.Focused!.ControlName);
+        game.TapKey(Key.Enter);
+        game.Host.RunFrame();
         Assert.Equal(DailyControls.TimedReward, focus.Focused!.ControlName);
         game.TapKey(Key.Right);
         Assert.Equal(MenuControls.Practice, focus.Focused!.ControlName);

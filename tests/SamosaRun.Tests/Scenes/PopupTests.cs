@@ -20,6 +20,7 @@ public sealed class PopupTests
         if (scene == SceneCatalog.MenuIndex)
         {
             game.Open(scene, frames: 2);
+            Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
             Assert.True(game.Runtime.Controls.Press(MenuControls.Boosters));
             game.Host.RunFrame();
         }

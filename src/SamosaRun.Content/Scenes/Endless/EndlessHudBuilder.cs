@@ -97,6 +97,7 @@ public static class EndlessHudBuilder
         watchAd.Shortcuts.Add(Key.GamepadY);
         SceneKit.Label(scene, "Continue Ad Key", t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
         var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f, Key.Escape);
+        KeyTags.Tag(scene, giveUp, "ESC", 24f);
         dim.Hide();
         return (dim, text, pay, watchAd, adBadge, giveUp);
     }
@@ -116,6 +117,9 @@ public static class EndlessHudBuilder
         var again = Buttons.TextButton(scene, art, EndlessControls.PlayAgain, t, "ui_button_green", "PLAY AGAIN", PlayAgainButton,
             44f, Key.Enter, Key.R, Key.GamepadStart);
         var menu = Buttons.TextButton(scene, art, EndlessControls.GameOverMenu, t, "ui_button_blue", "MENU", MenuButton, 44f, Key.M);
+        KeyTags.Tag(scene, again, "ENTER");
+        KeyTags.Tag(scene, menu, "M");
+        DialogKeys.Give(dim, again, menu);
         dim.Hide();
         return (dim, current, high, best.GameObject, again, menu);
     }

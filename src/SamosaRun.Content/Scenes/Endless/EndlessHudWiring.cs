@@ -12,10 +12,10 @@ namespace SamosaRun.Content.Scenes.Endless;
 /// </summary>
 public static class EndlessHudWiring
 {
-    public static void Wire(GameRuntime runtime, EndlessHud hud, PlayerRig player, EndlessMode generator, SettingsManager settings, int continuePrice)
+    public static void Wire(GameRuntime runtime, EndlessHud hud, PlayerRig player, EndlessMode generator, int continuePrice)
     {
         var level = hud.Level;
-        LevelHudWiring.Wire(runtime, level, player.Movement, settings, isLastLevel: true);
+        LevelHudWiring.Wire(runtime, level, player.Movement, isLastLevel: true);
         level.Start.OnClick.AddListener(generator.StartGame);
 
         hud.PayToContinue.OnClick.AddListener(() => generator.ContinueGameUsingGoldenSamosas(continuePrice));

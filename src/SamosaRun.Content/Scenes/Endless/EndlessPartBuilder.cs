@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Objects;
@@ -21,11 +22,12 @@ public static class EndlessPartBuilder
     public const string EndPointName = "End Point";
     public const string ContinuePointName = "Continue Point";
 
-    /// <summary>A template placing copies of the part; the map is read and checked once, here.</summary>
-    public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects)
+    /// <summary>A template placing copies of the part, and its tier (0 easy); the map is read and checked once, here.</summary>
+    public static Template Template(Scene scene, string mapPath, ArtLibrary art, Canvas worldLabels, CollectionEffects effects, out int tier)
     {
         var map = Load(mapPath);
         RefuseWhatWouldNotComeBack(mapPath, map);
+        tier = TierOf(map);
         return new Template(Path.GetFileNameWithoutExtension(mapPath), root =>
         {
             Fill(scene, root, map, art, worldLabels, effects);
@@ -84,13 +86,16 @@ public static class EndlessPartBuilder
         resume.Transform.Position = new Vector3(world.ContinuePoints[0], 0f);
         // One pair of pickup effects for every part: spent effects wait for reuse per template.
         var props = LevelPropsBuilder.Build(scene, world, art, worldLabels, effects);
-        AddStock(root, props);
+        var stock = AddStock(root, props);
+        stock.Tier = TierOf(map);
+        foreach (var renderer in WorldLook.CourseRenderers(world))
+            if (renderer.Sprite is not null) stock.Looks.Add((renderer, WorldLook.InEveryWorld(renderer, art)));
         root.Transform.Position = placeAt;
         return world;
     }
 
     /// <summary>What a run through the part uses up, so a placement from the spawn pool can put it back.</summary>
-    private static void AddStock(GameObject root, LevelProps props)
+    private static PartStock AddStock(GameObject root, LevelProps props)
     {
         var stock = root.AddComponent<PartStock>();
         var collectibles = new List<Collectible>();
@@ -98,5 +103,32 @@ public static class EndlessPartBuilder
         foreach (var collectible in collectibles) stock.Items.Add(collectible.GameObject.AddComponent<Restockable>());
         foreach (var hazard in props.Enemies) stock.Items.Add(hazard.AddComponent<Restockable>());
         foreach (var hazard in props.Pillars) stock.Items.Add(hazard.AddComponent<Restockable>());
+        var platforms = new List<MovingPlatform>();
+        root.GetComponentsInChildren(platforms, includeInactive: true);
+        foreach (var platform in platforms)
+        {
+            stock.Items.Add(platform.GameObject.AddComponent<Restockable>());
+            stock.Movers.Add(platform);
+        }
+        var blocks = new List<FallingBlock>();
+        root.GetComponentsInChildren(blocks, includeInactive: true);
+        foreach (var block in blocks) stock.Items.Add(block.GameObject.AddComponent<Restockable>());
+        var patrols = new List<EnemyPatrol>();
+        root.GetComponentsInChildren(patrols, includeInactive: true);
+        stock.Movers.AddRange(patrols);
+        return stock;
+    }
+
+    public const string TierProperty = "tier";
+
+    /// <summary>The tiers a part names in its <c>tier</c> property, from the easiest; a part without one is easy.</summary>
+    public static readonly string[] Tiers = ["easy", "medium", "hard"];
+
+    public static int TierOf(TiledMap map)
+    {
+        var name = map.Properties.GetString(TierProperty, Tiers[0]);
+        var tier = Array.IndexOf(Tiers, name);
+        if (tier < 0) throw new MapFormatException(map.SourcePath, 0, $"tier '{name}' must be one of {string.Join(", ", Tiers)}");
+        return tier;
     }
 }

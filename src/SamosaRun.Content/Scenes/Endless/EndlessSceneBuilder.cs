@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
@@ -27,6 +28,15 @@ public static class EndlessSceneBuilder
     public const float ScoreMultiplier = 2f;
     public const float ScoreFrequency = 1f;
 
+    /// <summary>
+    /// Metres from the course's start at which each tier of parts (easy, medium, hard) joins the draw: a
+    /// minute and a bit of easy parts, then the medium ones mixed in, then the hard ones.
+    /// </summary>
+    public static readonly float[] TierDistances = [0f, 350f, 700f];
+
+    /// <summary>Metres of course in one world before the next: the night market comes with the medium parts, the snow with the hard.</summary>
+    public const float WorldLength = 350f;
+
     /// <summary>Golden samosas a continue costs.</summary>
     public const int ContinuePrice = 3;
 
@@ -38,8 +48,10 @@ public static class EndlessSceneBuilder
         GameLayers.Register(runtime.Physics.Layers);
         LevelSceneBuilder.SetCollisionMatrix(runtime.Physics.Layers);
 
-        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, SceneKit.PaletteColor(art, 'a'));
-        SceneKit.SkySun(scene, art, camera);
+        var firstWorld = Worlds.Worlds.All[0];
+        var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, firstWorld));
+        var sun = SceneKit.SkySun(scene, art, camera);
+        WorldLook.TintSun(sun, firstWorld);
 
         var character = Selected(runtime, ProfileKeys.SelectedCharacterIndex);
         var hud = EndlessHudBuilder.Build(scene, art, art.GetSprite($"player{character}_run"), ContinuePrice);
@@ -52,11 +64,15 @@ public static class EndlessSceneBuilder
         var paths = partPaths ?? EndlessCatalogue.FindShipped();
         if (paths.Count == 0)
             throw new MapFormatException(Path.GetDirectoryName(initialPartPath ?? EndlessCatalogue.InitialPartPath()) ?? "", 0, "no endless parts (endless-NN.tmx) to place");
-        var templates = new Template[paths.Count];
-        for (var i = 0; i < paths.Count; i++) templates[i] = EndlessPartBuilder.Template(scene, paths[i], art, hud.Level.WorldLabels, effects);
+        var parts = new List<(Template Template, int Tier)>();
+        foreach (var path in paths) parts.Add((EndlessPartBuilder.Template(scene, path, art, hud.Level.WorldLabels, effects, out var tier), tier));
+        // Easiest first, in file order within a tier: the draw takes the parts in force from the front.
+        var ordered = parts.Select((p, i) => (p.Template, p.Tier, i)).OrderBy(p => p.Tier).ThenBy(p => p.i).ToList();
+        var templates = ordered.Select(p => p.Template).ToArray();
+        var distances = ordered.Select(p => TierDistances[Math.Min(p.Tier, TierDistances.Length - 1)]).ToArray();
 
         var player = PlayerBuilder.Build(runtime, LevelSceneBuilder.Frames(art, character),
-            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), initial.PlayerStart, isEndlessMode: true);
+            LevelSceneBuilder.Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex), character), initial.PlayerStart, isEndlessMode: true);
         var jin = LevelSceneBuilder.AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
         LevelPropsBuilder.DriftBackgrounds(initial, player.Body);
 
@@ -66,13 +82,13 @@ public static class EndlessSceneBuilder
         foreach (var row in initial.Backgrounds)
             if (row.Tiles.Count > 0) rewind.Rows.Add(row.Tiles);
         var generator = AddGenerator(scene, templates, player, initial, hud);
+        generator.partDistances = distances;
+        AddScenery(generator, content, camera, sun, initial);
 
         var fader = LevelSceneBuilder.AddFader(scene);
-        managers.Settings.musicOFF = hud.Level.MusicOff;
-        managers.Settings.soundOFF = hud.Level.SoundOff;
-        managers.Settings.vibrationOFF = hud.Level.VibrationOff;
         var binding = AddBinding(scene, hud, shake);
-        EndlessHudWiring.Wire(runtime, hud, player, generator, managers.Settings, ContinuePrice);
+        binding.levelMusic = content.Sounds.MusicOf(firstWorld);
+        EndlessHudWiring.Wire(runtime, hud, player, generator, ContinuePrice);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
@@ -115,6 +131,24 @@ public static class EndlessSceneBuilder
         generator.ScoreMultiplier = ScoreMultiplier;
         generator.scoreText = hud.ScoreText;
         return generator;
+    }
+
+    /// <summary>The sky, sun, backdrop and music of each world, changed as the runner crosses into a part of the next.</summary>
+    private static void AddScenery(EndlessMode generator, GameContent content, Runtime.Rendering.Camera camera, Runtime.Rendering.SpriteRenderer sun, LevelWorld initial)
+    {
+        var worlds = Worlds.Worlds.All;
+        generator.worldLength = WorldLength;
+        generator.worldCount = worlds.Count;
+        var scenery = generator.GameObject.AddComponent<WorldScenery>();
+        scenery.generator = generator;
+        scenery.view = camera;
+        scenery.sun = sun;
+        scenery.skies = worlds.Select(w => WorldLook.Sky(content.Art, w)).ToArray();
+        scenery.sunTints = worlds.Select(w => WorldLook.SunColor(w)).ToArray();
+        scenery.music = worlds.Select(w => (Runtime.Audio.AudioClip?)content.Sounds.MusicOf(w)).ToArray();
+        foreach (var row in initial.Backgrounds)
+            foreach (var renderer in row.Tiles)
+                if (renderer.Sprite is not null) scenery.backdrop.Add((renderer, WorldLook.InEveryWorld(renderer, content.Art)));
     }
 
     private static SetReferences AddBinding(Scene scene, EndlessHud hud, CameraShake shake)

@@ -80,7 +80,9 @@ public sealed class RunnerBot
         {
             var column = new Vector2(feet.X + d, feet.Y + 0.3f);
             if (physics.OverlapCircle(column, 0.1f, DeadlyGroundMask) is not null) return true;
-            if (!physics.Raycast(column, -Vector2.UnitY, 0.8f, SolidMask, out _)) return true;
+            // From well above the feet: on the frame of a landing the feet sink into the floor, and a ray from
+            // inside it would see no floor at all.
+            if (!physics.Raycast(column + new Vector2(0f, 0.4f), -Vector2.UnitY, 1.2f, SolidMask, out _)) return true;
         }
         return false;
     }
@@ -88,22 +90,54 @@ public sealed class RunnerBot
     private static bool StepAhead(PhysicsWorld physics, Vector2 feet) =>
         physics.OverlapCircle(new Vector2(feet.X + 0.6f, feet.Y + 0.5f), 0.1f, SolidMask) is not null;
 
+    /// <summary>How high above the feet an enemy ahead still sets off a dash: a hopper in the air comes down on the runner.</summary>
+    public const float DashHeight = 3.5f;
+
     private static bool EnemyAhead(PhysicsWorld physics, Vector2 feet)
     {
         for (var d = 0.5f; d <= DashReach; d += 0.5f)
-            if (physics.OverlapCircle(new Vector2(feet.X + d, feet.Y + 0.5f), 0.3f, EnemyMask, includeTriggers: true) is not null) return true;
+            for (var h = 0.5f; h <= DashHeight; h += 1f)
+                if (physics.OverlapCircle(new Vector2(feet.X + d, feet.Y + h), 0.3f, EnemyMask, includeTriggers: true) is not null) return true;
         return false;
     }
 
-    /// <summary>Solid ground, not spikes, below the stretch where this fall comes down.</summary>
-    private static bool SafeLanding(PhysicsWorld physics, Vector2 feet)
+    private const float Gravity = 9.81f * PlayerTuning.GravityScale;
+
+    /// <summary>How far ahead the way down from here is followed before it counts as a fall into nothing.</summary>
+    private const float LandingSearch = 6f;
+
+    /// <summary>
+    /// Follows the fall from here (running on at the body's speed, from its speed now) to
+    /// where it meets the ground: safe when that is solid ground, not spikes, under the runner's width, and
+    /// not the face of a step it would run into.
+    /// </summary>
+    private bool SafeLanding(PhysicsWorld physics, Vector2 feet)
     {
-        for (var d = 0.5f; d <= 2.5f; d += 0.5f)
+        var speed = MathF.Max(body.Velocity.X, 1f);
+        var rise = body.Velocity.Y;
+        float? before = null;
+        for (var d = 0.25f; d <= LandingSearch; d += 0.25f)
         {
-            var from = new Vector2(feet.X + d, feet.Y);
-            if (!physics.Raycast(from, -Vector2.UnitY, 8f, SolidMask | DeadlyGroundMask, out var hit)) return false;
-            if (hit.Collider.GameObject.Layer == GameLayers.EnemyGround) return false;
+            var t = d / speed;
+            var height = feet.Y + rise * t - 0.5f * Gravity * t * t;
+            var ground = GroundBelow(physics, feet.X + d, feet.Y + 0.2f, out var deadly);
+            var previous = before;
+            before = ground;
+            if (ground is null || ground.Value < height) continue;
+            // Met the ground here: on its top, or against the face of a step that rose since the last look.
+            if (deadly || (previous is { } p && ground.Value - p > 0.6f && ground.Value - height > 0.3f)) return false;
+            var under = GroundBelow(physics, feet.X + d + 0.3f, feet.Y + 0.2f, out var deadlyAhead);
+            return under is not null && !deadlyAhead && MathF.Abs(under.Value - ground.Value) < 0.6f;
         }
-        return true;
+        return false;
+    }
+
+    /// <summary>The height of the first floor under (<paramref name="x"/>, <paramref name="fromY"/>), and whether it is spikes.</summary>
+    private static float? GroundBelow(PhysicsWorld physics, float x, float fromY, out bool deadly)
+    {
+        deadly = false;
+        if (!physics.Raycast(new Vector2(x, fromY), -Vector2.UnitY, 12f, SolidMask | DeadlyGroundMask, out var hit)) return null;
+        deadly = hit.Collider.GameObject.Layer == GameLayers.EnemyGround;
+        return hit.Point.Y;
     }
 }

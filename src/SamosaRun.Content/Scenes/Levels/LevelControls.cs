@@ -16,9 +16,6 @@ public static class LevelControls
     public const string Restart = "Restart";
     public const string Menu = "Menu";
     public const string Next = "Next";
-    public const string Music = "Music";
-    public const string Sound = "Sound";
-    public const string Vibration = "Vibration";
     public const string Rate = "Rate";
     public const string CloseMessage = PopupControls.CloseMessage;
     public const string CloseReward = PopupControls.CloseReward;

@@ -22,9 +22,6 @@ public sealed class LevelHud
     public required TextLabel HintText { get; init; }
 
     public required Panel PauseMenu { get; init; }
-    public required GameObject MusicOff { get; init; }
-    public required GameObject SoundOff { get; init; }
-    public required GameObject VibrationOff { get; init; }
     public required Button Rate { get; init; }
 
     public required Panel LevelClearPanel { get; init; }
@@ -44,4 +41,7 @@ public sealed class LevelHud
 
     /// <summary>The keys in force along the bottom edge, shown while the big buttons are not.</summary>
     public required TextLabel KeyHints { get; init; }
+
+    /// <summary>Under START on a retry after a death: quick retry would start the run by itself.</summary>
+    public required TextLabel RetryNote { get; init; }
 }

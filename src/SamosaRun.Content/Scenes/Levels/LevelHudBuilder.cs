@@ -43,13 +43,15 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
+    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -40f);
+
+    /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
+    public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
 
     // Layout of the pause menu and the level-clear panel.
     private static readonly Vector2 PauseSize = new(760f, 900f);
     private static readonly Placement PanelButton = Placement.Centre(440f, 110f);
-    private static readonly Placement SettingButton = Placement.Centre(130f, 130f, 0f, -255f);
-    private const float SettingStep = 170f;
-    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -375f);
+    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -255f);
     // The level-clear panel leaves the band from y 170 to -150 to the run's records (LevelRecordsBuilder).
     private static readonly Vector2 ClearSize = new(1000f, 1010f);
     private static readonly Placement GoldenSlot = Placement.Centre(130f, 130f, 0f, 265f);
@@ -112,6 +114,9 @@ public static class LevelHudBuilder
 
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
+        var retryNote = SceneKit.Label(scene, "Retry Note", start.Transform, RetryNoteText, 30f, RetryNote);
+        retryNote.Color = Color.White.WithAlpha(0.85f);
+        retryNote.GameObject.SetActive(false);
 
         var hint = SceneKit.Label(scene, "Hint Text", root, "", 52f, HintText);
         hint.Color = yellow;
@@ -120,7 +125,7 @@ public static class LevelHudBuilder
 
         var panels = SceneKit.Canvas(scene, "Panels");
         panels.SortOrder = PanelsSortOrder;
-        var (pauseMenu, musicOff, soundOff, vibrationOff, rate) = PauseMenu(scene, art, panels.Transform);
+        var (pauseMenu, rate) = PauseMenu(scene, art, panels.Transform);
         var (clear, pictures, next) = LevelClearPanel(scene, art, panels.Transform, levelNumber);
         var (message, messageText) = Popups.Message(scene, art, panels.Transform);
         var (reward, rewardItem, rewardAmount) = Popups.Reward(scene, art, panels.Transform);
@@ -143,9 +148,6 @@ public static class LevelHudBuilder
             GoldenMarkers = goldenMarkers,
             HintText = hint,
             PauseMenu = pauseMenu,
-            MusicOff = musicOff,
-            SoundOff = soundOff,
-            VibrationOff = vibrationOff,
             Rate = rate,
             LevelClearPanel = clear,
             GoldenPictures = pictures,
@@ -158,24 +160,28 @@ public static class LevelHudBuilder
             WorldLabels = worldLabels,
             Options = options,
             KeyHints = keyHints,
+            RetryNote = retryNote,
         };
     }
 
-    private static (Panel, GameObject, GameObject, GameObject, Button) PauseMenu(Scene scene, ArtLibrary art, Transform parent)
+    /// <summary>
+    /// The pause menu's one way to the settings is OPTIONS: the music, sound and rumble switches live
+    /// there, so no second row of them here leaves a player wondering which to use.
+    /// </summary>
+    private static (Panel, Button) PauseMenu(Scene scene, ArtLibrary art, Transform parent)
     {
         var (panel, window) = Windows.Popup(scene, art, "Pause Menu", parent, PauseSize, "PAUSED", WindowHeading.Large);
         var t = window.Transform;
-        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart), "P", 28f);
+        var resume = PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart);
+        KeyTags.Tag(scene, resume, "P", 28f);
+        // The back key is the pause key's twin there (the level's binding reads it); Enter resumes from the highlight.
+        DialogKeys.OpensOn(panel, resume);
         KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R), "R", 28f);
         KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M), "M", 28f);
         PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -115f));
-        var music = Buttons.IconButton(scene, art, LevelControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
-        var sound = Buttons.IconButton(scene, art, LevelControls.Sound, t, "ui_sound", SettingButton);
-        var vibration = Buttons.IconButton(scene, art, LevelControls.Vibration, t, "ui_vibration", SettingButton.Moved(SettingStep, 0f));
         var rate = Buttons.PlainButton(scene, art, LevelControls.Rate, t, "ui_button", "RATE THE GAME", RateButton, 32f);
         panel.Hide();
-        return (panel, Buttons.OffMarker(scene, art, music, "ui_music_off"), Buttons.OffMarker(scene, art, sound, "ui_sound_off"),
-            Buttons.OffMarker(scene, art, vibration, "ui_vibration_off"), rate);
+        return (panel, rate);
     }
 
     private static (Panel, GameObject[], Button) LevelClearPanel(Scene scene, ArtLibrary art, Transform parent, int levelNumber)
@@ -196,6 +202,7 @@ public static class LevelHudBuilder
         }
         var next = PanelTextButton(scene, art, LevelControls.Next, t, "ui_button_green", "NEXT", ClearNext, Key.Enter, Key.GamepadStart);
         KeyTags.Tag(scene, next, "ENTER", 28f);
+        DialogKeys.OpensOn(panel, next);
         Buttons.PlainButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", ClearRestart, 44f, Key.R);
         Buttons.PlainButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", ClearMenu, 44f, Key.M);
         panel.Hide();

@@ -10,7 +10,7 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// </summary>
 public static class LevelHudWiring
 {
-    public static void Wire(GameRuntime runtime, LevelHud hud, PlayerMovement player, SettingsManager settings, bool isLastLevel)
+    public static void Wire(GameRuntime runtime, LevelHud hud, PlayerMovement player, bool isLastLevel)
     {
         hud.Jump.Interactable = false;
         hud.Dash.Interactable = false;
@@ -46,9 +46,6 @@ public static class LevelHudWiring
                     break;
                 case LevelControls.Restart: button.OnClick.AddListener(() => SceneNavigation.Restart(runtime)); break;
                 case LevelControls.Menu: button.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex)); break;
-                case LevelControls.Music: button.OnClick.AddListener(settings.MusicSetting); break;
-                case LevelControls.Sound: button.OnClick.AddListener(settings.SoundSetting); break;
-                case LevelControls.Vibration: button.OnClick.AddListener(settings.VibrationSetting); break;
                 case Options.OptionsControls.Open: button.OnClick.AddListener(() => hud.Options.Open(hud.PauseMenu)); break;
                 case LevelControls.Rate: button.OnClick.AddListener(() => Game.Core.GameManager.current?.RateGame()); break;
             }

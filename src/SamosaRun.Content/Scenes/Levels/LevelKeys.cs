@@ -17,12 +17,14 @@ public static class LevelKeys
     {
         Bind(hud.Jump, bindings, GameAction.Jump);
         Bind(hud.Dash, bindings, GameAction.Dash);
-        Bind(hud.Start, bindings, GameAction.Start);
+        // The jump keys start the run too: a player who died presses jump, not START.
+        Bind(hud.Start, bindings, GameAction.Start, GameAction.Jump);
         Bind(hud.Pause, bindings, GameAction.Pause);
         Bind(hud.Restart, bindings, GameAction.Restart);
         WriteKey(hud.Jump, bindings.Keyboard(GameAction.Jump));
         WriteKey(hud.Dash, bindings.Keyboard(GameAction.Dash));
-        WriteKey(hud.Start, bindings.Keyboard(GameAction.Start));
+        WriteLabel(hud.Start.GameObject, hud.Start.GameObject.Name + " Key",
+            $"{ControlBindings.Label(bindings.Keyboard(GameAction.Start))} OR {ControlBindings.Label(bindings.Keyboard(GameAction.Jump))}");
 
         foreach (var button in ButtonsUnder(hud.PauseMenu.GameObject))
         {
@@ -102,12 +104,14 @@ public static class LevelKeys
 
     private static void WriteKey(Button button, Key key) => WriteLabel(button.GameObject, button.GameObject.Name + " Key", key);
 
-    private static void WriteLabel(GameObject under, string name, Key key)
+    private static void WriteLabel(GameObject under, string name, Key key) => WriteLabel(under, name, ControlBindings.Label(key));
+
+    private static void WriteLabel(GameObject under, string name, string text)
     {
         var labels = new List<TextLabel>();
         under.GetComponentsInChildren(labels, includeInactive: true);
         foreach (var label in labels)
-            if (label.GameObject.Name == name) label.Text = ControlBindings.Label(key);
+            if (label.GameObject.Name == name) label.Text = text;
     }
 
     private static List<Button> ButtonsUnder(GameObject root)

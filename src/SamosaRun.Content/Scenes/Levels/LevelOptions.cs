@@ -3,6 +3,7 @@ using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
 
@@ -48,7 +49,15 @@ public static class LevelOptions
         gate.overlays = [boosters.ShopPanel, hud.MessagePanel, hud.RewardPanel, .. moreOverlays];
 
         var scenes = scene.Runtime.Scenes;
-        if (!options.InstantRetry || scenes.PreviousSceneIndex != scenes.ActiveSceneIndex) return;
+        if (scenes.PreviousSceneIndex != scenes.ActiveSceneIndex) return;
+        // A retry: the player knows the level and wants to go again, so the panel comes sooner.
+        overlay.FadeInTime = Math.Min(overlay.FadeInTime, LevelSceneBuilder.RetryActivationTime);
+        binding.playActivationTime = Math.Min(binding.playActivationTime, LevelSceneBuilder.RetryActivationTime);
+        if (!options.InstantRetry)
+        {
+            hud.RetryNote.GameObject.SetActive(LevelVisit.Level == binding.thisLevelId && LevelVisit.Deaths > 0);
+            return;
+        }
         overlay.FadeInTime = Math.Min(overlay.FadeInTime, GameOptions.InstantRetryFade);
         binding.playActivationTime = Math.Min(binding.playActivationTime, GameOptions.InstantRetryFade);
         scene.CreateObject("Instant Retry").AddComponent<InstantRetryStart>().startControl = LevelControls.Start;

@@ -20,6 +20,7 @@ public static class LevelRecordsBuilder
     public const string GhostName = "Ghost";
     public const string FlagName = "Practice Flag";
     public const string TimerName = "Run Timer";
+    public const string DeathMarkerName = "Death Marker";
 
     /// <summary>How much of the ghost shows through: enough to follow, never to take for the runner.</summary>
     public const float GhostAlpha = 0.5f;
@@ -53,12 +54,29 @@ public static class LevelRecordsBuilder
         recorder.hudTimer = timer;
         recorder.clearPanel = ClearPanel(scene, art, hud, goldenInLevel, practice);
         recorder.ghost = Ghost(scene, frames);
+        DeathCross(scene, art, levelNumber);
         if (practice)
         {
             Flags(scene, art, player);
             WithoutBoosters(boosters);
         }
         return recorder;
+    }
+
+    /// <summary>How much of the death cross shows: enough to find, not enough to take for a hazard.</summary>
+    public const float DeathMarkAlpha = 0.75f;
+
+    private static void DeathCross(Scene scene, ArtLibrary art, int levelNumber)
+    {
+        var marker = scene.CreateObject(DeathMarkerName).AddComponent<DeathMarker>();
+        marker.levelNumber = levelNumber;
+        var mark = scene.CreateObject("Death Cross", marker.Transform);
+        var renderer = mark.AddComponent<SpriteRenderer>();
+        renderer.Sprite = art.GetSprite("marker_death");
+        renderer.Color = Color.White.WithAlpha(DeathMarkAlpha);
+        renderer.SortingOrder = PlayerBuilder.SortingOrder - 2;
+        mark.SetActive(false);
+        marker.mark = mark;
     }
 
     /// <summary>Each character's frames, poses in a fixed order: a ghost names a frame by its place in this list.</summary>

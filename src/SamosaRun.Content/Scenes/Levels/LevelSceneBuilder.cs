@@ -29,6 +29,12 @@ public static class LevelSceneBuilder
     /// <summary>Seconds from the scene start to the play panel: the fade-in, then the controls.</summary>
     public const float PlayActivationTime = 0.4f;
 
+    /// <summary>Seconds to the START panel of a retry (the level reloaded from itself): the player is waiting to go again.</summary>
+    public const float RetryActivationTime = 0.3f;
+
+    /// <summary>Seconds a death takes to fade out: just short of the reload, so the screen is black only for a moment.</summary>
+    public const float DeathFadeOutTime = 0.4f;
+
     /// <summary>How far ahead of the runner and above its feet the camera looks, in metres.</summary>
     public static readonly Vector2 CameraLookAhead = new(4f, 1.6f);
 
@@ -58,7 +64,7 @@ public static class LevelSceneBuilder
 
         var winZone = props.Finishes.Count > 0 ? FinishOf(props, world) : null;
         var player = PlayerBuilder.Build(runtime, Frames(art, Selected(runtime, ProfileKeys.SelectedCharacterIndex)),
-            Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex)), world.PlayerStart, false, winZone, props.GoldenSamosas);
+            Effects(art, Selected(runtime, ProfileKeys.SelectedWeaponIndex), Selected(runtime, ProfileKeys.SelectedCharacterIndex)), world.PlayerStart, false, winZone, props.GoldenSamosas);
         var jin = AddJin(scene, art, player, Selected(runtime, ProfileKeys.SelectedJinIndex));
         LevelPropsBuilder.DriftBackgrounds(world, player.Body);
 
@@ -83,12 +89,9 @@ public static class LevelSceneBuilder
         hints.SetHints(world.Hints.Select(h => new HintArea(h.Bounds.Left, h.Bounds.Width, h.Text)));
 
         var fader = AddFader(scene);
-        managers.Settings.musicOFF = hud.MusicOff;
-        managers.Settings.soundOFF = hud.SoundOff;
-        managers.Settings.vibrationOFF = hud.VibrationOff;
         var binding = AddBinding(scene, hud, shake, levelNumber);
         binding.levelMusic = content.Sounds.MusicOf(look);
-        LevelHudWiring.Wire(runtime, hud, player.Movement, managers.Settings, isLastLevel);
+        LevelHudWiring.Wire(runtime, hud, player.Movement, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         BindBoosters(binding, boosters);
         var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
@@ -134,7 +137,10 @@ public static class LevelSceneBuilder
         };
     }
 
-    public static PlayerEffectSprites Effects(ArtLibrary art, int weapon) => new()
+    /// <summary>How many of the character's colours its death burst throws.</summary>
+    private const int DeathColours = 3;
+
+    public static PlayerEffectSprites Effects(ArtLibrary art, int weapon, int character) => new()
     {
         Dust = art.GetSprite("fx_dust"),
         Jump = art.GetSprite("fx_jump"),
@@ -145,6 +151,8 @@ public static class LevelSceneBuilder
         Slide = art.GetSprite("fx_slide"),
         WallSlide = art.GetSprite("fx_wall_slide"),
         PlayerDeath = art.GetSprite("fx_death"),
+        DeathChip = art.GetSprite("fx_bit"),
+        RunnerColours = RunnerColours.MostCommon(art.GetSprite($"player{character}_run"), DeathColours),
         EnemyDeath = art.GetSprite("fx_enemy_death"),
         PillarExplosion = art.GetSprite("fx_explosion"),
         Weapon = art.GetSprite($"weapon{weapon}"),
@@ -177,7 +185,7 @@ public static class LevelSceneBuilder
         image.Color = Color.Black;
         image.RaycastTarget = false;
         image.GameObject.AddComponent<Animator>().Controller = FadeOverlay.CreateController();
-        image.GameObject.AddComponent<FadeOverlay>();
+        image.GameObject.AddComponent<FadeOverlay>().FadeOutTime = DeathFadeOutTime;
         return image.GameObject.AddComponent<SceneFader>();
     }
 

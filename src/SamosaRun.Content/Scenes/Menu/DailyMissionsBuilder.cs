@@ -70,6 +70,7 @@ public static class DailyMissionsBuilder
         SceneKit.Label(scene, "Missions Hint", window.Transform, "NEW MISSIONS EVERY DAY, A LITTLE HARDER EACH TIME", 30f, Hint).Color = PaletteColours.Note(art);
         var close = Buttons.TextButton(scene, art, DailyControls.CloseMissions, window.Transform, "ui_button_blue", "OK", Close, 48f);
         close.OnClick.AddListener(dim.Hide);
+        DialogKeys.Give(dim, close);
         dim.Hide();
         return (view, dim);
     }

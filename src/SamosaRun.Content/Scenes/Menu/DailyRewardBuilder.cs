@@ -89,6 +89,8 @@ public static class DailyRewardBuilder
         collect.OnClick.AddListener(daily.CollectReward);
         collect.OnClick.AddListener(() => DailyMenuBuilder.RefreshCounters(profile));
         collect.OnClick.AddListener(dim.Hide);
+        // Its one way out pays the day's reward, so the back key collects it too.
+        DialogKeys.Give(dim, collect);
         return (daily, dim);
     }
 

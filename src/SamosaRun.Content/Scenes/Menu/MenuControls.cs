@@ -16,10 +16,6 @@ public static class MenuControls
     public const string Jins = "Jins";
     public const string Boosters = "Boosters";
     public const string Back = "Back";
-    public const string Settings = "Settings";
-    public const string Music = "Music";
-    public const string Sound = "Sound";
-    public const string Vibration = "Vibration";
     public const string CloseMessage = PopupControls.CloseMessage;
     public const string CloseReward = PopupControls.CloseReward;
     public const string ExitYes = "Exit Yes";

@@ -14,5 +14,4 @@ public sealed record MenuScene(
     LoadoutPage Characters,
     LoadoutPage Weapons,
     LoadoutPage Jins,
-    PanelSlide BoosterPage,
-    GameObject SettingButtons);
+    PanelSlide BoosterPage);

@@ -18,7 +18,7 @@ using SamosaRun.Runtime.UI;
 namespace SamosaRun.Content.Scenes.Menu;
 
 /// <summary>
-/// The main menu over the running street: balances top left, settings top right, the title, one
+/// The main menu over the running street: balances top left, options top right, the title, one
 /// button per shipped level with its three stars on a page per world (tabs with the worlds' names
 /// switch pages; the page of the furthest level reached opens first), and the way into the character, weapon, Jin and
 /// booster pages; over them the message, reward and exit pop-ups. It carries every long-lived
@@ -36,28 +36,28 @@ public static class MenuSceneBuilder
 
     private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
-    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
-    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 550f, -70f);
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
+    private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 580f, -70f);
     private static readonly Placement GoldenAdButton = Placement.At(Anchors.TopRight, 240f, 90f, -480f, -70f);
-    private static readonly Placement SettingsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
-    // Left of the ad button, clear of it and of the golden balance.
-    private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 280f, 96f, -790f, -70f);
-    private static readonly Placement SettingGroup = Placement.At(Anchors.TopRight, 470f, 170f, -265f, -215f);
-    private static readonly Placement SettingButton = Placement.Centre(130f, 130f);
-    private const float SettingStep = 150f;
+    // The one way to the settings, at the top right corner.
+    private static readonly Placement OptionsButton = Placement.At(Anchors.TopRight, 300f, 96f, -180f, -70f);
     private static readonly Placement Title = Placement.At(Anchors.TopCentre, 1400f, 160f, 0f, -200f);
     private static readonly Placement Hint = Placement.At(Anchors.BottomCentre, 1500f, 50f, 0f, 40f);
     private const float LevelSpacing = 250f;
     private static readonly Placement LevelWindow = Placement.Centre(1380f, 560f, 0f, 20f);
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
-    // The world's name across the top of each level tile, inside it, so neighbours never run together.
-    private static readonly Placement LevelWorldName = Placement.Centre(200f, 30f, 0f, 84f);
+    // The world's name across the top of each level tile, inside it, so neighbours never run together;
+    // at the smallest readable size "NIGHT MARKET" just fits the tile's width.
+    private static readonly Placement LevelWorldName = Placement.Centre(210f, 30f, 0f, 84f);
+    private const float LevelWorldNameSize = 30f;
     private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
     private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
-    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, 30f);
+    private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, LevelNumberY);
+    // The number and the padlock sit a little low, leaving the tile's top to the world's name.
+    private const float LevelNumberY = 18f;
     private static readonly Placement PageButton = Placement.Centre(380f, 120f, 0f, -330f);
     private const float PageButtonStep = 410f;
     private static readonly Vector2 ExitSize = new(860f, 440f);
@@ -87,8 +87,6 @@ public static class MenuSceneBuilder
         Balances.Balance(scene, art, "Golden Balance", root, true, Tags.GoldenSamosaCount, GoldenBalance);
         menu.goldenSamosaRewardGraphic = AdButtons.AdButton(scene, art, AdButtons.GoldenSamosas, root, "+10 FREE", GoldenAdButton, 40f,
             () => AdManager.current?.ShowGoldenSamosaRewardedAd()).Badge;
-        var settingsButton = Buttons.TextButton(scene, art, MenuControls.Settings, root, "ui_button", "SETTINGS", SettingsButton, 40f);
-        var settingButtons = SettingButtons(scene, art, root, managers);
 
         var main = SceneKit.Panel(scene, "Main Page", root, null, Color.Clear, Placement.Fill);
         main.Rect!.Stretch();
@@ -119,7 +117,7 @@ public static class MenuSceneBuilder
         popups.SortOrder = PopupsSortOrder;
         var (messagePanel, messageText) = Popups.Message(scene, art, popups.Transform);
         var (rewardPanel, rewardItem, rewardAmount) = Popups.Reward(scene, art, popups.Transform);
-        var exitPanel = ExitPanel(scene, art, popups.Transform, focus);
+        var exitPanel = ExitPanel(scene, art, popups.Transform);
         DailyMenuBuilder.Build(scene, art, main.Transform, popups.Transform, menu);
         var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
         Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
@@ -136,20 +134,17 @@ public static class MenuSceneBuilder
         menu.boosterMagnetAmountText = amounts[BoosterKind.Magnet];
         menu.booster2XAmountText = amounts[BoosterKind.Double];
         menu.booster3XAmountText = amounts[BoosterKind.Triple];
-        menu.settingButtons = settingButtons;
         menu.exitGamePanel = exitPanel;
         menu.mainMenuPanel = main;
         menu.rewardPanel = rewardPanel;
         menu.itemImage = rewardItem;
         menu.rewardAmountText = rewardAmount;
 
-        settingsButton.OnClick.AddListener(menu.SettingsAnimation);
-        settingsButton.OnClick.AddListener(menu.PlayTransitionSound);
         WireLoadout(selecter, characters, weapons, jins);
         foreach (var page in new[] { characters.Page, weapons.Page, jins.Page, boosterPage })
             BackButton(page).OnClick.AddListener(pager.Back);
 
-        return new MenuScene(menu, selecter, pager, managers, levelButtons, characters, weapons, jins, boosterPage, settingButtons);
+        return new MenuScene(menu, selecter, pager, managers, levelButtons, characters, weapons, jins, boosterPage);
     }
 
     /// <summary>A sky-coloured card the menu controller stretches over the whole view, behind the street.</summary>
@@ -185,7 +180,7 @@ public static class MenuSceneBuilder
             var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
             var button = Buttons.TextButton(scene, art, MenuControls.Level(number), page, "ui_button_blue",
                 number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f, keys);
-            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, 30f);
+            button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, LevelNumberY);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
             for (var s = 1; s <= MainMenuController.MaxStars; s++)
@@ -195,7 +190,7 @@ public static class MenuSceneBuilder
                 star.Color = Color.White;
             }
             var padlock = Pictures.Picture(scene, MenuControls.Level(number) + " Lock", button.Transform, art.GetSprite("ui_lock"), LevelLock);
-            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, 20f, LevelWorldName);
+            var worldName = SceneKit.Label(scene, MenuControls.Level(number) + " World", button.Transform, world.Name, LevelWorldNameSize, LevelWorldName);
             worldName.Color = PaletteColours.Light(art);
             var look = button.GameObject.AddComponent<LockedLook>();
             look.Button = button;
@@ -235,25 +230,7 @@ public static class MenuSceneBuilder
         }
     }
 
-    private static GameObject SettingButtons(Scene scene, ArtLibrary art, Transform parent, SceneManagers managers)
-    {
-        var group = SceneKit.Panel(scene, "Setting Buttons", parent, art.GetAnimation("ui_panel_dark"), Color.White, SettingGroup);
-        var t = group.Transform;
-        var music = Buttons.IconButton(scene, art, MenuControls.Music, t, "ui_music", SettingButton.Moved(-SettingStep, 0f));
-        var sound = Buttons.IconButton(scene, art, MenuControls.Sound, t, "ui_sound", SettingButton);
-        var vibration = Buttons.IconButton(scene, art, MenuControls.Vibration, t, "ui_vibration", SettingButton.Moved(SettingStep, 0f));
-        var settings = managers.Settings;
-        settings.musicOFF = Buttons.OffMarker(scene, art, music, "ui_music_off");
-        settings.soundOFF = Buttons.OffMarker(scene, art, sound, "ui_sound_off");
-        settings.vibrationOFF = Buttons.OffMarker(scene, art, vibration, "ui_vibration_off");
-        music.OnClick.AddListener(settings.MusicSetting);
-        sound.OnClick.AddListener(settings.SoundSetting);
-        vibration.OnClick.AddListener(settings.VibrationSetting);
-        group.GameObject.SetActive(false);
-        return group.GameObject;
-    }
-
-    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent, FocusNavigator focus)
+    private static Panel ExitPanel(Scene scene, ArtLibrary art, Transform parent)
     {
         var (dim, window) = Windows.Popup(scene, art, "Exit Panel", parent, ExitSize, "LEAVE THE GAME?", WindowHeading.Page);
         SceneKit.Label(scene, "Exit Text", window.Transform, "Your samosas are saved.", 40f, ExitText).Color = PaletteColours.Light(art);
@@ -266,9 +243,8 @@ public static class MenuSceneBuilder
             else device.Quit();
         });
         no.OnClick.AddListener(dim.Hide);
+        DialogKeys.Give(dim, no);
         dim.Hide();
-        var initial = dim.GameObject.AddComponent<InitialFocus>();
-        (initial.navigator, initial.button) = (focus, no);
         return dim;
     }
 

@@ -37,6 +37,7 @@ public static class ControlsScreenBuilder
         screen.panel = dim;
 
         var actions = ControlBindings.Actions;
+        Button? first = null;
         for (var column = 0; column < 2; column++)
         {
             var x = (column * 2 - 1) * ColumnX;
@@ -53,6 +54,7 @@ public static class ControlsScreenBuilder
             var look = ControlBindings.IsFixed(action) ? "ui_button_grey" : "ui_button_blue";
             var key = Buttons.PlainButton(scene, art, OptionsControls.BindKey(action), row, look, "", KeyButton, 36f);
             var pad = Buttons.PlainButton(scene, art, OptionsControls.BindPad(action), row, look, "", PadButton, 36f);
+            first ??= key;
             key.OnClick.AddListener(() => screen.Capture(action, gamepad: false));
             pad.OnClick.AddListener(() => screen.Capture(action, gamepad: true));
             screen.keyCaptions[action] = key.Transform.GetChild(0).GameObject.GetComponent<TextLabel>()!;
@@ -65,6 +67,8 @@ public static class ControlsScreenBuilder
         screen.backButton = Buttons.TextButton(scene, art, OptionsControls.ControlsBack, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         screen.backButton.OnClick.AddListener(screen.Close);
         KeyTags.Tag(scene, screen.backButton, "ESC", 24f);
+        // Opens at the top of the keys' column, where a keyboard player starts.
+        DialogKeys.Give(dim, first!, screen.backButton);
         screen.Refresh();
         dim.Hide();
         return screen;

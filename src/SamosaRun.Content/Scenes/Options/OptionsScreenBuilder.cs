@@ -30,7 +30,8 @@ public static class OptionsScreenBuilder
     private static readonly Placement SliderDown = Placement.Centre(84f, 84f, 90f, 0f);
     private static readonly Placement SliderBar = Placement.Centre(130f, 34f, 200f, 0f);
     private static readonly Placement SliderUp = Placement.Centre(84f, 84f, 310f, 0f);
-    private static readonly Placement SliderValue = Placement.Centre(50f, 50f, 378f, 0f);
+    // Clear of the + button's edge (352) even for "10" at the crispest size.
+    private static readonly Placement SliderValue = Placement.Centre(80f, 50f, 400f, 0f);
     private static readonly Placement Switch = Placement.Centre(200f, 84f, 280f, 0f);
     private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
     private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
@@ -67,6 +68,8 @@ public static class OptionsScreenBuilder
         var back = Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         back.OnClick.AddListener(screen.Close);
         KeyTags.Tag(scene, back, "ESC", 24f);
+        // Opens on its first control, the music's mute switch at the top left.
+        DialogKeys.Give(dim, screen.musicMuted.Transform.Parent!.GameObject.GetComponent<Button>()!, back);
         dim.Hide();
         return screen;
     }

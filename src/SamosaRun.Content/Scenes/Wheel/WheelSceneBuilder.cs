@@ -37,7 +37,7 @@ public static class WheelSceneBuilder
 
     // Layout of the screen over the wheel: balances top left, the title, the back button top right,
     // the spin button (the claim button in its place once the wheel stops) with the prize won above it.
-    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, 330f, 96f, 200f, -70f);
+    private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
     private static readonly Placement GoldenBalance = SamosaBalance.Moved(0f, -110f);
     private static readonly Placement Title = Placement.At(Anchors.TopCentre, 900f, 120f, 0f, -70f);
     private static readonly Placement Back = Placement.At(Anchors.TopRight, 260f, 96f, -160f, -70f);
@@ -75,6 +75,8 @@ public static class WheelSceneBuilder
         pin.Transform.LocalPosition = new Vector3(0f, ContactRadius - 2.75f, 0f);
         var body = pin.AddComponent<Rigidbody2D>();
         body.GravityScale = 0f;
+        // Asleep between spins it would miss the next sector and pay the last one again.
+        body.CanSleep = false;
         var trigger = pin.AddComponent<CircleCollider2D>();
         trigger.Radius = 0.1f;
         trigger.IsTrigger = true;
@@ -97,10 +99,14 @@ public static class WheelSceneBuilder
         spinner.claimButton = claim.GameObject;
         spinner.rotatingBackground = glow.GameObject;
 
+        var caption = won.GameObject.AddComponent<PrizeCaption>();
+        (caption.pin, caption.label, caption.claimButton) = (controller, won, claim.GameObject);
+
         var profile = scene.Runtime.Profile;
-        spin.OnClick.AddListener(() => won.Text = "");
+        spin.OnClick.AddListener(caption.Clear);
+        spin.OnClick.AddListener(controller.Forget);
         spin.OnClick.AddListener(spinner.StartSpinWheel);
-        claim.OnClick.AddListener(() => won.Text = PrizeText(controller));
+        claim.OnClick.AddListener(() => won.Text = PrizeCaption.Claimed(controller.PrizeTag, controller.PrizeAmount));
         claim.OnClick.AddListener(controller.ClaimPrize);
         claim.OnClick.AddListener(() =>
         {
@@ -109,9 +115,16 @@ public static class WheelSceneBuilder
             spin.GameObject.SetActive(true);
             DailyMenuBuilder.RefreshCounters(profile);
         });
+        // BACK waits for the wheel to stop, and leaving with a prize unclaimed claims it: a spin is never lost.
         var runtime = scene.Runtime;
+        back.OnClick.AddListener(() =>
+        {
+            if (claim.GameObject.ActiveSelf) claim.Press();
+        });
         back.OnClick.AddListener(AudioManager.PlayTransitionSound);
         back.OnClick.AddListener(() => SceneNavigation.Load(runtime, SceneCatalog.MenuIndex));
+        var watch = back.GameObject.AddComponent<SpinWatch>();
+        (watch.spinner, watch.back) = (spinner, back);
         return new WheelScene(spinner, controller);
     }
 
@@ -135,11 +148,4 @@ public static class WheelSceneBuilder
         for (var d = 0; d < text.Length; d++)
             SceneKit.Sprite(scene, $"{text} Digit {d}", art.GetSprite("wheel_digit_" + text[d]), new Vector2(left + d * DigitAdvance, 0.15f), 11, sector.Transform);
     }
-
-    private static string PrizeText(PinController pin) => pin.PrizeTag switch
-    {
-        Tags.SamosaReward => $"YOU WON {pin.PrizeAmount} SAMOSAS!",
-        Tags.GoldenReward => $"YOU WON {pin.PrizeAmount} GOLDEN SAMOSAS!",
-        _ => "NO PRIZE THIS TIME",
-    };
 }

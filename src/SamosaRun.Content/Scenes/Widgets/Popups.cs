@@ -48,6 +48,7 @@ public static class Popups
 
     private static void ClosedBy(Button close, Panel popup)
     {
+        DialogKeys.Give(popup, close);
         close.OnClick.AddListener(popup.Hide);
         popup.Hide();
     }
