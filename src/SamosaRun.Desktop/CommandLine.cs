@@ -17,6 +17,9 @@ public sealed class CommandLine
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
 
+    /// <summary>Hidden: throws in this frame, to prove what an unexpected error leaves behind (its report, a whole profile).</summary>
+    public int? CrashAtFrame { get; private set; }
+
     /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
     public List<string> LevelPaths { get; } = new();
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
@@ -66,6 +69,7 @@ public sealed class CommandLine
                     options.WindowHeight = ReadInt(args, ref i, arg, 90);
                     break;
                 case "--gallery": options.Gallery = true; break;
+                case "--crash-at-frame": options.CrashAtFrame = ReadInt(args, ref i, arg, 0); break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");

@@ -39,7 +39,14 @@ public sealed class DesktopDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
-    public void Log(string message) => Console.Error.WriteLine(message);
+    /// <summary>The run's log file, which gets every line too.</summary>
+    public Diagnostics.RunLog? RunLog { get; set; }
 
-    public void LogError(string message) => Console.Error.WriteLine("error: " + message);
+    public void Log(string message)
+    {
+        Console.Error.WriteLine(message);
+        RunLog?.Write(message);
+    }
+
+    public void LogError(string message) => Log("error: " + message);
 }

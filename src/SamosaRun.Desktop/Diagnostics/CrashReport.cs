@@ -5,7 +5,8 @@ namespace SamosaRun.Desktop.Diagnostics;
 
 /// <summary>
 /// What an unexpected error leaves behind: a text file beside the run logs with the game's version,
-/// the scene it was in, the last log lines and the stack, for the player to send.
+/// the scene it was in, the last log lines and the stack, for the player to send. The newest few are kept,
+/// as many as the run logs.
 /// </summary>
 public static class CrashReport
 {
@@ -24,6 +25,7 @@ public static class CrashReport
                 Directory.CreateDirectory(place);
                 var path = Path.Combine(place, name);
                 File.WriteAllText(path, text);
+                RunLog.KeepNewest(place, FilePrefix + "*.txt");
                 return path;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)

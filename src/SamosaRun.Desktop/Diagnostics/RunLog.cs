@@ -45,7 +45,7 @@ public sealed class RunLog : IDisposable
             var path = Path.Combine(folder, name);
             log._writer = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.Read)) { AutoFlush = true };
             log.FilePath = path;
-            Prune(folder);
+            KeepNewest(folder, FilePrefix + "*" + FileExtension);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -54,10 +54,10 @@ public sealed class RunLog : IDisposable
         return log;
     }
 
-    /// <summary>Keeps the newest runs' files (by name, which begins with the start time).</summary>
-    private static void Prune(string folder)
+    /// <summary>Keeps the newest <see cref="KeptRuns"/> files matching <paramref name="pattern"/> (by name, which holds the time they were made).</summary>
+    public static void KeepNewest(string folder, string pattern)
     {
-        var runs = Directory.GetFiles(folder, FilePrefix + "*" + FileExtension);
+        var runs = Directory.GetFiles(folder, pattern);
         Array.Sort(runs, StringComparer.Ordinal);
         for (var i = 0; i < runs.Length - KeptRuns; i++)
         {
