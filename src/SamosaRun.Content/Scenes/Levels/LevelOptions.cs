@@ -1,6 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
@@ -23,8 +24,19 @@ public static class LevelOptions
     {
         var profile = scene.Runtime.Profile;
         var options = GameOptions.Load(profile);
-        LevelKeys.ApplyBindings(hud, boosters, ControlBindings.Load(profile));
+        var bindings = ControlBindings.Load(profile);
+        LevelKeys.ApplyBindings(hud, boosters, bindings);
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
+        // The hints name the keys in force, and the pad's buttons while the player uses a pad.
+        var hints = hud.Canvas.GameObject.GetComponent<HintDisplay>();
+        var watch = scene.CreateObject("Input Device Watch").AddComponent<InputDeviceWatch>();
+        watch.Changed = gamepad =>
+        {
+            LevelKeys.ApplyBindings(hud, boosters, bindings, gamepad);
+            if (hints is null) return;
+            hints.Words = text => HintWords.Fill(text, bindings, gamepad);
+            hints.Refresh();
+        };
         var overlay = fader.GetComponent<FadeOverlay>()!;
         var fullFadeOut = overlay.FadeOutTime;
         void FadeFor(GameOptions o)
@@ -39,7 +51,13 @@ public static class LevelOptions
             LevelKeys.ShowTouchControls(hud, changed.TouchControls);
             FadeFor(changed);
         };
-        if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
+        if (hud.Options.controls is { } controls)
+            controls.applied = changed =>
+            {
+                bindings = changed;
+                LevelKeys.ApplyBindings(hud, boosters, bindings, scene.Runtime.Input.UsingGamepad);
+                watch.Rewrite();
+            };
         shake.AmplitudeScale = options.ShakeScale;
         var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
         focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
