@@ -92,7 +92,7 @@ public static class SoundCheckBench
         var wanted = 0.3 * 0.3;
         var ratio = full > 0 ? three / full : double.NaN;
         Console.WriteLine($"menu music RMS: volume 10 {full:0.0000}, volume 3 {three:0.0000} (ratio {ratio:0.0000}, wanted {wanted:0.0000} within {VolumeTolerance:P0}), volume 0 {zero:0.0000}, muted {muted:0.0000}");
-        figures.Add(string.Create(CultureInfo.InvariantCulture, $"\"menu_rms\":{full:0.0000},\"volume3_rms\":{three:0.0000},\"volume3_ratio\":{ratio:0.0000},\"volume0_rms\":{zero:0.0000},\"muted_rms\":{muted:0.0000}"));
+        figures.Add($"\"menu_rms\":{Json(full)},\"volume3_rms\":{Json(three)},\"volume3_ratio\":{Json(ratio)},\"volume0_rms\":{Json(zero)},\"muted_rms\":{Json(muted)}");
         yield return ($"menu music heard (RMS {full:0.000} > {HeardRms})", full > HeardRms);
         yield return ($"music volume 3 gives (0.3)² of full ({ratio:0.0000} against {wanted:0.0000})", Math.Abs(ratio / wanted - 1) <= VolumeTolerance);
         yield return ($"music volume 0 is silent (RMS {zero:0.0000})", zero < SilentRms);
@@ -104,7 +104,7 @@ public static class SoundCheckBench
         var profile = Path.Combine(context.Scratch, $"menu-{name}.db");
         using (var store = SqliteProfileStore.Open(profile))
         {
-            ReturningPlayer(store);
+            ReturningPlayer.Write(store);
             store.SetInt(GameOptions.SoundVolumeKey, 0);
             set(store);
         }
@@ -115,16 +115,6 @@ public static class SoundCheckBench
         if (rms > 0 && heard < Loudness.SkipSeconds + Loudness.MeasureSeconds)
             Console.Error.WriteLine($"menu at {name}: only {heard:0.0} s of music was recorded; the stretch measured is shorter than {Loudness.MeasureSeconds} s");
         return rms;
-    }
-
-    /// <summary>A player past the welcome story who has had today's login reward: the menu opens on itself, with no pop-up.</summary>
-    public static void ReturningPlayer(IProfileStore profile)
-    {
-        var today = DateTime.Now;
-        profile.SetInt(ProfileKeys.PlayedFirstTime, 1);
-        profile.SetString(ProfileKeys.LastPlayedFullDate, ProfileKeys.FormatPlayedFullDate(today));
-        profile.SetString(ProfileKeys.LastPlayedDate, ProfileKeys.FormatPlayedDate(today));
-        profile.SetInt(ProfileKeys.ConsistentDayNumber, 1);
     }
 
     private static bool Jumps(Context context, SoundLibrary sounds, List<string> figures)
@@ -139,7 +129,7 @@ public static class SoundCheckBench
         var profile = Path.Combine(context.Scratch, "jumps.db");
         using (var store = SqliteProfileStore.Open(profile))
         {
-            ReturningPlayer(store);
+            ReturningPlayer.Write(store);
             // The music is off so that the effects are heard alone.
             store.SetInt(GameOptions.MusicVolumeKey, 0);
         }
@@ -262,4 +252,7 @@ public static class SoundCheckBench
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    /// <summary>A figure for the JSON line; null where a run gave none (NaN is no JSON number).</summary>
+    private static string Json(double value) => double.IsFinite(value) ? value.ToString("0.0000", CultureInfo.InvariantCulture) : "null";
 }
