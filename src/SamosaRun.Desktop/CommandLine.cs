@@ -17,6 +17,15 @@ public sealed class CommandLine
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
 
+    /// <summary>From --ad-loads fail: every load of the simulated ad network fails (no network, no fill).</summary>
+    public bool AdLoadsFail { get; private set; }
+
+    /// <summary>From --ad-loads S: each ad load takes S seconds instead of the network's usual time.</summary>
+    public int? AdLoadSeconds { get; private set; }
+
+    /// <summary>Hidden: throws in this frame, to prove what an unexpected error leaves behind (its report, a whole profile).</summary>
+    public int? CrashAtFrame { get; private set; }
+
     /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
     public List<string> LevelPaths { get; } = new();
 
@@ -43,12 +52,14 @@ public sealed class CommandLine
           --edit FILE         open the level editor on the map FILE (a new level when there is none yet)
           --stuck-check FILE  look for places in the map FILE where a runner gets stuck for good, print
                               them (what the editor's CHECK runs) and exit
-          --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
+          --window W H        open the window at W by H pixels (default 1280 720, least 640 360), at most the screen's size
+          --ad-loads fail|S   the simulated ad network fails every load, or takes S seconds for each (default 1)
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
           --version           show the game's version and exit
 
         A headless run ends by printing one JSON line with the scene, the frames run and the run state.
+        A headless replay without --frames plays on past its last input until its run is cleared or lost.
         """;
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -73,10 +84,12 @@ public sealed class CommandLine
                 case "--stuck-check": options.StuckCheckPath = ReadPath(args, ref i, arg); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
-                    options.WindowWidth = ReadInt(args, ref i, arg, 160);
-                    options.WindowHeight = ReadInt(args, ref i, arg, 90);
+                    options.WindowWidth = ReadInt(args, ref i, arg, Window.WindowOptions.MinWidth);
+                    options.WindowHeight = ReadInt(args, ref i, arg, Window.WindowOptions.MinHeight);
                     break;
+                case "--ad-loads": ReadAdLoads(args, ref i, arg, options); break;
                 case "--gallery": options.Gallery = true; break;
+                case "--crash-at-frame": options.CrashAtFrame = ReadInt(args, ref i, arg, 0); break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
@@ -99,6 +112,20 @@ public sealed class CommandLine
         foreach (var level in options.LevelPaths)
             if (!File.Exists(level)) throw new ArgumentException($"--level: there is no map file '{level}'.");
         return options;
+    }
+
+    private static void ReadAdLoads(IReadOnlyList<string> args, ref int i, string name, CommandLine options)
+    {
+        if (i + 1 < args.Count && args[i + 1] == "fail")
+        {
+            i++;
+            options.AdLoadsFail = true;
+            return;
+        }
+        var seconds = ReadValue(args, ref i, name);
+        if (!int.TryParse(seconds, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > 3600)
+            throw new ArgumentException($"{name} needs 'fail' or a whole number of seconds from 0 to 3600, not '{seconds}'.");
+        options.AdLoadSeconds = value;
     }
 
     /// <summary>A file path; an empty one is an error, never a quiet fall back to the default file.</summary>
