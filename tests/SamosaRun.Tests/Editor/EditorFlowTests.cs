@@ -109,7 +109,7 @@ public sealed class EditorFlowTests
         Assert.False(game.Editor.Shown!.Tips.ActiveInHierarchy);
 
         // A wall of two cells painted with the mouse, then taken back with Ctrl+Z and put back with Ctrl+Y.
-        game.Press(EditorControls.Palette(1));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(TileKinds.Wall)));
         Assert.Equal(EditorTool.Paint, session.Tool);
         game.Drag((12, 10), (12, 11));
         Assert.Equal(TileKinds.Wall, session.Document.KindAt(12, 11));
@@ -123,7 +123,7 @@ public sealed class EditorFlowTests
         Assert.Null(session.Document.KindAt(12, 11));
 
         // A samosa placed by click, with its kind's size, standing on the street.
-        game.Press(EditorControls.Palette(8));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(LevelObjectTypes.Samosa)));
         Assert.Equal(EditorTool.Place, session.Tool);
         int before = map.Objects.Objects.Count;
         game.Drag((30, NewLevel.StreetRow - 1), (30, NewLevel.StreetRow - 1));
@@ -159,7 +159,7 @@ public sealed class EditorFlowTests
         Assert.True(ClearsHeadless(path, replayText));
 
         // An edit after the clear leaves the level unverified again.
-        game.Press(EditorControls.Palette(3));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(TileKinds.Hazard)));
         game.Drag((40, NewLevel.StreetRow - 1), (40, NewLevel.StreetRow - 1));
         game.Tap(Key.LeftControl, Key.S);
         Assert.False(LevelFiles.IsVerified(path));

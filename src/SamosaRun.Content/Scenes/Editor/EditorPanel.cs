@@ -84,8 +84,8 @@ public sealed class EditorPanel : Component, IFrameUpdate
         {
             bool used = row < _shown.Count;
             ValueButtons[row].GameObject.SetActive(used);
-            Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false) is not null);
-            Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true) is not null);
+            Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false, RuleOf(row)) is not null);
+            Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true, RuleOf(row)) is not null);
             if (!used) continue;
             Values[row].Text = Caption(_shown[row].Name) + "  " + (row == _typingRow ? _typed + "_" : _shown[row].Text);
         }
@@ -96,7 +96,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
     {
         if (row >= _shown.Count || Session.Document is not { } document) return;
         var property = _shown[row];
-        if (PropertyStep.Step(property, up) is { } next) Apply(document, property with { Text = next });
+        if (PropertyStep.Step(property, up, RuleOf(row)) is { } next) Apply(document, property with { Text = next });
     }
 
     /// <summary>A click on a row's value: text is typed into it until Enter (kept) or Escape (dropped).</summary>
@@ -126,8 +126,8 @@ public sealed class EditorPanel : Component, IFrameUpdate
         {
             input.Consume(Key.Enter);
             var property = _shown[row];
-            if (PropertyStep.Accepts(property.Type, _typed) && Session.Document is { } document) Apply(document, property with { Text = _typed });
-            else Controller.Tell($"{property.Name.ToUpperInvariant()} MUST BE {TypeWord(property.Type)}");
+            if (PropertyStep.Accepts(property.Type, _typed, RuleOf(row)) && Session.Document is { } document) Apply(document, property with { Text = _typed });
+            else Controller.Tell($"{Caption(property.Name)} MUST BE {TypeWord(property.Type)}{Bounds(RuleOf(row))}");
             StopTyping();
         }
         Values[row].Text = Caption(_shown[row].Name) + "  " + _typed + "_";
@@ -146,15 +146,25 @@ public sealed class EditorPanel : Component, IFrameUpdate
         return at < 0 ? null : document.Map.Objects.Objects[at];
     }
 
-    /// <summary>The object's own properties, then any its kind has that it lacks, at their defaults.</summary>
+    /// <summary>The object's own properties, then any its kind reads that it lacks, at their defaults.</summary>
     private static IEnumerable<EditorProperty> PropertiesOf(EditorObject o)
     {
         var own = o.Properties.ToList();
-        var template = EditorPalette.Entries.FirstOrDefault(e => e.Object?.Type == o.Type)?.Object;
-        if (template is not null)
-            foreach (var p in template.Properties)
-                if (!own.Exists(x => x.Name == p.Name)) own.Add(p);
+        foreach (var p in EditorPalette.AllPropertiesOf(o.Type))
+            if (!own.Exists(x => x.Name == p.Name)) own.Add(p);
         return own.Take(PropertyRows);
+    }
+
+    /// <summary>The bounds a kind gives the property of a row; null for the level's own rows.</summary>
+    private Levels.Kinds.KindProperty? RuleOf(int row) =>
+        Session.Document is { } document && Selected(document) is { } o ? EditorPalette.RuleOf(o.Type, _shown[row].Name) : null;
+
+    private static string Bounds(Levels.Kinds.KindProperty? rule)
+    {
+        if (rule is null) return "";
+        if (rule.Choices.Count > 0) return ": " + string.Join(", ", rule.Choices).ToUpperInvariant();
+        if (float.IsFinite(rule.Min) && float.IsFinite(rule.Max)) return string.Create(CultureInfo.InvariantCulture, $" FROM {rule.Min} TO {rule.Max}");
+        return "";
     }
 
     /// <summary>A property's name as the panel shows it: words apart, in capitals ("walkSpeed" as WALK SPEED).</summary>

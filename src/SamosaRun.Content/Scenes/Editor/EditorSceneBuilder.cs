@@ -153,8 +153,10 @@ public static class EditorSceneBuilder
     private static void BuildPalette(Scene scene, ArtLibrary art, Transform side, EditorController controller, EditorPanel panel)
     {
         const int columns = 5;
-        const float cell = 68f;
         var entries = EditorPalette.Entries;
+        // The palette keeps to its part of the panel however many kinds the game has.
+        int rows = (entries.Count + columns - 1) / columns;
+        float cell = MathF.Min(68f, 370f / rows - 6f);
         for (int i = 0; i < entries.Count; i++)
         {
             int index = i;
