@@ -40,13 +40,14 @@ public sealed class CommandLine
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
           --level FILE        play your own Tiled map FILE (also listed on the menu's custom page)
-          --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
+          --window W H        open the window at W by H pixels (default 1280 720, least 640 360), at most the screen's size
           --ad-loads fail|S   the simulated ad network fails every load, or takes S seconds for each (default 1)
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
           --version           show the game's version and exit
 
         A headless run ends by printing one JSON line with the scene, the frames run and the run state.
+        A headless replay without --frames plays on past its last input until its run is cleared or lost.
         """;
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -69,8 +70,8 @@ public sealed class CommandLine
                 case "--level": options.LevelPaths.Add(ReadPath(args, ref i, arg)); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
-                    options.WindowWidth = ReadInt(args, ref i, arg, 160);
-                    options.WindowHeight = ReadInt(args, ref i, arg, 90);
+                    options.WindowWidth = ReadInt(args, ref i, arg, Window.WindowOptions.MinWidth);
+                    options.WindowHeight = ReadInt(args, ref i, arg, Window.WindowOptions.MinHeight);
                     break;
                 case "--ad-loads": ReadAdLoads(args, ref i, arg, options); break;
                 case "--gallery": options.Gallery = true; break;

@@ -17,8 +17,14 @@ public static class Program
     /// <summary>Frames a headless run without --frames (or a replay to bound it) lasts: ten seconds of play.</summary>
     private const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Frames a replay runs on after its last input: long enough for a finish, a death and their panels.</summary>
+    /// <summary>Frames a replay with no run going runs on after its last input (a replay of the menu): long enough for its panels.</summary>
     private const int FramesAfterReplay = 420;
+
+    /// <summary>Most frames a replay's run may go on after its last input without ending: five minutes of play.</summary>
+    private const int MaxFramesAfterReplay = 5 * 60 * 60;
+
+    /// <summary>Frames run after a replayed run ends, so the records and panels of its end are written and shown.</summary>
+    private const int FramesAfterRunEnds = 120;
 
     /// <summary>The version of the build: the project's version and, where the build knew it, the source revision after a '+'.</summary>
     public static string VersionText =>
@@ -86,12 +92,23 @@ public static class Program
             if (!LoadFirstScene(runtime, options, custom)) return 2;
             // A level that cannot be loaded has logged its one line; a script must not take the menu for a result.
             if (failures.Last is not null) return 2;
-            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + FramesAfterReplay : DefaultHeadlessFrames);
+            // A replay without --frames plays its run out: to the finish or a death after its last input,
+            // however long the run takes, within a bound in case it never ends.
+            var playOut = replay is not null && options.Frames is null;
+            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + MaxFramesAfterReplay : DefaultHeadlessFrames);
+            var ending = false;
+            var ranPastInputs = false;
             for (long i = 0; i < frames && !device.QuitRequested; i++)
             {
                 host.RunFrame();
                 run.AfterFrame();
                 if (failures.Last is not null) return 2;
+                if (!playOut || ending || i < replay!.LastFrame) continue;
+                ranPastInputs |= run.Running;
+                if (run.Running && !run.Cleared) continue;
+                // Cleared, or lost after the inputs ran out; a replay that plays no run (the menu) gets a short while.
+                ending = true;
+                frames = Math.Min(frames, run.Cleared || ranPastInputs ? i + 1 + FramesAfterRunEnds : replay.LastFrame + 1L + FramesAfterReplay);
             }
             Console.WriteLine(RunSummary.Format(runtime, host.FramesRun, run));
             return 0;
@@ -224,6 +241,7 @@ public static class Program
             preferences.Start(gameOptions, opening);
             host.AfterFrame += preferences.Update;
             host.Prepare(content.Art.Atlas, content.Sounds.All);
+            AdOverlayRenderer.UseArt(content.Art);
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);

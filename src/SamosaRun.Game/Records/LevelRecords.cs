@@ -44,7 +44,8 @@ public static class LevelRecords
             profile.SetInt(slot.MostSamosas, samosas);
             most = samosas;
         }
-        return new ClearReport(hundredths, samosas, golden, deaths, best, most, newBestTime, newMost, Practice: false);
+        // The first clear stores its count, but nought samosas is no record to cheer.
+        return new ClearReport(hundredths, samosas, golden, deaths, best, most, newBestTime, newMost && samosas > 0, Practice: false);
     }
 
     /// <summary>A practice clear writes nothing: the panel shows the run beside the stored bests.</summary>

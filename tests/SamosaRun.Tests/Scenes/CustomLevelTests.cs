@@ -62,21 +62,24 @@ public class CustomLevelTests
             Assert.Contains("not valid XML", unreadable);
             Assert.Null(runtime.FindByName(CustomLevelControls.Fault(3)));
 
-            // The map that reads but cannot be a level: back to the menu with its line, and on the page from then on.
-            Assert.True(runtime.Controls.Press(CustomLevelControls.Level(2)));
+            // The unreadable map keeps the player on the page, its line beside it.
+            Assert.True(runtime.Controls.Press(CustomLevelControls.Level(1)));
             host.RunFrames(10);
             Assert.Equal(SceneCatalog.MenuIndex, runtime.Scenes.ActiveSceneIndex);
-            Assert.Contains("the level has no finish", Label(runtime, "Message Text")!.Text.Replace('\n', ' '));
-            Assert.True(runtime.Controls.Press(MenuControls.CloseMessage));
-            Assert.True(runtime.Controls.Press(CustomLevelControls.Open));
-            host.RunFrames(30);
+            Assert.NotNull(runtime.FindByName(CustomLevelControls.Fault(1)));
+
+            // The map that reads but cannot be a level: back on the page, its line beside it, no pop-up over the main page.
+            Assert.True(runtime.Controls.Press(CustomLevelControls.Level(2)));
+            host.RunFrames(40);
+            Assert.Equal(SceneCatalog.MenuIndex, runtime.Scenes.ActiveSceneIndex);
+            Assert.NotNull(runtime.FindByName(CustomLevelPageBuilder.PageName));
+            Assert.Null(runtime.FindByName("Message Panel"));
             Assert.Contains("the level has no finish", Label(runtime, CustomLevelControls.Fault(2))!.Text.Replace('\n', ' '));
 
-            // Mended while the game runs: the next time the menu is built, its line is gone.
+            // Mended while the game runs: the page read again as it opens has its line gone.
             folder.Write("a-unreadable.tmx", Shipped(1));
             Assert.True(runtime.Controls.Press(MenuControls.Back));
-            runtime.Scenes.LoadImmediately(SceneCatalog.MenuIndex);
-            host.RunFrames(5);
+            host.RunFrames(30);
             Assert.True(runtime.Controls.Press(CustomLevelControls.Open));
             host.RunFrames(30);
             Assert.Null(runtime.FindByName(CustomLevelControls.Fault(1)));
@@ -231,5 +234,39 @@ public class CustomLevelTests
         var c = other.Write("c.tmx", "");
         Assert.Equal([a, b, c], CustomLevelCatalogue.Find(folder.Path, [c, a]));
         Assert.Equal([c], CustomLevelCatalogue.Find(Path.Combine(folder.Path, "missing"), [c]));
+    }
+
+    [Fact]
+    public void CustomPage_ListsTheFolderAsItIsWhenOpened_AndABrokenMapKeepsThePlayerOnIt()
+    {
+        using var folder = new TempFolder("levels");
+        var levels = new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path);
+        var game = new LevelGame(new MemoryProfileStore(), profile: p => p.SetInt(ProfileKeys.PlayedFirstTime, 1), custom: levels)
+            .Open(SceneCatalog.MenuIndex, frames: 2);
+        game.TapKey(Key.Enter);
+        game.Click(CustomLevelControls.Open);
+        game.Host.RunFrames(20);
+        Assert.True(game.IsShown(CustomLevelPageBuilder.EmptyName));
+
+        // Two maps put in the folder while the game runs, one of them broken: both listed on the way back in.
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(20);
+        folder.Write("mine.tmx", Shipped(1).Replace("value=\"First Steps\"", "value=\"Auntie's Alley\""));
+        folder.Write("torn.tmx", Shipped(1)[..200]);
+        game.Click(CustomLevelControls.Open);
+        game.Host.RunFrames(20);
+        Assert.False(game.IsShown(CustomLevelPageBuilder.EmptyName));
+        Assert.Equal("AUNTIE'S ALLEY", FindCaption(game.Runtime, 1));
+        Assert.Contains("torn.tmx", game.Find<TextLabel>(CustomLevelControls.Fault(2)).Text);
+
+        game.Click(CustomLevelControls.Level(2));
+        game.Host.RunFrames(20);
+        Assert.Equal(SceneCatalog.MenuIndex, game.Runtime.Scenes.ActiveSceneIndex);
+        Assert.True(game.IsShown(CustomLevelPageBuilder.PageName));
+        Assert.False(game.IsShown("Message Panel"));
+        Assert.False(game.IsShown("Main Page"));
+
+        game.Click(CustomLevelControls.Level(1));
+        Assert.True(game.Host.RunUntil(() => game.Runtime.Scenes.ActiveSceneIndex == CustomLevels.SceneIndex(0), 120));
     }
 }

@@ -41,7 +41,7 @@ public static class LevelOptions
         };
         if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
         shake.AmplitudeScale = options.ShakeScale;
-        var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
+        var focus = scene.CreateObject(LevelBoosterBuilder.FocusName).AddComponent<FocusNavigator>();
         focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
         var gate = focus.GameObject.AddComponent<PlayFocusGate>();
         gate.focus = focus;
