@@ -23,6 +23,9 @@ public sealed class CommandLine
     /// <summary>From --ad-loads S: each ad load takes S seconds instead of the network's usual time.</summary>
     public int? AdLoadSeconds { get; private set; }
 
+    /// <summary>Hidden: throws in this frame, to prove what an unexpected error leaves behind (its report, a whole profile).</summary>
+    public int? CrashAtFrame { get; private set; }
+
     /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
     public List<string> LevelPaths { get; } = new();
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
@@ -75,6 +78,7 @@ public sealed class CommandLine
                     break;
                 case "--ad-loads": ReadAdLoads(args, ref i, arg, options); break;
                 case "--gallery": options.Gallery = true; break;
+                case "--crash-at-frame": options.CrashAtFrame = ReadInt(args, ref i, arg, 0); break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");

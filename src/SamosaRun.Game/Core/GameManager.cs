@@ -96,7 +96,9 @@ public sealed class GameManager : Component, IFrameUpdate
         gm.isGameOver = true;
         gm.isPaused = false;
         gm.hitStopLeft = 0f;
-        playSpeed = GameOptions.Load(gm.Profile).PlaySpeed;
+        var options = GameOptions.Load(gm.Profile);
+        playSpeed = options.PlaySpeed;
+        AssistedRun.Begin(options.IsAssisted);
         gm.Time.TimeScale = playSpeed;
         deathCountInEndlessMode = 0;
         gm.isLevelCleared = false;

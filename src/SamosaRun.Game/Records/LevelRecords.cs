@@ -48,6 +48,14 @@ public static class LevelRecords
         return new ClearReport(hundredths, samosas, golden, deaths, best, most, newBestTime, newMost && samosas > 0, Practice: false);
     }
 
+    /// <summary>An assisted clear is counted apart and beats no best: the panel shows it beside the stored bests.</summary>
+    public static ClearReport AssistedClear(IProfileStore profile, RecordSlot slot, int hundredths, int samosas, int golden, int deaths)
+    {
+        Count(profile, slot.AssistedClears);
+        Count(profile, RecordKeys.AssistedClears);
+        return new(hundredths, samosas, golden, deaths, BestTime(profile, slot), profile.GetInt(slot.MostSamosas, -1), false, false, Practice: false, Assisted: true);
+    }
+
     /// <summary>A practice clear writes nothing: the panel shows the run beside the stored bests.</summary>
     public static ClearReport PracticeClear(IProfileStore profile, RecordSlot slot, int hundredths, int samosas, int golden, int deaths) =>
         new(hundredths, samosas, golden, deaths, BestTime(profile, slot), profile.GetInt(slot.MostSamosas), false, false, Practice: true);

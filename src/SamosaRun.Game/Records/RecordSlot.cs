@@ -28,6 +28,7 @@ public sealed class RecordSlot
         Attempts = RecordKeys.AttemptsPrefix + suffix;
         Deaths = RecordKeys.DeathsPrefix + suffix;
         Clears = RecordKeys.ClearsPrefix + suffix;
+        AssistedClears = RecordKeys.AssistedClearsPrefix + suffix;
         GhostName = fileBase + ".ghost";
         ReplayName = fileBase + ".replay";
     }
@@ -40,6 +41,7 @@ public sealed class RecordSlot
     public string Attempts { get; }
     public string Deaths { get; }
     public string Clears { get; }
+    public string AssistedClears { get; }
     public string GhostName { get; }
     public string ReplayName { get; }
 

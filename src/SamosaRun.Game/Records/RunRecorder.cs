@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
@@ -136,7 +137,9 @@ public sealed class RunRecorder : Component, ILateUpdate
         var track = recorder._samples is { Count: > 0 } samples ? new GhostTrack(slot.GhostLevel, recorder.character, hundredths, samples) : null;
         var report = PracticeMode.IsOn
             ? LevelRecords.PracticeClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
-            : RecordedClear.Keep(recorder.Profile, recorder.Runtime.PlayerFiles, slot, hundredths, samosas, golden, LevelVisit.Deaths, track, recorder._inputs, recorder.Device.Log);
+            : AssistedRun.IsOn
+                ? LevelRecords.AssistedClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
+                : RecordedClear.Keep(recorder.Profile, recorder.Runtime.PlayerFiles, slot, hundredths, samosas, golden, LevelVisit.Deaths, track, recorder._inputs, recorder.Device.Log);
         recorder.clearPanel?.Show(report);
     }
 
