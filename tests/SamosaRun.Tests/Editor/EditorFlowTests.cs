@@ -213,13 +213,27 @@ public sealed class EditorFlowTests
         Assert.True(LevelFiles.IsVerified(imported));
         Assert.Equal(saved, File.ReadAllText(imported));
 
+        // A bundle put straight into the folder is taken in when the custom page is opened.
+        using var third = new TempFolder("editor-adopt");
+        var dropped = Path.Combine(third.Path, "shared.tmx");
+        File.Copy(bundle, dropped);
+        var thirdGame = new Game(third.Path, new TrustingChecks());
+        thirdGame.Press(CustomLevelControls.Open);
+        for (int i = 0; i < 500 && !LevelFiles.IsVerified(dropped); i++)
+        {
+            Thread.Sleep(2);
+            thirdGame.Host.RunFrame();
+        }
+        Assert.True(LevelFiles.IsVerified(dropped));
+        Assert.DoesNotContain(LevelBundle.ReplayProperty, File.ReadAllText(dropped));
+
         // A hostile file gets its one line and leaves the folder as it was.
         var hostile = folder.Write("hostile.tmx", "<?xml version=\"1.0\"?><!DOCTYPE map [<!ENTITY a \"aaaa\">]><map>&a;</map>");
-        var before = Directory.GetFiles(other.Path).Order().ToArray();
-        said = theirs.Editor.Import(hostile);
+        var before = Directory.GetFiles(third.Path).Order().ToArray();
+        said = thirdGame.Editor.Import(hostile);
         Assert.StartsWith("hostile.tmx", said);
         Assert.DoesNotContain('\n', said);
-        Assert.Equal(before, Directory.GetFiles(other.Path).Order().ToArray());
+        Assert.Equal(before, Directory.GetFiles(third.Path).Order().ToArray());
     }
 
     [Fact]

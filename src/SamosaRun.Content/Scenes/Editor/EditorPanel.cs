@@ -31,6 +31,9 @@ public sealed class EditorPanel : Component, IFrameUpdate
     public Button[] Downs = [];
     public Button[] Ups = [];
     public Func<string> VerifiedText = () => "";
+    public Func<float> CheckProgress = () => -1f;
+    public Runtime.Objects.GameObject CheckBar = null!;
+    public Image CheckFill = null!;
 
     private readonly List<EditorProperty> _shown = new();
     private int? _typingRow;
@@ -53,6 +56,9 @@ public sealed class EditorPanel : Component, IFrameUpdate
         if (Session.Document is not { } document) return;
         Status.Text = Session.Status;
         Verified.Text = VerifiedText();
+        float progress = CheckProgress();
+        if (CheckBar.ActiveSelf != progress >= 0f) CheckBar.SetActive(progress >= 0f);
+        if (progress >= 0f) CheckFill.FillAmount = progress;
         if (Runtime.Input.Pointer.Position is { } p && Controller.View is { } view)
         {
             var (column, row) = view.CellAt(p);

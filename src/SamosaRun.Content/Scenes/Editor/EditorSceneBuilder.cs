@@ -33,7 +33,7 @@ public static class EditorSceneBuilder
         "TAB OR 1-9 CHOOSE FROM THE PALETTE",
         "CTRL+Z UNDO   CTRL+Y OR CTRL+SHIFT+Z REDO",
         "CTRL+C COPY   CTRL+X CUT   CTRL+V PASTE AT THE POINTER",
-        "DELETE REMOVES THE SELECTION OR THE CHOSEN OBJECT",
+        "DELETE REMOVES THE SELECTION OR THE CHOSEN OBJECT, SHIFT+ARROWS MOVE IT",
         "ARROWS, MIDDLE DRAG OR SPACE+DRAG MOVE THE VIEW",
         "WHEEL, PAGE UP/DOWN ZOOM (25-200 %)   G GRID",
         "T PLAY FROM THE POINTER   F5 PLAY FROM THE START",
@@ -82,6 +82,13 @@ public static class EditorSceneBuilder
         panel.Cursor = SceneKit.Label(scene, "Editor Cursor Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 560f, 50f, -700f, 0f), TextAlignment.MiddleRight);
         panel.Verified = SceneKit.Label(scene, "Editor Verified Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 380f, 50f, -210f, 0f), TextAlignment.MiddleRight);
         panel.Verified.Color = PaletteColours.Highlight(art);
+        // The stuck check's progress, under the status line's text while it runs.
+        var checkBar = SceneKit.Panel(scene, "Editor Check Bar", status.Transform, art.GetAnimation("ui_bar_back"), Color.White, Placement.At(Anchors.MiddleLeft, 300f, 20f, 1110f, 0f));
+        panel.CheckFill = SceneKit.Image(scene, "Editor Check Fill", checkBar.Transform, art.GetSprite("ui_bar_fill"), Placement.Fill);
+        panel.CheckFill.Filled = true;
+        panel.CheckBar = checkBar.GameObject;
+        panel.CheckProgress = actions.CheckProgress;
+        checkBar.GameObject.SetActive(false);
 
         var help = BuildOverlay(scene, art, root, HelpName, "EDITOR KEYS", HelpText, new Vector2(1500f, 820f), EditorControls.HelpClose, 30f);
         help.SetActive(false);

@@ -48,6 +48,7 @@ public sealed class EditorScenes
             Leave = Leave,
             VerifiedText = () => _verification,
         };
+        Actions.CheckProgress = () => CheckProgress;
     }
 
     public EditorSession Session { get; }
