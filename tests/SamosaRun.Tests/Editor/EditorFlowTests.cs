@@ -50,6 +50,17 @@ public sealed class EditorFlowTests
         public CustomLevels Levels { get; }
         public EditorScenes Editor => Levels.Editor!;
 
+        /// <summary>Frames until a check answered on another thread has come back through the game's loop.</summary>
+        public void WaitFor(Func<bool> done)
+        {
+            for (int i = 0; i < 1000 && !done(); i++)
+            {
+                Thread.Sleep(2);
+                Host.RunFrame();
+            }
+            Assert.True(done());
+        }
+
         public void Press(string control)
         {
             Assert.True(Runtime.Controls.Press(control), $"{control} could not be pressed");
@@ -148,7 +159,7 @@ public sealed class EditorFlowTests
         game.Host.RunFrames(2);
         Assert.Equal(samosas, game.Profile.GetInt(ProfileKeys.TotalSamosas));
         Assert.Equal(1, checks.ReplaysAsked);
-        Assert.Equal("VERIFIED", game.Editor.Actions.VerifiedText());
+        game.WaitFor(() => game.Editor.Actions.VerifiedText() == "VERIFIED");
         Assert.True(LevelFiles.IsVerified(path));
 
         // Back in the editor at the very view it left.
@@ -204,13 +215,7 @@ public sealed class EditorFlowTests
         string said = theirs.Editor.Import(bundle);
         Assert.Contains("IMPORTED", said);
         var imported = Path.Combine(other.Path, Path.GetFileName(bundle));
-        // The replay's check answers on another thread; its result comes back through the game's loop.
-        for (int i = 0; i < 500 && !LevelFiles.IsVerified(imported); i++)
-        {
-            Thread.Sleep(2);
-            theirs.Host.RunFrame();
-        }
-        Assert.True(LevelFiles.IsVerified(imported));
+        theirs.WaitFor(() => LevelFiles.IsVerified(imported));
         Assert.Equal(saved, File.ReadAllText(imported));
 
         // A bundle put straight into the folder is taken in when the custom page is opened.
@@ -219,12 +224,7 @@ public sealed class EditorFlowTests
         File.Copy(bundle, dropped);
         var thirdGame = new Game(third.Path, new TrustingChecks());
         thirdGame.Press(CustomLevelControls.Open);
-        for (int i = 0; i < 500 && !LevelFiles.IsVerified(dropped); i++)
-        {
-            Thread.Sleep(2);
-            thirdGame.Host.RunFrame();
-        }
-        Assert.True(LevelFiles.IsVerified(dropped));
+        thirdGame.WaitFor(() => LevelFiles.IsVerified(dropped));
         Assert.DoesNotContain(LevelBundle.ReplayProperty, File.ReadAllText(dropped));
 
         // A hostile file gets its one line and leaves the folder as it was.

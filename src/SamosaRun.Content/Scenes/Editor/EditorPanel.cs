@@ -85,6 +85,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
             var map = document.Map;
             _shown.Add(map.Properties.Find(p => p.Name == "levelName") is { Name: not null } name ? name : new EditorProperty("levelName", TiledPropertyType.String, "MY LEVEL"));
             _shown.Add(map.Properties.Find(p => p.Name == Worlds.Worlds.WorldProperty) is { Name: not null } world ? world : new EditorProperty(Worlds.Worlds.WorldProperty, TiledPropertyType.Int, "1"));
+            _shown.Add(new EditorProperty(LengthRow, TiledPropertyType.Int, map.Width.ToString(CultureInfo.InvariantCulture)));
         }
         for (int row = 0; row < PropertyRows; row++)
         {
@@ -97,11 +98,22 @@ public sealed class EditorPanel : Component, IFrameUpdate
         }
     }
 
+    /// <summary>The level's length in columns, shown with its properties though it is the map's width.</summary>
+    public const string LengthRow = "length";
+
+    /// <summary>Columns one press of the length's − or + adds or takes away: four seconds of running.</summary>
+    public const int LengthStep = 20;
+
     /// <summary>The − or + of a row; a text row starts typing instead.</summary>
     public void StepRow(int row, bool up)
     {
         if (row >= _shown.Count || Session.Document is not { } document) return;
         var property = _shown[row];
+        if (property.Name == LengthRow && Selected(document) is null)
+        {
+            document.Resize(document.Map.Width + (up ? LengthStep : -LengthStep));
+            return;
+        }
         if (PropertyStep.Step(property, up, RuleOf(row)) is { } next) Apply(document, property with { Text = next });
     }
 
@@ -141,6 +153,11 @@ public sealed class EditorPanel : Component, IFrameUpdate
 
     private void Apply(LevelDocument document, EditorProperty property)
     {
+        if (property.Name == LengthRow && Selected(document) is null)
+        {
+            document.Resize(int.Parse(property.Text, CultureInfo.InvariantCulture));
+            return;
+        }
         if (Selected(document) is { } selected) document.Change(selected.WithProperty(property.Name, property.Type, property.Text));
         else document.SetMapProperty(property);
     }

@@ -60,7 +60,7 @@ public static class EditorSceneBuilder
         var canvas = SceneKit.Canvas(scene, "Editor Canvas");
         var root = canvas.Transform;
         var panel = canvas.GameObject.AddComponent(new EditorPanel { Session = session, Controller = controller });
-        var dark = new Color(0.16f, 0.11f, 0.24f, 0.92f);
+        var dark = new Color(0.16f, 0.11f, 0.24f, 1f);
 
         var bar = SceneKit.Panel(scene, "Editor Bar", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopCentre, new Vector2(1920f, BarHeight), new Vector2(0f, -BarHeight * 0.5f));
         controller.Panels.Add(bar.GetComponent<UIRect>()!);
