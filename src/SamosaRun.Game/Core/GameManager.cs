@@ -162,8 +162,13 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
-        // Practice collects for the counter only: no balance, no tally.
-        if (PracticeMode.IsOn) return;
+        // Practice collects for the counter only: no one keeps the balance or the tally then.
+        RunEvents.RaiseCollectedSamosas(gm, totalCollected);
+    }
+
+    /// <summary>The keeping side of a pickup: the tally, and the stored balance.</summary>
+    internal static void KeepSamosas(GameManager gm, int totalCollected)
+    {
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
         gm.totalSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalSamosas, totalCollected);
@@ -174,7 +179,12 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
-        if (PracticeMode.IsOn) return;
+        RunEvents.RaiseCollectedGoldenSamosa(gm);
+    }
+
+    /// <summary>The keeping side of a golden samosa: the level's best, and the stored balance.</summary>
+    internal static void KeepGoldenSamosa(GameManager gm)
+    {
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
@@ -212,11 +222,13 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.isLevelCleared = true;
         RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
-        // A practice clear opens nothing and keeps no best.
-        if (!PracticeMode.IsOn) gm.KeepClear();
+        // A practice clear opens nothing and keeps no best: no one keeps it then.
+        RunEvents.RaiseCleared(gm);
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.levelClearDelay);
     }
+
+    internal static void KeepClear(GameManager gm) => gm.KeepClear();
 
     private void KeepClear()
     {

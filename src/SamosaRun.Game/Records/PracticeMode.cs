@@ -1,3 +1,5 @@
+using SamosaRun.Game.Core;
+
 namespace SamosaRun.Game.Records;
 
 /// <summary>
@@ -9,7 +11,11 @@ public static class PracticeMode
 {
     public static bool IsOn { get; private set; }
 
-    public static void Set(bool on) => IsOn = on;
+    public static void Set(bool on)
+    {
+        IsOn = on;
+        RunSubscribers.Attach(on);
+    }
 
-    internal static void Reset() => IsOn = false;
+    internal static void Reset() => Set(false);
 }
