@@ -1,4 +1,5 @@
 using System.Globalization;
+using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
@@ -14,9 +15,9 @@ public static class GhostFiles
 {
     public const string Folder = "ghosts";
 
-    private static int _cachedLevel;
-    private static GhostTrack? _cached;
-    private static IPlayerFiles? _cachedFrom;
+    private static int _cachedLevel { get => RunContext.Current.GhostLevel; set => RunContext.Current.GhostLevel = value; }
+    private static GhostTrack? _cached { get => RunContext.Current.Ghost; set => RunContext.Current.Ghost = value; }
+    private static IPlayerFiles? _cachedFrom { get => RunContext.Current.GhostFrom; set => RunContext.Current.GhostFrom = value; }
 
     public static string GhostName(int level) => string.Create(CultureInfo.InvariantCulture, $"{Folder}/level-{level:00}.ghost");
 
@@ -64,12 +65,5 @@ public static class GhostFiles
         _cachedFrom = files;
         _cachedLevel = level;
         _cached = track;
-    }
-
-    internal static void Reset()
-    {
-        _cachedFrom = null;
-        _cachedLevel = 0;
-        _cached = null;
     }
 }

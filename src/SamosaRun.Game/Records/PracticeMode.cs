@@ -9,13 +9,11 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public static class PracticeMode
 {
-    public static bool IsOn { get; private set; }
+    public static bool IsOn => RunContext.Current.Practice;
 
     public static void Set(bool on)
     {
-        IsOn = on;
+        RunContext.Current.Practice = on;
         RunSubscribers.Attach(on);
     }
-
-    internal static void Reset() => Set(false);
 }
