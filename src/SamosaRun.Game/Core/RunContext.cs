@@ -1,14 +1,13 @@
 using System.Numerics;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Records;
-using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Game.Core;
 
 /// <summary>
 /// The game's own state that outlives a scene but not a runtime: the live recorder and practice
-/// flags, whether levels open for practice, the deaths of this visit to a level, the ghost read last
-/// and the window's interest in option changes. A new runtime starts a new context, so nothing of
+/// flags, whether levels open for practice, the deaths of this visit to a level and the window's
+/// interest in option changes. A new runtime starts a new context, so nothing of
 /// an earlier one in the same process (a test, a headless replay) leaks into the next, and nothing
 /// needs to be remembered to be reset.
 /// </summary>
@@ -23,10 +22,6 @@ public sealed class RunContext
     internal int VisitLevel;
     internal int VisitDeaths;
     internal Vector2? LastDeath;
-
-    internal int GhostLevel;
-    internal GhostTrack? Ghost;
-    internal IPlayerFiles? GhostFrom;
 
     internal Action<GameOptions>? OptionsChanged;
 

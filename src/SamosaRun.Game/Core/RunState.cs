@@ -29,5 +29,8 @@ public static class RunState
         // last, the window's options listener) lives on one context, started afresh in one call.
         RunContext.Begin();
         RunSubscribers.Attach(practice: false);
+        AssistedRun.Reset();
+        GameManager.playSpeed = 1f;
+        GhostFiles.Reset();
     }
 }

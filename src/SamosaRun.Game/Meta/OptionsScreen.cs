@@ -30,6 +30,9 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     /// <summary>The key bindings page the screen leads to.</summary>
     public ControlsScreen? controls;
 
+    /// <summary>The assist page the screen leads to.</summary>
+    public AssistScreen? assist;
+
     /// <summary>The scene's own reaction to a change (a level shows or hides its big buttons).</summary>
     public Action<GameOptions>? applied;
 
@@ -136,7 +139,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     }
 
     /// <summary>The switch's caption, and its button dimmed while off so the two states tell apart at a glance.</summary>
-    private static void State(TextLabel? label, bool on)
+    public static void State(TextLabel? label, bool on)
     {
         if (label is null) return;
         label.Text = on ? "ON" : "OFF";

@@ -87,7 +87,7 @@ public sealed class BoosterPurchaseTests
     }
 
     [Fact]
-    public void LevelShop_TakesThePrice_WritesBothStockLabels_LeavesBalanceLabels()
+    public void LevelShop_TakesThePrice_WritesBothStockLabels_AndTheShopsBalance()
     {
         using var world = new LevelWorld();
         var level = new BoosterLevel(world);
@@ -101,7 +101,8 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(2, world.Store.GetInt(ProfileKeys.TotalBooster2X));
         Assert.Equal("2", level.Amounts[BoosterKind.Double].Text);
         Assert.Equal("2", level.Counts[BoosterKind.Double].Text);
-        Assert.Equal("start", level.BalanceLabel.Text);
+        // The level's shop shows what the player owns, so its balance follows the purchase.
+        Assert.Equal("150", level.BalanceLabel.Text);
         Assert.Same(LevelWorld.Reward, level.Ui.Clip);
         Assert.False(GameManager.booster2XActive);
     }

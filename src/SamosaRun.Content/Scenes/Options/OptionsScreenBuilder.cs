@@ -34,8 +34,9 @@ public static class OptionsScreenBuilder
     // Clear of the + button's edge (352) even for "10" at the crispest size.
     private static readonly Placement SliderValue = Placement.Centre(80f, 50f, 400f, 0f);
     private static readonly Placement Switch = Placement.Centre(200f, 84f, 280f, 0f);
-    private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
-    private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
+    private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -420f, 80f);
+    private static readonly Placement AssistButton = Placement.At(Anchors.BottomCentre, 340f, 100f, 0f, 80f);
+    private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 420f, 80f);
 
     public static OptionsScreen Build(Scene scene, ArtLibrary art, Transform parent)
     {
@@ -62,6 +63,9 @@ public static class OptionsScreenBuilder
         var controls = ControlsScreenBuilder.Build(scene, art, parent);
         screen.controls = controls;
         Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f).OnClick.AddListener(() => controls.Open(dim));
+        var assist = AssistScreenBuilder.Build(scene, art, parent);
+        screen.assist = assist;
+        Buttons.TextButton(scene, art, OptionsControls.Assist, t, "ui_button_blue", "ASSIST", AssistButton, 44f).OnClick.AddListener(() => assist.Open(dim));
         var back = Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         back.OnClick.AddListener(screen.Close);
         KeyTags.Tag(scene, back, "ESC", 24f);
