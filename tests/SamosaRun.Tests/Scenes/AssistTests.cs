@@ -13,6 +13,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -163,8 +164,7 @@ public class AssistTests
     [Fact]
     public void AnAssistedClear_OpensTheNextLevel_ButKeepsNoBestNorGhost_AndTheStatisticsSaySo()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         // Invincible changes nothing on a path that never meets a hazard: the shipped replay clears as it does unassisted.
         var game = Level(100, more: p => p.SetInt(GameOptions.AssistInvincibleKey, 1), seed: script.Seed ?? 1);
         game.Host.Script = script;
@@ -186,8 +186,7 @@ public class AssistTests
 
     private static Cleared ClearByReplay(int percent, float frameSeconds)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         var game = Level(percent, frameSeconds, seed: script.Seed ?? 1);
         game.Host.Script = script;
         // In force from the first frame, as on a retry: the speed is otherwise taken up during the level's first frame.
