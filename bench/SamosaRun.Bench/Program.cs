@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]|menu-walk --keys|--mouse [--shots DIR]>";
 
     public static int Main(string[] args)
     {
@@ -31,6 +31,7 @@ public static class Program
             case "stuck-search": return Stuck.StuckSearchBench.Run(rest);
             case "stuck-worker": return Stuck.StuckWorker.Run();
             case "difficulty": return Difficulty.DifficultyBench.Run(rest);
+            case "menu-walk": return Walk.MenuWalkBench.Run(rest);
             case "readme-shots": return Docs.ReadmeShots.Run(rest);
             default:
                 Console.WriteLine(Usage);
