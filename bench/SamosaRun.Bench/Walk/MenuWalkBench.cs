@@ -135,6 +135,7 @@ public static class MenuWalkBench
             }
             // The title card, the art and the menu's first frames.
             Thread.Sleep(TimeSpan.FromSeconds(8));
+            XDisplay.Screenshot(Path.Combine(shots, $"{(byKeys ? "keys" : "mouse")}-00-start.png"));
             var steps = Steps();
             for (var n = 0; n < steps.Length; n++)
             {

@@ -50,6 +50,7 @@ public static class CustomLevelPageBuilder
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         back.OnClick.AddListener(pager.Back);
+        DialogKeys.OpensOn(window, FirstRow(rows) ?? back);
 
         var open = Buttons.TextButton(scene, art, CustomLevelControls.Open, pager.MainPage!.Transform, "ui_button_green", "CUSTOM", OpenButton, 40f);
         open.OnClick.AddListener(() =>
@@ -58,6 +59,7 @@ public static class CustomLevelPageBuilder
             levels.Rescan();
             levels.CheckAll();
             Rows(scene, menu, art, levels, rows);
+            DialogKeys.OpensOn(window, FirstRow(rows) ?? back);
             pager.Open(slide);
         });
         return slide;
@@ -103,6 +105,14 @@ public static class CustomLevelPageBuilder
             var where = levels.Folder is { } folder ? $"Put a Tiled map (.tmx) in\n{folder}\nor start the game with --level FILE." : "Start the game with --level FILE.";
             SceneKit.Label(scene, EmptyName, rows, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Highlight(art);
         }
+    }
+
+    /// <summary>The first map's button among the rows shown, if there is one.</summary>
+    private static Button? FirstRow(Transform rows)
+    {
+        for (var i = 0; i < rows.ChildCount; i++)
+            if (rows.GetChild(i).GameObject is { ActiveSelf: true } row && row.GetComponent<Button>() is { } button) return button;
+        return null;
     }
 
     private static void ShowFault(TextLabel line, string? fault)
