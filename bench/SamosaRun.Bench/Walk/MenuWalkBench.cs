@@ -98,6 +98,7 @@ public static class MenuWalkBench
         }
     }
 
+    /// <summary>Past the welcome story, with today's login reward still to come: the walk opens and collects it.</summary>
     private static void Returning(IProfileStore profile) => profile.SetInt(ProfileKeys.PlayedFirstTime, 1);
 
     private static int Walk(bool byKeys, string game, string scratch, string shots)

@@ -42,6 +42,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Writes down this run's inputs.</summary>
     public ReplayRecorder? Recorder { get; set; }
 
+    /// <summary>Notes when each frame's sounds went to the device; null unless a sound check asks for it.</summary>
+    public SoundClock? SoundClock { get; set; }
+
     /// <summary>Called after every frame of the runtime, before drawing.</summary>
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
@@ -147,6 +150,7 @@ public sealed class DesktopHost : IDisposable
             _runtime.RunFrame(FixedFrameDuration ?? Raylib.GetFrameTime());
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
+            SoundClock?.Mark(FramesRun);
 
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, CurrentView());

@@ -24,6 +24,9 @@ public class CommandLineTests
         { ["--frames", "0"], "of at least 1" },
         { ["--scene", "2147483648"], "whole number" },
         { ["--fast"], "Unknown option '--fast'" },
+        { ["--ad-loads"], "--ad-loads needs a value" },
+        { ["--ad-loads", "slow"], "needs 'fail' or a whole number of seconds" },
+        { ["--ad-loads", "-1"], "needs 'fail' or a whole number of seconds" },
     };
 
     [Theory]

@@ -24,7 +24,7 @@ internal sealed class LevelGame
     /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
     /// </summary>
     public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7,
-        float frameDuration = HeadlessHost.DefaultFrameDuration, Content.Scenes.Custom.CustomLevels? custom = null)
+        float frameDuration = HeadlessHost.DefaultFrameDuration, SamosaRun.Content.Scenes.Custom.CustomLevels? custom = null)
     {
         Profile = store;
         Device = device ?? new HeadlessDevice();

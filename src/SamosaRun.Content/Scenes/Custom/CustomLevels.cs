@@ -1,6 +1,8 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Game.Core;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Content.Scenes.Custom;
@@ -15,7 +17,7 @@ namespace SamosaRun.Content.Scenes.Custom;
 public sealed class CustomLevels
 {
     /// <summary>The level id custom levels play under: below every shipped level, so a clear unlocks none.</summary>
-    public const int ProgressId = 0;
+    public const int ProgressId = GameManager.OwnLevelId;
 
     // Faults found reading a map (checked again each time the page is built), and faults found
     // building its level (kept until it builds).
@@ -115,7 +117,14 @@ public sealed class CustomLevels
         }
     }
 
-    /// <summary>Checks every map as far as reading it goes, so the page can name a broken one before it is opened.</summary>
+    /// <summary>
+    /// Maps up to this size are read whole when the page is built, so a broken one is named before it is
+    /// opened; a larger one only has its top read for its name (reading it whole would hold the menu up),
+    /// and is read whole when it is played.
+    /// </summary>
+    public const long CheckedWholeBytes = 2L * 1024 * 1024;
+
+    /// <summary>Checks every map as far as the page needs, so the page can name a broken one before it is opened.</summary>
     public void CheckAll()
     {
         foreach (var file in Files)
@@ -126,8 +135,9 @@ public sealed class CustomLevels
             _readFaults.Remove(file);
             try
             {
-                var map = TiledMapLoader.Load(file);
-                var name = map.Properties.GetString("levelName", "");
+                var name = stamp.Item2 <= CheckedWholeBytes
+                    ? TiledMapLoader.Load(file).Properties.GetString("levelName", "")
+                    : TmxHeader.ReadLevelName(file);
                 if (!string.IsNullOrWhiteSpace(name)) _names[file] = name;
             }
             catch (MapFormatException e)
@@ -162,7 +172,8 @@ public sealed class CustomLevels
     {
         try
         {
-            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true);
+            var slot = RecordSlot.OfCustom(Path.GetFileName(path), ReadForRecords(path));
+            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true, slot);
             level.Binding.thisLevelId = ProgressId;
             _buildFaults.Remove(path);
         }
@@ -170,6 +181,19 @@ public sealed class CustomLevels
         {
             _buildFaults[path] = OneLine(e);
             throw;
+        }
+    }
+
+    /// <summary>The map's bytes, which name its records; a map that cannot be read fails when it is loaded, with its own line.</summary>
+    private static byte[] ReadForRecords(string path)
+    {
+        try
+        {
+            return File.ReadAllBytes(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
         }
     }
 

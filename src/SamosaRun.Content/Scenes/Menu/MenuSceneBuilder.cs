@@ -47,12 +47,13 @@ public static class MenuSceneBuilder
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
     // The world's name across the top of each level tile, inside it, so neighbours never run together;
-    // at the smallest readable size "NIGHT MARKET" just fits the tile's width.
-    private static readonly Placement LevelWorldName = Placement.Centre(210f, 30f, 0f, 84f);
+    // at the smallest readable size "NIGHT MARKET" fits inside the tile's rim.
+    private static readonly Placement LevelWorldName = Placement.Centre(220f, 30f, 0f, 84f);
     private const float LevelWorldNameSize = 30f;
     private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
-    private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
+    // Wide enough for "NIGHT MARKET" inside the rim, with a gap to the next tile.
+    private static readonly Placement LevelButton = Placement.Centre(232f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
     private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, LevelNumberY);
     // The number and the padlock sit a little low, leaving the tile's top to the world's name.
