@@ -44,4 +44,16 @@ public sealed class ContinueOfferTests
         Assert.Equal(short_ ? golden : 0, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         Assert.Equal(short_, run.Find<Panel>(EndlessHudBuilder.ContinuePanelName).IsShown);
     }
+
+    [Fact]
+    public void OfferAndGameOverPanel_KeepTheirLabelsReadableAndInsideTheirWidgets()
+    {
+        var (run, _) = OfferAfterADeath(golden: 12345);
+        var faults = SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime);
+        TapKey(run, Key.Escape); // GIVE UP
+        run.Host.RunFrames(2);
+        Assert.True(run.Find<Panel>(EndlessHudBuilder.GameOverPanelName).IsShown);
+        faults.AddRange(SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
