@@ -17,6 +17,9 @@ public sealed class FadeOverlay : Component, IFrameUpdate
     public float FadeInTime { get; set; } = 0.35f;
     public float FadeOutTime { get; set; } = 0.5f;
 
+    /// <summary>Seconds the scene stays clear after the trigger before it darkens, so what happened can be seen.</summary>
+    public float FadeOutDelay { get; set; }
+
     /// <summary>The darkest the fade gets: below 1 with reduced motion, so a death does not flash the screen black.</summary>
     public float Depth { get; set; } = 1f;
 
@@ -54,7 +57,7 @@ public sealed class FadeOverlay : Component, IFrameUpdate
         {
             if (_animator is null) return 0f;
             var depth = GameManager.IsLevelCleared() ? MathF.Min(Depth, ClearedDepth) : Depth;
-            if (_animator.IsInState(FadeOutState)) return depth * Math.Clamp(_animator.StateTime / FadeOutTime, 0f, 1f);
+            if (_animator.IsInState(FadeOutState)) return depth * Math.Clamp((_animator.StateTime - FadeOutDelay) / FadeOutTime, 0f, 1f);
             if (_animator.IsInState(FadeInState)) return Depth * (1f - Math.Clamp(_animator.StateTime / FadeInTime, 0f, 1f));
             return 0f;
         }

@@ -13,7 +13,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// <summary>
 /// Lays out a level's screen on a 1920×1080 reference: counters top left, the progress bar top
 /// centre, pause and restart top right, the big jump and dash controls under the thumbs (drawn only
-/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge),
+/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge, there on the START
+/// panel and fading out after the first seconds of play),
 /// the start control in the middle; over it the pause menu, the level-clear panel, the two pop-ups
 /// and the options. Only layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
 /// </summary>
@@ -45,7 +46,7 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -40f);
+    private static readonly Placement RetryNote = Placement.Centre(1000f, 40f, 0f, -152f);
 
     /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
@@ -118,10 +119,12 @@ public static class LevelHudBuilder
         var keyHints = SceneKit.Label(scene, "Key Hints", root, "", 30f, KeyHints);
         keyHints.Color = Color.White.WithAlpha(0.8f);
         keyHints.Plate = plate;
+        // Read on the START panel, then out of the way of the pits once the run is under way.
+        keyHints.GameObject.AddComponent<Game.Presentation.LegendFade>().label = keyHints;
 
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
-        var retryNote = SceneKit.Label(scene, "Retry Note", start.Transform, RetryNoteText, 30f, RetryNote);
+        var retryNote = SceneKit.Label(scene, "Retry Note", root, RetryNoteText, 30f, RetryNote);
         retryNote.Color = Color.White.WithAlpha(0.85f);
         // Under the button, over the world: on a plate of its own.
         retryNote.Plate = plate;
