@@ -38,6 +38,7 @@ public sealed class ContinueOfferTests
         var pay = run.Find<Button>(EndlessControls.PayToContinue);
         Assert.Equal(short_, run.Find<ContinueOffer>(EndlessHudBuilder.ContinuePanelName).PayLooksDisabled);
         Assert.Equal(short_ ? pay.DisabledColor : SamosaRun.Runtime.Rendering.Color.White, pay.CurrentTint);
+        Assert.Equal(short_ ? pay.DisabledColor.A : 1f, run.Find<Image>(EndlessControls.PayToContinue + " Coin").Color.A);
 
         TapKey(run, Key.Space); // PAY
         run.Host.RunFrames(2);

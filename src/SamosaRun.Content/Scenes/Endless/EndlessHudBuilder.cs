@@ -93,6 +93,7 @@ public static class EndlessHudBuilder
         var pay = Buttons.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, PayButton);
         var offer = dim.GameObject.AddComponent<ContinueOffer>();
         (offer.offerText, offer.pay, offer.price) = (text, pay, price);
+        offer.payCoin = pay.Transform.Find(EndlessControls.PayToContinue + " Coin")?.GameObject.GetComponent<Image>();
         // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
