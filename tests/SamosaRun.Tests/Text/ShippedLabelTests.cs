@@ -111,6 +111,21 @@ public sealed class ShippedLabelTests
         faults.AssertNone();
     }
 
+    [Theory]
+    [InlineData(SceneCatalog.StoryIndex)]
+    [InlineData(SceneCatalog.TrailerIndex)]
+    public void StoryAndTrailer_AsTheyPlay(int scene)
+    {
+        var game = Returning().Open(scene, frames: 2);
+        var faults = new Faults(game);
+        for (var second = 0; second < 8; second++)
+        {
+            game.Host.RunFrames(40);
+            faults.Check($"{second + 1} s in");
+        }
+        faults.AssertNone();
+    }
+
     [Fact]
     public void Wheel_BeforeAndAfterASpin()
     {
