@@ -51,6 +51,8 @@ public sealed class RunnerBot
         var physics = runtime.Physics;
 
         if (EnemyAhead(physics, feet) && runtime.Controls.Press(LevelControls.Dash)) return;
+        // A jump pressed in a dash is made as the dash ends: the bot looks again once it has.
+        if (movement.isDashing) return;
 
         if (movement.isGrounded)
         {
