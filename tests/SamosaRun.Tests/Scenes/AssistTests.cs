@@ -174,7 +174,7 @@ public class AssistTests
         game.Host.RunFrames(120);
 
         Assert.Equal(2, game.Profile.GetInt(ProfileKeys.LevelsUnlocked, 1));
-        Assert.False(LevelRecords.HasBest(game.Profile, 1));
+        Assert.False(LevelRecords.HasBest(game.Profile, RecordSlot.OfLevel(1)));
         Assert.Equal(0, game.Profile.GetInt(RecordKeys.Clears(1)));
         Assert.Equal(1, game.Profile.GetInt(RecordKeys.AssistedClearsOf(1)));
         Assert.Null(game.Runtime.PlayerFiles.ReadText(GhostFiles.GhostName(1), 1 << 20));

@@ -15,7 +15,9 @@ public class ForgivingEdgeTests
     public void AJumpJustAfterRunningOffALedge_IsStillAGroundJump(int scene, float jumpAtX, int hundredthsAfter, bool groundJump)
     {
         // 100 frames a second, so the press comes exactly that many hundredths after the last grounded frame.
-        var game = new LevelGame(new MemoryProfileStore(), frameDuration: 0.01f).StartLevel(scene);
+        // In the endless run the first part is drawn at random: this seed draws one that opens by dropping into a dip.
+        var seed = scene == SceneCatalog.EndlessIndex ? 5 : 7;
+        var game = new LevelGame(new MemoryProfileStore(), frameDuration: 0.01f, seed: seed).StartLevel(scene);
         var movement = game.Player.GetComponent<PlayerMovement>()!;
         Assert.True(RunOffALedge(game, movement, jumpAtX), "the runner never ran off a ledge");
         game.Host.RunFrames(hundredthsAfter - 1);

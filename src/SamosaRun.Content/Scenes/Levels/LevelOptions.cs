@@ -1,6 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
@@ -32,8 +33,19 @@ public static class LevelOptions
     {
         var profile = scene.Runtime.Profile;
         var options = GameOptions.Load(profile);
-        LevelKeys.ApplyBindings(hud, boosters, ControlBindings.Load(profile));
+        var bindings = ControlBindings.Load(profile, scene.Runtime.Device.LogError);
+        LevelKeys.ApplyBindings(hud, boosters, bindings);
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
+        // The hints name the keys in force, and the pad's buttons while the player uses a pad.
+        var hints = hud.Canvas.GameObject.GetComponent<HintDisplay>();
+        var watch = scene.CreateObject("Input Device Watch").AddComponent<InputDeviceWatch>();
+        watch.Changed = gamepad =>
+        {
+            LevelKeys.ApplyBindings(hud, boosters, bindings, gamepad);
+            if (hints is null) return;
+            hints.Words = text => HintWords.Fill(text, bindings, gamepad);
+            hints.Refresh();
+        };
         var overlay = fader.GetComponent<FadeOverlay>()!;
         var fullFadeOut = overlay.FadeOutTime;
         var fullDelay = overlay.FadeOutDelay;
@@ -51,9 +63,15 @@ public static class LevelOptions
             LevelKeys.ShowTouchControls(hud, changed.TouchControls);
             FadeFor(changed);
         };
-        if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
+        if (hud.Options.controls is { } controls)
+            controls.applied = changed =>
+            {
+                bindings = changed;
+                LevelKeys.ApplyBindings(hud, boosters, bindings, scene.Runtime.Input.UsingGamepad);
+                watch.Rewrite();
+            };
         shake.AmplitudeScale = options.ShakeScale;
-        var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
+        var focus = scene.CreateObject(LevelBoosterBuilder.FocusName).AddComponent<FocusNavigator>();
         focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
         var gate = focus.GameObject.AddComponent<PlayFocusGate>();
         gate.focus = focus;

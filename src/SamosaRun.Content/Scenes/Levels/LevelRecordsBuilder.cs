@@ -42,10 +42,19 @@ public static class LevelRecordsBuilder
         var practice = PracticeMode.IsOn;
         var timer = SceneKit.Label(scene, TimerName, hud.PlayPanel.Transform, "0.00", 56f, HudTimer);
         timer.Color = PaletteColours.Light(art);
+        timer.Plate = PaletteColours.HudPlate(art);
         if (practice)
-            SceneKit.Label(scene, "Practice Tag", hud.PlayPanel.Transform, ClearPanelView.PracticeText, 40f, HudPractice).Color = PaletteColours.Gold(art);
+        {
+            var tag = SceneKit.Label(scene, "Practice Tag", hud.PlayPanel.Transform, ClearPanelView.PracticeText, 40f, HudPractice);
+            tag.Color = PaletteColours.Gold(art);
+            tag.Plate = PaletteColours.HudPlate(art);
+        }
         else if (GameOptions.Load(scene.Runtime.Profile).IsAssisted)
-            SceneKit.Label(scene, "Assist Tag", hud.PlayPanel.Transform, ClearPanelView.AssistedText, 40f, HudPractice).Color = PaletteColours.Gold(art);
+        {
+            var tag = SceneKit.Label(scene, "Assist Tag", hud.PlayPanel.Transform, ClearPanelView.AssistedText, 40f, HudPractice);
+            tag.Color = PaletteColours.Gold(art);
+            tag.Plate = PaletteColours.HudPlate(art);
+        }
 
         var recorder = scene.CreateObject(RecorderName).AddComponent<RunRecorder>();
         var frames = AllCharacterFrames(content);

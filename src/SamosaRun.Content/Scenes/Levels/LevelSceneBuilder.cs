@@ -8,6 +8,7 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
@@ -49,7 +50,7 @@ public static class LevelSceneBuilder
     public const float CameraRateX = 8f;
     public const float CameraRateY = 2.5f;
 
-    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel)
+    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null)
     {
         // First, so a map that cannot be read leaves the scene empty.
         var map = TiledMapLoader.Load(mapPath);
@@ -101,7 +102,8 @@ public static class LevelSceneBuilder
         LevelHudWiring.Wire(runtime, hud, player.Movement, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         BindBoosters(binding, boosters);
-        var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        var recorder = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        recorder.slot = records;
         LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
         player.Health.safeGround!.fallLimitY = limits.Min.Y - FallBelowView;
         LevelOptions.ApplyAssists(hud, player);
@@ -110,7 +112,7 @@ public static class LevelSceneBuilder
         hud.Options.applied += changed =>
         {
             if (jumpBuffer is not null) jumpBuffer.isOn = changed.JumpBuffer;
-            records.hudTimer?.GameObject.SetActive(changed.HudTimer);
+            recorder.hudTimer?.GameObject.SetActive(changed.HudTimer);
         };
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }

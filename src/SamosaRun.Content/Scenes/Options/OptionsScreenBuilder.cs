@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
@@ -52,16 +53,12 @@ public static class OptionsScreenBuilder
         row = Row(scene, art, t, -1, 1, "SOUND", null);
         (screen.soundValue, screen.soundFill) = Slider(scene, art, row, OptionsControls.SoundDown, OptionsControls.SoundUp, screen.StepSound);
         screen.soundMuted = Mute(scene, art, row, OptionsControls.SoundMute, "ui_sound", "ui_sound_off", screen.ToggleSoundMute);
-        screen.fullscreenState = SwitchIn(scene, art, Row(scene, art, t, -1, 2, "FULLSCREEN", null), OptionsControls.Fullscreen, screen.ToggleFullscreen);
-        screen.vsyncState = SwitchIn(scene, art, Row(scene, art, t, -1, 3, "VSYNC", null), OptionsControls.Vsync, screen.ToggleVsync);
-        screen.hudTimerState = SwitchIn(scene, art, Row(scene, art, t, -1, 4, "HUD TIMER", null), OptionsControls.HudTimer, screen.ToggleHudTimer);
-        screen.ghostState = SwitchIn(scene, art, Row(scene, art, t, -1, 5, "GHOST", null), OptionsControls.Ghost, screen.ToggleGhost);
-
-        screen.motionState = SwitchIn(scene, art, Row(scene, art, t, 1, 0, "CALM SHAKE", null), OptionsControls.ReducedMotion, screen.ToggleReducedMotion);
-        screen.touchState = SwitchIn(scene, art, Row(scene, art, t, 1, 1, "BIG BUTTONS", null), OptionsControls.TouchControls, screen.ToggleTouchControls);
-        screen.rumbleState = SwitchIn(scene, art, Row(scene, art, t, 1, 2, "RUMBLE", "ui_gamepad"), OptionsControls.Rumble, screen.ToggleRumble);
-        screen.retryState = SwitchIn(scene, art, Row(scene, art, t, 1, 3, "QUICK RETRY", null), OptionsControls.InstantRetry, screen.ToggleInstantRetry);
-        screen.jumpBufferState = SwitchIn(scene, art, Row(scene, art, t, 1, 4, "JUMP BUFFER", null), OptionsControls.JumpBuffer, screen.ToggleJumpBuffer);
+        foreach (var option in OptionTable.Switches)
+        {
+            if (option.Row < 0) continue;
+            var caption = SwitchIn(scene, art, Row(scene, art, t, option.Column, option.Row, option.Label, option.Icon), option.Control, () => screen.Toggle(option));
+            screen.ShowStateOn(option, caption);
+        }
 
         var controls = ControlsScreenBuilder.Build(scene, art, parent);
         screen.controls = controls;

@@ -51,7 +51,7 @@ public sealed class RunnerBot
         var physics = runtime.Physics;
 
         if (EnemyAhead(physics, feet) && runtime.Controls.Press(LevelControls.Dash)) return;
-        // A jump pressed in a dash is made as the dash ends: the bot looks again once it has.
+        // A press in a dash is kept for its end, when the way ahead looks different: judge it then.
         if (movement.isDashing) return;
 
         if (movement.isGrounded)
