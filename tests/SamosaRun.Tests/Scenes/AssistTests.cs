@@ -162,6 +162,32 @@ public class AssistTests
     }
 
     [Fact]
+    public void AnAssistTurnedOnFromThePauseMenu_HoldsAtOnce_AndMarksTheRun()
+    {
+        var game = Level(100).StartLevel(1);
+        var movement = game.Player.GetComponent<PlayerMovement>()!;
+        Assert.False(AssistedRun.IsOn);
+        game.TapKey(Key.P);
+        game.Click(OptionsControls.Open);
+        game.Click(OptionsControls.Assist);
+        game.Click(OptionsControls.AssistDash);
+        game.Click(OptionsControls.AssistSpeed);
+        Assert.Equal(0f, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+
+        // Turned off again, the run stays assisted; the resume takes up the speed chosen.
+        game.Click(OptionsControls.AssistDash);
+        Assert.Equal(PlayerTuning.TimeBetweenDash, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.Click(LevelControls.Resume);
+        Assert.Equal(0.9f, game.Runtime.Time.TimeScale, 1e-6f);
+    }
+
+    [Fact]
     public void AnAssistedClear_OpensTheNextLevel_ButKeepsNoBestNorGhost_AndTheStatisticsSaySo()
     {
         var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
