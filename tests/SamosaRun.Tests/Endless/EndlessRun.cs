@@ -74,24 +74,30 @@ internal sealed class EndlessRun
         Host.RunFrame();
     }
 
-    /// <summary>Drops the runner onto the first deadly ground of the part in <paramref name="slot"/> and waits for the death.</summary>
+    /// <summary>
+    /// Drops the runner onto the deadly ground of the part in <paramref name="slot"/> and waits for the death:
+    /// the first spikes that are open to the sky (a bridge or a platform may lie over some).
+    /// </summary>
     public void KillOnSpikes(int slot)
     {
         var part = Generator.PartInSlot(slot)!;
         var hazards = new List<BoxCollider2D>();
         part.GetComponentsInChildren(hazards);
-        var spike = hazards.First(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround);
-        var at = spike.Transform.Position;
-        Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
-        // Held over the spike on the way down: in the air the runner keeps running and would clear it.
-        Assert.True(Host.RunUntil(() =>
+        foreach (var spike in hazards.Where(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround))
         {
-            if (Health.isAlive)
+            var at = spike.Transform.Position;
+            Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
+            // Held over the spike on the way down: in the air the runner keeps running and would clear it.
+            if (Host.RunUntil(() =>
             {
-                Body.Position = new System.Numerics.Vector2(at.X, Body.Position.Y);
-                Body.Velocity = new System.Numerics.Vector2(0f, -10f);
-            }
-            return !Health.isAlive;
-        }, 120), "the runner did not die on the spikes");
+                if (Health.isAlive)
+                {
+                    Body.Position = new System.Numerics.Vector2(at.X, Body.Position.Y);
+                    Body.Velocity = new System.Numerics.Vector2(0f, -10f);
+                }
+                return !Health.isAlive;
+            }, 60)) return;
+        }
+        Assert.Fail($"the runner did not die on the spikes of {part.Name}");
     }
 }

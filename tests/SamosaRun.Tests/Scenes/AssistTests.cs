@@ -7,6 +7,7 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
@@ -162,6 +163,32 @@ public class AssistTests
     }
 
     [Fact]
+    public void AnAssistTurnedOnFromThePauseMenu_HoldsAtOnce_AndMarksTheRun()
+    {
+        var game = Level(100).StartLevel(1);
+        var movement = game.Player.GetComponent<PlayerMovement>()!;
+        Assert.False(AssistedRun.IsOn);
+        game.TapKey(Key.P);
+        game.Click(OptionsControls.Open);
+        game.Click(OptionsControls.Assist);
+        game.Click(OptionsControls.AssistDash);
+        game.Click(OptionsControls.AssistSpeed);
+        Assert.Equal(0f, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+
+        // Turned off again, the run stays assisted; the resume takes up the speed chosen.
+        game.Click(OptionsControls.AssistDash);
+        Assert.Equal(PlayerTuning.TimeBetweenDash, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.Click(LevelControls.Resume);
+        Assert.Equal(0.9f, game.Runtime.Time.TimeScale, 1e-6f);
+    }
+
+    [Fact]
     public void AnAssistedClear_OpensTheNextLevel_ButKeepsNoBestNorGhost_AndTheStatisticsSaySo()
     {
         var script = ShippedReplays.Of(1);
@@ -180,6 +207,20 @@ public class AssistTests
         Assert.True(game.IsShown("BEST TIME Mark"));
         Assert.Equal(ClearPanelView.AssistedText, game.Find<TextLabel>("BEST TIME Mark").Text);
         Assert.Equal("0 +1 ASSIST", StatisticsPage.Clears(0, 1));
+    }
+
+    [Fact]
+    public void AnAssistedEndlessRun_ShowsItsScore_ButNeverKeepsItAsTheBest()
+    {
+        var run = new Endless.EndlessRun(p => p.SetInt(GameOptions.AssistSpeedKey, 70)).OpenShipped();
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        Assert.True(run.Host.RunUntil(() => !GameManager.IsGameOver(), 120), "the run did not start");
+        run.Host.RunSeconds(2f);
+        run.KillOnSpikes(run.Generator.LevelPartNumber);
+
+        Assert.True(GameManager.scoreInEndlessMode > 0);
+        Assert.Equal(UIManager.CurrentScorePrefix + GameManager.scoreInEndlessMode, run.Find<TextLabel>("Current Score").Text);
+        Assert.Equal(0, run.Profile.GetInt(ProfileKeys.HighScore));
     }
 
     private readonly record struct Cleared(int Frames, int Samosas, float X, float RealSeconds);

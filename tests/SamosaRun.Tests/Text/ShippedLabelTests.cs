@@ -69,6 +69,10 @@ public sealed class ShippedLabelTests
         faults.Check("controls");
         game.Click(OptionsControls.ControlsBack);
         game.Host.RunFrames(20);
+        game.Click(OptionsControls.Assist);
+        faults.Check("assist");
+        game.Click(OptionsControls.AssistBack);
+        game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
         game.TapKey(Key.Escape);
