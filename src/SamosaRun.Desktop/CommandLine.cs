@@ -17,6 +17,15 @@ public sealed class CommandLine
     public string? ReplayPath { get; private set; }
     public string? RecordPath { get; private set; }
 
+    /// <summary>From --ad-loads fail: every load of the simulated ad network fails (no network, no fill).</summary>
+    public bool AdLoadsFail { get; private set; }
+
+    /// <summary>From --ad-loads S: each ad load takes S seconds instead of the network's usual time.</summary>
+    public int? AdLoadSeconds { get; private set; }
+
+    /// <summary>Hidden: throws in this frame, to prove what an unexpected error leaves behind (its report, a whole profile).</summary>
+    public int? CrashAtFrame { get; private set; }
+
     /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
     public List<string> LevelPaths { get; } = new();
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
@@ -34,12 +43,14 @@ public sealed class CommandLine
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
           --level FILE        play your own Tiled map FILE (also listed on the menu's custom page)
-          --window W H        open the window at W by H pixels (default 1280 720), at most the screen's size
+          --window W H        open the window at W by H pixels (default 1280 720, least 640 360), at most the screen's size
+          --ad-loads fail|S   the simulated ad network fails every load, or takes S seconds for each (default 1)
           --gallery           show every sprite and animation; number keys play the sounds
           --help              show this text and exit
           --version           show the game's version and exit
 
         A headless run ends by printing one JSON line with the scene, the frames run and the run state.
+        A headless replay without --frames plays on past its last input until its run is cleared or lost.
         """;
 
     /// <summary>Parses the arguments; a bad one throws <see cref="ArgumentException"/> with a message for the user.</summary>
@@ -62,10 +73,12 @@ public sealed class CommandLine
                 case "--level": options.LevelPaths.Add(ReadPath(args, ref i, arg)); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
-                    options.WindowWidth = ReadInt(args, ref i, arg, 160);
-                    options.WindowHeight = ReadInt(args, ref i, arg, 90);
+                    options.WindowWidth = ReadInt(args, ref i, arg, Window.WindowOptions.MinWidth);
+                    options.WindowHeight = ReadInt(args, ref i, arg, Window.WindowOptions.MinHeight);
                     break;
+                case "--ad-loads": ReadAdLoads(args, ref i, arg, options); break;
                 case "--gallery": options.Gallery = true; break;
+                case "--crash-at-frame": options.CrashAtFrame = ReadInt(args, ref i, arg, 0); break;
                 case "--help" or "-h" or "-?": options.Help = true; break;
                 case "--version": options.Version = true; break;
                 default: throw new ArgumentException($"Unknown option '{arg}'. Try --help.");
@@ -82,6 +95,20 @@ public sealed class CommandLine
         foreach (var level in options.LevelPaths)
             if (!File.Exists(level)) throw new ArgumentException($"--level: there is no map file '{level}'.");
         return options;
+    }
+
+    private static void ReadAdLoads(IReadOnlyList<string> args, ref int i, string name, CommandLine options)
+    {
+        if (i + 1 < args.Count && args[i + 1] == "fail")
+        {
+            i++;
+            options.AdLoadsFail = true;
+            return;
+        }
+        var seconds = ReadValue(args, ref i, name);
+        if (!int.TryParse(seconds, NumberStyles.None, CultureInfo.InvariantCulture, out var value) || value > 3600)
+            throw new ArgumentException($"{name} needs 'fail' or a whole number of seconds from 0 to 3600, not '{seconds}'.");
+        options.AdLoadSeconds = value;
     }
 
     /// <summary>A file path; an empty one is an error, never a quiet fall back to the default file.</summary>

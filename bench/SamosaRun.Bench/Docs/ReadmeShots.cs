@@ -44,11 +44,7 @@ public static class ReadmeShots
             // the menu itself, not the first launch's switch away from it or the day's pop-up.
             using (var profile = SqliteProfileStore.Open(Path.Combine(scratch.FullName, "menu.db")))
             {
-                var today = DateTime.Now;
-                profile.SetInt(ProfileKeys.PlayedFirstTime, 1);
-                profile.SetString(ProfileKeys.LastPlayedFullDate, ProfileKeys.FormatPlayedFullDate(today));
-                profile.SetString(ProfileKeys.LastPlayedDate, ProfileKeys.FormatPlayedDate(today));
-                profile.SetInt(ProfileKeys.ConsistentDayNumber, 3);
+                ReturningPlayer.Write(profile, streakDays: 3);
                 profile.SetInt(ProfileKeys.TotalSamosas, 315);
                 profile.SetInt(ProfileKeys.TotalGoldenSamosas, 4);
                 profile.SetInt(ProfileKeys.LevelsUnlocked, 4);

@@ -20,9 +20,11 @@ public static class SceneCatalog
 {
     public const int MenuIndex = 0;
 
-
-    public const int MaxLevels = 15;
     public const int EndlessIndex = 16;
+
+    /// <summary>Levels that fit between the menu and the endless run; a map beyond them is logged, not played.</summary>
+    public const int MaxLevels = EndlessIndex - 1;
+
     public const int WheelIndex = 17;
     public const int TrailerIndex = 19;
     public const int StoryIndex = MainMenuController.FirstLaunchSceneIndex;
@@ -37,6 +39,11 @@ public static class SceneCatalog
         runtime.UseProfileRanges(StoredRanges.Instance);
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
+        if (levels.Count > count)
+        {
+            runtime.Device.Log($"{levels.Count - count} level maps left out, from {Path.GetFileName(levels[count])} on: " +
+                $"scene {EndlessIndex} is the endless run, so at most {MaxLevels} levels are played.");
+        }
         var failures = new LevelLoadFailures();
         runtime.Scenes.Register(MenuIndex, "menu", scene => failures.ShowOn(custom.AddPage(scene, MenuSceneBuilder.Build(scene, content, count), content)));
         for (var i = 0; i < count; i++)

@@ -40,6 +40,7 @@ public sealed class InputFeeder
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _runtime.Ads.CloseFullScreenAd();
             return;
         }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressed();
         FeedPointer(view);
     }
 

@@ -43,9 +43,44 @@ public sealed class InputState
     /// <summary>The window lost the focus since the last frame: the player looked away, so a run should pause.</summary>
     public bool LostFocus { get; private set; }
 
+    /// <summary>
+    /// The last press came from a gamepad (a button or the d-pad) rather than the keyboard or the mouse:
+    /// the hints then name the pad's buttons. Until anything is pressed the keyboard is taken.
+    /// </summary>
+    public bool UsingGamepad { get; private set; }
+
+    private bool _pointerPressed;
+
+    /// <summary>The mouse (or a touch) pressed this frame: that counts as the keyboard side for <see cref="UsingGamepad"/>.</summary>
+    public void PointerPressed() => _pointerPressed = true;
+
+    /// <summary>
+    /// Settles <see cref="UsingGamepad"/> from this frame's presses; the runtime calls it once the host has fed
+    /// the frame's input. A pad's B is also the back key, so a frame with any pad press counts as the pad's.
+    /// </summary>
+    public void NoteLastDevice()
+    {
+        var keyboard = _pointerPressed;
+        for (var i = 1; i < KeyCount; i++)
+        {
+            if (!(_held[i] && !_wasHeld[i] || _pressedThisFrame[i])) continue;
+            if (IsGamepad((Key)i))
+            {
+                UsingGamepad = true;
+                return;
+            }
+            keyboard = true;
+        }
+        if (keyboard) UsingGamepad = false;
+    }
+
+    public static bool IsGamepad(Key key) =>
+        key is >= Key.GamepadA and <= Key.GamepadDpadRight or >= Key.GamepadLeftTrigger and <= Key.GamepadRightStick;
+
     /// <summary>Starts a new frame: what was held becomes the previous state.</summary>
     public void BeginFrame()
     {
+        _pointerPressed = false;
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
         for (var i = 0; i < KeyCount; i++)

@@ -112,6 +112,7 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        Input.NoteLastDevice();
         MainLoop.RunPending();
         // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
         if (Ads.TakeInput(Input)) Input.Swallow();

@@ -12,8 +12,6 @@ public class ForgivingEdgeTests
     [Theory]
     [InlineData(1, 17.5f, 9, true)]
     [InlineData(1, 17.5f, 11, false)]
-    [InlineData(SceneCatalog.EndlessIndex, 0f, 9, true)]
-    [InlineData(SceneCatalog.EndlessIndex, 0f, 11, false)]
     public void AJumpJustAfterRunningOffALedge_IsStillAGroundJump(int scene, float jumpAtX, int hundredthsAfter, bool groundJump)
     {
         // 100 frames a second, so the press comes exactly that many hundredths after the last grounded frame.
@@ -31,6 +29,16 @@ public class ForgivingEdgeTests
 
         Assert.Equal(groundJump ? 1 : 0, movement.JumpsMade - jumpsBefore);
         Assert.Equal(groundJump, movement.canDoubleJump);
+    }
+
+    [Fact]
+    public void TheEndlessRun_ForgivesTheSameTenthOfASecond()
+    {
+        var level = new LevelGame(new MemoryProfileStore()).Open(1).Player.GetComponent<PlayerMovement>()!;
+        var endless = new LevelGame(new MemoryProfileStore()).Open(SceneCatalog.EndlessIndex).Player.GetComponent<PlayerMovement>()!;
+        Assert.Equal(0.1f, level.coyoteDuration);
+        Assert.Equal(level.coyoteDuration, endless.coyoteDuration);
+        Assert.Equal(level.dashJumpBuffer, endless.dashJumpBuffer);
     }
 
     /// <summary>

@@ -93,6 +93,7 @@ public static class EndlessSceneBuilder
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
+        LevelOptions.ApplyAssists(hud.Level, player);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
 

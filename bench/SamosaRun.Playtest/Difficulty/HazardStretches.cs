@@ -1,10 +1,12 @@
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
 
 namespace SamosaRun.Bench.Difficulty;
 
 /// <summary>
 /// Stretches of the run where a miss kills: spans of columns holding spikes, enemies or pillars,
 /// with touching or overlapping spans counted once (a spike field is one stretch, not one per tile).
+/// A walking enemy spans its whole walk (it comes towards the runner from where it is drawn).
 /// </summary>
 public static class HazardStretches
 {
@@ -15,10 +17,11 @@ public static class HazardStretches
             if (solid.Kind == TileKinds.Hazard) spans.Add((solid.Bounds.Left, solid.Bounds.Left + solid.Bounds.Width));
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects)
-                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar)
+                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy)
                 {
                     var bounds = MapToWorld.ObjectBounds(map, obj);
-                    spans.Add((bounds.Left, bounds.Left + bounds.Width));
+                    float walk = obj.Type == LevelObjectTypes.WalkingEnemy ? obj.Properties.GetFloat(LevelObjectProperties.WalkDistance, 0f) : 0f;
+                    spans.Add((bounds.Left - walk, bounds.Left + bounds.Width));
                 }
         spans.Sort();
         int count = 0;
