@@ -1,7 +1,7 @@
+using SamosaRun.Bench.Difficulty;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Bench.Difficulty;
 
 namespace SamosaRun.Tests.Endless;
 
