@@ -28,6 +28,12 @@ public sealed class CommandLine
 
     /// <summary>Players' own maps to add to the custom page; the first is opened unless --scene says otherwise.</summary>
     public List<string> LevelPaths { get; } = new();
+
+    /// <summary>A map to open in the level editor (a new level saved there when the file does not exist yet).</summary>
+    public string? EditPath { get; private set; }
+
+    /// <summary>A map to search for places where a runner gets stuck for good; prints what it finds and exits.</summary>
+    public string? StuckCheckPath { get; private set; }
     public int WindowWidth { get; private set; } = Window.WindowOptions.DefaultWidth;
     public int WindowHeight { get; private set; } = Window.WindowOptions.DefaultHeight;
 
@@ -43,6 +49,9 @@ public sealed class CommandLine
           --replay FILE       play the inputs of a recorded run (frame number, control pressed)
           --record FILE       record the controls pressed in this run to FILE
           --level FILE        play your own Tiled map FILE (also listed on the menu's custom page)
+          --edit FILE         open the level editor on the map FILE (a new level when there is none yet)
+          --stuck-check FILE  look for places in the map FILE where a runner gets stuck for good, print
+                              them (what the editor's CHECK runs) and exit
           --window W H        open the window at W by H pixels (default 1280 720, least 640 360), at most the screen's size
           --ad-loads fail|S   the simulated ad network fails every load, or takes S seconds for each (default 1)
           --gallery           show every sprite and animation; number keys play the sounds
@@ -71,6 +80,8 @@ public sealed class CommandLine
                 case "--replay": options.ReplayPath = ReadPath(args, ref i, arg); break;
                 case "--record": options.RecordPath = ReadPath(args, ref i, arg); break;
                 case "--level": options.LevelPaths.Add(ReadPath(args, ref i, arg)); break;
+                case "--edit": options.EditPath = ReadPath(args, ref i, arg); break;
+                case "--stuck-check": options.StuckCheckPath = ReadPath(args, ref i, arg); break;
                 case "--window":
                     // Any size is taken; the window fits it to the screen.
                     options.WindowWidth = ReadInt(args, ref i, arg, Window.WindowOptions.MinWidth);
@@ -92,6 +103,12 @@ public sealed class CommandLine
             throw new ArgumentException($"--screenshot needs a file name, and '{shot}' is a folder.");
         if (options.RecordPath is { } record && (Directory.Exists(record) || Path.EndsInDirectorySeparator(record)))
             throw new ArgumentException($"--record needs a file name, and '{record}' is a folder.");
+        if (options.Headless && options.EditPath is not null)
+            throw new ArgumentException("--edit opens the editor in a window; it cannot be used with --headless.");
+        if (options.StuckCheckPath is { } check && !File.Exists(check))
+            throw new ArgumentException($"--stuck-check: there is no map file '{check}'.");
+        if (options.EditPath is { } edit && (Directory.Exists(edit) || Path.EndsInDirectorySeparator(edit)))
+            throw new ArgumentException($"--edit needs a map file name, and '{edit}' is a folder.");
         foreach (var level in options.LevelPaths)
             if (!File.Exists(level)) throw new ArgumentException($"--level: there is no map file '{level}'.");
         return options;

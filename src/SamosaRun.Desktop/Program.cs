@@ -55,8 +55,27 @@ public static class Program
             Console.WriteLine($"{WindowOptions.Title} {VersionText}");
             return 0;
         }
+        if (options.StuckCheckPath is { } check) return RunStuckCheck(check);
         return RunGuarded(options, args);
     }
+
+    /// <summary>The editor's CHECK, in a process of its own: progress lines, then one line per spot that holds a runner for good.</summary>
+    private static int RunStuckCheck(string mapPath)
+    {
+        try
+        {
+            var spots = Content.Playtest.MapStuckCheck.Run(GameContent.Load(), Path.GetFullPath(mapPath), Content.Playtest.MapStuckCheck.DefaultSeeds,
+                p => Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"progress {p:0.000}")));
+            foreach (var (column, row) in spots) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"stuck {column} {row}"));
+            return 0;
+        }
+        catch (Content.Levels.MapFormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
 
     /// <summary>The exit code of a run stopped by an unexpected error.</summary>
     public const int CrashExitCode = 3;
@@ -261,6 +280,7 @@ public static class Program
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
             host.Recorder = recorder;
+            host.FilesDropped = files => ImportDropped(runtime, files, device.Log);
             host.AfterFirstFrame = () =>
             {
                 if (rumble.Open()) device.Rumble = rumble.Vibrate;
@@ -293,6 +313,21 @@ public static class Program
         }
     }
 
+    /// <summary>Level files dropped on the window go into the players' levels folder, each with its one line.</summary>
+    private static void ImportDropped(GameRuntime runtime, string[] files, Action<string> log)
+    {
+        if (_custom?.Editor is not { } editor) return;
+        foreach (var file in files)
+        {
+            var said = editor.Import(file, later => { editor.Session.Status = later; log(later); });
+            editor.Session.Status = said;
+            log(said);
+        }
+        _ = runtime;
+    }
+
+    private static CustomLevels? _custom;
+
     /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
     private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device, CrashGuard guard,
         TaskCompletionSource<GameContent> contentMade, Task soundsMayStart)
@@ -308,7 +343,19 @@ public static class Program
         runtime.PlayerFiles = PlayerFilesOf(profile);
         UseAdNetworkOptions(runtime, options);
         var custom = FindCustomLevels(options, headless: false);
-        SceneCatalog.RegisterAll(runtime, content, custom: custom);
+        _custom = custom;
+        SceneCatalog.RegisterAll(runtime, content, custom: custom, editorChecks: new Editor.ProcessEditorChecks());
+        if (options.EditPath is { } edit)
+        {
+            if (custom.Editor!.OpenOrCreate(edit) is { } fault)
+            {
+                device.LogError(fault);
+                (profile as IDisposable)?.Dispose();
+                return null;
+            }
+            runtime.Scenes.LoadImmediately(Content.Scenes.Editor.EditorScenes.EditorIndex);
+            return (content, profile, runtime, seed);
+        }
         if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);
         (profile as IDisposable)?.Dispose();
         return null;

@@ -31,7 +31,8 @@ public static class SceneCatalog
     public const int GalleryIndex = 99;
 
     /// <summary>Registers every scene; the answer tells the levels that could not be loaded.</summary>
-    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null, CustomLevels? custom = null)
+    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null, CustomLevels? custom = null,
+        Content.Editor.IEditorChecks? editorChecks = null)
     {
         custom ??= CustomLevels.None;
         // A new runtime in the same process (a test, a headless replay) starts from a clean run.
@@ -57,6 +58,8 @@ public static class SceneCatalog
         runtime.Scenes.Register(EndlessIndex, "endless", scene => failures.Open(scene, endless => EndlessSceneBuilder.Build(endless, content,
             EndlessCatalogue.InitialPartPath(levelFolder), EndlessCatalogue.FindShipped(levelFolder))));
         custom.Register(runtime, content, failures);
+        custom.Editor = new Editor.EditorScenes(runtime, content, custom.Folder, editorChecks);
+        custom.Editor.Register();
         runtime.Scenes.Register(WheelIndex, "wheel", scene => WheelSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));

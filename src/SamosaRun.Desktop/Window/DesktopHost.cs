@@ -42,6 +42,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Writes down this run's inputs.</summary>
     public ReplayRecorder? Recorder { get; set; }
 
+    /// <summary>Files dropped on the window this frame (a level to import).</summary>
+    public Action<string[]>? FilesDropped { get; set; }
+
     /// <summary>Notes when each frame's sounds went to the device; null unless a sound check asks for it.</summary>
     public SoundClock? SoundClock { get; set; }
 
@@ -145,9 +148,10 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var view = CurrentView();
             _input.Feed(view);
+            if (Raylib.IsFileDropped()) FilesDropped?.Invoke(Raylib.GetDroppedFiles());
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
-            _runtime.RunFrame(FixedFrameDuration ?? Raylib.GetFrameTime());
+            _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
             SoundClock?.Mark(FramesRun);

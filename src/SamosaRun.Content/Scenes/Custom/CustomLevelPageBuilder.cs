@@ -26,7 +26,9 @@ public static class CustomLevelPageBuilder
     // Under the endless entry and its best score, in the column right of the level window.
     private static readonly Placement OpenButton = Placement.Centre(250f, 96f, 830f, -175f);
     private static readonly Placement LevelButton = Placement.Centre(500f, 84f, -420f, 0f);
-    private static readonly Placement FaultLine = Placement.Centre(800f, 96f, 250f, 0f);
+    private static readonly Placement EditButton = Placement.Centre(130f, 84f, -100f, 0f);
+    private static readonly Placement FaultLine = Placement.Centre(720f, 96f, 330f, 0f);
+    private static readonly Placement NewButton = Placement.At(Anchors.BottomCentre, 360f, 90f, -420f, 70f);
     private static readonly Placement Empty = Placement.Centre(1300f, 200f, 0f, 40f);
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
     private const float RowStep = 100f;
@@ -34,7 +36,7 @@ public static class CustomLevelPageBuilder
     private const float FaultFontSize = 26f;
 
     /// <summary>Characters per line of a fault at <see cref="FaultFontSize"/> over <see cref="FaultLine"/>'s width.</summary>
-    private const int FaultLineLength = 56;
+    private const int FaultLineLength = 50;
 
 
     public static PanelSlide Build(Scene scene, MenuScene menu, ArtLibrary art, CustomLevels levels)
@@ -45,6 +47,8 @@ public static class CustomLevelPageBuilder
         var t = window.Transform;
         var rows = SceneKit.Rect(scene, PageName + " Rows", t, Placement.Fill).Stretch().Transform;
         Rows(scene, menu, art, levels, rows);
+        var create = Buttons.TextButton(scene, art, CustomLevelControls.New, t, "ui_button_green", "NEW LEVEL", NewButton, 40f);
+        create.OnClick.AddListener(() => OpenInEditor(levels, null, menu));
         var back = Buttons.TextButton(scene, art, MenuControls.Back, t, "ui_button", "BACK", Back, 40f, Key.Escape);
         back.GameObject.Name = MenuControls.Back;
         var slide = window.GameObject.AddComponent<PanelSlide>();
@@ -61,6 +65,13 @@ public static class CustomLevelPageBuilder
             pager.Open(slide);
         });
         return slide;
+    }
+
+    private static void OpenInEditor(CustomLevels levels, string? file, MenuScene menu)
+    {
+        if (levels.Editor is not { } editor) return;
+        menu.Menu.PlayTransitionSound();
+        if (editor.Open(file) is { } fault) levels.NoteFault(file!, fault);
     }
 
     /// <summary>(Re)fills the page: a button per map with its fault beside it, or how to add one.</summary>
@@ -83,12 +94,18 @@ public static class CustomLevelPageBuilder
             int sceneIndex = CustomLevels.SceneIndex(i);
             var line = SceneKit.Label(scene, CustomLevelControls.Fault(number), rows, "", FaultFontSize, FaultLine.Moved(0f, y));
             line.Color = PaletteColours.Warning(art);
-            ShowFault(line, levels.FaultOf(file));
+            var edit = Buttons.TextButton(scene, art, CustomLevelControls.Edit(number), rows, "ui_button", "EDIT", EditButton.Moved(0f, y), 32f);
+            edit.OnClick.AddListener(() => OpenInEditor(levels, file, menu));
+            bool verified = Content.Editor.LevelFiles.IsVerified(file);
+            var mark = SceneKit.Label(scene, CustomLevelControls.Verified(number), rows, verified ? "VERIFIED: CLEARED BY ITS AUTHOR" : "NOT VERIFIED YET",
+                FaultFontSize, FaultLine.Moved(0f, y));
+            mark.Color = verified ? PaletteColours.Highlight(art) : PaletteColours.LightGrey(art);
+            ShowFault(line, levels.FaultOf(file), mark);
             button.OnClick.AddListener(() =>
             {
                 // A map still unreadable keeps the player here, its line beside it; a mended one opens.
                 levels.CheckAll();
-                ShowFault(line, levels.FaultOf(file));
+                ShowFault(line, levels.FaultOf(file), mark);
                 if (!levels.Reads(file))
                 {
                     Game.Presentation.AudioManager.PlayNotAvailableSound();
@@ -105,9 +122,11 @@ public static class CustomLevelPageBuilder
         }
     }
 
-    private static void ShowFault(TextLabel line, string? fault)
+    /// <summary>A map's fault in its line; the mark of whether it is verified takes the place while it has none.</summary>
+    private static void ShowFault(TextLabel line, string? fault, TextLabel mark)
     {
         line.Text = fault is null ? "" : LevelLoadFailures.Wrap(fault, FaultLineLength);
         line.GameObject.SetActive(fault is not null);
+        mark.GameObject.SetActive(fault is null);
     }
 }

@@ -65,6 +65,9 @@ public sealed class CustomLevels
         return true;
     }
 
+    /// <summary>The level editor, which saves into <see cref="Folder"/>; set when the scenes are registered.</summary>
+    public Editor.EditorScenes? Editor { get; set; }
+
     /// <summary>No custom levels (a fresh one each time: the faults it keeps are its own).</summary>
     public static CustomLevels None => new([]);
 
@@ -116,6 +119,9 @@ public sealed class CustomLevels
                 scene => failures.Open(scene, level => Build(level, content, path, number)));
         }
     }
+
+    /// <summary>Keeps a fault found elsewhere (opening the map in the editor) to show beside the map.</summary>
+    public void NoteFault(string file, string fault) => _buildFaults[Path.GetFullPath(file)] = fault;
 
     /// <summary>
     /// Maps up to this size are read whole when the page is built, so a broken one is named before it is

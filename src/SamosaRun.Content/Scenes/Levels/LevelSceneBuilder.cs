@@ -50,17 +50,19 @@ public static class LevelSceneBuilder
     public const float CameraRateX = 8f;
     public const float CameraRateY = 2.5f;
 
-    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null)
+    // The map is read first, so a map that cannot be read leaves the scene empty.
+    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null) =>
+        Build(scene, content, TiledMapLoader.Load(mapPath), levelNumber, isLastLevel, records);
+
+    public static LevelScene Build(Scene scene, GameContent content, TiledMap map, int levelNumber, bool isLastLevel, RecordSlot? records = null)
     {
-        // First, so a map that cannot be read leaves the scene empty.
-        var map = TiledMapLoader.Load(mapPath);
         var art = content.Art;
         var runtime = scene.Runtime;
         var managers = ManagersBuilder.Build(scene, content);
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var look = Worlds.Worlds.OfLevel(levelNumber);
+        var look = Worlds.Worlds.Of(map, levelNumber);
         var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, look));
         WorldLook.TintSun(SceneKit.SkySun(scene, art, camera), look);
         var world = LevelWorldBuilder.Build(scene, map, art);
