@@ -74,30 +74,39 @@ internal sealed class EndlessRun
         Host.RunFrame();
     }
 
-    /// <summary>
-    /// Drops the runner onto the deadly ground of the part in <paramref name="slot"/> and waits for the death:
-    /// the first spikes that are open to the sky (a bridge or a platform may lie over some).
-    /// </summary>
+    /// <summary>Drops the runner onto the first deadly ground of the part in <paramref name="slot"/> and waits for the death.</summary>
     public void KillOnSpikes(int slot)
     {
         var part = Generator.PartInSlot(slot)!;
         var hazards = new List<BoxCollider2D>();
         part.GetComponentsInChildren(hazards);
-        foreach (var spike in hazards.Where(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround))
+        // The first spikes with open sky over them (a lift may stand over part of a pit's). Merged spike tiles
+        // share one object, each box set off from it.
+        const int mask = (1 << Game.Level.GameLayers.EnemyGround) | (1 << Game.Level.GameLayers.Ground);
+        var at = System.Numerics.Vector3.Zero;
+        var found = false;
+        foreach (var box in hazards.Where(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround))
         {
-            var at = spike.Transform.Position;
-            Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
-            // Held over the spike on the way down: in the air the runner keeps running and would clear it.
-            if (Host.RunUntil(() =>
-            {
-                if (Health.isAlive)
+            var centre = box.Transform.Position + new System.Numerics.Vector3(box.Offset, 0f);
+            for (var dx = -box.Size.X / 2f + 0.3f; dx <= box.Size.X / 2f - 0.3f && !found; dx += 0.5f)
+                if (Runtime.Physics.Raycast(new System.Numerics.Vector2(centre.X + dx, centre.Y + 8f), -System.Numerics.Vector2.UnitY, 10f, mask, out var hit) && hit.Collider == box)
                 {
-                    Body.Position = new System.Numerics.Vector2(at.X, Body.Position.Y);
-                    Body.Velocity = new System.Numerics.Vector2(0f, -10f);
+                    at = centre + new System.Numerics.Vector3(dx, 0f, 0f);
+                    found = true;
                 }
-                return !Health.isAlive;
-            }, 60)) return;
+            if (found) break;
         }
-        Assert.Fail($"the runner did not die on the spikes of {part.Name}");
+        Assert.True(found, $"no spikes open to the sky in {part.Name}");
+        Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
+        // Held over the spike on the way down: in the air the runner keeps running and would clear it.
+        Assert.True(Host.RunUntil(() =>
+        {
+            if (Health.isAlive)
+            {
+                Body.Position = new System.Numerics.Vector2(at.X, Body.Position.Y);
+                Body.Velocity = new System.Numerics.Vector2(0f, -10f);
+            }
+            return !Health.isAlive;
+        }, 120), $"the runner did not die on the spikes at {at} in {part.Name} (slot {slot}); it is at {Body.Position}, alive {Health.isAlive}");
     }
 }
