@@ -42,10 +42,12 @@ public sealed class DesktopDevice : IDevice
     /// <summary>The run's log file, which gets every line too.</summary>
     public Diagnostics.RunLog? RunLog { get; set; }
 
+    /// <summary>One line on standard error and in the log, whatever the message quotes: a name with a line break or an escape code stays on it.</summary>
     public void Log(string message)
     {
-        Console.Error.WriteLine(message);
-        RunLog?.Write(message);
+        var line = PrintableText.Of(message);
+        Console.Error.WriteLine(line);
+        RunLog?.Write(line);
     }
 
     public void LogError(string message) => Log("error: " + message);

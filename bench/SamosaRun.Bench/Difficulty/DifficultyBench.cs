@@ -9,9 +9,9 @@ using SamosaRun.Runtime.Hosting;
 namespace SamosaRun.Bench.Difficulty;
 
 /// <summary>
-/// The difficulty of every shipped level, measured: hazard stretches in the map, the tightest
-/// timing window its replay's clear needs, and the share of random-press runs dead within the
-/// first 20 s. Prints a table (the levels README keeps it), whether the curve rises inside every
+/// The difficulty of every shipped level, measured per minute of its clear: hazard stretches in the
+/// map a minute, the tightest timing window its replay's clear needs, and deaths a minute of random
+/// play taken up all along the level. Prints a table (the levels README keeps it), whether the curve rises inside every
 /// world (<see cref="DifficultyCurve"/>: a line per level that breaks it), and one JSON line.
 /// Levels are measured side by side in worker processes (the game keeps class-level state: one
 /// game per process).
@@ -19,7 +19,7 @@ namespace SamosaRun.Bench.Difficulty;
 /// </summary>
 public static class DifficultyBench
 {
-    public const float EarlySeconds = 20f;
+    public const float RandomSeconds = 20f;
 
     private const string RowOption = "--row";
 
@@ -72,14 +72,14 @@ public static class DifficultyBench
         }
         if (rows.Any(r => r is null)) return 1;
 
-        Console.WriteLine(DifficultyRow.Header(maxShift, EarlySeconds));
+        Console.WriteLine(DifficultyRow.Header(maxShift, RandomSeconds));
         foreach (var row in rows) Console.WriteLine(row!.TableLine());
         var measured = rows.Select(r => r!).ToList();
         var breaks = DifficultyCurve.Breaks(measured);
         int pairs = DifficultyCurve.PairsChecked(measured);
         foreach (var curveBreak in breaks) Console.WriteLine(curveBreak.Line());
-        if (pairs == 0) Console.WriteLine("no two neighbouring levels of one world were measured: the curve is not checked");
-        else if (breaks.Count == 0) Console.WriteLine($"the curve rises in every world ({pairs} pairs of neighbouring levels checked)");
+        if (pairs == 0) Console.WriteLine("no two levels the rule compares were measured: the curve is not checked");
+        else if (breaks.Count == 0) Console.WriteLine($"the curve rises in every world and from world to world ({pairs} pairs of levels checked)");
         bool? rises = pairs == 0 ? null : breaks.Count == 0;
         Console.WriteLine(JsonSerializer.Serialize(new { bench = "difficulty", rises, breaks, maxShift, levels = rows }, Json));
         return 0;
@@ -89,15 +89,13 @@ public static class DifficultyBench
     {
         int stretches = HazardStretches.Count(TiledMapLoader.Load(mapPath));
         var replayPath = Path.ChangeExtension(mapPath, ".replay");
-        TimingWindow.Result window = default;
-        if (File.Exists(replayPath))
-        {
-            var replay = InputScript.Parse(File.ReadAllText(replayPath), replayPath);
-            window = TimingWindow.Measure(content, level, replay, maxShift, replay.LastFrame + 60 * 30);
-        }
-        var early = EarlyDeaths.Measure(content, level, seeds, EarlySeconds);
-        return new DifficultyRow(level, stretches, window.Tightest, window.TightestPressFrame, window.Presses, window.Exact, window.Median,
-            early.Share, early.MedianSeconds, seeds);
+        if (!File.Exists(replayPath))
+            return new DifficultyRow(level, stretches, 0, 0, 0, 0, 0, 0, 0, seeds);
+        var replay = InputScript.Parse(File.ReadAllText(replayPath), replayPath);
+        var window = TimingWindow.Measure(content, level, replay, maxShift, replay.LastFrame + 60 * 30);
+        var deaths = RandomPlayDeaths.Measure(content, level, replay, seeds, RandomSeconds);
+        return new DifficultyRow(level, stretches, window.ClearFrame / (double)RandomPlayDeaths.FramesPerSecond, window.Tightest,
+            window.TightestPressFrame, window.Presses, window.Exact, window.Median, deaths.DeathsPerMinute, seeds);
     }
 
     /// <summary>Measures one level in a process of its own; null (after saying why) when the worker fails.</summary>

@@ -14,7 +14,8 @@ public static class TimingWindow
 {
     /// <param name="Exact">Presses whose window is one frame: moved by any frame, the clear is lost.</param>
     /// <param name="Median">The middle window of all presses, a figure of the whole run rather than its worst moment.</param>
-    public readonly record struct Result(int Tightest, int TightestPressFrame, int Presses, int Exact, int Median, int Runs);
+    /// <param name="ClearFrame">Frames of the replay's own clear from its first press (the start) to the finish; 0 when it does not clear.</param>
+    public readonly record struct Result(int Tightest, int TightestPressFrame, int Presses, int Exact, int Median, int Runs, int ClearFrame);
 
     public static Result Measure(GameContent content, int level, InputScript replay, int maxShift, int maxFrames)
     {
@@ -25,6 +26,8 @@ public static class TimingWindow
             return PlaytestRun.Play(content, level, new ScriptPresses(script, "shifted replay"), maxFrames).End == PlaytestEnd.Cleared;
         }
 
+        var own = PlaytestRun.Play(content, level, new ScriptPresses(replay, "replay"), maxFrames);
+        int clearFrame = own.End == PlaytestEnd.Cleared ? own.Frame - (replay.Inputs.Count > 0 ? replay.Inputs[0].Frame : 0) : 0;
         int tightest = int.MaxValue, tightestFrame = -1, presses = 0;
         var windows = new List<int>();
         var inputs = replay.Inputs;
@@ -40,7 +43,7 @@ public static class TimingWindow
         }
         windows.Sort();
         int median = windows.Count == 0 ? 0 : windows[windows.Count / 2];
-        return new Result(presses == 0 ? 0 : tightest, tightestFrame, presses, windows.Count(w => w == 1), median, runs);
+        return new Result(presses == 0 ? 0 : tightest, tightestFrame, presses, windows.Count(w => w == 1), median, runs, clearFrame);
     }
 
     /// <summary>Frames the press may move in <paramref name="direction"/> and still clear, up to <paramref name="maxShift"/>.</summary>

@@ -8,7 +8,8 @@ namespace SamosaRun.Bench.Replays;
 /// Finds inputs that clear a level, for its checked-in replay: play the level, and wherever the
 /// runner dies, try jumps, double jumps and dashes a little before that moment, keeping the try
 /// that gets furthest; back up when nothing helps. A tool for level designers, not part of the game.
-/// Usage: replay-search LEVEL [--seed S] [--workers N] [--out FILE]
+/// With --golden every golden samosa must be taken on the way (the level's golden replay).
+/// Usage: replay-search LEVEL [--golden] [--seed S] [--workers N] [--out FILE]
 /// </summary>
 public static class ReplaySearch
 {
@@ -21,6 +22,7 @@ public static class ReplaySearch
         var seed = 1;
         var workers = Math.Max(1, Environment.ProcessorCount - 1);
         string? output = null;
+        var golden = false;
         for (var i = 1; i < args.Length; i++)
         {
             switch (args[i])
@@ -28,13 +30,14 @@ public static class ReplaySearch
                 case "--seed": seed = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--workers": workers = int.Parse(args[++i], CultureInfo.InvariantCulture); break;
                 case "--out": output = args[++i]; break;
+                case "--golden": golden = true; break;
             }
         }
 
         const int maxFrames = 60 * 150;
         using var pool = new TrialPool(workers);
         var inputs = new List<ScriptedInput>();
-        var best = pool.RunAll(level, seed, maxFrames, [""])[0];
+        var best = pool.RunAll(level, seed, maxFrames, golden, [""])[0];
         Console.WriteLine($"start: {best.Format()}");
         var stuck = 0;
         var tried = new HashSet<string> { "" };
@@ -43,7 +46,7 @@ public static class ReplaySearch
             // Each set of inputs is played once: backing up must not lead back into the same dead end.
             var candidates = Candidates(inputs, best.Frame, widen: stuck).Where(c => tried.Add(TrialWorker.Encode(c))).ToList();
             var encoded = candidates.Select(TrialWorker.Encode).ToList();
-            var outcomes = pool.RunAll(level, seed, maxFrames, encoded);
+            var outcomes = pool.RunAll(level, seed, maxFrames, golden, encoded);
             var pick = -1;
             for (var i = 0; i < outcomes.Length; i++)
                 if (pick < 0 || Score(outcomes[i]) > Score(outcomes[pick])) pick = i;
@@ -63,7 +66,7 @@ public static class ReplaySearch
                     // Nothing near the death helps: give up the last input and look again from there.
                     if (inputs.Count == 0) break;
                     inputs.RemoveAt(inputs.Count - 1);
-                    best = pool.RunAll(level, seed, maxFrames, [TrialWorker.Encode(inputs)])[0];
+                    best = pool.RunAll(level, seed, maxFrames, golden, [TrialWorker.Encode(inputs)])[0];
                     stuck = 1;
                 }
             }
@@ -75,7 +78,7 @@ public static class ReplaySearch
             return 1;
         }
         var text = new StringBuilder();
-        text.Append("# SamosaRun replay of level ").Append(level).Append(": <frame> <control>; found by the replay search\n");
+        text.Append("# SamosaRun replay of level ").Append(level).Append(golden ? ", taking every golden samosa" : "").Append(": <frame> <control>; found by the replay search\n");
         text.Append("seed ").Append(seed.ToString(CultureInfo.InvariantCulture)).Append('\n');
         text.Append(best.StartFrame.ToString(CultureInfo.InvariantCulture)).Append(' ').Append(TrialRunner.StartControl).Append('\n');
         foreach (var input in inputs) text.Append(input.ToString()).Append('\n');

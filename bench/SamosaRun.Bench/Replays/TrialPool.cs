@@ -22,7 +22,7 @@ public sealed class TrialPool : IDisposable
         }
     }
 
-    public TrialOutcome[] RunAll(int scene, int seed, int maxFrames, IReadOnlyList<string> encodedInputs)
+    public TrialOutcome[] RunAll(int scene, int seed, int maxFrames, bool golden, IReadOnlyList<string> encodedInputs)
     {
         var results = new TrialOutcome[encodedInputs.Count];
         var next = -1;
@@ -31,7 +31,7 @@ public sealed class TrialPool : IDisposable
             int index;
             while ((index = Interlocked.Increment(ref next)) < encodedInputs.Count)
             {
-                worker.StandardInput.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} {seed} {maxFrames} {encodedInputs[index]}"));
+                worker.StandardInput.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{scene} {seed} {maxFrames} {(golden ? 1 : 0)} {encodedInputs[index]}"));
                 worker.StandardInput.Flush();
                 results[index] = TrialOutcome.Parse(worker.StandardOutput.ReadLine()!);
             }

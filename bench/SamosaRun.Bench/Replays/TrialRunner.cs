@@ -1,4 +1,6 @@
+using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
@@ -14,14 +16,22 @@ public sealed class TrialRunner
 {
     public const string StartControl = "Start";
 
+    /// <summary>How far past a golden samosa the runner may get without it before a golden run counts it missed.</summary>
+    private const float GoldenMissedBeyond = 2f;
+
     /// <summary>Frames without getting further right that count as stuck: three seconds.</summary>
     private const int StuckFrames = 180;
     private readonly GameContent _content;
 
     public TrialRunner(GameContent content) => _content = content;
 
-    public TrialOutcome Run(int scene, int seed, InputScript inputs, int maxFrames)
+    /// <summary>
+    /// Plays the trial. With <paramref name="golden"/> a run must take every golden samosa as it
+    /// passes it: one that gets by a golden samosa without it ends there, "missed", like a death.
+    /// </summary>
+    public TrialOutcome Run(int scene, int seed, InputScript inputs, int maxFrames, bool golden = false)
     {
+        var goldenX = golden ? GoldenX(scene) : [];
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), new MemoryProfileStore());
         try
         {
@@ -42,9 +52,13 @@ public sealed class TrialRunner
                 host.RunFrame();
                 var cleared = GameManager.IsLevelCleared();
                 var running = !GameManager.IsGameOver() && !cleared;
+                var taken = GameManager.GoldenSamosasCollectedInLevel();
+                if (cleared && taken < goldenX.Length) return new TrialOutcome("missed", frame, furthest, startFrame);
                 if (cleared) return new TrialOutcome("cleared", frame, Progress(runtime), startFrame);
                 if (wasRunning && !running) return new TrialOutcome("dead", frame, furthest, startFrame);
                 wasRunning = running;
+                if (taken < goldenX.Length && PlayerX(runtime) > goldenX[taken] + GoldenMissedBeyond)
+                    return new TrialOutcome("missed", frame, furthest, startFrame);
                 var x = Progress(runtime);
                 if (x > furthest + 0.01f)
                 {
@@ -61,6 +75,14 @@ public sealed class TrialRunner
             runtime.Shutdown();
         }
     }
+
+    private static float[] GoldenX(int scene)
+    {
+        var map = TiledMapLoader.Load(LevelCatalogue.PathOf(scene));
+        return GoldenSamosaOrder.InRunOrder(map).Select(g => MapToWorld.ObjectCentre(map, g).X).ToArray();
+    }
+
+    private static float PlayerX(GameRuntime runtime) => runtime.FindWithTag("Player")?.Transform.Position.X ?? 0f;
 
     /// <summary>
     /// How far the run got: distance along the level, plus some credit for height, so that climbing a

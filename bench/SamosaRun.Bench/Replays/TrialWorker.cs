@@ -6,7 +6,7 @@ namespace SamosaRun.Bench.Replays;
 
 /// <summary>
 /// A child process of the replay search: reads trials from standard input, one per line
-/// ("scene seed maxFrames frame:Control,frame:Control,…"), and answers each with its outcome.
+/// ("scene seed maxFrames golden frame:Control,frame:Control,…", golden 1 or 0), and answers each with its outcome.
 /// </summary>
 public static class TrialWorker
 {
@@ -16,12 +16,13 @@ public static class TrialWorker
         string? line;
         while ((line = Console.ReadLine()) is not null)
         {
-            var parts = line.Split(' ', 4);
+            var parts = line.Split(' ', 5);
             var scene = int.Parse(parts[0], CultureInfo.InvariantCulture);
             var seed = int.Parse(parts[1], CultureInfo.InvariantCulture);
             var maxFrames = int.Parse(parts[2], CultureInfo.InvariantCulture);
-            var script = Decode(parts.Length > 3 ? parts[3] : "");
-            Console.WriteLine(runner.Run(scene, seed, script, maxFrames).Format());
+            var golden = parts[3] == "1";
+            var script = Decode(parts.Length > 4 ? parts[4] : "");
+            Console.WriteLine(runner.Run(scene, seed, script, maxFrames, golden).Format());
             Console.Out.Flush();
         }
         return 0;

@@ -172,6 +172,7 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         var position = Align(label.Alignment, target, picture.TextSize);
+        DrawPlate(label, position, picture.TextSize, picture.Pixel);
         var origin = LabelMargin.PictureOrigin(position, picture.Pixel);
         var far = origin + new Vector2(picture.Width, picture.Height);
         // Render textures come out upside down: the sheet's rows are read from the bottom.
@@ -257,8 +258,26 @@ public sealed class UIRenderer : IDisposable
         var color = label.DrawColor;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
         var pixel = TextSizing.FontPixel(size);
-        var position = Align(label.Alignment, target, FontDrawer.Measure(_font, text, pixel));
+        var measured = FontDrawer.Measure(_font, text, pixel);
+        var position = Align(label.Alignment, target, measured);
+        DrawPlate(label, position, measured, pixel);
         FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color);
+    }
+
+    /// <summary>The label's plate round its letters (capitals, descenders and the edge), faded with the label.</summary>
+    private static void DrawPlate(TextLabel label, Vector2 position, Vector2 textSize, int pixel)
+    {
+        var plate = label.Plate;
+        if (plate.A <= 0f) return;
+        var rect = PlateRect(position, textSize, pixel);
+        QuadBatch.Fill(rect.X, rect.Y, rect.Width, rect.Height, plate.WithAlpha(plate.A * label.DrawColor.A));
+    }
+
+    /// <summary>Where a plate goes round letters at <paramref name="position"/> measuring <paramref name="textSize"/>.</summary>
+    public static SliceRect PlateRect(Vector2 position, Vector2 textSize, int pixel)
+    {
+        var pad = TextLabel.PlatePadding * pixel;
+        return new SliceRect(position.X - pad, position.Y - pad, textSize.X + 2 * pad, textSize.Y + LabelMargin.Bottom(pixel) + 2 * pad - pixel);
     }
 
     /// <summary>Top-left of the text block inside the rectangle, on a whole pixel.</summary>

@@ -61,6 +61,16 @@ public sealed class GameManager : Component, IFrameUpdate
     public static bool booster2XActive;
     public static bool booster3XActive;
     public static int thisLevelId;
+
+    /// <summary>
+    /// The level id a player's own level plays under: no shipped level has it, so its clear unlocks
+    /// nothing, and the samosas collected in it count for the run only. A map anyone can pave with
+    /// samosas must not fill the balances the shops are priced against.
+    /// </summary>
+    public const int OwnLevelId = 0;
+
+    /// <summary>Practice and a player's own level collect for the counters only: no balance, no tally.</summary>
+    private static bool PaysIntoBalances => !PracticeMode.IsOn && (thisLevelId != OwnLevelId || isEndlessMode);
     public static int currentLevelPartNumber;
 
     /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
@@ -86,7 +96,9 @@ public sealed class GameManager : Component, IFrameUpdate
         gm.isGameOver = true;
         gm.isPaused = false;
         gm.hitStopLeft = 0f;
-        playSpeed = GameOptions.Load(gm.Profile).PlaySpeed;
+        var options = GameOptions.Load(gm.Profile);
+        playSpeed = options.PlaySpeed;
+        AssistedRun.Begin(options.IsAssisted);
         gm.Time.TimeScale = playSpeed;
         deathCountInEndlessMode = 0;
         gm.isLevelCleared = false;
@@ -162,8 +174,7 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
-        // Practice collects for the counter only: no balance, no tally.
-        if (PracticeMode.IsOn) return;
+        if (!PaysIntoBalances) return;
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
         gm.totalSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalSamosas, totalCollected);
@@ -174,7 +185,7 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
-        if (PracticeMode.IsOn) return;
+        if (!PaysIntoBalances) return;
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.

@@ -26,6 +26,8 @@ public static class RunState
         CameraFollow.ForgetCurrent();
         UIManager.Reset();
         PracticeMode.Reset();
+        AssistedRun.Reset();
+        GameManager.playSpeed = 1f;
         LevelVisit.Leave();
         GhostFiles.Reset();
     }

@@ -37,6 +37,7 @@ public sealed class HeadlessDevice : IDevice
 
     public void Log(string message)
     {
+        message = PrintableText.Of(message);
         _log.Add(message);
         if (EchoLog) Console.Error.WriteLine(message);
         Sink?.Invoke(message);

@@ -37,6 +37,17 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The mouse for tools that draw with it; the UI's clicks go through the hit tester as before.</summary>
+    public PointerState Pointer { get; } = new();
+
+    /// <summary>Characters typed this frame, for text fields; control characters never reach it.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public void Type(char c)
+    {
+        if (!char.IsControl(c)) TypedText += c;
+    }
+
     /// <summary>The game's window has the keyboard (always so headless, unless a test says otherwise).</summary>
     public bool HasFocus { get; private set; } = true;
 
@@ -86,6 +97,8 @@ public sealed class InputState
         for (var i = 0; i < KeyCount; i++)
             if (!_held[i]) _swallowed[i] = false;
         LostFocus = false;
+        Pointer.BeginFrame();
+        TypedText = "";
     }
 
     /// <summary>Whether the window has the focus now; a change from having it to not is seen as <see cref="LostFocus"/> this frame.</summary>

@@ -58,5 +58,5 @@ public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance
     }
 
     /// <summary>Stored text as one short line: a long or odd value is cut, never sent raw to the log.</summary>
-    private static string Shown(string text) => text.Length > 40 ? text[..40] + "…" : text;
+    private static string Shown(string text) => Device.PrintableText.Of(text, 40);
 }

@@ -180,3 +180,67 @@ public class EndlessPartLifetimeTests
         return t.GameObject;
     }
 }
+
+/// <summary>
+/// Parts are placed again and again: what moves or falls in them must come back as built each time,
+/// held on its mark until the runner comes near, so every visit plays the same.
+/// </summary>
+public class EndlessMoverRestockTests
+{
+    [Theory]
+    [InlineData("endless-06.tmx")] // walkers
+    [InlineData("endless-10.tmx")] // hoppers
+    [InlineData("endless-11.tmx")] // lifts
+    [InlineData("endless-05.tmx")] // falling blocks
+    public void APartPlacedAgain_HasItsMoversOnTheirMarks_AndItsBlocksWhole(string partFile)
+    {
+        var folder = Path.GetDirectoryName(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath())!;
+        var run = new EndlessRun().OpenCourse(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath(), Path.Combine(folder, partFile));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        var generator = run.Generator;
+        List<Vector3>? built = null;
+        var placements = 0;
+        var last = generator.LevelPartNumber;
+        var seenInUse = false;
+        for (var frame = 0; frame < 60 * 90 && placements < 7; frame++)
+        {
+            run.Host.RunFrame();
+            Assert.True(run.Health.isAlive, $"the bot died at x = {run.Body.Position.X:0.0} on placement {placements}");
+            var part = generator.PartInSlot(generator.LevelPartNumber)!;
+            seenInUse |= Movers(part).Any(m => m.Enabled) || Blocks(part).Any(b => b.IsTouched);
+            if (generator.LevelPartNumber == last) continue;
+            last = generator.LevelPartNumber;
+            placements++;
+            var stock = part.GetComponent<PartStock>()!;
+            Assert.False(stock.IsAwake);
+            Assert.All(Movers(part), m => Assert.False(m.Enabled, $"{m.GameObject.Name} moves before the runner is near"));
+            Assert.All(Blocks(part), b => Assert.True(b.GameObject.ActiveSelf && !b.IsTouched && !b.HasDropped, "a block came back used"));
+            var marks = Marks(part);
+            built ??= marks;
+            Assert.Equal(built, marks);
+        }
+        Assert.True(placements >= 7, "too few placements");
+        Assert.True(seenInUse, "nothing in the part ever moved or fell");
+    }
+
+    private static List<Component> Movers(GameObject part)
+    {
+        var patrols = new List<EnemyPatrol>();
+        part.GetComponentsInChildren(patrols, includeInactive: true);
+        var platforms = new List<MovingPlatform>();
+        part.GetComponentsInChildren(platforms, includeInactive: true);
+        return patrols.Cast<Component>().Concat(platforms).ToList();
+    }
+
+    private static List<FallingBlock> Blocks(GameObject part)
+    {
+        var blocks = new List<FallingBlock>();
+        part.GetComponentsInChildren(blocks, includeInactive: true);
+        return blocks;
+    }
+
+    /// <summary>Where each mover and block stands, from the part's origin.</summary>
+    private static List<Vector3> Marks(GameObject part) =>
+        Movers(part).Select(m => m.Transform).Concat(Blocks(part).Select(b => b.Transform))
+            .Select(t => t.Position - part.Transform.Position).Select(v => new Vector3(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), 0f)).ToList();
+}

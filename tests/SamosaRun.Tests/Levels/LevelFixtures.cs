@@ -26,7 +26,23 @@ internal static class LevelFixtures
     /// '.' empty, 'T' ground_top, 'G' ground, 'W' wall, 'S' slide, 'H' hazard, 'g' grass (gids 0..6).
     /// Each string is a tile layer; all rows of all layers have the same size.
     /// </summary>
-    public static TiledMap FromGrids(params string[][] layers)
+    public static TiledMap FromGrids(params string[][] layers) => FromGridsAndObjects("", layers);
+
+    /// <summary>An object of one tile at a cell (row 0 the top row), as an object layer holds it.</summary>
+    public static string Object(string type, int column, int row, params (string Name, float Value)[] properties)
+    {
+        var xml = new StringBuilder($"<object type=\"{type}\" x=\"{column * 16}\" y=\"{row * 16}\" width=\"16\" height=\"16\">");
+        if (properties.Length > 0)
+        {
+            xml.Append("<properties>");
+            foreach (var (name, value) in properties) xml.Append(FormattableString.Invariant($"<property name=\"{name}\" type=\"float\" value=\"{value}\"/>"));
+            xml.Append("</properties>");
+        }
+        return xml.Append("</object>").ToString();
+    }
+
+    /// <summary>As <see cref="FromGrids"/>, with one object layer holding <paramref name="objects"/> (see <see cref="Object"/>).</summary>
+    public static TiledMap FromGridsAndObjects(string objects, params string[][] layers)
     {
         int height = layers[0].Length;
         int width = layers[0][0].Length;
@@ -39,6 +55,7 @@ internal static class LevelFixtures
             xml.Append(string.Join(",", Gids(layers[l])));
             xml.Append("</data></layer>");
         }
+        if (objects.Length > 0) xml.Append("<objectgroup name=\"objects\">").Append(objects).Append("</objectgroup>");
         xml.Append("</map>");
         // Parsed as if it lay beside the shared tileset, so the real tile kinds apply.
         return TiledMapLoader.Parse(xml.ToString(), Path.Combine(LevelsFolder, "grid.tmx"));

@@ -47,7 +47,7 @@ public sealed class GhostReplayTests
         var profile = new MemoryProfileStore();
         var files = new MemoryPlayerFiles();
         Assert.True(PlayLevelOne(profile, files, ShippedReplay()));
-        Assert.True(LevelRecords.HasBest(profile, 1));
+        Assert.True(LevelRecords.HasBest(profile, RecordSlot.OfLevel(1)));
         Assert.NotNull(files.ReadText(GhostFiles.GhostName(1), GhostTrack.MaxFileBytes));
 
         // The same run again, with the ghost of the first beside it: every frame of the run, on the very spot.

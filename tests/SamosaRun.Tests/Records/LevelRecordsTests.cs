@@ -10,6 +10,22 @@ namespace SamosaRun.Tests.Records;
 
 public sealed class LevelRecordsTests
 {
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void AStoredBestOfNoTime_CountsAsNoBest_AndTheNextClearIsTheBest(int stored)
+    {
+        var profile = new MemoryProfileStore();
+        var slot = RecordSlot.OfLevel(2);
+        profile.SetInt(slot.BestTime, stored);
+        Assert.Equal(-1, LevelRecords.BestTime(profile, slot));
+        Assert.False(LevelRecords.HasBest(profile, slot));
+        var report = LevelRecords.Clear(profile, slot, 7145, samosas: 3, golden: 0, deaths: 0);
+        Assert.True(report.NewBestTime);
+        Assert.Equal(7145, LevelRecords.BestTime(profile, slot));
+    }
+
     /// <summary>Clears in turn, each (time, samosas) against the bests the earlier ones left: what is kept and what is marked.</summary>
     [Theory]
     [InlineData(5000, 40, true, true, 5000, 40)]     // the first clear sets both
@@ -24,7 +40,7 @@ public sealed class LevelRecordsTests
             profile.SetInt(RecordKeys.BestTime(3), 4000);
             profile.SetInt(RecordKeys.MostSamosas(3), 50);
         }
-        var report = LevelRecords.Clear(profile, 3, time, samosas, golden: 1, deaths: 2);
+        var report = LevelRecords.Clear(profile, RecordSlot.OfLevel(3), time, samosas, golden: 1, deaths: 2);
         Assert.Equal((newTime, newMost), (report.NewBestTime, report.NewMostSamosas));
         Assert.Equal((bestTime, most), (profile.GetInt(RecordKeys.BestTime(3)), profile.GetInt(RecordKeys.MostSamosas(3))));
         Assert.Equal((bestTime, most), (report.BestHundredths, report.MostSamosas));

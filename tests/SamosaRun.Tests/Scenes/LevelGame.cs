@@ -24,14 +24,14 @@ internal sealed class LevelGame
     /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
     /// </summary>
     public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7,
-        float frameDuration = HeadlessHost.DefaultFrameDuration)
+        float frameDuration = HeadlessHost.DefaultFrameDuration, SamosaRun.Content.Scenes.Custom.CustomLevels? custom = null)
     {
         Profile = store;
         Device = device ?? new HeadlessDevice();
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(Device, new SeededRandom(seed), Profile);
         Host = new HeadlessHost(Runtime, frameDuration);
-        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder);
+        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder, custom);
     }
 
     public IProfileStore Profile { get; }

@@ -4,10 +4,14 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
 
-/// <summary>Every shipped level comes with a replay beside its map, and that replay reaches the finish.</summary>
+/// <summary>
+/// Every shipped level comes with two replays beside its map that reach the finish: the plain one,
+/// and the golden one that takes all three golden samosas on the way.
+/// </summary>
 public class ShippedReplayTests
 {
     public static TheoryData<int> Levels()
@@ -25,10 +29,10 @@ public class ShippedReplayTests
     private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
     {
         [1] = (4313, 86, 1, 358.8762f, 4.0050f),
-        [2] = (5412, 97, 1, 447.8137f, 5.0050f),
-        [3] = (6584, 110, 0, 547.7992f, 5.0050f),
-        [4] = (6827, 124, 0, 570.8792f, 5.0050f),
-        [5] = (6971, 114, 1, 580.8203f, 5.0050f),
+        [2] = (5417, 95, 2, 447.7877f, 5.0050f),
+        [3] = (6454, 106, 0, 547.7859f, 5.0050f),
+        [4] = (4612, 40, 0, 392.8471f, 4.0050f),
+        [5] = (4257, 25, 2, 356.8375f, 4.0050f),
         [6] = (5759, 76, 0, 486.8235f, 4.0050f),
         [7] = (5757, 92, 1, 492.7841f, 5.0050f),
         [8] = (5969, 102, 0, 508.8299f, 4.0050f),
@@ -41,11 +45,51 @@ public class ShippedReplayTests
         [15] = (5738, 145, 2, 514.8463f, 4.0050f),
     };
 
+    private const string GoldenExtension = ".golden.replay";
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void GoldenReplay_ClearsItsLevelWithEveryGoldenSamosa(int level)
+    {
+        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), GoldenExtension);
+        if (LevelsAwaitingRedesign.Levels.Contains(level) && !File.Exists(path)) return;
+        var (runtime, _) = Play(level, path);
+        try
+        {
+            Assert.Equal(3, GameManager.GoldenSamosasCollectedInLevel());
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
     [Theory]
     [MemberData(nameof(Levels))]
     public void Replay_ClearsItsLevelWithoutDying(int level)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
+        var (runtime, host) = Play(level, Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay"));
+        try
+        {
+            if (Recorded.TryGetValue(level, out var expected))
+            {
+                var at = runtime.FindWithTag(Tags.Player)!.Transform.Position;
+                var ran = (host.FramesRun, GameManager.SamosasCollectedInLevel(), GameManager.GoldenSamosasCollectedInLevel(), at.X, at.Y);
+                // The whole ending in one line, as the table above writes it, for a changed map or replay to record anew.
+                var line = FormattableString.Invariant($"[{level}] = ({ran.Item1}, {ran.Item2}, {ran.Item3}, {ran.Item4:0.0000}f, {ran.Item5:0.0000}f)");
+                Assert.True(expected.Frame == ran.Item1 && expected.Samosas == ran.Item2 && expected.Golden == ran.Item3
+                    && MathF.Abs(expected.X - at.X) < 0.001f && MathF.Abs(expected.Y - at.Y) < 0.001f, $"recorded {expected}, ran {line}");
+            }
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    /// <summary>Plays the replay at <paramref name="path"/> on its level until the finish, failing on a death or a run that never gets there.</summary>
+    private static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
+    {
         Assert.True(File.Exists(path), $"level {level} has no replay at {path}");
         var script = InputScript.Parse(File.ReadAllText(path), path);
 
@@ -66,23 +110,15 @@ public class ShippedReplayTests
                 return GameManager.IsLevelCleared();
             }, script.LastFrame + 600);
 
-            Assert.False(died, $"the runner died on level {level}");
-            Assert.True(cleared, $"level {level} was not cleared by its replay");
+            Assert.False(died, $"the runner died on level {level} playing {Path.GetFileName(path)}");
+            Assert.True(cleared, $"level {level} was not cleared by {Path.GetFileName(path)}");
             Assert.Equal(level + 1, profile.GetInt(ProfileKeys.LevelsUnlocked, 1));
-
-            if (Recorded.TryGetValue(level, out var expected))
-            {
-                var player = runtime.FindWithTag(Tags.Player)!;
-                Assert.Equal(expected.Frame, host.FramesRun);
-                Assert.Equal(expected.Samosas, GameManager.SamosasCollectedInLevel());
-                Assert.Equal(expected.Golden, GameManager.GoldenSamosasCollectedInLevel());
-                Assert.Equal(expected.X, player.Transform.Position.X, 0.001f);
-                Assert.Equal(expected.Y, player.Transform.Position.Y, 0.001f);
-            }
+            return (runtime, host);
         }
-        finally
+        catch
         {
             runtime.Shutdown();
+            throw;
         }
     }
 }

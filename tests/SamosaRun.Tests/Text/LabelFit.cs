@@ -40,7 +40,10 @@ internal static class LabelFit
             var at = UIRenderer.Align(label.Alignment, new SliceRect(own.X, own.Y, own.Width, own.Height), size);
             // The outline takes a font pixel each side.
             var letters = new ScreenRect(at.X - pixel, at.Y, size.X + 2 * pixel, size.Y);
-            var (widgetName, widget) = Widget(rect);
+            // A label on a plate of its own is its own widget, wherever it sits.
+            var (widgetName, widget) = label.Plate.A > 0f ? ("the screen", new ScreenRect(0f, 0f, Screen.X, Screen.Y)) : Widget(rect);
+            // On a button the letters keep clear of its drawn rim too.
+            if (IsOnAButton(rect)) widget = new ScreenRect(widget.X + RimInset, widget.Y, widget.Width - 2 * RimInset, widget.Height);
             if (letters.Left < widget.Left - 0.5f || letters.Right > widget.Right + 0.5f || letters.Top < widget.Top - 0.5f || letters.Bottom > widget.Bottom + 0.5f)
                 faults.Add($"{name}: letters {Describe(letters)} run past {widgetName} {Describe(widget)}");
             if (go.ActiveInHierarchy && RunsIntoAButton(runtime, rect, letters) is { } button)
@@ -83,7 +86,20 @@ internal static class LabelFit
         return null;
     }
 
-    private static (string Name, ScreenRect Rect) Widget(UIRect rect)
+    /// <summary>Screen pixels at each side of a button that are its rim at 1280×720 (an art pixel is 4 screen pixels there).</summary>
+    private const float RimInset = 4f;
+
+    private static bool IsOnAButton(UIRect rect)
+    {
+        for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
+        {
+            if (t.GameObject.GetComponent<Panel>() is null) continue;
+            return t.GameObject.GetComponent<Button>() is not null;
+        }
+        return false;
+    }
+
+    public static (string Name, ScreenRect Rect) Widget(UIRect rect)
     {
         for (var t = rect.Transform.Parent; t is not null; t = t.Parent)
         {

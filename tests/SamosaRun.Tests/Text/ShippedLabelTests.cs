@@ -103,6 +103,15 @@ public sealed class ShippedLabelTests
     }
 
     [Fact]
+    public void Endless_PlayScreen_AndItsOffers()
+    {
+        var game = Returning().Open(SceneCatalog.EndlessIndex, frames: 3);
+        var faults = new Faults(game);
+        faults.Check("before the start (the continue offer and game-over panel hidden)");
+        faults.AssertNone();
+    }
+
+    [Fact]
     public void Wheel_BeforeAndAfterASpin()
     {
         var game = Returning().Open(SceneCatalog.WheelIndex, frames: 2);

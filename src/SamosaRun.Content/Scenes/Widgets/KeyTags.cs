@@ -12,8 +12,10 @@ public static class KeyTags
 {
     public static TextLabel Tag(Scene scene, Button button, string key, float fontSize = 26f)
     {
-        var place = Placement.At(Anchors.MiddleRight, fontSize * 4f, fontSize * 1.3f, -fontSize * 1.6f - 8f, 0f);
-        var label = SceneKit.Label(scene, button.ControlName + " Key", button.Transform, key, fontSize, place);
+        // Right-aligned a little in from the button's rim, so a longer key name grows inwards, never into the edge.
+        var width = fontSize * 4f;
+        var place = Placement.At(Anchors.MiddleRight, width, fontSize * 1.3f, -width / 2f - fontSize * 0.8f, 0f);
+        var label = SceneKit.Label(scene, button.ControlName + " Key", button.Transform, key, fontSize, place, TextAlignment.MiddleRight);
         label.Color = Color.White.WithAlpha(0.75f);
         return label;
     }

@@ -1,0 +1,36 @@
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+
+namespace SamosaRun.Bench.Difficulty;
+
+/// <summary>
+/// Stretches of the run where a miss kills: spans of columns holding spikes, enemies or pillars,
+/// with touching or overlapping spans counted once (a spike field is one stretch, not one per tile).
+/// A walking enemy spans its whole walk (it comes towards the runner from where it is drawn).
+/// </summary>
+public static class HazardStretches
+{
+    public static int Count(TiledMap map)
+    {
+        var spans = new List<(float Left, float Right)>();
+        foreach (var solid in SolidMerger.Merge(map))
+            if (solid.Kind == TileKinds.Hazard) spans.Add((solid.Bounds.Left, solid.Bounds.Left + solid.Bounds.Width));
+        foreach (var layer in map.ObjectLayers)
+            foreach (var obj in layer.Objects)
+                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy)
+                {
+                    var bounds = MapToWorld.ObjectBounds(map, obj);
+                    float walk = obj.Type == LevelObjectTypes.WalkingEnemy ? obj.Properties.GetFloat(LevelObjectProperties.WalkDistance, 0f) : 0f;
+                    spans.Add((bounds.Left - walk, bounds.Left + bounds.Width));
+                }
+        spans.Sort();
+        int count = 0;
+        float reach = float.NegativeInfinity;
+        foreach (var (left, right) in spans)
+        {
+            if (left > reach) count++;
+            reach = MathF.Max(reach, right);
+        }
+        return count;
+    }
+}

@@ -1,0 +1,58 @@
+using SamosaRun.Content.Levels;
+
+namespace SamosaRun.Content.Editor;
+
+/// <summary>What the palette offers, tiles first and then every object kind a level may hold.</summary>
+public static class EditorPalette
+{
+    private static EditorProperty F(string name, string value) => new(name, TiledPropertyType.Float, value);
+    private static EditorProperty I(string name, string value) => new(name, TiledPropertyType.Int, value);
+    private static EditorProperty S(string name, string value) => new(name, TiledPropertyType.String, value);
+
+    public static IReadOnlyList<EditorPaletteEntry> Entries { get; } =
+    [
+        EditorPaletteEntry.Tile("GROUND", "tile_ground_top", TileKinds.Ground),
+        EditorPaletteEntry.Tile("WALL", "tile_wall", TileKinds.Wall),
+        EditorPaletteEntry.Tile("SLIDE", "tile_slide_zone", TileKinds.Slide),
+        EditorPaletteEntry.Tile("SPIKES", "tile_hazard_spikes", TileKinds.Hazard),
+        EditorPaletteEntry.Tile("GRASS", "deco_plant_a", TileKinds.Grass),
+        EditorPaletteEntry.Tile("FLOWER", "deco_plant_b", TileKinds.Flower),
+        EditorPaletteEntry.Thing("START", "player0_run", LevelObjectTypes.PlayerStart, 16, 16),
+        EditorPaletteEntry.Thing("FINISH", "finish_flag", LevelObjectTypes.Finish, 16, 128),
+        EditorPaletteEntry.Thing("SAMOSA", "samosa", LevelObjectTypes.Samosa, 12, 12),
+        EditorPaletteEntry.Thing("GOLDEN", "golden_samosa", LevelObjectTypes.GoldenSamosa, 12, 12),
+        EditorPaletteEntry.Thing("POT", "pot_whole", LevelObjectTypes.Pot, 16, 16, I("minAmount", "3"), I("maxAmount", "6")),
+        EditorPaletteEntry.Thing("TRAMPOLINE", "trampoline_rest", LevelObjectTypes.Trampoline, 16, 8, F("bounceForce", "18")),
+        EditorPaletteEntry.Thing("BIRD", "bird_rest", LevelObjectTypes.Bird, 16, 16,
+            F("minAngle", "20"), F("maxAngle", "60"), F("minSpeed", "3"), F("maxSpeed", "5.5"), F("maxHeight", "22")),
+        EditorPaletteEntry.Thing("ENEMY", "enemy_walk", LevelObjectTypes.Enemy, 16, 16),
+        EditorPaletteEntry.Thing("WALKER", "enemy_walk", LevelObjectTypes.WalkingEnemy, 16, 16, F("walkDistance", "5"), F("walkSpeed", "1.5")),
+        EditorPaletteEntry.Thing("HOPPER", "enemy_walk", LevelObjectTypes.HoppingEnemy, 16, 16, F("hopHeight", "1.5"), F("hopPeriod", "1.2")),
+        EditorPaletteEntry.Thing("PILLAR", "pillar", LevelObjectTypes.Pillar, 16, 48),
+        EditorPaletteEntry.Thing("PLATFORM", "tile_ground_top", "moving_platform", 48, 16,
+            S("direction", "Right"), F("distance", "5"), F("speed", "2"), F("wait", "1")),
+        EditorPaletteEntry.Thing("FALLING", "tile_wall", "falling_block", 16, 16, F("delay", "0.5")),
+        EditorPaletteEntry.Thing("LAMP", "deco_lamp", LevelObjectTypes.Decoration, 16, 16, S("sprite", "deco_lamp")),
+        EditorPaletteEntry.Thing("HINT", "ui_gift", "hint", 128, 16, S("text", "YOUR HINT")),
+    ];
+
+    /// <summary>The palette's picture of an object type; a pixel for a type it does not offer.</summary>
+    public static string SpriteOf(string type)
+    {
+        foreach (var e in Entries)
+            if (e.Object?.Type == type) return e.Sprite;
+        return type is LevelObjectTypes.EndPoint or LevelObjectTypes.ContinuePoint ? "finish_flag" : "editor_pixel";
+    }
+
+    /// <summary>The entry that paints or places what is at a spot, for the pick tool; -1 for none.</summary>
+    public static int IndexOf(EditorObject? picked, string? tileKind)
+    {
+        for (int i = 0; i < Entries.Count; i++)
+        {
+            var e = Entries[i];
+            if (picked is not null && e.Object?.Type == picked.Type) return i;
+            if (picked is null && tileKind is not null && (e.TileKind == tileKind || e.TileKind == TileKinds.Ground && tileKind == TileKinds.GroundTop)) return i;
+        }
+        return -1;
+    }
+}
