@@ -186,8 +186,6 @@ public sealed class MenuSceneTests
         Assert.True(game.Runtime.Controls.CanPress(MenuControls.Level(2)));
         Assert.Equal("ui_star_on", game.Find<Image>($"{MenuControls.Level(1)} Star {Math.Min(golds, 3)}").Sprite!.Name);
 
-        // The first menu visit opens on the day-1 login reward, over everything; collect it first.
-        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
         var meera = ShopCatalogue.LoadDefault().Characters[1];
         game.Profile.SetInt(ProfileKeys.TotalSamosas, meera.PriceSamosa + 5);
         Assert.True(game.Runtime.Controls.Press(MenuControls.Characters));
