@@ -39,7 +39,16 @@ public sealed class DesktopDevice : IDevice
 
     public void Quit() => QuitRequested = true;
 
-    public void Log(string message) => Console.Error.WriteLine(message);
+    /// <summary>The run's log file, which gets every line too.</summary>
+    public Diagnostics.RunLog? RunLog { get; set; }
 
-    public void LogError(string message) => Console.Error.WriteLine("error: " + message);
+    /// <summary>One line on standard error and in the log, whatever the message quotes: a name with a line break or an escape code stays on it.</summary>
+    public void Log(string message)
+    {
+        var line = PrintableText.Of(message);
+        Console.Error.WriteLine(line);
+        RunLog?.Write(line);
+    }
+
+    public void LogError(string message) => Log("error: " + message);
 }

@@ -2,7 +2,9 @@ using System.Reflection;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Desktop.Audio;
 using SamosaRun.Desktop.Devices;
+using SamosaRun.Desktop.Diagnostics;
 using SamosaRun.Desktop.Rendering;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Device;
@@ -17,8 +19,14 @@ public static class Program
     /// <summary>Frames a headless run without --frames (or a replay to bound it) lasts: ten seconds of play.</summary>
     private const int DefaultHeadlessFrames = 600;
 
-    /// <summary>Frames a replay runs on after its last input: long enough for a finish, a death and their panels.</summary>
+    /// <summary>Frames a replay with no run going runs on after its last input (a replay of the menu): long enough for its panels.</summary>
     private const int FramesAfterReplay = 420;
+
+    /// <summary>Most frames a replay's run may go on after its last input without ending: five minutes of play.</summary>
+    private const int MaxFramesAfterReplay = 5 * 60 * 60;
+
+    /// <summary>Frames run after a replayed run ends, so the records and panels of its end are written and shown.</summary>
+    private const int FramesAfterRunEnds = 120;
 
     /// <summary>The version of the build: the project's version and, where the build knew it, the source revision after a '+'.</summary>
     public static string VersionText =>
@@ -47,8 +55,54 @@ public static class Program
             Console.WriteLine($"{WindowOptions.Title} {VersionText}");
             return 0;
         }
-        return options.Headless ? RunHeadless(options) : RunWindowed(options);
+        if (options.StuckCheckPath is { } check) return RunStuckCheck(check);
+        return RunGuarded(options, args);
     }
+
+    /// <summary>The editor's CHECK, in a process of its own: progress lines, then one line per spot that holds a runner for good.</summary>
+    private static int RunStuckCheck(string mapPath)
+    {
+        try
+        {
+            var spots = Content.Playtest.MapStuckCheck.Run(GameContent.Load(), Path.GetFullPath(mapPath), Content.Playtest.MapStuckCheck.DefaultSeeds,
+                p => Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"progress {p:0.000}")));
+            foreach (var (column, row) in spots) Console.WriteLine(string.Create(System.Globalization.CultureInfo.InvariantCulture, $"stuck {column} {row}"));
+            return 0;
+        }
+        catch (Content.Levels.MapFormatException e)
+        {
+            Console.Error.WriteLine(e.Message);
+            return 2;
+        }
+    }
+
+
+    /// <summary>The exit code of a run stopped by an unexpected error.</summary>
+    public const int CrashExitCode = 3;
+
+    /// <summary>
+    /// Runs the game with its log file beside the profile. An unexpected error anywhere, on the game's
+    /// thread or another, writes a crash report there and one line naming it; the profile was
+    /// committed change by change and is closed on the way out, so it stays whole.
+    /// </summary>
+    private static int RunGuarded(CommandLine options, string[] args)
+    {
+        using var guard = CrashGuard.Open(LogFolder(options), VersionText);
+        guard.Log.Write($"{WindowOptions.Title} {VersionText}: {string.Join(' ', args)}");
+        try
+        {
+            return options.Headless ? RunHeadless(options, guard) : RunWindowed(options, guard);
+        }
+        catch (Exception error)
+        {
+            guard.Report(error);
+            return CrashExitCode;
+        }
+    }
+
+    /// <summary>Beside the profile file; none for a headless run kept in memory, which leaves nothing behind.</summary>
+    private static string? LogFolder(CommandLine options) =>
+        options.Headless && options.ProfilePath is null ? null : RunLog.FolderBeside(ProfileLocation.Resolve(options.ProfilePath));
 
     /// <summary>The scene to open: --scene, else the gallery for --gallery, else the first --level map, else the first scene.</summary>
     public static int StartScene(CommandLine options, CustomLevels custom) =>
@@ -68,16 +122,18 @@ public static class Program
         return new CustomLevels(all, folder);
     }
 
-    private static int RunHeadless(CommandLine options)
+    private static int RunHeadless(CommandLine options, CrashGuard guard)
     {
-        var device = new HeadlessDevice { EchoLog = true };
+        var device = new HeadlessDevice { EchoLog = true, Sink = guard.Log.Write };
         if (!TryReadReplay(options, out var replay)) return 2;
         var content = GameContent.Load();
         var profile = OpenProfile(options, device.Log, headless: true);
         try
         {
             var runtime = new GameRuntime(device, new SeededRandom(options.Seed ?? replay?.Seed), profile);
+            guard.Watch(runtime);
             runtime.PlayerFiles = PlayerFilesOf(profile);
+            UseAdNetworkOptions(runtime, options);
             var run = new RunObserver();
             var host = new HeadlessHost(runtime, script: replay);
             var custom = FindCustomLevels(options, headless: true);
@@ -85,12 +141,24 @@ public static class Program
             if (!LoadFirstScene(runtime, options, custom)) return 2;
             // A level that cannot be loaded has logged its one line; a script must not take the menu for a result.
             if (failures.Last is not null) return 2;
-            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + FramesAfterReplay : DefaultHeadlessFrames);
+            // A replay without --frames plays its run out: to the finish or a death after its last input,
+            // however long the run takes, within a bound in case it never ends.
+            var playOut = replay is not null && options.Frames is null;
+            var frames = options.Frames ?? (replay is not null ? replay.LastFrame + 1L + MaxFramesAfterReplay : DefaultHeadlessFrames);
+            var ending = false;
+            var ranPastInputs = false;
             for (long i = 0; i < frames && !device.QuitRequested; i++)
             {
                 host.RunFrame();
+                if (i == options.CrashAtFrame) throw new ForcedCrashException((int)i);
                 run.AfterFrame();
                 if (failures.Last is not null) return 2;
+                if (!playOut || ending || i < replay!.LastFrame) continue;
+                ranPastInputs |= run.Running;
+                if (run.Running && !run.Cleared) continue;
+                // Cleared, or lost after the inputs ran out; a replay that plays no run (the menu) gets a short while.
+                ending = true;
+                frames = Math.Min(frames, run.Cleared || ranPastInputs ? i + 1 + FramesAfterRunEnds : replay.LastFrame + 1L + FramesAfterReplay);
             }
             Console.WriteLine(RunSummary.Format(runtime, host.FramesRun, run));
             return 0;
@@ -140,9 +208,24 @@ public static class Program
         return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
     }
 
-    /// <summary>The player's files sit beside a profile file; a profile in memory keeps them in memory too.</summary>
-    private static IPlayerFiles PlayerFilesOf(IProfileStore profile) =>
-        profile is SqliteProfileStore { Path: { } path } ? FolderPlayerFiles.BesideProfile(path) : new MemoryPlayerFiles();
+    /// <summary>The ad network as the command line asks: failing every load, or slow, to try the game's refusals.</summary>
+    private static void UseAdNetworkOptions(GameRuntime runtime, CommandLine options)
+    {
+        runtime.Ads.FailLoads = options.AdLoadsFail;
+        if (options.AdLoadSeconds is { } seconds) runtime.Ads.LoadLatency = TimeSpan.FromSeconds(seconds);
+    }
+
+    /// <summary>
+    /// The player's files sit beside a profile file, cleared of what a write cut short left; a profile in
+    /// memory keeps them in memory too.
+    /// </summary>
+    private static IPlayerFiles PlayerFilesOf(IProfileStore profile)
+    {
+        if (profile is not SqliteProfileStore { Path: { } path }) return new MemoryPlayerFiles();
+        var files = FolderPlayerFiles.BesideProfile(path);
+        files.RemoveLeftovers();
+        return files;
+    }
 
     private static bool SaveReplay(ReplayRecorder recorder, string path, Action<string> log)
     {
@@ -159,17 +242,17 @@ public static class Program
         }
     }
 
-    private static int RunWindowed(CommandLine options)
+    private static int RunWindowed(CommandLine options, CrashGuard guard)
     {
         if (!TryReadReplay(options, out var replay)) return 2;
-        var device = new DesktopDevice();
+        var device = new DesktopDevice { RunLog = guard.Log };
         // The game is made while the window opens, on other threads (none of it touches the window):
         // art and profile side by side, then the runtime and the first scene; the sounds are made
         // once the title card is up and play as each is ready, after the first scene frame if need be.
         var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
         // Music is made on every core: it waits for the title card, so the window opens as fast as a bare one.
         var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var making = Task.Run(() => MakeWindowedGame(options, replay, device, contentMade, cardShown.Task));
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, cardShown.Task));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
         // The window is usually open before the first scene is built: the title card shows at once,
         // and the art goes onto the GPU meanwhile.
@@ -192,13 +275,21 @@ public static class Program
         try
         {
             using var host = new DesktopHost(runtime, device.Log);
+            using var soundClock = SoundClock.FromEnvironment(device.Log);
+            host.SoundClock = soundClock;
             using var recorder = options.RecordPath is not null ? new ReplayRecorder(runtime, seed) : null;
             host.Script = replay;
             host.Recorder = recorder;
+            host.FilesDropped = files => ImportDropped(runtime, files, device.Log);
             host.AfterFirstFrame = () =>
             {
                 if (rumble.Open()) device.Rumble = rumble.Vibrate;
             };
+            if (options.CrashAtFrame is { } crashAt)
+                host.AfterFrame += () =>
+                {
+                    if (host.FramesRun == crashAt) throw new ForcedCrashException(crashAt);
+                };
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
             var gameOptions = Game.Meta.GameOptions.Load(profile);
@@ -208,6 +299,7 @@ public static class Program
             preferences.Start(gameOptions, opening);
             host.AfterFrame += preferences.Update;
             host.Prepare(content.Art.Atlas, content.Sounds.All);
+            AdOverlayRenderer.UseArt(content.Art);
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
@@ -221,8 +313,23 @@ public static class Program
         }
     }
 
+    /// <summary>Level files dropped on the window go into the players' levels folder, each with its one line.</summary>
+    private static void ImportDropped(GameRuntime runtime, string[] files, Action<string> log)
+    {
+        if (_custom?.Editor is not { } editor) return;
+        foreach (var file in files)
+        {
+            var said = editor.Import(file, later => { editor.Session.Status = later; log(later); });
+            editor.Session.Status = said;
+            log(said);
+        }
+        _ = runtime;
+    }
+
+    private static CustomLevels? _custom;
+
     /// <summary>Everything of a windowed run that needs no window, up to its first scene; null when that scene does not exist.</summary>
-    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device,
+    private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device, CrashGuard guard,
         TaskCompletionSource<GameContent> contentMade, Task soundsMayStart)
     {
         var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
@@ -232,9 +339,23 @@ public static class Program
         // A recorded run needs a seed to be replayable; take one when none was given.
         var seed = options.Seed ?? replay?.Seed ?? (options.RecordPath is not null ? Environment.TickCount : null);
         var runtime = new GameRuntime(device, new SeededRandom(seed), profile);
+        guard.Watch(runtime);
         runtime.PlayerFiles = PlayerFilesOf(profile);
+        UseAdNetworkOptions(runtime, options);
         var custom = FindCustomLevels(options, headless: false);
-        SceneCatalog.RegisterAll(runtime, content, custom: custom);
+        _custom = custom;
+        SceneCatalog.RegisterAll(runtime, content, custom: custom, editorChecks: new Editor.ProcessEditorChecks());
+        if (options.EditPath is { } edit)
+        {
+            if (custom.Editor!.OpenOrCreate(edit) is { } fault)
+            {
+                device.LogError(fault);
+                (profile as IDisposable)?.Dispose();
+                return null;
+            }
+            runtime.Scenes.LoadImmediately(Content.Scenes.Editor.EditorScenes.EditorIndex);
+            return (content, profile, runtime, seed);
+        }
         if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);
         (profile as IDisposable)?.Dispose();
         return null;

@@ -1,5 +1,6 @@
 using System.Globalization;
 using SamosaRun.Game.Records;
+using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.ProfileWriter;
@@ -11,6 +12,8 @@ namespace SamosaRun.ProfileWriter;
 /// prints it again: a test runs that as another user, for whom the file can be read-only.
 /// With <c>--records</c> it writes as the game's records do (a jump tally, a death and an attempt of
 /// level 1) and prints the jumps counted after each round.
+/// With <c>--clears</c> it clears level 1 over and over, each time a new best with its ghost, as the game
+/// keeps a clear, and prints each best time once it is kept.
 /// </summary>
 public static class Program
 {
@@ -45,9 +48,33 @@ public static class Program
             return 0;
         }
 
+        if (args.Length == 2 && args[0] == "--clears")
+        {
+            using SqliteProfileStore clears = SqliteProfileStore.Open(args[1], Console.Error.WriteLine);
+            var files = FolderPlayerFiles.BesideProfile(args[1]);
+            files.RemoveLeftovers();
+            var slot = RecordSlot.OfLevel(1);
+            int stored = LevelRecords.BestTime(clears, slot);
+            int start = stored > 0 ? stored : MaxWrites + 1;
+            for (int round = 1; round < start; round++)
+            {
+                // Each clear a hundredth faster than the last: every one is a new best with its ghost.
+                int hundredths = start - round;
+                var samples = new List<GhostSample>();
+                for (int frame = 0; frame < 600; frame++) samples.Add(new GhostSample(frame / 60f, frame * 0.1f, round % 7, 0, false));
+                var inputs = new InputScript { Seed = round };
+                inputs.Add(ScriptedInput.PressControl(1, "Start"));
+                RecordedClear.Keep(clears, files, slot, hundredths, 10, 1, 0, new GhostTrack(slot.GhostLevel, 0, hundredths, samples), inputs, Console.Error.WriteLine);
+                Console.Out.WriteLine(hundredths.ToString(CultureInfo.InvariantCulture));
+                Console.Out.Flush();
+            }
+
+            return 0;
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path> | --add <profile path> <key> | --records <profile path>");
+            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path> | --add <profile path> <key> | --records <profile path> | --clears <profile path>");
             return 2;
         }
 

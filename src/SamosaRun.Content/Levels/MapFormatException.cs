@@ -1,3 +1,5 @@
+using SamosaRun.Runtime.Device;
+
 namespace SamosaRun.Content.Levels;
 
 /// <summary>
@@ -26,29 +28,14 @@ public sealed class MapFormatException : Exception
     /// <summary>Longest problem text shown; a quoted piece of a broken file can be any length.</summary>
     public const int MaxProblemLength = 300;
 
-    private static string Describe(string file, int line, string problem) =>
-        line > 0 ? $"{file} (line {line}): {OneLine(problem)}" : $"{file}: {OneLine(problem)}";
-
     /// <summary>
-    /// The message is one line whatever the file held: control characters quoted from it are
-    /// written as escapes, and a very long quote is cut.
+    /// The message is one line whatever the file held or was named: control characters in the name or
+    /// quoted from the file are written as escapes, and a very long quote is cut.
     /// </summary>
-    private static string OneLine(string problem)
+    private static string Describe(string file, int line, string problem)
     {
-        var text = new System.Text.StringBuilder(Math.Min(problem.Length, MaxProblemLength + 1));
-        foreach (char c in problem)
-        {
-            if (text.Length >= MaxProblemLength)
-            {
-                text.Append('…');
-                break;
-            }
-            if (c == '\n') text.Append("\\n");
-            else if (c == '\r') text.Append("\\r");
-            else if (c == '\t') text.Append("\\t");
-            else if (char.IsControl(c)) text.Append($"\\u{(int)c:x4}");
-            else text.Append(c);
-        }
-        return text.ToString();
+        var name = PrintableText.Of(file);
+        var what = PrintableText.Of(problem, MaxProblemLength);
+        return line > 0 ? $"{name} (line {line}): {what}" : $"{name}: {what}";
     }
 }

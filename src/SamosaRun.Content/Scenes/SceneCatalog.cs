@@ -20,16 +20,19 @@ public static class SceneCatalog
 {
     public const int MenuIndex = 0;
 
-
-    public const int MaxLevels = 15;
     public const int EndlessIndex = 16;
+
+    /// <summary>Levels that fit between the menu and the endless run; a map beyond them is logged, not played.</summary>
+    public const int MaxLevels = EndlessIndex - 1;
+
     public const int WheelIndex = 17;
     public const int TrailerIndex = 19;
     public const int StoryIndex = MainMenuController.FirstLaunchSceneIndex;
     public const int GalleryIndex = 99;
 
     /// <summary>Registers every scene; the answer tells the levels that could not be loaded.</summary>
-    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null, CustomLevels? custom = null)
+    public static LevelLoadFailures RegisterAll(GameRuntime runtime, GameContent content, string? levelFolder = null, CustomLevels? custom = null,
+        Content.Editor.IEditorChecks? editorChecks = null)
     {
         custom ??= CustomLevels.None;
         // A new runtime in the same process (a test, a headless replay) starts from a clean run.
@@ -37,6 +40,11 @@ public static class SceneCatalog
         runtime.UseProfileRanges(StoredRanges.Instance);
         var levels = LevelCatalogue.FindShipped(levelFolder);
         var count = Math.Min(levels.Count, MaxLevels);
+        if (levels.Count > count)
+        {
+            runtime.Device.Log($"{levels.Count - count} level maps left out, from {Path.GetFileName(levels[count])} on: " +
+                $"scene {EndlessIndex} is the endless run, so at most {MaxLevels} levels are played.");
+        }
         var failures = new LevelLoadFailures();
         runtime.Scenes.Register(MenuIndex, "menu", scene => failures.ShowOn(custom.AddPage(scene, MenuSceneBuilder.Build(scene, content, count), content)));
         for (var i = 0; i < count; i++)
@@ -50,6 +58,8 @@ public static class SceneCatalog
         runtime.Scenes.Register(EndlessIndex, "endless", scene => failures.Open(scene, endless => EndlessSceneBuilder.Build(endless, content,
             EndlessCatalogue.InitialPartPath(levelFolder), EndlessCatalogue.FindShipped(levelFolder))));
         custom.Register(runtime, content, failures);
+        custom.Editor = new Editor.EditorScenes(runtime, content, custom.Folder, editorChecks);
+        custom.Editor.Register();
         runtime.Scenes.Register(WheelIndex, "wheel", scene => WheelSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(TrailerIndex, "trailer", scene => TrailerSceneBuilder.Build(scene, content));
         runtime.Scenes.Register(StoryIndex, "story", scene => StorySceneBuilder.Build(scene, content));

@@ -32,6 +32,16 @@ public static class Worlds
         return All[index];
     }
 
+    /// <summary>The map property a player's own level names its world with (1 to <see cref="Count"/>).</summary>
+    public const string WorldProperty = "world";
+
+    /// <summary>The world a map asks for by its "world" property, else the one its level number puts it in.</summary>
+    public static World Of(Levels.TiledMap map, int levelNumber)
+    {
+        var asked = map.Properties.Contains(WorldProperty) && map.Properties.TryGet(WorldProperty, out var p) && p.Type == Levels.TiledPropertyType.Int ? p.IntValue : 0;
+        return asked >= 1 && asked <= Count ? All[asked - 1] : OfLevel(levelNumber);
+    }
+
     public static bool IsRepainted(string sprite)
     {
         foreach (var prefix in RepaintedPrefixes)

@@ -33,6 +33,7 @@ public sealed class InputFeeder
             input.SetKey(binding.Key, IsHeld(binding));
         }
         FeedQueuedPresses(input);
+        for (var c = Raylib.GetCharPressed(); c != 0; c = Raylib.GetCharPressed()) input.Type((char)c);
         input.SetFocus(Raylib.IsWindowFocused());
         // A rewarded ad covers the game: a click (on release, so no press is left for the game) closes it once it may.
         if (_runtime.Ads.FullScreenAd is not null)
@@ -40,6 +41,7 @@ public sealed class InputFeeder
             if (Raylib.IsMouseButtonReleased(MouseButton.Left)) _runtime.Ads.CloseFullScreenAd();
             return;
         }
+        if (Raylib.IsMouseButtonPressed(MouseButton.Left)) input.PointerPressed();
         FeedPointer(view);
     }
 
@@ -87,6 +89,8 @@ public sealed class InputFeeder
 
         var hitTester = _runtime.Presentation.HitTester;
         var inside = Raylib.IsCursorOnScreen() && view.Contains(window);
+        _runtime.Input.Pointer.Set(inside ? view.WindowToView(window) : null, down,
+            Raylib.IsMouseButtonDown(MouseButton.Right), Raylib.IsMouseButtonDown(MouseButton.Middle), Raylib.GetMouseWheelMove());
         if (!inside && !down)
         {
             if (_pointerWasInside) hitTester.ReleasePointer();

@@ -1,29 +1,48 @@
 using System.Globalization;
 using System.Numerics;
 using Raylib_cs;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Text;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Runtime.Ads;
-using Color = Raylib_cs.Color;
+using Color = SamosaRun.Runtime.Rendering.Color;
+using Sprite = SamosaRun.Runtime.Rendering.Sprite;
 
 namespace SamosaRun.Desktop.Rendering;
 
 /// <summary>
 /// What the simulated ad network puts over the game: banners as strips at the bottom of the view,
 /// and a rewarded ad as the game's own full-screen house ad with its countdown, drawn last so
-/// nothing of the game shows through.
+/// nothing of the game shows through. Both are made of the game's own pieces: its pixel font with
+/// the labels' outline, its sprites at whole multiples, its palette.
 /// </summary>
 public static class AdOverlayRenderer
 {
     /// <summary>View pixels per banner unit: banner units are those of a 360-pixel-tall screen.</summary>
     private const float BannerUnitsPerViewHeight = 360f;
 
-    private static readonly Color Night = new(42, 27, 61, 255);
-    private static readonly Color Gold = new(255, 224, 74, 255);
-    private static readonly Color GoldDeep = new(242, 169, 27, 255);
-    private static readonly Color Pastry = new(232, 171, 70, 255);
-    private static readonly Color PastryDark = new(138, 79, 28, 255);
-    private static readonly Color Cream = new(241, 236, 247, 255);
-    private static readonly Color Tag = new(201, 48, 74, 255);
+    private static readonly Color Night = Color.FromBytes(42, 27, 61);
+    private static readonly Color Gold = Color.FromBytes(255, 224, 74);
+    private static readonly Color Cream = Color.FromBytes(241, 236, 247);
+    private static readonly Color Tag = Color.FromBytes(201, 48, 74);
+    private static readonly Color Edge = new(0.08f, 0.05f, 0.1f, 0.9f);
+
+    private static Sprite? _samosa;
+    private static Sprite? _golden;
+    private static Sprite[] _runner = [];
+    private static Sprite? _window;
+    private static int _windowBorder;
+
+    /// <summary>The sprites the house ad shows; without them it still draws its words.</summary>
+    public static void UseArt(ArtLibrary art)
+    {
+        _samosa = art.GetSprite("ui_samosa");
+        _golden = art.GetSprite("ui_golden_samosa");
+        _runner = [.. art.GetAnimation("player0_run").Frames];
+        var window = art.GetAnimation("ui_panel_dark");
+        _window = window.Frames[0];
+        _windowBorder = window.Border;
+    }
 
     public static void Draw(AdNetwork ads, in Letterbox view)
     {
@@ -38,79 +57,102 @@ public static class AdOverlayRenderer
         var height = (int)(banner.Size.Height * scale);
         var x = view.X + (view.Width - width) / 2;
         var y = banner.Position == AdPosition.Bottom ? view.Y + view.Height - height : view.Y;
-        Raylib.DrawRectangle(x, y, width, height, Cream);
-        Raylib.DrawRectangleLinesEx(new Rectangle(x, y, width, height), MathF.Max(1f, scale), Night);
-        const string text = "SAMOSA RUN - PLAY A LEVEL TODAY";
-        var tagSize = height * 0.3f;
-        DrawTag(x + (int)(3 * scale), y + (int)(3 * scale), tagSize);
+        QuadBatch.Fill(x, y, width, height, Cream);
+        var line = Math.Max(1, (int)scale);
+        QuadBatch.Fill(x, y, width, line, Night);
+        QuadBatch.Fill(x, y + height - line, width, line, Night);
+        var tagPixel = Math.Max(1, height / 20);
+        var tagRight = DrawTag(x + line * 3, y + line * 3, tagPixel);
         // The line fits beside the tag, whatever the window's size.
-        var size = height * 0.36f;
-        var room = width - tagSize * 4f;
-        var measured = Raylib.MeasureTextEx(Raylib.GetFontDefault(), text, size, size / 10f).X;
-        if (measured > room) size *= room / measured;
-        DrawCentred(text, new Vector2(x + tagSize + width / 2f, y + height / 2f), size, Night);
+        const string text = "SAMOSA RUN - PLAY A LEVEL TODAY";
+        var room = x + width - tagRight - 4 * line;
+        var pixel = Math.Max(1, Math.Min(height / 14, room / Math.Max(1, PixelFont.Default.Measure(text).Width)));
+        DrawCentred(text, new Vector2((tagRight + x + width) / 2f, y + height / 2f), pixel, Night, Color.Clear);
     }
 
     private static void DrawHouseAd(HouseAd ad, in Letterbox view)
     {
-        Raylib.DrawRectangle(view.X, view.Y, view.Width, view.Height, Night);
-        var unit = view.Height / 720f;
-        var centre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height * 0.42f);
-        DrawSamosa(centre + new Vector2(0f, -40f * unit), 120f * unit);
-        DrawCentred(HouseAd.Headline, centre + new Vector2(0f, 110f * unit), 72f * unit, Gold);
-        DrawCentred(HouseAd.Tagline, centre + new Vector2(0f, 170f * unit), 30f * unit, Cream);
-        DrawTag(view.X + (int)(16 * unit), view.Y + (int)(16 * unit), 26f * unit);
+        QuadBatch.Fill(view.X, view.Y, view.Width, view.Height, Night);
+        // One art pixel is a whole number of screen pixels: 4 at 720 lines, as in the game.
+        var art = Math.Max(1, (int)MathF.Round(view.Height / 180f));
+        var pixel = Math.Max(1, art / 2);
+        var centre = new Vector2(view.X + view.Width / 2f, view.Y + view.Height * 0.4f);
 
-        // The countdown ring in the corner, where a phone's ad keeps its timer.
-        var ring = new Vector2(view.X + view.Width - 70f * unit, view.Y + 70f * unit);
-        var radius = 44f * unit;
+        if (_window is { } window)
+        {
+            // The picture and the name on a panel of the menu's, the tagline under it.
+            var w = 150 * art;
+            DrawSlice(window, _windowBorder, new SliceRect(centre.X - w / 2f, centre.Y - 36 * art, w, 86 * art), art);
+        }
+        // The runner chasing a golden samosa past ordinary ones, as in every level.
+        if (_runner.Length > 0)
+        {
+            var frame = _runner[(int)(Raylib.GetTime() * 10) % _runner.Length];
+            DrawSprite(frame, centre + new Vector2(-36 * art, -6 * art), art * 2);
+        }
+        if (_samosa is { } samosa)
+            for (var i = 0; i < 3; i++) DrawSprite(samosa, centre + new Vector2((4 + i * 14) * art, 4 * art), art);
+        if (_golden is { } golden) DrawSprite(golden, centre + new Vector2(48 * art, -8 * art), art * 2);
+
+        DrawCentred(HouseAd.Headline, centre + new Vector2(0f, 30f * art), pixel * 4, Gold, Edge);
+        DrawCentred(HouseAd.Tagline, centre + new Vector2(0f, 60f * art), pixel * 2, Cream, Edge);
+        DrawTag(view.X + 4 * art, view.Y + 4 * art, pixel * 2);
+
+        // The countdown in the corner, where a phone's ad keeps its timer.
+        var corner = new Vector2(view.X + view.Width - 18f * art, view.Y + 18f * art);
+        var box = 24 * art;
+        QuadBatch.Fill(corner.X - box / 2f, corner.Y - box / 2f, box, box, Edge);
+        var bottom = view.Y + view.Height;
         if (ad.CanClose)
         {
-            Raylib.DrawCircleV(ring, radius, Cream);
-            var arm = radius * 0.45f;
-            Raylib.DrawLineEx(ring - new Vector2(arm, arm), ring + new Vector2(arm, arm), 6f * unit, Night);
-            Raylib.DrawLineEx(ring + new Vector2(-arm, arm), ring + new Vector2(arm, -arm), 6f * unit, Night);
-            DrawCentred(HouseAd.CloseHint, new Vector2(centre.X, view.Y + view.Height - 60f * unit), 28f * unit, Gold);
+            DrawCentred("X", corner, pixel * 4, Cream, Edge);
+            DrawCentred(HouseAd.CloseHint, new Vector2(centre.X, bottom - 14f * art), pixel * 2, Gold, Edge);
         }
         else
         {
+            // The box empties as the reward comes nearer.
             var left = ad.Countdown.TotalSeconds > 0 ? (float)(ad.SecondsLeft / ad.Countdown.TotalSeconds) : 0f;
-            Raylib.DrawCircleV(ring, radius, new Color(255, 255, 255, 40));
-            Raylib.DrawRing(ring, radius - 7f * unit, radius, -90f, -90f + 360f * left, 48, Gold);
+            QuadBatch.Fill(corner.X - box / 2f, corner.Y + box / 2f - art, box * left, art, Gold);
             var seconds = ad.SecondsShown.ToString(CultureInfo.InvariantCulture);
-            DrawCentred(seconds, ring, 48f * unit, Cream);
-            DrawCentred($"REWARD IN {seconds}", new Vector2(centre.X, view.Y + view.Height - 90f * unit), 32f * unit, Cream);
-            DrawCentred(HouseAd.LeaveHint, new Vector2(centre.X, view.Y + view.Height - 45f * unit), 24f * unit, Gold);
+            DrawCentred(seconds, corner, pixel * 4, Cream, Edge);
+            DrawCentred("REWARD IN " + seconds, new Vector2(centre.X, bottom - 24f * art), pixel * 3, Cream, Edge);
+            DrawCentred(HouseAd.LeaveHint, new Vector2(centre.X, bottom - 11f * art), pixel * 2, Gold, Edge);
         }
     }
 
-    /// <summary>A big samosa: a pastry triangle with a darker crimp, the house ad's picture.</summary>
-    private static void DrawSamosa(Vector2 centre, float size)
+    private static void DrawSprite(Sprite sprite, Vector2 centre, int scale)
     {
-        var top = centre + new Vector2(0f, -size);
-        var left = centre + new Vector2(-size * 1.1f, size * 0.7f);
-        var right = centre + new Vector2(size * 1.1f, size * 0.7f);
-        Raylib.DrawTriangle(top, left, right, PastryDark);
-        var inset = size * 0.12f;
-        Raylib.DrawTriangle(top + new Vector2(0f, inset * 1.6f), left + new Vector2(inset * 1.6f, -inset * 0.8f), right + new Vector2(-inset * 1.6f, -inset * 0.8f), Pastry);
-        Raylib.DrawCircleV(centre + new Vector2(-size * 0.25f, size * 0.05f), size * 0.08f, GoldDeep);
-        Raylib.DrawCircleV(centre + new Vector2(size * 0.2f, size * 0.3f), size * 0.06f, GoldDeep);
+        var texture = TextureUploader.Upload(sprite.Texture);
+        var source = QuadBatch.SourceOf(sprite);
+        var w = source.Width * scale;
+        var h = source.Height * scale;
+        QuadBatch.Draw(texture, source, new SliceRect(MathF.Round(centre.X - w / 2f), MathF.Round(centre.Y - h / 2f), w, h), Color.White);
     }
 
-    private static void DrawTag(int x, int y, float size)
+    private static void DrawSlice(Sprite sprite, int border, in SliceRect target, int scale)
     {
-        var font = Raylib.GetFontDefault();
-        var text = "AD";
-        var measured = Raylib.MeasureTextEx(font, text, size, size / 10f);
-        Raylib.DrawRectangle(x, y, (int)(measured.X + size * 0.6f), (int)(measured.Y + size * 0.3f), Tag);
-        Raylib.DrawTextEx(font, text, new Vector2(x + size * 0.3f, y + size * 0.15f), size, size / 10f, Color.White);
+        var texture = TextureUploader.Upload(sprite.Texture);
+        Span<SlicePiece> pieces = stackalloc SlicePiece[NineSlice.PieceCount];
+        var count = NineSlice.Compute(QuadBatch.SourceOf(sprite), new SliceEdges(border, border, border, border), target, scale, pieces);
+        for (var i = 0; i < count; i++) QuadBatch.Draw(texture, pieces[i].Source, pieces[i].Target, Color.White);
     }
 
-    private static void DrawCentred(string text, Vector2 centre, float size, Color color)
+    /// <summary>The red "AD" tag with its top-left at (x, y); answers its right edge.</summary>
+    private static int DrawTag(int x, int y, int pixel)
     {
-        var font = Raylib.GetFontDefault();
-        var spacing = size / 10f;
-        var measured = Raylib.MeasureTextEx(font, text, size, spacing);
-        Raylib.DrawTextEx(font, text, centre - measured / 2f, size, spacing, color);
+        const string text = "AD";
+        var (w, h) = PixelFont.Default.Measure(text);
+        var pad = 2 * pixel;
+        QuadBatch.Fill(x, y, w * pixel + 2 * pad, h * pixel + 2 * pad, Tag);
+        FontDrawer.Draw(PixelFont.Default, text, new Vector2(x + pad, y + pad), pixel, Color.White);
+        return x + w * pixel + 2 * pad;
+    }
+
+    private static void DrawCentred(string text, Vector2 centre, int pixel, Color ink, Color edge)
+    {
+        var size = FontDrawer.Measure(PixelFont.Default, text, pixel);
+        var at = new Vector2(MathF.Round(centre.X - size.X / 2f), MathF.Round(centre.Y - size.Y / 2f));
+        if (edge.A > 0f) FontDrawer.DrawStroked(PixelFont.Default, text, at, pixel, edge, ink);
+        else FontDrawer.Draw(PixelFont.Default, text, at, pixel, ink);
     }
 }

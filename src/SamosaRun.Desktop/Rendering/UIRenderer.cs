@@ -172,6 +172,7 @@ public sealed class UIRenderer : IDisposable
             return;
         }
         var position = Align(label.Alignment, target, picture.TextSize);
+        DrawPlate(label, position, picture.TextSize, picture.Pixel);
         var origin = LabelMargin.PictureOrigin(position, picture.Pixel);
         var far = origin + new Vector2(picture.Width, picture.Height);
         // Render textures come out upside down: the sheet's rows are read from the bottom.
@@ -188,7 +189,7 @@ public sealed class UIRenderer : IDisposable
         var color = label.DrawColor;
         if (color.A <= 0f) return false;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
-        var look = new LabelLook(text, size, LabelLook.RgbOf(color.R8, color.G8, color.B8), LabelLook.RgbOf(Outline.R8, Outline.G8, Outline.B8));
+        var look = new LabelLook(text, size, LabelLook.RgbOf(color.R8, color.G8, color.B8), LabelLook.RgbOf(Outline.R8, Outline.G8, Outline.B8), (int)label.Alignment % 3);
         var picture = _pictures.Use(label, look, now);
         return picture.Stale && Render(picture, color);
     }
@@ -219,7 +220,7 @@ public sealed class UIRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var at = new Vector2(picture.SlotX + LabelMargin.Left(pixel), picture.SlotY + LabelMargin.Top(pixel));
-        FontDrawer.DrawStroked(_font, look.Text, at, pixel, Outline, color.WithAlpha(1f));
+        FontDrawer.DrawStroked(_font, look.Text, at, pixel, Outline, color.WithAlpha(1f), look.Column);
         Raylib.EndBlendMode();
         picture.MarkDrawn();
         return true;
@@ -257,8 +258,26 @@ public sealed class UIRenderer : IDisposable
         var color = label.DrawColor;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
         var pixel = TextSizing.FontPixel(size);
-        var position = Align(label.Alignment, target, FontDrawer.Measure(_font, text, pixel));
-        FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color);
+        var measured = FontDrawer.Measure(_font, text, pixel);
+        var position = Align(label.Alignment, target, measured);
+        DrawPlate(label, position, measured, pixel);
+        FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color, (int)label.Alignment % 3);
+    }
+
+    /// <summary>The label's plate round its letters (capitals, descenders and the edge), faded with the label.</summary>
+    private static void DrawPlate(TextLabel label, Vector2 position, Vector2 textSize, int pixel)
+    {
+        var plate = label.Plate;
+        if (plate.A <= 0f) return;
+        var rect = PlateRect(position, textSize, pixel);
+        QuadBatch.Fill(rect.X, rect.Y, rect.Width, rect.Height, plate.WithAlpha(plate.A * label.DrawColor.A));
+    }
+
+    /// <summary>Where a plate goes round letters at <paramref name="position"/> measuring <paramref name="textSize"/>.</summary>
+    public static SliceRect PlateRect(Vector2 position, Vector2 textSize, int pixel)
+    {
+        var pad = TextLabel.PlatePadding * pixel;
+        return new SliceRect(position.X - pad, position.Y - pad, textSize.X + 2 * pad, textSize.Y + LabelMargin.Bottom(pixel) + 2 * pad - pixel);
     }
 
     /// <summary>Top-left of the text block inside the rectangle, on a whole pixel.</summary>

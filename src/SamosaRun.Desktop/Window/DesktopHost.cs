@@ -42,6 +42,12 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Writes down this run's inputs.</summary>
     public ReplayRecorder? Recorder { get; set; }
 
+    /// <summary>Files dropped on the window this frame (a level to import).</summary>
+    public Action<string[]>? FilesDropped { get; set; }
+
+    /// <summary>Notes when each frame's sounds went to the device; null unless a sound check asks for it.</summary>
+    public SoundClock? SoundClock { get; set; }
+
     /// <summary>Called after every frame of the runtime, before drawing.</summary>
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
@@ -84,7 +90,7 @@ public sealed class DesktopHost : IDisposable
         var monitor = Raylib.GetCurrentMonitor();
         var (width, height) = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
         if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
-        Raylib.SetWindowMinSize(320, 180);
+        Raylib.SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
     }
@@ -111,9 +117,18 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Sides no screen has; the limit when the screen's own size is unknown.</summary>
     public const int MaxWindowSide = 8192;
 
-    /// <summary>The asked size, no larger than the screen (or <see cref="MaxWindowSide"/> when the screen says 0).</summary>
+    /// <summary>
+    /// The asked size, no larger than the screen (or <see cref="MaxWindowSide"/> when the screen says 0)
+    /// and no smaller than the window's least size (a remembered size from before that limit), unless the screen is smaller still.
+    /// </summary>
     public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight) =>
-        (Math.Min(width, screenWidth > 0 ? screenWidth : MaxWindowSide), Math.Min(height, screenHeight > 0 ? screenHeight : MaxWindowSide));
+        (Fit(width, WindowOptions.MinWidth, screenWidth), Fit(height, WindowOptions.MinHeight, screenHeight));
+
+    private static int Fit(int asked, int least, int screen)
+    {
+        var most = screen > 0 ? screen : MaxWindowSide;
+        return Math.Min(Math.Max(asked, least), most);
+    }
 
     /// <summary>Puts the art on the GPU before the first frame; the clips go into the audio device as their sounds are ready.</summary>
     public void Prepare(SamosaRun.Runtime.Rendering.Texture2D atlas, IReadOnlyList<AudioClip> clips)
@@ -133,11 +148,13 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var view = CurrentView();
             _input.Feed(view);
+            if (Raylib.IsFileDropped()) FilesDropped?.Invoke(Raylib.GetDroppedFiles());
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
-            _runtime.RunFrame(FixedFrameDuration ?? Raylib.GetFrameTime());
+            _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
+            SoundClock?.Mark(FramesRun);
 
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, CurrentView());

@@ -4,6 +4,9 @@ namespace SamosaRun.Desktop.Window;
 /// Tells whether the display really waits for vsync. A driver may ignore the request (software GL
 /// does), and the game then draws as fast as it can on every core it gets. The first frames are timed:
 /// when they come clearly faster than the display refreshes, the frame rate is capped at its refresh.
+/// Paced or slow frames are no proof that vsync is honoured (the sounds are still being made on every
+/// core, or the machine is busy): the watch goes on timing the next ones, so a window whose start was
+/// slow is still capped once it runs free. Sorting thirty numbers every thirty frames costs nothing.
 /// </summary>
 public sealed class VsyncWatch
 {
@@ -28,7 +31,7 @@ public sealed class VsyncWatch
     /// <summary>The frame rate to cap at once the watch has seen that vsync is ignored, else null.</summary>
     public int? Cap { get; private set; }
 
-    /// <summary>True once the watch has made up its mind.</summary>
+    /// <summary>True once the watch has seen vsync ignored and capped the rate; it watches no more.</summary>
     public bool IsDecided { get; private set; }
 
     /// <summary>Takes the real duration of one frame, in seconds; answers true on the frame it decides to cap.</summary>
@@ -40,10 +43,14 @@ public sealed class VsyncWatch
         _times[index] = frameSeconds;
         if (index < FramesTimed - 1) return false;
 
-        IsDecided = true;
         Array.Sort(_times);
         var median = _times[FramesTimed / 2];
-        if (median >= HonouredShare / _refreshRate) return false;
+        if (median >= HonouredShare / _refreshRate)
+        {
+            _seen = FramesSkipped;
+            return false;
+        }
+        IsDecided = true;
         Cap = _refreshRate;
         return true;
     }

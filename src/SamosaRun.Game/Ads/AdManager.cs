@@ -22,39 +22,48 @@ public sealed class AdManager : Component
 
     public static AdManager? current;
 
+    private const int KindCount = 6;
+
+    // Class-level, as the badges and flags are: a scene registers its badges whatever service is live.
+    private static readonly GameObject?[] Badges = new GameObject?[KindCount];
+    private static readonly bool[] LoadedFlags = new bool[KindCount];
+
+    private readonly string[] _unitIds = [.. Enumerable.Repeat(AdIdentifiers.TestRewardedUnit, KindCount)];
+    private readonly RewardedAd?[] _ads = new RewardedAd?[KindCount];
+
     private string _appId = AdIdentifiers.TestAppId;
     private string _bannerAdId = AdIdentifiers.TestBannerUnit;
-    private string _rewardedGoldenSamosaAdID = AdIdentifiers.TestRewardedUnit;
-    private string _rewardedBooster2XAdID = AdIdentifiers.TestRewardedUnit;
-    private string _rewardedBooster3XAdID = AdIdentifiers.TestRewardedUnit;
-    private string _rewardedBoosterJinAdID = AdIdentifiers.TestRewardedUnit;
-    private string _rewardedBoosterMagnetAdID = AdIdentifiers.TestRewardedUnit;
-    private string _rewardedGameContinueAdID = AdIdentifiers.TestRewardedUnit;
+    private string _rewardedGoldenSamosaAdID { get => _unitIds[0]; set => _unitIds[0] = value; }
+    private string _rewardedBooster2XAdID { get => _unitIds[2]; set => _unitIds[2] = value; }
+    private string _rewardedBooster3XAdID { get => _unitIds[3]; set => _unitIds[3] = value; }
+    private string _rewardedBoosterJinAdID { get => _unitIds[4]; set => _unitIds[4] = value; }
+    private string _rewardedBoosterMagnetAdID { get => _unitIds[5]; set => _unitIds[5] = value; }
+    private string _rewardedGameContinueAdID { get => _unitIds[1]; set => _unitIds[1] = value; }
 
     private BannerView? _bannerAd;
-    private RewardedAd? _rewardGoldenSamosaAd;
-    private RewardedAd? _rewardBooster2XAd;
-    private RewardedAd? _rewardBooster3XAd;
-    private RewardedAd? _rewardBoosterJinAd;
-    private RewardedAd? _rewardBoosterMagnetAd;
-    private RewardedAd? _rewardGameContinueAd;
+    private RewardedAd? _rewardGoldenSamosaAd => _ads[0];
+    private RewardedAd? _rewardBooster2XAd => _ads[2];
+    private RewardedAd? _rewardBooster3XAd => _ads[3];
+    private RewardedAd? _rewardBoosterJinAd => _ads[4];
+    private RewardedAd? _rewardBoosterMagnetAd => _ads[5];
+    private RewardedAd? _rewardGameContinueAd => _ads[1];
 
     /// <summary>The live endless run; the endless generator stores itself here at creation.</summary>
     public IContinuableRun? endlessScript;
 
-    public static GameObject? goldenSamosaRewardGraphic;
-    public static GameObject? continueGameRewardGraphic;
-    public static GameObject? booster2XRewardGraphic;
-    public static GameObject? booster3XRewardGraphic;
-    public static GameObject? boosterJinRewardGraphic;
-    public static GameObject? boosterMagnetRewardGraphic;
+    public static GameObject? goldenSamosaRewardGraphic { get => Badges[0]; set => Badges[0] = value; }
+    public static GameObject? continueGameRewardGraphic { get => Badges[1]; set => Badges[1] = value; }
+    public static GameObject? booster2XRewardGraphic { get => Badges[2]; set => Badges[2] = value; }
+    public static GameObject? booster3XRewardGraphic { get => Badges[3]; set => Badges[3] = value; }
+    public static GameObject? boosterJinRewardGraphic { get => Badges[4]; set => Badges[4] = value; }
+    public static GameObject? boosterMagnetRewardGraphic { get => Badges[5]; set => Badges[5] = value; }
 
-    public static bool isGoldenSamosaRewardedAdLoaded;
-    public static bool isBooster2XRewardedAdLoaded;
-    public static bool isBooster3XRewardedAdLoaded;
-    public static bool isBoosterJinRewardedAdLoaded;
-    public static bool isBoosterMagnetRewardedAdLoaded;
-    public static bool isContinueGameRewardedAdLoaded;
+    public static bool isGoldenSamosaRewardedAdLoaded { get => LoadedFlags[0]; set => LoadedFlags[0] = value; }
+    public static bool isBooster2XRewardedAdLoaded { get => LoadedFlags[2]; set => LoadedFlags[2] = value; }
+    public static bool isBooster3XRewardedAdLoaded { get => LoadedFlags[3]; set => LoadedFlags[3] = value; }
+    public static bool isBoosterJinRewardedAdLoaded { get => LoadedFlags[4]; set => LoadedFlags[4] = value; }
+    public static bool isBoosterMagnetRewardedAdLoaded { get => LoadedFlags[5]; set => LoadedFlags[5] = value; }
+    public static bool isContinueGameRewardedAdLoaded { get => LoadedFlags[1]; set => LoadedFlags[1] = value; }
 
     private static AdManager? Live => current is { IsLive: true } manager ? manager : null;
 
@@ -71,131 +80,107 @@ public sealed class AdManager : Component
         _rewardedGameContinueAdID = ids.RewardedGameContinueAdId;
     }
 
+    /// <summary>Whether an ad of <paramref name="kind"/> has loaded and not been shown.</summary>
+    public static bool IsLoaded(RewardedAdKind kind) => LoadedFlags[(int)kind];
+
+    /// <summary>The ad handle of <paramref name="kind"/> the live service holds; null before its first request.</summary>
+    public RewardedAd? AdOf(RewardedAdKind kind) => _ads[(int)kind];
+
     protected override void Awake()
     {
         if (!KeepSingleInstance(ref current)) return;
         // The flags describe this service's ads; one left from an earlier run of the game holds none.
-        isGoldenSamosaRewardedAdLoaded = isBooster2XRewardedAdLoaded = isBooster3XRewardedAdLoaded = false;
-        isBoosterJinRewardedAdLoaded = isBoosterMagnetRewardedAdLoaded = isContinueGameRewardedAdLoaded = false;
+        Array.Clear(LoadedFlags);
         Runtime.Ads.Initialize(_appId);
     }
 
     protected override void Start()
     {
-        RequestGoldenSamosaRewardedAd();
-        RequestContinueGameRewardedAd();
-        RequestBooster2XRewardedAd();
-        RequestBooster3XRewardedAd();
-        RequestBoosterJinRewardedAd();
-        RequestBoosterMagnetRewardedAd();
+        foreach (var kind in Enum.GetValues<RewardedAdKind>()) RequestRewardedAd(kind);
     }
 
     // ---------------------------------------------------------------- show (the ad buttons)
 
-    public void ShowGoldenSamosaRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardGoldenSamosaAd)) ads.RequestGoldenSamosaRewardedAd();
-    }
+    public void ShowGoldenSamosaRewardedAd() => ShowRewardedAd(RewardedAdKind.GoldenSamosas);
 
-    public void ShowContinueGameRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardGameContinueAd)) ads.RequestContinueGameRewardedAd();
-    }
+    public void ShowContinueGameRewardedAd() => ShowRewardedAd(RewardedAdKind.ContinueGame);
 
-    public void ShowBooster2XRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardBooster2XAd)) ads.RequestBooster2XRewardedAd();
-    }
+    public void ShowBooster2XRewardedAd() => ShowRewardedAd(RewardedAdKind.Booster2X);
 
-    public void ShowBooster3XRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardBooster3XAd)) ads.RequestBooster3XRewardedAd();
-    }
+    public void ShowBooster3XRewardedAd() => ShowRewardedAd(RewardedAdKind.Booster3X);
 
-    public void ShowBoosterJinRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardBoosterJinAd)) ads.RequestBoosterJinRewardedAd();
-    }
+    public void ShowBoosterJinRewardedAd() => ShowRewardedAd(RewardedAdKind.BoosterJin);
 
-    public void ShowBoosterMagnetRewardedAd()
-    {
-        if (Live is { } ads && Show(ads._rewardBoosterMagnetAd)) ads.RequestBoosterMagnetRewardedAd();
-    }
+    public void ShowBoosterMagnetRewardedAd() => ShowRewardedAd(RewardedAdKind.BoosterMagnet);
 
     /// <summary>The booster ad of <paramref name="kind"/>, for the shops' FREE buttons.</summary>
-    public void ShowBoosterRewardedAd(BoosterKind kind)
+    public void ShowBoosterRewardedAd(BoosterKind kind) => ShowRewardedAd(kind switch
     {
-        switch (kind)
-        {
-            case BoosterKind.Jin: ShowBoosterJinRewardedAd(); break;
-            case BoosterKind.Magnet: ShowBoosterMagnetRewardedAd(); break;
-            case BoosterKind.Double: ShowBooster2XRewardedAd(); break;
-            default: ShowBooster3XRewardedAd(); break;
-        }
-    }
+        BoosterKind.Jin => RewardedAdKind.BoosterJin,
+        BoosterKind.Magnet => RewardedAdKind.BoosterMagnet,
+        BoosterKind.Double => RewardedAdKind.Booster2X,
+        _ => RewardedAdKind.Booster3X,
+    });
 
-    /// <summary>Shows a loaded ad; one not loaded gets the refusal sound and no new request.</summary>
-    private static bool Show(RewardedAd? ad)
+    /// <summary>Shows the live service's loaded ad of a kind and requests the next; one not loaded gets the refusal sound and no new request.</summary>
+    public void ShowRewardedAd(RewardedAdKind kind)
     {
+        if (Live is not { } ads) return;
+        var ad = ads._ads[(int)kind];
         if (ad is null || !ad.IsLoaded())
         {
             AudioManager.PlayNotAvailableSound();
-            return false;
+            return;
         }
         ad.Show();
-        return true;
+        ads.RequestRewardedAd(kind);
     }
 
     // ---------------------------------------------------------------- requests
 
-    private void RequestGoldenSamosaRewardedAd() => _rewardGoldenSamosaAd =
-        Request(_rewardedGoldenSamosaAdID, ref isGoldenSamosaRewardedAdLoaded, goldenSamosaRewardGraphic, OnGoldenSamosaRewardedAdLoaded, HandleGoldenSamosaReward);
+    private void RequestGoldenSamosaRewardedAd() => RequestRewardedAd(RewardedAdKind.GoldenSamosas);
 
-    private void RequestContinueGameRewardedAd() => _rewardGameContinueAd =
-        Request(_rewardedGameContinueAdID, ref isContinueGameRewardedAdLoaded, continueGameRewardGraphic, OnContinueGameRewardedAdLoaded, HandleContinueGameReward);
+    private void RequestContinueGameRewardedAd() => RequestRewardedAd(RewardedAdKind.ContinueGame);
 
-    private void RequestBooster2XRewardedAd() => _rewardBooster2XAd =
-        Request(_rewardedBooster2XAdID, ref isBooster2XRewardedAdLoaded, booster2XRewardGraphic, OnBooster2XRewardedAdLoaded, HandleBooster2XReward);
+    private void RequestBooster2XRewardedAd() => RequestRewardedAd(RewardedAdKind.Booster2X);
 
-    private void RequestBooster3XRewardedAd() => _rewardBooster3XAd =
-        Request(_rewardedBooster3XAdID, ref isBooster3XRewardedAdLoaded, booster3XRewardGraphic, OnBooster3XRewardedAdLoaded, HandleBooster3XReward);
+    private void RequestBooster3XRewardedAd() => RequestRewardedAd(RewardedAdKind.Booster3X);
 
-    private void RequestBoosterJinRewardedAd() => _rewardBoosterJinAd =
-        Request(_rewardedBoosterJinAdID, ref isBoosterJinRewardedAdLoaded, boosterJinRewardGraphic, OnBoosterJinRewardedAdLoaded, HandleBoosterJinReward);
+    private void RequestBoosterJinRewardedAd() => RequestRewardedAd(RewardedAdKind.BoosterJin);
 
-    private void RequestBoosterMagnetRewardedAd() => _rewardBoosterMagnetAd =
-        Request(_rewardedBoosterMagnetAdID, ref isBoosterMagnetRewardedAdLoaded, boosterMagnetRewardGraphic, OnBoosterMagnetRewardedAdLoaded, HandleBoosterMagnetReward);
+    private void RequestBoosterMagnetRewardedAd() => RequestRewardedAd(RewardedAdKind.BoosterMagnet);
 
-    private RewardedAd Request(string adUnitId, ref bool loaded, GameObject? badge, EventHandler<EventArgs> onLoaded, EventHandler<Reward> onReward)
+    private void RequestRewardedAd(RewardedAdKind kind)
     {
-        loaded = false;
-        if (SceneElement.IsPresent(badge)) badge!.SetActive(false);
-        var ad = Runtime.Ads.CreateRewardedAd(adUnitId);
+        int slot = (int)kind;
+        LoadedFlags[slot] = false;
+        ShowBadge(Badges[slot], false);
+        var ad = Runtime.Ads.CreateRewardedAd(_unitIds[slot]);
         var mainLoop = Runtime.MainLoop;
-        ad.OnAdLoaded += (sender, args) => mainLoop.Post(() => { if (IsLive) onLoaded(sender, args); });
-        ad.OnUserEarnedReward += (sender, reward) => mainLoop.Post(() => { if (IsLive) onReward(sender, reward); });
+        ad.OnAdLoaded += (_, _) => mainLoop.Post(() => { if (IsLive) OnRewardedAdLoaded(kind); });
+        ad.OnUserEarnedReward += (_, _) => mainLoop.Post(() => { if (IsLive) HandleReward(kind); });
         ad.LoadAd(AdRequest.Default);
-        return ad;
+        _ads[slot] = ad;
     }
 
     // ---------------------------------------------------------------- loaded handlers (main loop)
 
-    private void OnGoldenSamosaRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isGoldenSamosaRewardedAdLoaded, goldenSamosaRewardGraphic);
+    private void OnGoldenSamosaRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.GoldenSamosas);
 
-    private void OnContinueGameRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isContinueGameRewardedAdLoaded, continueGameRewardGraphic);
+    private void OnContinueGameRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.ContinueGame);
 
-    private void OnBooster2XRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isBooster2XRewardedAdLoaded, booster2XRewardGraphic);
+    private void OnBooster2XRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.Booster2X);
 
-    private void OnBooster3XRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isBooster3XRewardedAdLoaded, booster3XRewardGraphic);
+    private void OnBooster3XRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.Booster3X);
 
-    private void OnBoosterJinRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isBoosterJinRewardedAdLoaded, boosterJinRewardGraphic);
+    private void OnBoosterJinRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.BoosterJin);
 
-    private void OnBoosterMagnetRewardedAdLoaded(object? sender, EventArgs args) => MarkLoaded(ref isBoosterMagnetRewardedAdLoaded, boosterMagnetRewardGraphic);
+    private void OnBoosterMagnetRewardedAdLoaded(object? sender, EventArgs args) => OnRewardedAdLoaded(RewardedAdKind.BoosterMagnet);
 
-    private static void MarkLoaded(ref bool loaded, GameObject? badge)
+    private static void OnRewardedAdLoaded(RewardedAdKind kind)
     {
-        loaded = true;
-        if (SceneElement.IsPresent(badge)) badge!.SetActive(true);
+        LoadedFlags[(int)kind] = true;
+        ShowBadge(Badges[(int)kind], true);
     }
 
     /// <summary>Shows a scene's badge exactly when its kind is loaded (a scene registering its badges calls it).</summary>
@@ -206,28 +191,46 @@ public sealed class AdManager : Component
 
     // ---------------------------------------------------------------- reward handlers (main loop)
 
-    private void HandleGoldenSamosaReward(object? sender, Reward reward)
-    {
-        var balance = StoredCount.AddTo(Profile, ProfileKeys.TotalGoldenSamosas, GoldenSamosaReward);
-        UIManager.ShowRewardPanel(UIManager.RewardGoldenSamosas, GoldenSamosaReward);
-        UIManager.UpdateAllGoldenSamosaUI(balance);
-        AudioManager.PlayRewardAudio();
-    }
+    private void HandleGoldenSamosaReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.GoldenSamosas);
 
     /// <summary>Revives the endless run; a continue watched for pays nothing.</summary>
-    private void HandleContinueGameReward(object? sender, Reward reward) => endlessScript?.ContinueGame();
+    private void HandleContinueGameReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.ContinueGame);
 
-    private void HandleBooster2XReward(object? sender, Reward reward) =>
-        PayBooster(ProfileKeys.TotalBooster2X, UIManager.RewardBooster2X, UIManager.booster2XAmountText, UIManager.booster2XCount);
+    private void HandleBooster2XReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.Booster2X);
 
-    private void HandleBooster3XReward(object? sender, Reward reward) =>
-        PayBooster(ProfileKeys.TotalBooster3X, UIManager.RewardBooster3X, UIManager.booster3XAmountText, UIManager.booster3XCount);
+    private void HandleBooster3XReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.Booster3X);
 
-    private void HandleBoosterJinReward(object? sender, Reward reward) =>
-        PayBooster(ProfileKeys.TotalBoosterJin, UIManager.RewardBoosterJin, UIManager.boosterJinAmountText, UIManager.boosterJinCount);
+    private void HandleBoosterJinReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.BoosterJin);
 
-    private void HandleBoosterMagnetReward(object? sender, Reward reward) =>
-        PayBooster(ProfileKeys.TotalBoosterMagnet, UIManager.RewardBoosterMagnet, UIManager.boosterMagnetAmountText, UIManager.boosterMagnetCount);
+    private void HandleBoosterMagnetReward(object? sender, Reward reward) => HandleReward(RewardedAdKind.BoosterMagnet);
+
+    private void HandleReward(RewardedAdKind kind)
+    {
+        switch (kind)
+        {
+            case RewardedAdKind.GoldenSamosas:
+                var balance = StoredCount.AddTo(Profile, ProfileKeys.TotalGoldenSamosas, GoldenSamosaReward);
+                UIManager.ShowRewardPanel(UIManager.RewardGoldenSamosas, GoldenSamosaReward);
+                UIManager.UpdateAllGoldenSamosaUI(balance);
+                AudioManager.PlayRewardAudio();
+                break;
+            case RewardedAdKind.ContinueGame:
+                endlessScript?.ContinueGame();
+                break;
+            case RewardedAdKind.Booster2X:
+                PayBooster(ProfileKeys.TotalBooster2X, UIManager.RewardBooster2X, UIManager.booster2XAmountText, UIManager.booster2XCount);
+                break;
+            case RewardedAdKind.Booster3X:
+                PayBooster(ProfileKeys.TotalBooster3X, UIManager.RewardBooster3X, UIManager.booster3XAmountText, UIManager.booster3XCount);
+                break;
+            case RewardedAdKind.BoosterJin:
+                PayBooster(ProfileKeys.TotalBoosterJin, UIManager.RewardBoosterJin, UIManager.boosterJinAmountText, UIManager.boosterJinCount);
+                break;
+            default:
+                PayBooster(ProfileKeys.TotalBoosterMagnet, UIManager.RewardBoosterMagnet, UIManager.boosterMagnetAmountText, UIManager.boosterMagnetCount);
+                break;
+        }
+    }
 
     /// <summary>One more of a booster; the in-level button label is absent in the menu and skipped there.</summary>
     private void PayBooster(string key, int itemType, TextLabel? amountText, TextLabel? buttonCount)

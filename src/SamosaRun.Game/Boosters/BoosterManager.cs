@@ -188,13 +188,13 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
     public void BuyBooster3XUsingGoldenSamosa(int price) => Buy(BoosterKind.Triple, Currency.GoldenSamosa, price);
 
     /// <summary>
-    /// Mid-run the balance labels keep their number (the collections refresh the level's own counter),
-    /// and a button hidden by an activation stays hidden: the booster is already on.
+    /// The shop's balances show the new total (the level's own counters count the run, and are no
+    /// balance labels), and a button hidden by an activation stays hidden: the booster is already on.
     /// </summary>
     public void Buy(BoosterKind kind, Currency currency, int price)
     {
         var widgets = Widgets(kind);
-        BoosterPurchase.Buy(Profile, kind, currency, price, refreshBalanceLabels: false, widgets.Amount, widgets.Count);
+        BoosterPurchase.Buy(Profile, kind, currency, price, refreshBalanceLabels: true, widgets.Amount, widgets.Count);
     }
 
     // ---------------------------------------------------------------- per booster

@@ -61,6 +61,16 @@ public sealed class GameManager : Component, IFrameUpdate
     public static bool booster2XActive;
     public static bool booster3XActive;
     public static int thisLevelId;
+
+    /// <summary>
+    /// The level id a player's own level plays under: no shipped level has it, so its clear unlocks
+    /// nothing, and the samosas collected in it count for the run only. A map anyone can pave with
+    /// samosas must not fill the balances the shops are priced against.
+    /// </summary>
+    public const int OwnLevelId = 0;
+
+    /// <summary>A player's own level collects for the counters only: no balance, no tally (practice has no one keeping them at all).</summary>
+    private static bool PaysIntoBalances => thisLevelId != OwnLevelId || isEndlessMode;
     public static int currentLevelPartNumber;
 
     /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
@@ -86,7 +96,9 @@ public sealed class GameManager : Component, IFrameUpdate
         gm.isGameOver = true;
         gm.isPaused = false;
         gm.hitStopLeft = 0f;
-        playSpeed = GameOptions.Load(gm.Profile).PlaySpeed;
+        var options = GameOptions.Load(gm.Profile);
+        playSpeed = options.PlaySpeed;
+        AssistedRun.Begin(options.IsAssisted);
         gm.Time.TimeScale = playSpeed;
         deathCountInEndlessMode = 0;
         gm.isLevelCleared = false;
@@ -162,8 +174,14 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
-        // Practice collects for the counter only: no balance, no tally.
-        if (PracticeMode.IsOn) return;
+        // Practice collects for the counter only: no one keeps the balance or the tally then.
+        RunEvents.RaiseCollectedSamosas(gm, totalCollected);
+    }
+
+    /// <summary>The keeping side of a pickup: the tally, and the stored balance.</summary>
+    internal static void KeepSamosas(GameManager gm, int totalCollected)
+    {
+        if (!PaysIntoBalances) return;
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
         gm.totalSamosas = StoredCount.AddTo(gm.Profile, ProfileKeys.TotalSamosas, totalCollected);
@@ -174,7 +192,13 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
-        if (PracticeMode.IsOn) return;
+        RunEvents.RaiseCollectedGoldenSamosa(gm);
+    }
+
+    /// <summary>The keeping side of a golden samosa: the level's best, and the stored balance.</summary>
+    internal static void KeepGoldenSamosa(GameManager gm)
+    {
+        if (!PaysIntoBalances) return;
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
         // Same reason as above: a continue paid in golden samosas stays paid.
@@ -212,11 +236,13 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.isLevelCleared = true;
         RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
-        // A practice clear opens nothing and keeps no best.
-        if (!PracticeMode.IsOn) gm.KeepClear();
+        // A practice clear opens nothing and keeps no best: no one keeps it then.
+        RunEvents.RaiseCleared(gm);
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.levelClearDelay);
     }
+
+    internal static void KeepClear(GameManager gm) => gm.KeepClear();
 
     private void KeepClear()
     {

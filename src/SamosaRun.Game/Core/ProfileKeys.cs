@@ -34,6 +34,9 @@ public static class ProfileKeys
     // Level progress and scores
     public const string LevelsUnlocked = "LevelsUnlocked";
     public const int LevelsUnlockedDefault = 1;
+
+    /// <summary>Levels open to play: a stored count below 1 (a damaged or hand-edited profile) still opens level 1.</summary>
+    public static int UnlockedLevels(SamosaRun.Runtime.Profile.IProfileStore profile) => Math.Max(LevelsUnlockedDefault, profile.GetInt(LevelsUnlocked, LevelsUnlockedDefault));
     public const string SamosasInLevelPrefix = "SamosasInLevel";
     public const string HighScore = "HighScore";
 

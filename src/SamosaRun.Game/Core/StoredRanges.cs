@@ -1,4 +1,5 @@
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
 
@@ -15,7 +16,7 @@ public sealed class StoredRanges : IProfileRanges
 
     private const int Most = int.MaxValue;
 
-    private static readonly Dictionary<string, (int Min, int Max)> Exact = new(StringComparer.Ordinal)
+    private static readonly Dictionary<string, (int Min, int Max)> Exact = WithSwitches(new(StringComparer.Ordinal)
     {
         [ProfileKeys.TotalSamosas] = (0, Most),
         [ProfileKeys.TotalGoldenSamosas] = (0, Most),
@@ -46,15 +47,14 @@ public sealed class StoredRanges : IProfileRanges
         [RecordKeys.TimePlayed] = (0, Most),
         [GameOptions.MusicVolumeKey] = (0, GameOptions.MaxVolumeStep),
         [GameOptions.SoundVolumeKey] = (0, GameOptions.MaxVolumeStep),
-        [GameOptions.FullscreenKey] = (0, 1),
-        [GameOptions.VsyncKey] = (0, 1),
-        [GameOptions.ReducedMotionKey] = (0, 1),
-        [GameOptions.TouchControlsKey] = (0, 1),
-        [GameOptions.InstantRetryKey] = (0, 1),
-        [GameOptions.JumpBufferKey] = (0, 1),
-        [GameOptions.HudTimerKey] = (0, 1),
-        [GameOptions.GhostKey] = (0, 1),
-    };
+    });
+
+    /// <summary>Every on/off option is a yes/no key.</summary>
+    private static Dictionary<string, (int Min, int Max)> WithSwitches(Dictionary<string, (int Min, int Max)> ranges)
+    {
+        foreach (var option in OptionTable.Switches) ranges[option.Key] = (0, 1);
+        return ranges;
+    }
 
     // A best time is left out on purpose: 0 or less there means "no best", which its reader decides.
     private static readonly (string Prefix, int Min, int Max)[] Prefixed =

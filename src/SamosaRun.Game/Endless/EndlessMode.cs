@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
@@ -18,7 +19,7 @@ namespace SamosaRun.Game.Endless;
 public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
 {
     public const string ScoreAdderName = nameof(ScoreAdder);
-    public const string NotEnoughGoldenMessage = "NOT ENOUGH GOLDEN PIMBO";
+    public const string NotEnoughGoldenMessage = CurrencyPayment.NotEnoughGoldenSamosas;
 
     /// <summary>Parts live at once: the one being run, the one behind it and the one ahead.</summary>
     public const int RingSize = 3;
@@ -177,15 +178,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     /// <summary>Pays <paramref name="price"/> golden samosas and continues, or says there are not enough.</summary>
     public void ContinueGameUsingGoldenSamosas(int price)
     {
-        var balance = Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
-        if (balance < price)
-        {
-            if (UIManager.messageText is { IsLive: true } text) text.Text = NotEnoughGoldenMessage;
-            if (UIManager.messagePanel is { IsLive: true } panel) panel.Show();
-            return;
-        }
-        Profile.SetInt(ProfileKeys.TotalGoldenSamosas, balance - price);
-        ContinueGame();
+        if (CurrencyPayment.TryPay(Profile, Currency.GoldenSamosa, price, refreshBalanceLabels: false)) ContinueGame();
     }
 
     /// <summary>Revives the runner at the newest part's continue point, facing right; the run waits for the start control.</summary>
@@ -196,6 +189,8 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         var health = playerTransform?.GameObject.GetComponent<PlayerHealth>();
         if (health is not null) health.isAlive = true;
         var part = activeLevelParts[GameManager.currentLevelPartNumber];
+        // A bridge that fell under the runner would leave a pit where the revived runner has to cross.
+        if (part?.GetComponent<PartStock>() is { Template: not null } stock) stock.RestockForContinue();
         if (part is not null && playerTransform is not null)
         {
             var point = ContinuePointOf(part);

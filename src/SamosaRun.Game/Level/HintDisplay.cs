@@ -18,7 +18,13 @@ public sealed class HintDisplay : Component, IFrameUpdate
     /// <summary>The hint shown now, or −1.</summary>
     public int ShownHint { get; private set; } = -1;
 
+    /// <summary>Turns a hint's words into what is shown (the keys in force put in); as written when unset.</summary>
+    public Func<string, string>? Words { get; set; }
+
     public void SetHints(IEnumerable<HintArea> hints) => _areas = [.. hints];
+
+    /// <summary>Writes the hint shown again on the next frame: the keys in force have changed.</summary>
+    public void Refresh() => ShownHint = -2;
 
     public void Update()
     {
@@ -32,7 +38,7 @@ public sealed class HintDisplay : Component, IFrameUpdate
         }
         if (found == ShownHint) return;
         ShownHint = found;
-        if (found >= 0) Label.Text = _areas[found].Text;
+        if (found >= 0) Label.Text = Words is { } words ? words(_areas[found].Text) : _areas[found].Text;
         Label.GameObject.SetActive(found >= 0);
     }
 }

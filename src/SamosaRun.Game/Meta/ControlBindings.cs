@@ -136,10 +136,12 @@ public sealed class ControlBindings
     }
 
     /// <summary>
-    /// The stored bindings. A stored name that is not a key, a key that side cannot take, or one a
-    /// binding read before already holds is left at its default; when the default is taken too, unbound.
+    /// The stored bindings. A stored name that is not exactly a key's name (the way <see cref="Save"/>
+    /// writes it: not a number, not a list of keys) is named in one line and replaced by the default; a
+    /// key that side cannot take, or one a binding read before already holds, is left at its default;
+    /// when the default is taken too, unbound.
     /// </summary>
-    public static ControlBindings Load(IProfileStore profile)
+    public static ControlBindings Load(IProfileStore profile, Action<string>? log = null)
     {
         var bindings = new ControlBindings();
         foreach (var gamepad in new[] { false, true })
@@ -153,13 +155,25 @@ public sealed class ControlBindings
                     side[(int)action] = gamepad ? DefaultGamepad(action) : DefaultKeyboard(action);
                     continue;
                 }
+                var fallback = gamepad ? DefaultGamepad(action) : DefaultKeyboard(action);
                 var stored = profile.GetString(StoreKey(action, gamepad));
-                var wanted = Enum.TryParse<Key>(stored, out var key) ? key : (gamepad ? DefaultGamepad(action) : DefaultKeyboard(action));
+                var wanted = stored.Length == 0 ? fallback : ExactKey(stored) ?? Replaced(profile, StoreKey(action, gamepad), stored, fallback, log);
                 if (!bindings.TryBind(action, gamepad, wanted, out _))
                     bindings.TryBind(action, gamepad, gamepad ? DefaultGamepad(action) : DefaultKeyboard(action), out _);
             }
         }
         return bindings;
+    }
+
+    /// <summary>The key of exactly that name, as <see cref="Save"/> writes it; null for anything else.</summary>
+    public static Key? ExactKey(string name) =>
+        Enum.TryParse<Key>(name, ignoreCase: false, out var key) && Enum.IsDefined(key) && key.ToString() == name ? key : null;
+
+    private static Key Replaced(IProfileStore profile, string storeKey, string stored, Key fallback, Action<string>? log)
+    {
+        log?.Invoke($"profile: \"{storeKey}\" holds '{PrintableText.Of(stored)}', not the name of a key; it is {fallback} from now on");
+        profile.SetString(storeKey, fallback.ToString());
+        return fallback;
     }
 
     public void Save(IProfileStore profile)

@@ -41,7 +41,7 @@ public sealed class ControlsScreen : Component, IFrameUpdate
         _returnTo = from;
         _returning = false;
         from?.Hide();
-        Bindings = ControlBindings.Load(Profile);
+        Bindings = ControlBindings.Load(Profile, Device.LogError);
         _waiting = null;
         Say("");
         Refresh();

@@ -11,8 +11,8 @@ namespace SamosaRun.Game.Meta;
 /// </summary>
 public static class CurrencyPayment
 {
-    public const string NotEnoughSamosas = "NOT ENOUGH PIMBO";
-    public const string NotEnoughGoldenSamosas = "NOT ENOUGH GOLDEN PIMBO";
+    public const string NotEnoughSamosas = "NOT ENOUGH SAMOSAS";
+    public const string NotEnoughGoldenSamosas = "NOT ENOUGH GOLDEN SAMOSAS";
 
     public static string BalanceKey(Currency currency) =>
         currency == Currency.Samosa ? ProfileKeys.TotalSamosas : ProfileKeys.TotalGoldenSamosas;

@@ -1,3 +1,4 @@
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Game.Meta;
@@ -45,40 +46,49 @@ public sealed class GameOptions
     /// <summary>The longest fade of an instant retry, in seconds.</summary>
     public const float InstantRetryFade = 0.3f;
 
+    private readonly bool[] _switches = [.. OptionTable.Switches.Select(option => option.DefaultOn)];
+
+    /// <summary>An on/off option of <see cref="OptionTable"/>.</summary>
+    public bool this[OnOffOption option]
+    {
+        get => _switches[option.Index];
+        set => _switches[option.Index] = value;
+    }
+
     public int MusicVolume { get; set; } = MaxVolumeStep;
     public int SoundVolume { get; set; } = MaxVolumeStep;
-    public bool Fullscreen { get; set; }
+    public bool Fullscreen { get => this[OptionTable.Fullscreen]; set => this[OptionTable.Fullscreen] = value; }
 
     /// <summary>The window's last size; 0 while none has been remembered.</summary>
     public int WindowWidth { get; set; }
     public int WindowHeight { get; set; }
 
-    public bool Vsync { get; set; } = true;
-    public bool ReducedMotion { get; set; }
+    public bool Vsync { get => this[OptionTable.Vsync]; set => this[OptionTable.Vsync] = value; }
+    public bool ReducedMotion { get => this[OptionTable.ReducedMotion]; set => this[OptionTable.ReducedMotion] = value; }
 
     /// <summary>The big JUMP and DASH buttons on the screen (for a mouse or a touch screen); off on the desktop.</summary>
-    public bool TouchControls { get; set; }
+    public bool TouchControls { get => this[OptionTable.TouchControls]; set => this[OptionTable.TouchControls] = value; }
 
     /// <summary>A retry starts running at once after a short fade, without the START press.</summary>
-    public bool InstantRetry { get; set; }
+    public bool InstantRetry { get => this[OptionTable.InstantRetry]; set => this[OptionTable.InstantRetry] = value; }
 
     /// <summary>A jump pressed too early in the air is kept for a moment and made on landing (an assist, on by default).</summary>
-    public bool JumpBuffer { get; set; } = true;
+    public bool JumpBuffer { get => this[OptionTable.JumpBuffer]; set => this[OptionTable.JumpBuffer] = value; }
 
     /// <summary>The run clock in the HUD; off until the player turns it on (only a stored 1 is on).</summary>
-    public bool HudTimer { get; set; }
+    public bool HudTimer { get => this[OptionTable.HudTimer]; set => this[OptionTable.HudTimer] = value; }
 
     /// <summary>The ghost of the best clear; on until the player turns it off (only a stored 0 is off).</summary>
-    public bool Ghost { get; set; } = true;
+    public bool Ghost { get => this[OptionTable.Ghost]; set => this[OptionTable.Ghost] = value; }
 
     /// <summary>Assist: the game speed in percent, one of <see cref="AssistSpeeds"/>.</summary>
     public int AssistSpeed { get; set; } = 100;
 
     /// <summary>Assist: hazards pass through the runner, and a fall puts it back on the last ground.</summary>
-    public bool AssistInvincible { get; set; }
+    public bool AssistInvincible { get => this[OptionTable.AssistInvincible]; set => this[OptionTable.AssistInvincible] = value; }
 
     /// <summary>Assist: a dash may follow the last one as soon as it ends.</summary>
-    public bool AssistDash { get; set; }
+    public bool AssistDash { get => this[OptionTable.AssistDash]; set => this[OptionTable.AssistDash] = value; }
 
     /// <summary>Any assist is on: the run is marked assisted and keeps no best.</summary>
     public bool IsAssisted => AssistSpeed != 100 || AssistInvincible || AssistDash;
@@ -116,18 +126,10 @@ public sealed class GameOptions
         {
             MusicVolume = Math.Clamp(profile.GetInt(MusicVolumeKey, MaxVolumeStep), 0, MaxVolumeStep),
             SoundVolume = Math.Clamp(profile.GetInt(SoundVolumeKey, MaxVolumeStep), 0, MaxVolumeStep),
-            Fullscreen = profile.GetInt(FullscreenKey) != 0,
-            Vsync = profile.GetInt(VsyncKey, 1) != 0,
-            ReducedMotion = profile.GetInt(ReducedMotionKey) != 0,
-            TouchControls = profile.GetInt(TouchControlsKey) != 0,
-            InstantRetry = profile.GetInt(InstantRetryKey) != 0,
-            JumpBuffer = profile.GetInt(JumpBufferKey, 1) != 0,
-            HudTimer = profile.GetInt(HudTimerKey) == 1,
-            Ghost = profile.GetInt(GhostKey, 1) != 0,
             AssistSpeed = NearestAssistSpeed(profile.GetInt(AssistSpeedKey, 100)),
-            AssistInvincible = profile.GetInt(AssistInvincibleKey) == 1,
-            AssistDash = profile.GetInt(AssistDashKey) == 1,
         };
+        foreach (var option in OptionTable.Switches)
+            if (option.FlipElsewhere is null) options[option] = option.Read(profile);
         var width = profile.GetInt(WindowWidthKey);
         var height = profile.GetInt(WindowHeightKey);
         if (IsWindowSide(width) && IsWindowSide(height)) (options.WindowWidth, options.WindowHeight) = (width, height);
@@ -138,17 +140,9 @@ public sealed class GameOptions
     {
         SetIfChanged(profile, MusicVolumeKey, Math.Clamp(MusicVolume, 0, MaxVolumeStep), MaxVolumeStep);
         SetIfChanged(profile, SoundVolumeKey, Math.Clamp(SoundVolume, 0, MaxVolumeStep), MaxVolumeStep);
-        SetIfChanged(profile, FullscreenKey, Fullscreen ? 1 : 0, 0);
-        SetIfChanged(profile, VsyncKey, Vsync ? 1 : 0, 1);
-        SetIfChanged(profile, ReducedMotionKey, ReducedMotion ? 1 : 0, 0);
-        SetIfChanged(profile, TouchControlsKey, TouchControls ? 1 : 0, 0);
-        SetIfChanged(profile, InstantRetryKey, InstantRetry ? 1 : 0, 0);
-        SetIfChanged(profile, JumpBufferKey, JumpBuffer ? 1 : 0, 1);
-        SetIfChanged(profile, HudTimerKey, HudTimer ? 1 : 0, 0);
-        SetIfChanged(profile, GhostKey, Ghost ? 1 : 0, 1);
+        foreach (var option in OptionTable.Switches)
+            if (option.FlipElsewhere is null) option.Write(profile, this[option]);
         SetIfChanged(profile, AssistSpeedKey, NearestAssistSpeed(AssistSpeed), 100);
-        SetIfChanged(profile, AssistInvincibleKey, AssistInvincible ? 1 : 0, 0);
-        SetIfChanged(profile, AssistDashKey, AssistDash ? 1 : 0, 0);
         if (IsWindowSide(WindowWidth) && IsWindowSide(WindowHeight))
         {
             SetIfChanged(profile, WindowWidthKey, WindowWidth, 0);

@@ -175,11 +175,10 @@ public sealed class MainMenuController : Component, IFrameUpdate, IBoosterShop
         foreach (var kind in BoosterStock.Kinds) BoosterPurchase.ShowStock(Profile, AmountLabel(kind), kind);
     }
 
-    /// <summary>Opens levels 1 to "LevelsUnlocked" and lights up to three stars on each from its best golden count.</summary>
+    /// <summary>Opens levels 1 to "LevelsUnlocked" (level 1 whatever is stored) and lights up to three stars on each from its best golden count.</summary>
     private void UpdateLevelSelectPanel()
     {
-        var unlocked = Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault);
-        if (unlocked < 1) return;
+        var unlocked = ProfileKeys.UnlockedLevels(Profile);
         for (var i = 0; i < unlocked && i < levelButtons.Length; i++)
         {
             var button = levelButtons[i];

@@ -1,4 +1,5 @@
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -22,24 +23,25 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     public Image? soundFill;
     public GameObject? musicMuted;
     public GameObject? soundMuted;
-    public TextLabel? fullscreenState;
-    public TextLabel? vsyncState;
-    public TextLabel? motionState;
-    public TextLabel? touchState;
-    public TextLabel? rumbleState;
-    public TextLabel? retryState;
-    public TextLabel? jumpBufferState;
-    public TextLabel? hudTimerState;
-    public TextLabel? ghostState;
+
+    // The ON/OFF caption of each switch with a row here, by its place in the table.
+    private readonly TextLabel?[] _states = new TextLabel?[OptionTable.Switches.Count];
 
     /// <summary>The key bindings page the screen leads to.</summary>
     public ControlsScreen? controls;
+
+    /// <summary>The assist page the screen leads to.</summary>
+    public AssistScreen? assist;
 
     /// <summary>The scene's own reaction to a change (a level shows or hides its big buttons).</summary>
     public Action<GameOptions>? applied;
 
     /// <summary>Raised on every change, for the window the options live in (fullscreen, vsync).</summary>
-    public static event Action<GameOptions>? Changed;
+    public static event Action<GameOptions>? Changed
+    {
+        add => RunContext.Current.OptionsChanged += value;
+        remove => RunContext.Current.OptionsChanged -= value;
+    }
 
     private Panel? _returnTo;
     private bool _returning;
@@ -79,28 +81,18 @@ public sealed class OptionsScreen : Component, IFrameUpdate
 
     public void StepSound(int by) => Change(o => o.SoundVolume = Math.Clamp(o.SoundVolume + by, 0, GameOptions.MaxVolumeStep));
 
-    public void ToggleFullscreen() => Change(o => o.Fullscreen = !o.Fullscreen);
+    /// <summary>The caption the switch of <paramref name="option"/> shows its state on; the screen's builder gives it.</summary>
+    public void ShowStateOn(OnOffOption option, TextLabel label) => _states[option.Index] = label;
 
-    public void ToggleVsync() => Change(o => o.Vsync = !o.Vsync);
-
-    public void ToggleReducedMotion() => Change(o => o.ReducedMotion = !o.ReducedMotion);
-
-    public void ToggleTouchControls() => Change(o => o.TouchControls = !o.TouchControls);
-
-    public void ToggleInstantRetry() => Change(o => o.InstantRetry = !o.InstantRetry);
-
-    public void ToggleJumpBuffer() => Change(o => o.JumpBuffer = !o.JumpBuffer);
-
-    public void ToggleHudTimer() => Change(o => o.HudTimer = !o.HudTimer);
-
-    /// <summary>The ghost is chosen as a run starts, so a change shows from the next run.</summary>
-    public void ToggleGhost() => Change(o => o.Ghost = !o.Ghost);
-
-    /// <summary>Rumble is the vibration setting of old, flipped by its own manager.</summary>
-    public void ToggleRumble()
+    public void Toggle(OnOffOption option)
     {
-        Settings?.VibrationSetting();
-        Refresh();
+        if (option.FlipElsewhere is { } flip)
+        {
+            flip();
+            Refresh();
+            return;
+        }
+        Change(o => o[option] = !o[option]);
     }
 
     public void ToggleMusicMute()
@@ -124,7 +116,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         AudioManager.SetVolumes(Options.MusicGain, Options.SoundGain);
         if (GameManager.camerashake is { IsLive: true } shake) shake.AmplitudeScale = Options.ShakeScale;
         applied?.Invoke(Options);
-        Changed?.Invoke(Options);
+        RunContext.Current.OptionsChanged?.Invoke(Options);
         AudioManager.PlaySelectionSound();
         Refresh();
     }
@@ -136,15 +128,8 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         Volume(soundValue, soundFill, Options.SoundVolume);
         musicMuted?.SetActive(Profile.GetInt(ProfileKeys.MusicSetting, ProfileKeys.SettingDefault) == 0);
         soundMuted?.SetActive(Profile.GetInt(ProfileKeys.SoundSetting, ProfileKeys.SettingDefault) == 0);
-        State(fullscreenState, Options.Fullscreen);
-        State(vsyncState, Options.Vsync);
-        State(motionState, Options.ReducedMotion);
-        State(touchState, Options.TouchControls);
-        State(rumbleState, Profile.GetInt(ProfileKeys.VibrationSetting, ProfileKeys.SettingDefault) != 0);
-        State(retryState, Options.InstantRetry);
-        State(jumpBufferState, Options.JumpBuffer);
-        State(hudTimerState, Options.HudTimer);
-        State(ghostState, Options.Ghost);
+        foreach (var option in OptionTable.Switches)
+            State(_states[option.Index], option.FlipElsewhere is null ? Options[option] : option.Read(Profile));
     }
 
     private static void Volume(TextLabel? value, Image? fill, int step)
@@ -154,7 +139,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     }
 
     /// <summary>The switch's caption, and its button dimmed while off so the two states tell apart at a glance.</summary>
-    private static void State(TextLabel? label, bool on)
+    public static void State(TextLabel? label, bool on)
     {
         if (label is null) return;
         label.Text = on ? "ON" : "OFF";

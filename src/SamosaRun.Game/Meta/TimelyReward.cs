@@ -42,7 +42,7 @@ public sealed class TimelyReward : Component, IFrameUpdate
         var now = Device.Now;
         defaultRewardOpenValue = ProfileKeys.DefaultRewardOpen(now, msToWait);
         var stored = Profile.GetString(ProfileKeys.LastRewardOpen, defaultRewardOpenValue);
-        if (!ProfileKeys.TryParseRewardOpen(stored, out lastRewardOpen))
+        if (!ProfileKeys.TryParseRewardOpen(stored, out lastRewardOpen) || lastRewardOpen > (ulong)DateTime.MaxValue.Ticks)
         {
             // Not a tick count this game wrote: the reward counts as never claimed.
             Device.LogError($"profile: \"{ProfileKeys.LastRewardOpen}\" holds '{stored}', not a tick count; the timed reward is ready");
@@ -79,11 +79,11 @@ public sealed class TimelyReward : Component, IFrameUpdate
 
     private bool IsRewardReady()
     {
-        // A claim stored later than now means the clock was set back: no time has passed since it, and the
-        // claim keeps its moment, so setting the clock forward again only gets back to where it was.
-        var now = (ulong)Device.Now.Ticks;
-        var elapsed = now > lastRewardOpen ? (now - lastRewardOpen) / TicksPerMillisecond : 0UL;
-        timeFromLastReward = elapsed;
+        // A claim stored later than now means the clock was set back: the wait runs from the claim's own
+        // moment still, so the countdown shows how far the clock has to go, and setting the clock forward
+        // again only gets back to where it was.
+        var elapsed = ((double)Device.Now.Ticks - lastRewardOpen) / TicksPerMillisecond;
+        timeFromLastReward = (float)elapsed;
         secondsLeft = (msToWait - timeFromLastReward) / 1000f;
         if (secondsLeft > 0f) return false;
         if (rewardTimer is not null) rewardTimer.Text = ClaimCaption;

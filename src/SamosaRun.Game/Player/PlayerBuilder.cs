@@ -79,6 +79,10 @@ public static class PlayerBuilder
         health.playerDeathEffect = [PlayerEffects.DeathBurst("PlayerDeathEffect", effects.PlayerDeath, effects.DeathChip, effects.RunnerColours)];
         health.enemyDeathEffect = [PlayerEffects.OneShot("EnemyDeathEffect", effects.EnemyDeath, 16, 2.5f, 0.8f)];
         health.pillarExplosionEffect = PlayerEffects.OneShot("PillarExplosionEffect", effects.PillarExplosion, 40, 6f, 1.5f);
+        var safeGround = root.AddComponent<SafeGround>();
+        safeGround.movement = movement;
+        safeGround.health = health;
+        health.safeGround = safeGround;
 
         var animator = root.AddComponent<Animator>();
         animator.Controller = PlayerAnimationStates.Create(frames);

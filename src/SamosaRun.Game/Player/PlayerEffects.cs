@@ -64,10 +64,12 @@ public static class PlayerEffects
         effect.PlayOnAwake = true;
         foreach (var colour in colours)
         {
-            var chips = Burst(root, chip, 10, 90f, 300f, 7f, 0.9f);
-            chips.Gravity = new Vector2(0f, -14f);
-            chips.StartSize = 0.22f;
-            chips.EndSize = 0.12f;
+            // Up and out like a fountain, then down: a spray that falls at once reads as a splash.
+            var chips = Burst(root, chip, 12, 90f, 150f, 9f, 0.8f);
+            chips.Gravity = new Vector2(0f, -18f);
+            chips.SpawnRadius = 0.3f;
+            chips.StartSize = 0.3f;
+            chips.EndSize = 0.18f;
             chips.StartColor = colour;
             chips.EndColor = colour.WithAlpha(0f);
             chips.SortingOrder = PlayerBuilder.SortingOrder + 2;

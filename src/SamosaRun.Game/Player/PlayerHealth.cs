@@ -24,6 +24,10 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
     /// <summary>Seconds of real time the whole game holds still when the runner dies, so the hit is felt.</summary>
     public float hitStopDuration = 0.06f;
 
+    /// <summary>The assist's invincibility: hazards pass through, and a fall puts the runner back on <see cref="safeGround"/>.</summary>
+    public bool assistInvincible;
+    public SafeGround? safeGround;
+
     public bool isAlive = true;
     private int enemyLayer;
     public Template[] playerDeathEffect = [];
@@ -49,7 +53,7 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
 
         if (!GameManager.isInvincible && !movementScript.isDashing)
         {
-            Die();
+            if (!assistInvincible) Die();
             return;
         }
 
@@ -70,7 +74,13 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
 
     public void OnCollisionEnter2D(Collision2D collision)
     {
-        if (collision.GameObject.Layer == enemyGroundLayer && isAlive) Die();
+        if (collision.GameObject.Layer != enemyGroundLayer || !isAlive) return;
+        if (assistInvincible)
+        {
+            safeGround?.TakeHazard();
+            return;
+        }
+        Die();
     }
 
     private void Die()

@@ -6,7 +6,7 @@ namespace SamosaRun.Game.Player;
 public static class RunnerColours
 {
     /// <summary>Below this brightness a colour is the outline or a shadow, not the character's own.</summary>
-    private const float OutlineBrightness = 0.2f;
+    private const float OutlineBrightness = 0.3f;
 
     /// <summary>The <paramref name="count"/> colours covering most of the sprite, most first; fewer if it has fewer.</summary>
     public static Color[] MostCommon(Sprite sprite, int count)
@@ -26,7 +26,19 @@ public static class RunnerColours
                 tally[key] = tally.GetValueOrDefault(key) + 1;
             }
         }
-        return tally.OrderByDescending(t => t.Value).ThenBy(t => t.Key).Take(count)
-            .Select(t => Color.FromBytes((byte)(t.Key >> 16), (byte)(t.Key >> 8), (byte)t.Key)).ToArray();
+        // Shades of one colour (a kurta and its folds) count once: the burst should show them all.
+        var picked = new List<uint>();
+        foreach (var (key, _) in tally.OrderByDescending(t => t.Value).ThenBy(t => t.Key))
+        {
+            if (picked.Count == count) break;
+            if (picked.TrueForAll(p => Distance(p, key) >= MinDistance)) picked.Add(key);
+        }
+        return picked.Select(k => Color.FromBytes((byte)(k >> 16), (byte)(k >> 8), (byte)k)).ToArray();
     }
+
+    /// <summary>Two colours nearer than this (summed over red, green and blue, 0 to 765) are shades of one.</summary>
+    private const int MinDistance = 120;
+
+    private static int Distance(uint a, uint b) =>
+        Math.Abs((int)(a >> 16 & 0xff) - (int)(b >> 16 & 0xff)) + Math.Abs((int)(a >> 8 & 0xff) - (int)(b >> 8 & 0xff)) + Math.Abs((int)(a & 0xff) - (int)(b & 0xff));
 }

@@ -7,7 +7,7 @@ namespace SamosaRun.Game.Presentation;
 
 /// <summary>
 /// The look of the scene fader's states on its full-screen image: the scene opens out of black
-/// and stays clear, and goes to black once the fader pulls its trigger.
+/// and stays clear, and goes to black once the fader pulls its trigger (only dims, once the level is cleared).
 /// </summary>
 public sealed class FadeOverlay : Component, IFrameUpdate
 {
@@ -17,8 +17,17 @@ public sealed class FadeOverlay : Component, IFrameUpdate
     public float FadeInTime { get; set; } = 0.35f;
     public float FadeOutTime { get; set; } = 0.5f;
 
+    /// <summary>Seconds the scene stays clear after the trigger before it darkens, so what happened can be seen.</summary>
+    public float FadeOutDelay { get; set; }
+
     /// <summary>The darkest the fade gets: below 1 with reduced motion, so a death does not flash the screen black.</summary>
     public float Depth { get; set; } = 1f;
+
+    /// <summary>
+    /// The darkest the fade gets once the level is cleared: the clear panel sits over the level it
+    /// crowns, dimmed, not over a black screen.
+    /// </summary>
+    public const float ClearedDepth = 0.35f;
 
     private Animator? _animator;
     private Image? _image;
@@ -47,7 +56,8 @@ public sealed class FadeOverlay : Component, IFrameUpdate
         get
         {
             if (_animator is null) return 0f;
-            if (_animator.IsInState(FadeOutState)) return Depth * Math.Clamp(_animator.StateTime / FadeOutTime, 0f, 1f);
+            var depth = GameManager.IsLevelCleared() ? MathF.Min(Depth, ClearedDepth) : Depth;
+            if (_animator.IsInState(FadeOutState)) return depth * Math.Clamp((_animator.StateTime - FadeOutDelay) / FadeOutTime, 0f, 1f);
             if (_animator.IsInState(FadeInState)) return Depth * (1f - Math.Clamp(_animator.StateTime / FadeInTime, 0f, 1f));
             return 0f;
         }

@@ -142,7 +142,8 @@ public sealed class UIManager : Component
         if (SceneElement.IsPresent(ui.playPanel)) ui.playPanel!.Hide();
         var score = GameManager.scoreInEndlessMode;
         SetText(currentScoreText, CurrentScorePrefix + Decimal(score));
-        if (score > ui.Profile.GetInt(ProfileKeys.HighScore))
+        // An assisted run's score is shown, never kept as the best.
+        if (!AssistedRun.IsOn && score > ui.Profile.GetInt(ProfileKeys.HighScore))
         {
             ui.Profile.SetInt(ProfileKeys.HighScore, score);
             if (SceneElement.IsPresent(newHighScoreEffect)) newHighScoreEffect!.SetActive(true);

@@ -9,6 +9,7 @@ public sealed class ClearPanelView
 {
     public const string NewBestText = "NEW BEST";
     public const string PracticeText = "PRACTICE";
+    public const string AssistedText = "ASSISTED";
 
     public TextLabel? Time { get; init; }
     public TextLabel? Samosas { get; init; }
@@ -19,6 +20,9 @@ public sealed class ClearPanelView
     public GameObject? NewBestTime { get; init; }
     public GameObject? NewMostSamosas { get; init; }
     public GameObject? Practice { get; init; }
+
+    /// <summary>Beside the best time: this clear was made with an assist, so it is not among the bests.</summary>
+    public GameObject? Assisted { get; init; }
 
     /// <summary>Golden samosas the level holds, for the "1 / 3" reading.</summary>
     public int GoldenInLevel { get; init; }
@@ -34,6 +38,7 @@ public sealed class ClearPanelView
         NewBestTime?.SetActive(report.NewBestTime);
         NewMostSamosas?.SetActive(report.NewMostSamosas);
         Practice?.SetActive(report.Practice);
+        Assisted?.SetActive(report.Assisted);
     }
 
     private static void Set(TextLabel? label, string text)

@@ -10,4 +10,5 @@ public readonly record struct ClearReport(
     int MostSamosas,
     bool NewBestTime,
     bool NewMostSamosas,
-    bool Practice);
+    bool Practice,
+    bool Assisted = false);

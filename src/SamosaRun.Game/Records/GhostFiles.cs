@@ -1,38 +1,51 @@
-using System.Globalization;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Game.Records;
 
 /// <summary>
-/// The best clear of each level in the player's files: "ghosts/level-NN.ghost" (the runner, frame by
-/// frame) and "ghosts/level-NN.replay" (the inputs and seed, in the replay format, for the headless
-/// program's --replay). A ghost is read once and kept, since a death reloads the level; a file that
-/// cannot be read is reported in one line and the level runs without a ghost.
+/// The best clear of each level in the player's files (names from its <see cref="RecordSlot"/>): the
+/// ghost (the runner, frame by frame) and the replay (the inputs and seed, in the replay format, for the
+/// headless program's --replay). A ghost belongs to the best time it holds: one that is not the stored
+/// best (a kill came between the files and the profile) is no ghost, and is removed. A ghost is read once
+/// and kept while its file stays the same, since a death reloads the level; a file that cannot be read is
+/// reported in one line and the level runs without a ghost.
 /// </summary>
 public static class GhostFiles
 {
     public const string Folder = "ghosts";
 
-    private static int _cachedLevel;
+    private static RecordSlot? _cachedSlot;
+    private static FileStamp _cachedStamp;
+    private static int _cachedBest;
     private static GhostTrack? _cached;
     private static IPlayerFiles? _cachedFrom;
 
-    public static string GhostName(int level) => string.Create(CultureInfo.InvariantCulture, $"{Folder}/level-{level:00}.ghost");
+    public static string GhostName(int level) => RecordSlot.OfLevel(level).GhostName;
 
-    public static string ReplayName(int level) => string.Create(CultureInfo.InvariantCulture, $"{Folder}/level-{level:00}.replay");
+    public static string ReplayName(int level) => RecordSlot.OfLevel(level).ReplayName;
 
-    public static GhostTrack? Load(IPlayerFiles files, int level, Action<string> log)
+    /// <summary>The ghost of the stored best <paramref name="bestHundredths"/>, or null.</summary>
+    public static GhostTrack? Load(IPlayerFiles files, RecordSlot slot, int bestHundredths, Action<string> log)
     {
-        if (_cachedFrom == files && _cachedLevel == level) return _cached;
+        var name = slot.GhostName;
+        var stamp = files.Stamp(name);
+        if (_cachedFrom == files && _cachedSlot == slot && _cachedStamp == stamp && _cachedBest == bestHundredths) return _cached;
         GhostTrack? track = null;
-        var name = GhostName(level);
         try
         {
             if (files.ReadText(name, GhostTrack.MaxFileBytes) is { } text)
             {
                 track = GhostTrack.Parse(text, name);
-                if (track.Level != level) throw new FormatException($"{name}: it is the ghost of level {track.Level}.");
+                if (track.Level != slot.GhostLevel) throw new FormatException($"{name}: it is the ghost of level {track.Level}.");
+                if (track.Hundredths != bestHundredths)
+                {
+                    log($"Ghost: {name} holds a clear in {TimeText.Of(track.Hundredths)}, not the best of {TimeText.Of(bestHundredths)}; it was removed.");
+                    files.Delete(name);
+                    files.Delete(slot.ReplayName);
+                    stamp = files.Stamp(name);
+                    track = null;
+                }
             }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
@@ -40,18 +53,21 @@ public static class GhostFiles
             log($"Ghost: {e.Message} The level runs without its ghost until it is cleared again.");
             track = null;
         }
-        Remember(files, level, track);
+        Remember(files, slot, stamp, bestHundredths, track);
         return track;
     }
 
-    /// <summary>Keeps a new best clear; a failed write is reported and the run's records stand.</summary>
-    public static void Save(IPlayerFiles files, GhostTrack track, InputScript inputs, Action<string> log)
+    /// <summary>
+    /// Keeps the files of a new best clear, before its time is stored: a kill in between leaves a ghost
+    /// that is not the stored best, which the next load removes. A failed write is reported and the run's
+    /// records stand.
+    /// </summary>
+    public static void Save(IPlayerFiles files, RecordSlot slot, GhostTrack track, InputScript inputs, Action<string> log)
     {
         try
         {
-            files.WriteText(GhostName(track.Level), track.Format());
-            files.WriteText(ReplayName(track.Level), $"# SamosaRun best clear of level {track.Level}: <frame> <control>\n" + inputs.Format());
-            Remember(files, track.Level, track);
+            files.WriteText(slot.GhostName, track.Format());
+            files.WriteText(slot.ReplayName, $"# SamosaRun best clear of level {track.Level} in {TimeText.Of(track.Hundredths)}: <frame> <control>\n" + inputs.Format());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -59,17 +75,21 @@ public static class GhostFiles
         }
     }
 
-    private static void Remember(IPlayerFiles files, int level, GhostTrack? track)
+    private static void Remember(IPlayerFiles files, RecordSlot slot, FileStamp stamp, int best, GhostTrack? track)
     {
         _cachedFrom = files;
-        _cachedLevel = level;
+        _cachedSlot = slot;
+        _cachedStamp = stamp;
+        _cachedBest = best;
         _cached = track;
     }
 
     internal static void Reset()
     {
         _cachedFrom = null;
-        _cachedLevel = 0;
+        _cachedSlot = null;
+        _cachedStamp = FileStamp.None;
+        _cachedBest = 0;
         _cached = null;
     }
 }

@@ -23,11 +23,11 @@ public sealed class GhostPlayback : Component
 
     public GhostTrack? Track => _track;
 
-    public void Load(int level)
+    public void Load(RecordSlot slot)
     {
         _track = null;
-        if (!PracticeMode.IsOn && GameOptions.Load(Profile).Ghost && LevelRecords.HasBest(Profile, level))
-            _track = GhostFiles.Load(Runtime.PlayerFiles, level, Device.Log);
+        if (!PracticeMode.IsOn && GameOptions.Load(Profile).Ghost && LevelRecords.HasBest(Profile, slot))
+            _track = GhostFiles.Load(Runtime.PlayerFiles, slot, LevelRecords.BestTime(Profile, slot), Device.Log);
         if (_track is not null && framesByCharacter.Length > 0)
             _frames = framesByCharacter[Math.Clamp(_track.Character, 0, framesByCharacter.Length - 1)];
         _cursor = 0;

@@ -14,6 +14,7 @@ public static class RecordKeys
     public const string AttemptsPrefix = "RecordAttempts";
     public const string DeathsPrefix = "RecordDeaths";
     public const string ClearsPrefix = "RecordClears";
+    public const string AssistedClearsPrefix = "RecordAssistedClears";
 
     public const string Jumps = "StatJumps";
     public const string DoubleJumps = "StatDoubleJumps";
@@ -22,6 +23,7 @@ public static class RecordKeys
     public const string SamosasCollected = "StatSamosasCollected";
     public const string BoostersUsed = "StatBoostersUsed";
     public const string TimePlayed = "StatTimePlayed";
+    public const string AssistedClears = "StatAssistedClears";
 
     /// <summary>The best endless score is the endless mode's own high score.</summary>
     public const string BestEndlessScore = ProfileKeys.HighScore;
@@ -31,6 +33,7 @@ public static class RecordKeys
     private static readonly NumberedKey AttemptsKeys = new(AttemptsPrefix);
     private static readonly NumberedKey DeathsKeys = new(DeathsPrefix);
     private static readonly NumberedKey ClearsKeys = new(ClearsPrefix);
+    private static readonly NumberedKey AssistedClearsKeys = new(AssistedClearsPrefix);
 
     /// <summary>Best clear time in hundredths; absent until the level is first cleared.</summary>
     public static string BestTime(int level) => BestTimeKeys.For(level);
@@ -43,4 +46,7 @@ public static class RecordKeys
     public static string Deaths(int level) => DeathsKeys.For(level);
 
     public static string Clears(int level) => ClearsKeys.For(level);
+
+    /// <summary>Clears made with an assist on; they are not among <see cref="Clears"/>.</summary>
+    public static string AssistedClearsOf(int level) => AssistedClearsKeys.For(level);
 }

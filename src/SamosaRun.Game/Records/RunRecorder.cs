@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
@@ -17,9 +18,12 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public sealed class RunRecorder : Component, ILateUpdate
 {
-    private static RunRecorder? current;
+    private static RunRecorder? current { get => RunContext.Current.Recorder; set => RunContext.Current.Recorder = value; }
 
     public int levelNumber;
+
+    /// <summary>Where this level's records and ghost are kept; the shipped level of <see cref="levelNumber"/> unless set.</summary>
+    public RecordSlot? slot;
     public int character;
     public PlayerMovement? player;
     public SpriteRenderer? playerRenderer;
@@ -50,11 +54,14 @@ public sealed class RunRecorder : Component, ILateUpdate
 
     public RunClock Clock => _clock;
 
+    private RecordSlot Slot => slot ??= RecordSlot.OfLevel(levelNumber);
+
     protected override void Awake() => current = this;
 
     protected override void Start()
     {
         LevelVisit.Enter(levelNumber);
+        slot ??= RecordSlot.OfLevel(levelNumber);
         _body = player?.GetComponent<Rigidbody2D>();
         _sceneFrame = Time.FrameCount;
         for (var i = 0; i < characterFrames.Length && i <= byte.MaxValue; i++) _frameIndex.TryAdd(characterFrames[i], i);
@@ -66,7 +73,7 @@ public sealed class RunRecorder : Component, ILateUpdate
             Runtime.Controls.Pressed += _onPressed;
         }
         hudTimer?.GameObject.SetActive(GameOptions.Load(Profile).HudTimer);
-        ghost?.Load(levelNumber);
+        ghost?.Load(Slot);
     }
 
     /// <summary>
@@ -103,7 +110,7 @@ public sealed class RunRecorder : Component, ILateUpdate
     {
         if (Live is not { } recorder || recorder._running || recorder._ended) return;
         recorder._running = true;
-        if (!PracticeMode.IsOn) LevelRecords.Count(recorder.Profile, RecordKeys.Attempts(recorder.levelNumber));
+        if (!PracticeMode.IsOn) LevelRecords.Count(recorder.Profile, recorder.Slot.Attempts);
     }
 
     public static void RunDied()
@@ -111,7 +118,7 @@ public sealed class RunRecorder : Component, ILateUpdate
         if (Live is not { } recorder || !recorder._running) return;
         recorder.EndRun();
         LevelVisit.Died();
-        LevelRecords.Count(recorder.Profile, RecordKeys.Deaths(recorder.levelNumber));
+        LevelRecords.Count(recorder.Profile, recorder.Slot.Deaths);
     }
 
     /// <summary>A death in practice: the run goes on from the flag, the clock with it.</summary>
@@ -126,13 +133,14 @@ public sealed class RunRecorder : Component, ILateUpdate
         if (Live is not { } recorder || recorder._ended) return;
         recorder.EndRun();
         var hundredths = recorder._clock.Hundredths;
-        var level = recorder.levelNumber;
+        var slot = recorder.Slot;
+        var track = recorder._samples is { Count: > 0 } samples ? new GhostTrack(slot.GhostLevel, recorder.character, hundredths, samples) : null;
         var report = PracticeMode.IsOn
-            ? LevelRecords.PracticeClear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths)
-            : LevelRecords.Clear(recorder.Profile, level, hundredths, samosas, golden, LevelVisit.Deaths);
+            ? LevelRecords.PracticeClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
+            : AssistedRun.IsOn
+                ? LevelRecords.AssistedClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
+                : RecordedClear.Keep(recorder.Profile, recorder.Runtime.PlayerFiles, slot, hundredths, samosas, golden, LevelVisit.Deaths, track, recorder._inputs, recorder.Device.Log);
         recorder.clearPanel?.Show(report);
-        if (report.NewBestTime && recorder._samples is { Count: > 0 } samples && recorder._inputs is { } inputs)
-            GhostFiles.Save(recorder.Runtime.PlayerFiles, new GhostTrack(level, recorder.character, hundredths, samples), inputs, recorder.Device.Log);
     }
 
     private void EndRun()

@@ -17,12 +17,12 @@ public sealed class StatisticsPage : Component
     public TextLabel[][] levels = [];
 
     public static readonly string[] OverallNames =
-        ["JUMPS", "DOUBLE JUMPS", "WALL JUMPS", "DASHES", "SAMOSAS COLLECTED", "BOOSTERS USED", "TIME PLAYED", "BEST ENDLESS SCORE"];
+        ["JUMPS", "DOUBLE JUMPS", "WALL JUMPS", "DASHES", "SAMOSAS COLLECTED", "BOOSTERS USED", "TIME PLAYED", "BEST ENDLESS SCORE", "ASSISTED CLEARS"];
 
     public static readonly string[] OverallKeys =
     [
         RecordKeys.Jumps, RecordKeys.DoubleJumps, RecordKeys.WallJumps, RecordKeys.Dashes,
-        RecordKeys.SamosasCollected, RecordKeys.BoostersUsed, RecordKeys.TimePlayed, RecordKeys.BestEndlessScore,
+        RecordKeys.SamosasCollected, RecordKeys.BoostersUsed, RecordKeys.TimePlayed, RecordKeys.BestEndlessScore, RecordKeys.AssistedClears,
     ];
 
     public static readonly string[] LevelColumns = ["BEST TIME", "MOST SAMOSAS", "TRIES", "DEATHS", "CLEARS"];
@@ -46,9 +46,12 @@ public sealed class StatisticsPage : Component
             row[1].Text = most;
             row[2].Text = Whole(Profile.GetInt(RecordKeys.Attempts(level)));
             row[3].Text = Whole(Profile.GetInt(RecordKeys.Deaths(level)));
-            row[4].Text = Whole(Profile.GetInt(RecordKeys.Clears(level)));
+            row[4].Text = Clears(Profile.GetInt(RecordKeys.Clears(level)), Profile.GetInt(RecordKeys.AssistedClearsOf(level)));
         }
     }
+
+    /// <summary>The clears, and those made with an assist beside them, so the page tells the two apart.</summary>
+    public static string Clears(int clears, int assisted) => assisted > 0 ? $"{Whole(clears)} +{Whole(assisted)} ASSIST" : Whole(clears);
 
     private static string Whole(int value) => value.ToString(CultureInfo.InvariantCulture);
 }

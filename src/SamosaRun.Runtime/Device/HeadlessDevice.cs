@@ -19,6 +19,9 @@ public sealed class HeadlessDevice : IDevice
     /// <summary>Also writes log lines to standard error when true (the headless program does).</summary>
     public bool EchoLog { get; set; }
 
+    /// <summary>Also hands each log line here (the headless program's log file).</summary>
+    public Action<string>? Sink { get; set; }
+
     public void Vibrate() => Vibrations++;
     /// <summary>When false, every address fails to open, as on a machine without a browser.</summary>
     public bool CanOpenUrls { get; set; } = true;
@@ -34,8 +37,10 @@ public sealed class HeadlessDevice : IDevice
 
     public void Log(string message)
     {
+        message = PrintableText.Of(message);
         _log.Add(message);
         if (EchoLog) Console.Error.WriteLine(message);
+        Sink?.Invoke(message);
     }
 
     public void LogError(string message) => Log("error: " + message);

@@ -37,20 +37,68 @@ public sealed class InputState
         }
     }
 
+    /// <summary>The mouse for tools that draw with it; the UI's clicks go through the hit tester as before.</summary>
+    public PointerState Pointer { get; } = new();
+
+    /// <summary>Characters typed this frame, for text fields; control characters never reach it.</summary>
+    public string TypedText { get; private set; } = "";
+
+    public void Type(char c)
+    {
+        if (!char.IsControl(c)) TypedText += c;
+    }
+
     /// <summary>The game's window has the keyboard (always so headless, unless a test says otherwise).</summary>
     public bool HasFocus { get; private set; } = true;
 
     /// <summary>The window lost the focus since the last frame: the player looked away, so a run should pause.</summary>
     public bool LostFocus { get; private set; }
 
+    /// <summary>
+    /// The last press came from a gamepad (a button or the d-pad) rather than the keyboard or the mouse:
+    /// the hints then name the pad's buttons. Until anything is pressed the keyboard is taken.
+    /// </summary>
+    public bool UsingGamepad { get; private set; }
+
+    private bool _pointerPressed;
+
+    /// <summary>The mouse (or a touch) pressed this frame: that counts as the keyboard side for <see cref="UsingGamepad"/>.</summary>
+    public void PointerPressed() => _pointerPressed = true;
+
+    /// <summary>
+    /// Settles <see cref="UsingGamepad"/> from this frame's presses; the runtime calls it once the host has fed
+    /// the frame's input. A pad's B is also the back key, so a frame with any pad press counts as the pad's.
+    /// </summary>
+    public void NoteLastDevice()
+    {
+        var keyboard = _pointerPressed;
+        for (var i = 1; i < KeyCount; i++)
+        {
+            if (!(_held[i] && !_wasHeld[i] || _pressedThisFrame[i])) continue;
+            if (IsGamepad((Key)i))
+            {
+                UsingGamepad = true;
+                return;
+            }
+            keyboard = true;
+        }
+        if (keyboard) UsingGamepad = false;
+    }
+
+    public static bool IsGamepad(Key key) =>
+        key is >= Key.GamepadA and <= Key.GamepadDpadRight or >= Key.GamepadLeftTrigger and <= Key.GamepadRightStick;
+
     /// <summary>Starts a new frame: what was held becomes the previous state.</summary>
     public void BeginFrame()
     {
+        _pointerPressed = false;
         Array.Copy(_held, _wasHeld, KeyCount);
         Array.Clear(_pressedThisFrame);
         for (var i = 0; i < KeyCount; i++)
             if (!_held[i]) _swallowed[i] = false;
         LostFocus = false;
+        Pointer.BeginFrame();
+        TypedText = "";
     }
 
     /// <summary>Whether the window has the focus now; a change from having it to not is seen as <see cref="LostFocus"/> this frame.</summary>

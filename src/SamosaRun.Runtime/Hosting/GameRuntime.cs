@@ -77,8 +77,50 @@ public sealed class GameRuntime
     public AdNetwork Ads { get; } = new();
     /// <summary>Work other threads hand to this runtime's loop; it runs at the start of each frame.</summary>
     public MainLoopQueue MainLoop { get; } = new();
-    public IRandomSource Random { get; }
-    public IProfileStore Profile => _profile;
+    public IRandomSource Random { get; private set; }
+    /// <summary>The player's store, or the sandbox over it while one is up (<see cref="BeginProfileSandbox"/>).</summary>
+    public IProfileStore Profile => _sandbox ?? (IProfileStore)_profile;
+
+    private SandboxProfileStore? _sandbox;
+    private IPlayerFiles? _filesOutsideSandbox;
+
+    public bool IsProfileSandboxed => _sandbox is not null;
+
+    /// <summary>
+    /// From now on writes to the profile and the player's files are kept apart and dropped at
+    /// <see cref="EndProfileSandbox"/>: a try-out (the editor's play-test) leaves no trace.
+    /// </summary>
+    public void BeginProfileSandbox()
+    {
+        if (_sandbox is not null) return;
+        _sandbox = new SandboxProfileStore(_profile);
+        _filesOutsideSandbox = PlayerFiles;
+        PlayerFiles = new MemoryPlayerFiles();
+    }
+
+    public void EndProfileSandbox()
+    {
+        if (_sandbox is null) return;
+        _sandbox = null;
+        PlayerFiles = _filesOutsideSandbox ?? PlayerFiles;
+        _filesOutsideSandbox = null;
+    }
+
+    /// <summary>
+    /// A frame length the game wants the host to keep whatever the display does (a run being
+    /// recorded as a replay); null leaves the host to its own clock.
+    /// </summary>
+    public float? RequestedFrameDuration { get; set; }
+
+    /// <summary>
+    /// Starts a run afresh as a fresh runtime would: its own random numbers and no physics time
+    /// left over, so a run recorded from here replays the same in a new process.
+    /// </summary>
+    public void RestartRunClock(IRandomSource random)
+    {
+        Random = random;
+        _physicsAccumulator = 0f;
+    }
 
     /// <summary>Holds every number read from the profile to the ranges the game gives its keys.</summary>
     public void UseProfileRanges(IProfileRanges ranges) => _profile.Ranges = ranges;
@@ -104,6 +146,9 @@ public sealed class GameRuntime
 
     /// <summary>Raised when a component joins a live object and when it is removed; presentation and audio keep their lists with it.</summary>
     public event Action<Component>? ComponentAdded;
+
+    /// <summary>Raised each frame with the frame's input, before any control takes a key: what a run recorded in the game writes down.</summary>
+    public event Action? InputArrived;
     public event Action<Component>? ComponentRemoved;
 
     // ---------------------------------------------------------------- the frame
@@ -112,9 +157,11 @@ public sealed class GameRuntime
     public void RunFrame(float unscaledDelta)
     {
         Time.BeginFrame(unscaledDelta);
+        Input.NoteLastDevice();
         MainLoop.RunPending();
         // A rewarded ad covers the screen: the frame's keys are the ad's, not the game's.
         if (Ads.TakeInput(Input)) Input.Swallow();
+        InputArrived?.Invoke();
         Controls.ApplyInput(Input);
         Scenes.ApplyPending();
         _lifecycle.RunStarts();

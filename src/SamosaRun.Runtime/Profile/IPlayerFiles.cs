@@ -11,4 +11,10 @@ public interface IPlayerFiles
 
     /// <summary>Replaces the file as a whole: a reader sees the old text or the new one, never a part.</summary>
     void WriteText(string name, string text);
+
+    /// <summary>Removes the file; nothing happens when there is none.</summary>
+    void Delete(string name);
+
+    /// <summary>What the file is now; <see cref="FileStamp.None"/> when there is none. A write changes it.</summary>
+    FileStamp Stamp(string name);
 }

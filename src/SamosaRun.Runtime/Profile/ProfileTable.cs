@@ -47,19 +47,7 @@ internal static class ProfileTable
         // Checks first and only reads: a file that turns out not to be ours is moved aside
         // exactly as it was found. The check is the first thing that reads the file header,
         // so a file that is not a database at all fails here.
-        string check = Scalar(connection, "PRAGMA quick_check");
-        if (check != "ok")
-        {
-            throw new InvalidDataException($"integrity check failed: {check}");
-        }
-
-        string stored = Scalar(connection, "SELECT sql FROM sqlite_master WHERE type = 'table' AND name = 'profile'");
-        CheckOurs(connection, stored);
-        if (stored.Length > 0 && stored != Definition)
-        {
-            // Someone else's table of that name could compare keys without case or mix value kinds.
-            throw new InvalidDataException("the profile table has an unexpected shape");
-        }
+        string stored = CheckedTable(connection);
 
         if (SQLitePCL.raw.sqlite3_db_readonly(connection.Handle, "main") == 1)
         {
@@ -89,7 +77,13 @@ internal static class ProfileTable
     /// Reads a profile that cannot be written, without changing anything in it: the same checks as
     /// <see cref="Prepare"/>, nothing set up. Throws as <see cref="Prepare"/> does.
     /// </summary>
-    public static void Verify(SqliteConnection connection)
+    public static void Verify(SqliteConnection connection) => CheckedTable(connection);
+
+    /// <summary>
+    /// Proves the file sound and the profile table ours (or absent) by reading only; answers the
+    /// table's stored definition, empty when there is none yet.
+    /// </summary>
+    private static string CheckedTable(SqliteConnection connection)
     {
         string check = Scalar(connection, "PRAGMA quick_check");
         if (check != "ok")
@@ -101,8 +95,10 @@ internal static class ProfileTable
         CheckOurs(connection, stored);
         if (stored.Length > 0 && stored != Definition)
         {
+            // Someone else's table of that name could compare keys without case or mix value kinds.
             throw new InvalidDataException("the profile table has an unexpected shape");
         }
+        return stored;
     }
 
     /// <summary>A database with tables of its own and no profile table of ours belongs to another program.</summary>

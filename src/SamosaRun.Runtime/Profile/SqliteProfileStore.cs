@@ -65,6 +65,14 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
             return OpenInMemory(report);
         }
 
+        // A file this user may not write is only read: opening it as a database would leave a journal
+        // and its shared memory beside it, owned by this user, that the owner's next run trips over.
+        if (kind == FileKind.Regular && !MayWrite(path) && TryCopyReadOnly(path, report) is { } readOnlyCopy)
+        {
+            report($"Profile: '{path}' cannot be written (this user may not change it); playing with its progress, but progress of this run will not be saved.");
+            return readOnlyCopy;
+        }
+
         SqliteProfileStore? store = TryOpen(path, report, out Exception? failure);
         if (store is not null)
         {
@@ -229,6 +237,25 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
             {
                 // Only our own scratch copy is left behind; the temporary folder is cleaned by the system.
             }
+        }
+    }
+
+    /// <summary>Whether this user may open the file for writing; asked without changing or locking anything.</summary>
+    private static bool MayWrite(string path)
+    {
+        try
+        {
+            using var probe = new FileStream(path, FileMode.Open, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+            return true;
+        }
+        catch (UnauthorizedAccessException)
+        {
+            return false;
+        }
+        catch (IOException)
+        {
+            // Anything else (a lock, a vanished file) is for the database open to report.
+            return true;
         }
     }
 

@@ -59,12 +59,9 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         if (next is not null) SetFocus(next);
     }
 
-    private bool IsReachable(Button button)
-    {
-        if (!button.IsLive || !button.CanPress || button.GetComponent<UIRect>() is not { } rect) return false;
-        var screen = rect.GetScreenRect();
-        return Runtime.Presentation.HitTester.FindButtonAt(new Vector2(screen.X + screen.Width * 0.5f, screen.Y + screen.Height * 0.5f)) == button;
-    }
+    /// <summary>Shown, pressable and under no pop-up: a page still sliding in keeps the highlight it opened with.</summary>
+    private bool IsReachable(Button button) =>
+        button.IsLive && button.CanPress && button.GetComponent<UIRect>() is not null && !Runtime.Presentation.HitTester.IsCovered(button);
 
     /// <summary>To the top-left button in front; with none yet (a panel between two others) it waits a frame.</summary>
     private void Refocus()
@@ -78,6 +75,12 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         SetFocus(Nearest(new Vector2(0f, float.MaxValue / 4f), Vector2.Zero, corner: true));
     }
 
+    /// <summary>
+    /// The candidate nearest <paramref name="from"/> in <paramref name="direction"/>. A button lying
+    /// straight that way (its edges span the line from here) comes first, the nearest of them: Up
+    /// takes the button just above, never a nearer one off to the side. Then one within 45° of that
+    /// way; then the nearest anywhere that way.
+    /// </summary>
     private Button? Nearest(Vector2 from, Vector2 direction, bool corner)
     {
         Button? best = null;
@@ -85,18 +88,22 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         for (var i = 0; i < _candidates.Count; i++)
         {
             var candidate = _candidates[i];
-            var offset = Centre(candidate) - from;
+            var centre = Centre(candidate);
             float score;
             if (corner)
             {
-                score = Centre(candidate).X - Centre(candidate).Y;
+                score = centre.X - centre.Y;
             }
             else
             {
+                var offset = centre - from;
                 var along = Vector2.Dot(offset, direction);
                 if (along <= 1f) continue;
                 var across = MathF.Abs(offset.X * direction.Y - offset.Y * direction.X);
-                score = along + across * 2f;
+                var halfWidth = MathF.Abs(direction.Y) > 0f ? Size(candidate).X * 0.5f : Size(candidate).Y * 0.5f;
+                score = across <= halfWidth ? along
+                    : across <= along ? along + across + Tier
+                    : along + across * 2f + Tier * 2f;
             }
             if (score < bestScore)
             {
@@ -107,7 +114,15 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         return best;
     }
 
-    /// <summary>Enter presses the highlighted button where all key presses are handed out (<see cref="Hosting.ControlRegistry.Highlighted"/>).</summary>
+    /// <summary>Keeps the kinds of candidate apart in the score: any of a nearer kind beats all of the next.</summary>
+    private const float Tier = 1e6f;
+
+    private static Vector2 Size(Button button)
+    {
+        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
+        return new Vector2(rect.Width, rect.Height);
+    }
+
     private void SetFocus(Button? button)
     {
         if (_focused is not null) _focused.IsFocused = false;

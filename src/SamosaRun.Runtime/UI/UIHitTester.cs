@@ -43,10 +43,12 @@ public sealed class UIHitTester
     /// presses a control a panel covers. A control whose pictures are hidden (the big buttons left
     /// to their keys) still has its place in the drawing order, and is covered by what lies over that.
     /// </summary>
-    public bool IsCovered(Hosting.IPressable control)
+    public bool IsCovered(Hosting.IPressable control) => control is Button button && button.GetComponent<UIRect>() is { } rect && IsCovered(rect);
+
+    /// <summary>As for a control: whether a pop-up lies over the centre of <paramref name="rect"/> (a page whose keys should rest).</summary>
+    public bool IsCovered(UIRect rect)
     {
-        if (control is not Button button || button.GetComponent<UIRect>() is not { } rect) return false;
-        _presentation.CollectUIDrawList(_items, button.Transform, out var drawnAfter);
+        _presentation.CollectUIDrawList(_items, rect.Transform, out var drawnAfter);
         if (drawnAfter < 0) return false;
         var screen = rect.GetScreenRect();
         var centre = new Vector2(screen.X + screen.Width * 0.5f, screen.Y + screen.Height * 0.5f);

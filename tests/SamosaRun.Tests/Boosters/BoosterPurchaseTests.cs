@@ -66,8 +66,8 @@ public sealed class BoosterPurchaseTests
     }
 
     [Theory]
-    [InlineData(Currency.Samosa, 99, 100, "NOT ENOUGH PIMBO")]
-    [InlineData(Currency.GoldenSamosa, 1, 2, "NOT ENOUGH GOLDEN PIMBO")]
+    [InlineData(Currency.Samosa, 99, 100, "NOT ENOUGH SAMOSAS")]
+    [InlineData(Currency.GoldenSamosa, 1, 2, "NOT ENOUGH GOLDEN SAMOSAS")]
     public void MenuShop_OneShort_ShowsTheMessage_NothingElse(Currency currency, int balance, int price, string message)
     {
         using var world = new MenuWorld();
@@ -87,7 +87,7 @@ public sealed class BoosterPurchaseTests
     }
 
     [Fact]
-    public void LevelShop_TakesThePrice_WritesBothStockLabels_LeavesBalanceLabels()
+    public void LevelShop_TakesThePrice_WritesBothStockLabels_AndTheShopsBalance()
     {
         using var world = new LevelWorld();
         var level = new BoosterLevel(world);
@@ -101,7 +101,8 @@ public sealed class BoosterPurchaseTests
         Assert.Equal(2, world.Store.GetInt(ProfileKeys.TotalBooster2X));
         Assert.Equal("2", level.Amounts[BoosterKind.Double].Text);
         Assert.Equal("2", level.Counts[BoosterKind.Double].Text);
-        Assert.Equal("start", level.BalanceLabel.Text);
+        // The level's shop shows what the player owns, so its balance follows the purchase.
+        Assert.Equal("150", level.BalanceLabel.Text);
         Assert.Same(LevelWorld.Reward, level.Ui.Clip);
         Assert.False(GameManager.booster2XActive);
     }
@@ -131,7 +132,7 @@ public sealed class BoosterPurchaseTests
         BuyInLevel(level.Manager, BoosterKind.Jin, Currency.GoldenSamosa, 3);
 
         Assert.True(level.MessagePanel.IsShown);
-        Assert.Equal("NOT ENOUGH GOLDEN PIMBO", level.MessageText.Text);
+        Assert.Equal("NOT ENOUGH GOLDEN SAMOSAS", level.MessageText.Text);
         Assert.Equal(2, world.Store.GetInt(ProfileKeys.TotalGoldenSamosas));
         Assert.Equal(0, world.Store.GetInt(ProfileKeys.TotalBoosterJin));
         Assert.Equal("0", level.Counts[BoosterKind.Jin].Text);

@@ -19,10 +19,14 @@ public class CommandLineTests
         { ["--headless", "--record", "run.replay"], "a headless run has no player input to record" },
         { ["--headless", "--screenshot", "shot.png"], "cannot be used with --headless" },
         { ["--window", "1280"], "--window needs a value" },
-        { ["--window", "1280", "-5"], "of at least 90" },
+        { ["--window", "1280", "-5"], "of at least 360" },
+        { ["--window", "400", "700"], "of at least 640" },
         { ["--frames", "0"], "of at least 1" },
         { ["--scene", "2147483648"], "whole number" },
         { ["--fast"], "Unknown option '--fast'" },
+        { ["--ad-loads"], "--ad-loads needs a value" },
+        { ["--ad-loads", "slow"], "needs 'fail' or a whole number of seconds" },
+        { ["--ad-loads", "-1"], "needs 'fail' or a whole number of seconds" },
     };
 
     [Theory]
@@ -72,6 +76,11 @@ public class CommandLineTests
     [InlineData(1280, 720, 1920, 1080, 1280, 720)]
     [InlineData(3000, 500, 2560, 1440, 2560, 500)]
     [InlineData(100000, 100000, 0, 0, DesktopHost.MaxWindowSide, DesktopHost.MaxWindowSide)]
+    // A size remembered from before the least size (400 by 700) opens at least 640 by 360.
+    [InlineData(400, 700, 1920, 1080, 640, 700)]
+    [InlineData(200, 100, 0, 0, 640, 360)]
+    // A screen smaller than the least size still holds the window.
+    [InlineData(1280, 720, 600, 340, 600, 340)]
     public void Window_IsFittedToTheScreen(int width, int height, int screenWidth, int screenHeight, int expectedWidth, int expectedHeight)
     {
         Assert.Equal((expectedWidth, expectedHeight), DesktopHost.FitToScreen(width, height, screenWidth, screenHeight));

@@ -35,7 +35,7 @@ public class KeyMapTests
     }
 
     [Fact]
-    public void KeyMap_AKeyTheGameDoesNotUseFeedsNothing() => Assert.Null(KeyMap.FindKeyboard(KeyboardKey.F5));
+    public void KeyMap_AKeyTheGameDoesNotUseFeedsNothing() => Assert.Null(KeyMap.FindKeyboard(KeyboardKey.F12));
 
     [Theory]
     [InlineData(Key.Escape, GamepadButton.RightFaceRight)] // B is the back key

@@ -22,9 +22,22 @@ public class VsyncWatchTests
             if (watch.Observe(seconds)) capsAt = frame;
         }
 
-        Assert.True(watch.IsDecided);
+        // Paced or slow frames leave the watch timing on: they do not prove vsync is honoured.
+        Assert.Equal(expectedCap is not null, watch.IsDecided);
         Assert.Equal(expectedCap, watch.Cap);
         Assert.Equal(expectedCap is null ? -1 : VsyncWatch.FramesSkipped + VsyncWatch.FramesTimed - 1, capsAt);
+    }
+
+    [Fact]
+    public void Watch_StillCapsAWindowThatRunsFreeAfterASlowStart()
+    {
+        // Start-up work on every core holds the first hundred frames near the display's pace; then software GL runs free.
+        var watch = new VsyncWatch(60);
+        var capsAt = -1;
+        for (var frame = 0; frame < 300; frame++)
+            if (watch.Observe(frame < 100 ? 0.015f : 1f / 300f)) capsAt = frame;
+        Assert.Equal(60, watch.Cap);
+        Assert.InRange(capsAt, 100, 100 + 2 * VsyncWatch.FramesTimed);
     }
 
     [Fact]
@@ -33,7 +46,7 @@ public class VsyncWatchTests
         var watch = new VsyncWatch(60);
         for (var frame = 0; frame < VsyncWatch.FramesSkipped + VsyncWatch.FramesTimed; frame++)
             watch.Observe(frame % 5 == 0 ? 0.002f : 1f / 60f);
-        Assert.True(watch.IsDecided);
+        Assert.False(watch.IsDecided);
         Assert.Null(watch.Cap);
     }
 }

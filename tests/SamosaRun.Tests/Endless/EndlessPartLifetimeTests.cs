@@ -180,3 +180,105 @@ public class EndlessPartLifetimeTests
         return t.GameObject;
     }
 }
+
+/// <summary>
+/// Parts are placed again and again: what moves or falls in them must come back as built each time,
+/// held on its mark until the runner comes near, so every visit plays the same.
+/// </summary>
+public class EndlessMoverRestockTests
+{
+    [Theory]
+    [InlineData("endless-06.tmx")] // walkers
+    [InlineData("endless-10.tmx")] // hoppers
+    [InlineData("endless-11.tmx")] // lifts
+    [InlineData("endless-05.tmx")] // falling blocks
+    public void APartPlacedAgain_HasItsMoversOnTheirMarks_AndItsBlocksWhole(string partFile)
+    {
+        var folder = Path.GetDirectoryName(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath())!;
+        var run = new EndlessRun().OpenCourse(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath(), Path.Combine(folder, partFile));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        var generator = run.Generator;
+        List<Vector3>? built = null;
+        var placements = 0;
+        var last = generator.LevelPartNumber;
+        var seenInUse = false;
+        for (var frame = 0; frame < 60 * 90 && placements < 7; frame++)
+        {
+            run.Host.RunFrame();
+            Assert.True(run.Health.isAlive, $"the bot died at x = {run.Body.Position.X:0.0} on placement {placements}");
+            var part = generator.PartInSlot(generator.LevelPartNumber)!;
+            seenInUse |= Movers(part).Any(m => m.Enabled) || Blocks(part).Any(b => b.IsTouched);
+            if (generator.LevelPartNumber == last) continue;
+            last = generator.LevelPartNumber;
+            placements++;
+            var stock = part.GetComponent<PartStock>()!;
+            Assert.False(stock.IsAwake);
+            Assert.All(Movers(part), m => Assert.False(m.Enabled, $"{m.GameObject.Name} moves before the runner is near"));
+            Assert.All(Blocks(part), b => Assert.True(b.GameObject.ActiveSelf && !b.IsTouched && !b.HasDropped, "a block came back used"));
+            var marks = Marks(part);
+            built ??= marks;
+            Assert.Equal(built, marks);
+        }
+        Assert.True(placements >= 7, "too few placements");
+        Assert.True(seenInUse, "nothing in the part ever moved or fell");
+    }
+
+    private static List<Component> Movers(GameObject part)
+    {
+        var patrols = new List<EnemyPatrol>();
+        part.GetComponentsInChildren(patrols, includeInactive: true);
+        var platforms = new List<MovingPlatform>();
+        part.GetComponentsInChildren(platforms, includeInactive: true);
+        return patrols.Cast<Component>().Concat(platforms).ToList();
+    }
+
+    private static List<FallingBlock> Blocks(GameObject part)
+    {
+        var blocks = new List<FallingBlock>();
+        part.GetComponentsInChildren(blocks, includeInactive: true);
+        return blocks;
+    }
+
+    /// <summary>Where each mover and block stands, from the part's origin.</summary>
+    private static List<Vector3> Marks(GameObject part) =>
+        Movers(part).Select(m => m.Transform).Concat(Blocks(part).Select(b => b.Transform))
+            .Select(t => t.Position - part.Transform.Position).Select(v => new Vector3(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), 0f)).ToList();
+}
+
+public class EndlessContinueRestockTests
+{
+    /// <summary>Revived at the start of the part it fell in, the runner finds the bridge it broke whole again, and gets over it.</summary>
+    [Fact]
+    public void AContinue_IntoAPartWhoseBridgeFell_PutsTheBridgeBack()
+    {
+        var folder = Path.GetDirectoryName(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath())!;
+        var run = new EndlessRun(p => p.SetInt(ProfileKeys.TotalGoldenSamosas, 10))
+            .OpenCourse(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath(), Path.Combine(folder, "endless-26.tmx"));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        var generator = run.Generator;
+        var part = generator.PartInSlot(1)!;
+        var blocks = new List<FallingBlock>();
+        part.GetComponentsInChildren(blocks, includeInactive: true);
+        Assert.True(run.Host.RunUntil(() => blocks.Count(b => b.HasDropped) >= 4, 60 * 30), "the bridge never fell");
+        Assert.Same(part, generator.PartInSlot(generator.LevelPartNumber));
+
+        // Down through the gap the first fallen block left, onto the pit's spikes.
+        var gap = blocks.First(b => b.HasDropped).Transform.Position.X;
+        run.Host.BeforeFrame = null;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            if (run.Health.isAlive) run.Body.Position = new Vector2(gap, MathF.Min(run.Body.Position.Y, 2.5f));
+            return !run.Health.isAlive;
+        }, 120), "the runner did not die in the pit");
+        Assert.Same(part, generator.PartInSlot(generator.LevelPartNumber));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        run.Host.RunSeconds(3f);
+        Assert.True(run.Runtime.Controls.Press(Content.Scenes.Endless.EndlessControls.PayToContinue));
+        run.Host.RunFrame();
+        Assert.All(blocks, b => Assert.True(b.GameObject.ActiveSelf && !b.HasDropped && !b.IsTouched, "a block is still down"));
+
+        var end = part.Transform.GetChild(0).Position.X;
+        Assert.True(run.Host.RunUntil(() => run.Body.Position.X > end || !run.Health.isAlive, 60 * 30));
+        Assert.True(run.Health.isAlive, $"the revived runner died at x = {run.Body.Position.X:0.0}");
+    }
+}

@@ -1,23 +1,19 @@
+using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Endless;
-using SamosaRun.Game.Core;
 
 namespace SamosaRun.Tests.Endless;
 
 /// <summary>
-/// Every part can be run into from the end of every other part (and of the starting street): the bot
-/// runs each pair through, and a runner alive and started that has not got 0.5 m further in 10 s of
-/// game time counts as stuck.
+/// Any part can follow any other (or the starting street): the bot runs pairs through, and a runner alive and
+/// started that has not got 0.5 m further in 10 s of game time counts as stuck (<see cref="PartPairRun"/>).
 /// </summary>
 public class EndlessPartsTests
 {
-    private const float StuckSeconds = 10f;
-    private const float StuckDistance = 0.5f;
-
     [Fact]
-    public void Catalogue_HasTheStreetAndAtLeastTenParts()
+    public void Catalogue_HasTheStreetAndAtLeastThirtyParts()
     {
         Assert.True(File.Exists(EndlessCatalogue.InitialPartPath()));
-        Assert.True(EndlessCatalogue.FindShipped().Count >= 10);
+        Assert.True(EndlessCatalogue.FindShipped().Count >= 30);
     }
 
     [Fact]
@@ -71,6 +67,12 @@ public class EndlessPartsTests
         }
     }
 
+    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
+
+    /// <summary>
+    /// A seeded sample of the ordered pairs, to keep the suite quick: the street into every part, and every
+    /// part into four others. All pairs, in worker processes: <c>bench -- endless-pairs</c>.
+    /// </summary>
     public static TheoryData<string> Entries()
     {
         var data = new TheoryData<string>();
@@ -79,52 +81,39 @@ public class EndlessPartsTests
         return data;
     }
 
-    /// <summary>One theory row per part run first; each row runs it into every part in turn.</summary>
+    public const int SampledFollowers = 4;
+
+    /// <summary>The parts the sample runs <paramref name="first"/> into: all of them after the street, else four drawn by a fixed seed.</summary>
+    public static List<string> Followers(string first)
+    {
+        var parts = EndlessCatalogue.FindShipped();
+        if (first == EndlessCatalogue.InitialPartFile) return parts;
+        // Seeded by the name, so a row runs the same pairs every time.
+        var random = new Random(first.Sum(c => c));
+        return parts.OrderBy(_ => random.Next()).Take(SampledFollowers).ToList();
+    }
+
     [Theory]
     [MemberData(nameof(Entries))]
-    public void Bot_RunsFromThisPartIntoEveryPart(string first)
+    public void Bot_RunsFromThisPartIntoTheSampledParts(string first)
     {
         var folder = Path.GetDirectoryName(EndlessCatalogue.InitialPartPath())!;
         var failures = new List<string>();
-        foreach (var second in EndlessCatalogue.FindShipped())
+        foreach (var second in Followers(first))
         {
-            var failure = RunPair(Path.Combine(folder, first), second);
+            var failure = PartPairRun.Run(Content.Value, Path.Combine(folder, first), second);
             if (failure is not null) failures.Add($"{first} → {Path.GetFileName(second)}: {failure}");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
     }
 
-    /// <summary>Null when the bot gets through the first part and the whole second one; else what went wrong.</summary>
-    private static string? RunPair(string first, string second)
+    /// <summary>Every part stops a runner nobody steers, so no pair it starts can be run through without a player.</summary>
+    [Fact]
+    public void EveryPart_StopsARunnerThatNeverJumpsOrDashes()
     {
-        var run = new EndlessRun().OpenCourse(first, second);
-        var generator = run.Generator;
-        // The second part's end: where the course's third part (a second copy) begins.
-        var goal = generator.PartInSlot(1)!.Transform.GetChild(0).Position.X;
-        var host = run.Host;
-        host.BeforeFrame = _ => run.Bot.Act();
-        var started = false;
-        var lastX = run.Body.Position.X;
-        var lastProgressTime = 0f;
-        var limit = (int)((goal / 5f + 30f) * 60f);
-        for (var frame = 0; frame < limit; frame++)
-        {
-            host.RunFrame();
-            var x = run.Body.Position.X;
-            started |= !GameManager.IsGameOver();
-            if (!run.Health.isAlive) return $"died at x = {x:0.0}";
-            if (x >= goal) return null;
-            var now = run.Runtime.Time.Time;
-            if (x - lastX >= StuckDistance || !started)
-            {
-                lastX = x;
-                lastProgressTime = now;
-            }
-            else if (now - lastProgressTime >= StuckSeconds)
-            {
-                return $"stuck at x = {x:0.0}";
-            }
-        }
-        return $"out of time at x = {run.Body.Position.X:0.0}";
+        var through = new List<string>();
+        foreach (var part in EndlessCatalogue.FindShipped())
+            if (PartPairRun.Run(Content.Value, part, EndlessCatalogue.FindShipped()[0], bot: false) is null) through.Add(Path.GetFileName(part));
+        Assert.True(through.Count == 0, "run through without a player: " + string.Join(", ", through));
     }
 }

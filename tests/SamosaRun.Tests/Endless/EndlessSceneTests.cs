@@ -152,7 +152,8 @@ public class EndlessSceneTests
         Assert.Equal(UIManager.HighScorePrefix + best, run.Find<TextLabel>("High Score").Text);
         Assert.Equal(best, run.Profile.GetInt(ProfileKeys.HighScore));
         Assert.Equal(beaten, run.Runtime.FindByName(EndlessHudBuilder.NewHighScoreName) is not null);
-        Assert.Equal(0, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
+        // The two continues took their price; what is left is what the run picked up on its way.
+        Assert.Equal(GameManager.GoldenSamosasCollectedInLevel(), run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
     }
 
     [Fact]

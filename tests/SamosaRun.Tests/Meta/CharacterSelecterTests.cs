@@ -61,8 +61,8 @@ public sealed class CharacterSelecterTests
     }
 
     [Theory]
-    [InlineData(Currency.Samosa, 99, "NOT ENOUGH PIMBO")]
-    [InlineData(Currency.GoldenSamosa, 2, "NOT ENOUGH GOLDEN PIMBO")]
+    [InlineData(Currency.Samosa, 99, "NOT ENOUGH SAMOSAS")]
+    [InlineData(Currency.GoldenSamosa, 2, "NOT ENOUGH GOLDEN SAMOSAS")]
     public void Buy_OneShort_ShowsTheMessageAndChangesNothing(Currency currency, int balance, string message)
     {
         using var world = new MenuWorld().Start();

@@ -33,8 +33,9 @@ public sealed class MainMenuControllerTests
 
     [Theory]
     [InlineData(null, new[] { true, false, false })]
-    [InlineData(0, new[] { false, false, false })]
-    [InlineData(-2, new[] { false, false, false })]
+    // A stored count below 1 still opens level 1: the player is never locked out of the game.
+    [InlineData(0, new[] { true, false, false })]
+    [InlineData(-2, new[] { true, false, false })]
     [InlineData(2, new[] { true, true, false })]
     [InlineData(9, new[] { true, true, true })]
     public void LevelSelect_OpensTheUnlockedLevels(int? levelsUnlocked, bool[] interactable)

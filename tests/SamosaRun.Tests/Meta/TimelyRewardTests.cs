@@ -99,7 +99,7 @@ public sealed class TimelyRewardTests
         var menu = new Menu(store, Noon.AddDays(-1));
         Assert.False(menu.Button.Interactable);
         menu.Host.RunFrame();
-        Assert.Equal("02:00:00", menu.Timer.Text);
+        Assert.Equal("26:00:00", menu.Timer.Text);
         Assert.Equal(ProfileKeys.FormatRewardOpen(Noon), store.GetString(ProfileKeys.LastRewardOpen));
         // Forward again, to just short of the wait after the claim: still not ready.
         menu.Device.FixedNow = Noon.AddHours(2).AddSeconds(-1);

@@ -78,6 +78,25 @@ public sealed class ControlBindingsTests
     }
 
     [Theory]
+    [InlineData("Space, W")]
+    [InlineData("65")]
+    [InlineData("space")]
+    [InlineData(" Space")]
+    [InlineData("Space\n\u001b[2J")]
+    public void StoredBinding_ThatIsNotExactlyAKeyName_FallsBackToTheDefault_WithOneLine(string stored)
+    {
+        var profile = new MemoryProfileStore();
+        profile.SetString(ControlBindings.StoreKey(GameAction.Shop, false), stored);
+        var log = new List<string>();
+        Assert.Equal(Key.Digit5, ControlBindings.Load(profile, log.Add).Keyboard(GameAction.Shop));
+        Assert.Contains("\"OptionKeyShop\"", Assert.Single(log));
+        Assert.DoesNotContain(log[0], char.IsControl);
+        // Put right once: the next start reads the default without a word.
+        Assert.Equal(Key.Digit5, ControlBindings.Load(profile, log.Add).Keyboard(GameAction.Shop));
+        Assert.Single(log);
+    }
+
+    [Theory]
     [InlineData(Key.Space, "SPACE")]
     [InlineData(Key.Digit3, "3")]
     [InlineData(Key.GamepadRightShoulder, "RB")]

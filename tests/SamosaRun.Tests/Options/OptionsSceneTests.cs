@@ -4,6 +4,7 @@ using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
@@ -77,6 +78,33 @@ public sealed class OptionsSceneTests
         Press(game, OptionsControls.Rumble);
         Assert.Equal(0, game.Profile.GetInt(ProfileKeys.VibrationSetting, 1));
         Assert.Equal("OFF", SwitchCaption(game, OptionsControls.Rumble));
+    }
+
+    public static TheoryData<string> SwitchesWithARow()
+    {
+        var data = new TheoryData<string>();
+        foreach (var option in OptionTable.Switches)
+            if (option.Row >= 0) data.Add(option.Key);
+        return data;
+    }
+
+    /// <summary>Every switch of the table has its row on the screen: pressing it flips what is stored and what it shows, twice back.</summary>
+    [Theory, MemberData(nameof(SwitchesWithARow))]
+    public void Menu_EverySwitchOfTheTable_FlipsItsStoredValueAndItsCaption(string key)
+    {
+        var option = OptionTable.Switches.Single(o => o.Key == key);
+        var game = Menu();
+        Press(game, OptionsControls.Open);
+        Assert.Equal(option.Label + " Row", game.Find(option.Control).Transform.Parent!.GameObject.Name);
+        Assert.Equal(option.DefaultOn ? "ON" : "OFF", SwitchCaption(game, option.Control));
+
+        Press(game, option.Control);
+        Assert.Equal(!option.DefaultOn, option.Read(game.Profile));
+        Assert.Equal(option.DefaultOn ? "OFF" : "ON", SwitchCaption(game, option.Control));
+
+        Press(game, option.Control);
+        Assert.Equal(option.DefaultOn, option.Read(game.Profile));
+        Assert.Equal(option.DefaultOn ? "ON" : "OFF", SwitchCaption(game, option.Control));
     }
 
     [Fact]

@@ -58,6 +58,7 @@ public sealed class SqliteProfileStoreHostileFileTests : IDisposable
     [Theory]
     [InlineData("file")]
     [InlineData("folder")]
+    [InlineData("file in a folder anyone may write")]
     public void Open_ReadOnlyProfilePlaysWithItsProgressAndSaysSoOnce(string readOnly)
     {
         using (SqliteProfileStore store = SqliteProfileStore.Open(ProfilePath))
@@ -66,9 +67,10 @@ public sealed class SqliteProfileStoreHostileFileTests : IDisposable
         }
 
         byte[] original = File.ReadAllBytes(ProfilePath);
-        Run("chmod", "a+rx", _folder.Path);
-        Run("chmod", "a-w", readOnly == "file" ? ProfilePath : _folder.Path);
-        if (readOnly == "file") Run("chmod", "a+r", ProfilePath);
+        var onlyFile = readOnly.StartsWith("file", StringComparison.Ordinal);
+        Run("chmod", readOnly == "file" ? "a+rx" : "a+rwx", _folder.Path);
+        Run("chmod", "a-w", onlyFile ? ProfilePath : _folder.Path);
+        if (onlyFile) Run("chmod", "a+r", ProfilePath);
 
         var (output, errors) = AddOneAsAnotherUser(ProfilePath, "TotalSamosas");
 
@@ -76,7 +78,16 @@ public sealed class SqliteProfileStoreHostileFileTests : IDisposable
         string line = Assert.Single(errors.Split('\n', StringSplitOptions.RemoveEmptyEntries));
         Assert.Contains("playing with its progress, but progress of this run will not be saved", line, StringComparison.Ordinal);
         Assert.Equal(original, File.ReadAllBytes(ProfilePath));
+        // Reading it made nothing beside it, for that user or anyone after.
         Assert.Equal(["profile.db"], Directory.GetFileSystemEntries(_folder.Path).Select(Path.GetFileName));
+        Run("chmod", "u+w", onlyFile ? ProfilePath : _folder.Path);
+        var log = new List<string>();
+        using (SqliteProfileStore store = SqliteProfileStore.Open(ProfilePath, log.Add))
+        {
+            store.SetInt("TotalSamosas", 43);
+            store.TidyUp();
+        }
+        Assert.Empty(log);
     }
 
     private string Make(string kind)

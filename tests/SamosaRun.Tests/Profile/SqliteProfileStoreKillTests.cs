@@ -41,11 +41,51 @@ public sealed class SqliteProfileStoreKillTests
         Assert.Empty(log);
     }
 
+    [Fact]
+    public void NewBestClears_KilledAtAnyPoint_LeaveTheGhostOfTheStoredBest_OrNone_AndNoHalfWrittenFile()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        var slot = RecordSlot.OfLevel(1);
+        var shown = 0;
+        var disagreed = 0;
+        for (var kill = 0; kill < 12; kill++)
+        {
+            int lastKept = WriteUntilKilled(path, "--clears", 3 + kill * 5 % 17, TimeSpan.FromMilliseconds(kill * 7 % 11));
+
+            var log = new List<string>();
+            using (SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add))
+            {
+                var files = FolderPlayerFiles.BesideProfile(path);
+                files.RemoveLeftovers();
+                int best = LevelRecords.BestTime(store, slot);
+                Assert.True(best > 0 && best <= lastKept, $"stored best {best}, the writer kept {lastKept}");
+                var before = files.ReadText(slot.GhostName, GhostTrack.MaxFileBytes) is { } text ? GhostTrack.Parse(text, slot.GhostName).Hundredths : -1;
+                if (before != best) disagreed++;
+                SamosaRun.Game.Core.RunState.Reset();
+                var ghost = GhostFiles.Load(files, slot, best, log.Add);
+                if (ghost is not null)
+                {
+                    Assert.Equal(best, ghost.Hundredths);
+                    shown++;
+                }
+                // What is on disk now agrees with the profile: the best's own ghost, or none.
+                var onDisk = files.ReadText(slot.GhostName, GhostTrack.MaxFileBytes);
+                if (onDisk is not null) Assert.Equal(best, GhostTrack.Parse(onDisk, slot.GhostName).Hundredths);
+                Assert.Equal(onDisk is null, files.ReadText(slot.ReplayName, 1 << 20) is null);
+                Assert.DoesNotContain(Directory.GetFiles(folder.File(GhostFiles.Folder)), f => !f.EndsWith(".ghost") && !f.EndsWith(".replay"));
+            }
+        }
+        Assert.True(shown > 0, "no kill left a ghost to show");
+        // The kills do land between the files and the profile (else this test would prove nothing).
+        Assert.True(disagreed > 0, "no kill came between the ghost and the best time");
+    }
+
     /// <summary>
     /// Runs the writer on <paramref name="profilePath"/>, reads what it says it has written, then kills it
     /// with SIGKILL (no disposal, no checkpoint); answers the last value it printed.
     /// </summary>
-    private static int WriteUntilKilled(string profilePath, string? mode = null)
+    private static int WriteUntilKilled(string profilePath, string? mode = null, int linesToRead = LinesToRead, TimeSpan killDelay = default)
     {
         using Process writer = StartWriter(profilePath, mode);
         // A stuck writer must not hang the test run: killing it ends the read below.
@@ -55,12 +95,15 @@ public sealed class SqliteProfileStoreKillTests
         int lastPrinted = 0;
         try
         {
-            for (int i = 0; i < LinesToRead; i++)
+            for (int i = 0; i < linesToRead; i++)
             {
                 string? line = writer.StandardOutput.ReadLine();
                 Assert.True(line is not null, $"the writer stopped after {lastPrinted} lines");
                 lastPrinted = int.Parse(line, CultureInfo.InvariantCulture);
             }
+            // A kill right after a line lands at the start of the next round every time; a little
+            // wait spreads the kills over the round.
+            if (killDelay > TimeSpan.Zero) Thread.Sleep(killDelay);
         }
         finally
         {

@@ -53,7 +53,7 @@ public sealed class GhostFileTests
     [Fact]
     public void GhostOption_Off_HidesTheGhost_AndTheHudTimerIsAnOptionOffByDefault()
     {
-        var withGhost = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 7000));
+        var withGhost = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 150));
         withGhost.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good);
         withGhost.Open(1, frames: 3);
         Assert.True(withGhost.IsShown(LevelRecordsBuilder.GhostName));
@@ -61,7 +61,7 @@ public sealed class GhostFileTests
 
         var options = new LevelGame(p =>
         {
-            p.SetInt(RecordKeys.BestTime(1), 7000);
+            p.SetInt(RecordKeys.BestTime(1), 150);
             p.SetInt(GameOptions.GhostKey, 0);
             p.SetInt(GameOptions.HudTimerKey, 1);
         });
@@ -72,10 +72,25 @@ public sealed class GhostFileTests
     }
 
     [Fact]
+    public void AGhostFileChangedBetweenVisits_IsReadAgain()
+    {
+        var game = new LevelGame(p => p.SetInt(RecordKeys.BestTime(1), 150));
+        game.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good);
+        game.Open(1, frames: 3);
+        GhostTrack Shown() => game.Runtime.Objects.Where(o => !o.IsDestroyed).Select(o => o.GetComponent<GhostPlayback>()).First(g => g is not null)!.Track!;
+        Assert.Equal(3.5f, Shown().Samples[0].X);
+
+        game.Runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), Good.Replace("0.016666668 3.5 ", "0.016666668 7.25 "));
+        game.Runtime.Scenes.LoadImmediately(1);
+        game.Host.RunFrames(3);
+        Assert.Equal(7.25f, Shown().Samples[0].X);
+    }
+
+    [Fact]
     public void GhostThatCannotBeWritten_IsReportedInOneLine()
     {
         var log = new List<string>();
-        GhostFiles.Save(new ReadOnlyFiles(), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
+        GhostFiles.Save(new ReadOnlyFiles(), RecordSlot.OfLevel(1), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
         Assert.Equal(["Ghost: could not keep the best clear of level 1 (the disk is full)."], log);
     }
 
@@ -84,5 +99,9 @@ public sealed class GhostFileTests
         public string? ReadText(string name, long maxBytes) => null;
 
         public void WriteText(string name, string text) => throw new IOException("the disk is full");
+
+        public void Delete(string name) => throw new IOException("the disk is read-only");
+
+        public SamosaRun.Runtime.Profile.FileStamp Stamp(string name) => SamosaRun.Runtime.Profile.FileStamp.None;
     }
 }

@@ -7,6 +7,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Records;
 
@@ -37,8 +38,7 @@ public sealed class GhostReplayTests
 
     private static InputScript ShippedReplay()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        return InputScript.Parse(File.ReadAllText(path), path);
+        return ShippedReplays.Of(1);
     }
 
     [Fact]
@@ -47,7 +47,7 @@ public sealed class GhostReplayTests
         var profile = new MemoryProfileStore();
         var files = new MemoryPlayerFiles();
         Assert.True(PlayLevelOne(profile, files, ShippedReplay()));
-        Assert.True(LevelRecords.HasBest(profile, 1));
+        Assert.True(LevelRecords.HasBest(profile, RecordSlot.OfLevel(1)));
         Assert.NotNull(files.ReadText(GhostFiles.GhostName(1), GhostTrack.MaxFileBytes));
 
         // The same run again, with the ghost of the first beside it: every frame of the run, on the very spot.

@@ -4,12 +4,29 @@ using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 
 public sealed class LevelRecordsTests
 {
+    [Theory]
+    [InlineData(0)]
+    [InlineData(-1)]
+    [InlineData(int.MinValue)]
+    public void AStoredBestOfNoTime_CountsAsNoBest_AndTheNextClearIsTheBest(int stored)
+    {
+        var profile = new MemoryProfileStore();
+        var slot = RecordSlot.OfLevel(2);
+        profile.SetInt(slot.BestTime, stored);
+        Assert.Equal(-1, LevelRecords.BestTime(profile, slot));
+        Assert.False(LevelRecords.HasBest(profile, slot));
+        var report = LevelRecords.Clear(profile, slot, 7145, samosas: 3, golden: 0, deaths: 0);
+        Assert.True(report.NewBestTime);
+        Assert.Equal(7145, LevelRecords.BestTime(profile, slot));
+    }
+
     /// <summary>Clears in turn, each (time, samosas) against the bests the earlier ones left: what is kept and what is marked.</summary>
     [Theory]
     [InlineData(5000, 40, true, true, 5000, 40)]     // the first clear sets both
@@ -24,7 +41,7 @@ public sealed class LevelRecordsTests
             profile.SetInt(RecordKeys.BestTime(3), 4000);
             profile.SetInt(RecordKeys.MostSamosas(3), 50);
         }
-        var report = LevelRecords.Clear(profile, 3, time, samosas, golden: 1, deaths: 2);
+        var report = LevelRecords.Clear(profile, RecordSlot.OfLevel(3), time, samosas, golden: 1, deaths: 2);
         Assert.Equal((newTime, newMost), (report.NewBestTime, report.NewMostSamosas));
         Assert.Equal((bestTime, most), (profile.GetInt(RecordKeys.BestTime(3)), profile.GetInt(RecordKeys.MostSamosas(3))));
         Assert.Equal((bestTime, most), (report.BestHundredths, report.MostSamosas));
@@ -93,9 +110,8 @@ public sealed class LevelRecordsTests
     [Fact]
     public void Tallies_CountEachMoveAndPickupOfTheShippedRun_AndEachBoosterUsed()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
         var game = new LevelGame(p => p.SetInt(ProfileKeys.TotalBoosterMagnet, 1)).Open(1, frames: 0);
-        game.Host.Script = InputScript.Parse(File.ReadAllText(path), path);
+        game.Host.Script = ShippedReplays.Of(1);
         Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, 5000));
         int[] Tallies() => Array.ConvertAll(
             [RecordKeys.Jumps, RecordKeys.DoubleJumps, RecordKeys.WallJumps, RecordKeys.Dashes, RecordKeys.SamosasCollected, RecordKeys.BoostersUsed],

@@ -20,7 +20,7 @@ public class BrokenLevelTests
         { "not-xml", map => map[..(map.Length / 2)], "not valid XML" },
         { "no-finish", map => map.Replace("type=\"finish\"", "type=\"end_point\""), "the level has no finish" },
         { "nan-position", map => ReplaceFirst(map, "x=\"", "x=\"NaN\" old-x=\""), "is not a finite number" },
-        { "background-tiles", map => ReplaceFirst(map, "name=\"tiles\" type=\"int\" value=\"", "name=\"tiles\" type=\"int\" value=\"99999\" old=\""), "'tiles' is 99999" },
+        { "background-tiles", map => ReplaceFirst(map, "name=\"tiles\" type=\"int\" value=\"", "name=\"tiles\" type=\"int\" value=\"99999\" old=\""), "tiles 99999 must lie from 1 to 64" },
         { "pot-amount", map => ReplaceFirst(map, "name=\"maxAmount\" type=\"int\" value=\"", "name=\"maxAmount\" type=\"int\" value=\"2000000000\" old=\""), "maxAmount 2000000000" },
         { "too-many-tiles", map => ReplaceFirst(map, "<layer ", $"{FullLayers(map, 15)}<layer "), "more than the 100000 a level may draw" },
         { "huge", map => ReplaceFirst(map, "width=\"", "width=\"2147483647\" old-width=\""), "at most 100000 a side" },

@@ -102,7 +102,7 @@ public sealed class MenuSceneTests
 
         Assert.True(game.Runtime.Controls.Press(MenuControls.BuyBooster(BoosterKind.Jin, Currency.GoldenSamosa)));
         Assert.True(game.IsShown("Message Panel"));
-        Assert.Equal("NOT ENOUGH GOLDEN PIMBO", game.Find<TextLabel>("Message Text").Text);
+        Assert.Equal("NOT ENOUGH GOLDEN SAMOSAS", game.Find<TextLabel>("Message Text").Text);
         Assert.True(game.Runtime.Controls.Press(MenuControls.CloseMessage));
         Assert.False(game.IsShown("Message Panel"));
     }
@@ -178,6 +178,10 @@ public sealed class MenuSceneTests
         Assert.True(game.Runtime.Controls.Press(LevelControls.Menu));
         game.Host.RunFrames(3);
         Assert.Equal(SceneCatalog.MenuIndex, game.Runtime.Scenes.ActiveSceneIndex);
+        // The first menu the player sees offers the first day's login reward.
+        Assert.True(game.IsShown("Daily Reward Panel"));
+        Assert.True(game.Runtime.Controls.Press(DailyControls.CollectDaily));
+        game.Host.RunFrame();
 
         Assert.True(game.Runtime.Controls.CanPress(MenuControls.Level(2)));
         Assert.Equal("ui_star_on", game.Find<Image>($"{MenuControls.Level(1)} Star {Math.Min(golds, 3)}").Sprite!.Name);

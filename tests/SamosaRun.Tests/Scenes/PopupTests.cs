@@ -40,7 +40,7 @@ public sealed class PopupTests
         var game = Open(scene);
         Assert.True(game.Runtime.Controls.Press(BoosterLooks.BuyControl(BoosterKind.Triple, Currency.GoldenSamosa)));
         Assert.True(game.IsShown("Message Panel"));
-        Assert.Equal("NOT ENOUGH GOLDEN PIMBO", game.Find<TextLabel>("Message Text").Text);
+        Assert.Equal("NOT ENOUGH GOLDEN SAMOSAS", game.Find<TextLabel>("Message Text").Text);
         Assert.Equal(Popups.MessageWindow.Size, game.Find<UIRect>("Message Window").SizeDelta);
         game.TapKey(Key.Enter);
         Assert.False(game.IsShown("Message Panel"));

@@ -12,4 +12,13 @@ public static class CustomLevelControls
 
     /// <summary>Name of the label under a level's button that tells what is wrong with its map.</summary>
     public static string Fault(int number) => Level(number) + " Fault";
+
+    /// <summary>The button that opens a level in the editor.</summary>
+    public static string Edit(int number) => Level(number) + " Edit";
+
+    /// <summary>The label that says whether a level has been verified (cleared by its author in the editor).</summary>
+    public static string Verified(int number) => Level(number) + " Verified";
+
+    /// <summary>The button that starts a new level in the editor.</summary>
+    public const string New = "Custom New";
 }

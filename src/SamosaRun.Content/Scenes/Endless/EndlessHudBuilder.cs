@@ -4,6 +4,7 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Ads;
+using SamosaRun.Game.Endless;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
@@ -30,7 +31,7 @@ public static class EndlessHudBuilder
 
     // Layout of the continue offer.
     private static readonly Vector2 ContinueSize = new(900f, 640f);
-    private static readonly Placement ContinuePrice = Placement.Centre(820f, 70f, 0f, 110f);
+    private static readonly Placement ContinuePrice = Placement.Centre(820f, 110f, 0f, 120f);
     private static readonly Placement PayButton = Placement.Centre(360f, 130f, -200f, -20f);
     private static readonly Placement PayKey = Placement.Centre(280f, 40f, -200f, -102f);
     private static readonly Placement WatchAdButton = Placement.Centre(360f, 130f, 200f, -20f);
@@ -42,7 +43,8 @@ public static class EndlessHudBuilder
     private static readonly Placement CurrentScore = Placement.Centre(820f, 90f, 0f, 140f);
     private static readonly Placement HighScore = Placement.Centre(820f, 80f, 0f, 40f);
     private static readonly Placement NewBest = Placement.Centre(600f, 80f, 0f, -50f);
-    private static readonly Placement PlayAgainButton = Placement.Centre(360f, 120f, -200f, -220f);
+    // Wide enough for "PLAY AGAIN" beside its ENTER tag.
+    private static readonly Placement PlayAgainButton = Placement.Centre(420f, 120f, -220f, -220f);
     private static readonly Placement MenuButton = Placement.Centre(300f, 120f, 200f, -220f);
 
     public static EndlessHud Build(Scene scene, ArtLibrary art, Sprite playerIcon, int continuePrice)
@@ -54,6 +56,7 @@ public static class EndlessHudBuilder
         play.Find("Level Name")?.GameObject.SetActive(false);
         var score = SceneKit.Label(scene, ScoreTextName, play, "0", 96f, Score);
         score.Color = PaletteColours.Gold(art);
+        score.Plate = PaletteColours.HudPlate(art);
 
         // Under the level's pop-ups, so a refusal shows over the continue offer.
         var panels = SceneKit.Canvas(scene, "Endless Panels");
@@ -84,9 +87,13 @@ public static class EndlessHudBuilder
     {
         var (dim, window) = Windows.Popup(scene, art, ContinuePanelName, parent, ContinueSize, "CONTINUE?", WindowHeading.Page);
         var t = window.Transform;
-        var text = SceneKit.Label(scene, "Continue Price", t, "KEEP YOUR SCORE FOR " + price.ToString(CultureInfo.InvariantCulture), 44f, ContinuePrice);
+        // The score kept and the golden samosas held; the price is on the PAY button.
+        var text = SceneKit.Label(scene, "Continue Price", t, ContinueOffer.KeepPrefix + "0", 40f, ContinuePrice);
         text.Color = PaletteColours.Light(art);
         var pay = Buttons.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, PayButton);
+        var offer = dim.GameObject.AddComponent<ContinueOffer>();
+        (offer.offerText, offer.pay, offer.price) = (text, pay, price);
+        offer.payCoin = pay.Transform.Find(EndlessControls.PayToContinue + " Coin")?.GameObject.GetComponent<Image>();
         // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);

@@ -115,7 +115,17 @@ public static class EndlessPartBuilder
         foreach (var block in blocks) stock.Items.Add(block.GameObject.AddComponent<Restockable>());
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
-        stock.Movers.AddRange(patrols);
+        foreach (var patrol in patrols)
+        {
+            // A body of its own: as a shape of the part's one fixed body, every step of its walk would build the shape anew.
+            if (patrol.GetComponent<Rigidbody2D>() is null)
+            {
+                var body = patrol.GameObject.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+            }
+            stock.Movers.Add(patrol);
+        }
         return stock;
     }
 

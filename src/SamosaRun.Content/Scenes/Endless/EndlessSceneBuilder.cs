@@ -84,6 +84,7 @@ public static class EndlessSceneBuilder
         var generator = AddGenerator(scene, templates, player, initial, hud);
         generator.partDistances = distances;
         AddScenery(generator, content, camera, sun, initial);
+        AddBestScoreMarker(scene, art, hud, player, generator);
 
         var fader = LevelSceneBuilder.AddFader(scene);
         var binding = AddBinding(scene, hud, shake);
@@ -92,6 +93,7 @@ public static class EndlessSceneBuilder
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud.Level, player, jin);
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
+        LevelOptions.ApplyAssists(hud.Level, player);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
 
@@ -149,6 +151,36 @@ public static class EndlessSceneBuilder
         foreach (var row in initial.Backgrounds)
             foreach (var renderer in row.Tiles)
                 if (renderer.Sprite is not null) scenery.backdrop.Add((renderer, WorldLook.InEveryWorld(renderer, content.Art)));
+    }
+
+    public const string BestFlagName = "Best Flag";
+    public const string BestFlagText = "BEST";
+
+    // Over the pennant: the word sits just above the pole's top.
+    private static readonly Widgets.Placement BestLabelPlacement = Widgets.Placement.At(Widgets.Anchors.BottomLeft, 160f, 50f, 0f, 0f);
+
+    /// <summary>The flag where this run reaches the best score so far, with the word over it.</summary>
+    private static void AddBestScoreMarker(Scene scene, Art.ArtLibrary art, EndlessHud hud, PlayerRig player, EndlessMode generator)
+    {
+        var flag = scene.CreateObject(BestFlagName);
+        var picture = flag.AddComponent<Runtime.Rendering.SpriteRenderer>();
+        var animation = art.GetAnimation("best_flag");
+        picture.Sprite = animation.Frames[0];
+        picture.SortingOrder = LevelPropsBuilder.PropsOrder - 1;
+        SceneKit.Animate(picture, animation);
+        var label = SceneKit.Label(scene, "Best Flag Label", hud.Level.WorldLabels.Transform, BestFlagText, 40f, BestLabelPlacement);
+        label.Color = new Runtime.Rendering.Color(1f, 0.88f, 0.3f);
+        var follow = label.GameObject.AddComponent<WorldAnchoredLabel>();
+        follow.Anchor = flag.Transform;
+        picture.GetLocalRect(out _, out var top);
+        follow.Offset = new Vector2(0.3f, top.Y + 0.4f);
+
+        var marker = generator.GameObject.AddComponent<BestScoreMarker>();
+        marker.runner = player.Root.Transform;
+        marker.flag = flag;
+        marker.label = label.GameObject;
+        marker.scoreMultiplier = ScoreMultiplier / ScoreFrequency;
+        marker.floorMask = 1 << GameLayers.Ground;
     }
 
     private static SetReferences AddBinding(Scene scene, EndlessHud hud, CameraShake shake)

@@ -1,9 +1,7 @@
 using System.Numerics;
-using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Runtime.Scenes;
-using P = SamosaRun.Content.Scenes.Levels.LevelObjectProperties;
 
 namespace SamosaRun.Content.Scenes.Levels;
 
@@ -14,24 +12,13 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// </summary>
 internal static class BackgroundRowBuilder
 {
-    public const int DefaultTiles = 2;
-
-    /// <summary>Copies of one picture in a row; a few cover any view, thousands would cost every frame.</summary>
-    public const int MaxTiles = 64;
-
-    public static BackgroundLayerPlacement Build(Scene scene, LevelWorld world, ArtLibrary art, MapObject obj, WorldRect bounds)
+    public static BackgroundLayerPlacement Build(KindPlacing placing, MapObject obj, WorldRect bounds)
     {
-        var map = world.Map;
-        var sprite = MapObjectPlacer.SpriteNamed(map, art, obj);
-        var p = obj.Properties;
-        int count = p.GetInt(P.Tiles, DefaultTiles);
-        if (count is < 1 or > MaxTiles) throw MapProperties.Fault(map, obj, $"'tiles' is {count}; a background row has 1 to {MaxTiles} tiles");
-        string direction = p.GetString(P.Direction, "Left");
-        if (direction is not ("Up" or "Down" or "Left" or "Right"))
-        {
-            throw MapProperties.Fault(map, obj, $"direction '{direction}' is not Up, Down, Left or Right");
-        }
-        int order = p.GetInt(P.SortingOrder, LevelSortingOrders.Background);
+        var (scene, world, map) = (placing.Scene, placing.World, placing.Map);
+        var sprite = placing.SpriteOf(obj, BackgroundKind.Sprite);
+        int count = BackgroundKind.Tiles.ReadInt(map, obj);
+        string direction = BackgroundKind.Direction.ReadText(map, obj);
+        int order = BackgroundKind.SortingOrder.ReadInt(map, obj);
         string name = obj.Name.Length > 0 ? obj.Name : sprite.Name;
 
         var row = scene.CreateObject("Background " + name, world.Root.Transform);
@@ -48,7 +35,7 @@ internal static class BackgroundRowBuilder
         }
         return new BackgroundLayerPlacement(
             name, sprite.Name, direction,
-            p.GetFloat(P.SpeedMultiplier, 0f), p.GetFloat(P.Speed, 1f), p.GetFloat(P.Margin, 1f),
+            BackgroundKind.SpeedMultiplier.ReadFloat(map, obj), BackgroundKind.Speed.ReadFloat(map, obj), BackgroundKind.Margin.ReadFloat(map, obj),
             order, tiles);
     }
 }

@@ -7,6 +7,8 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
@@ -27,6 +29,9 @@ public static class LevelBoosterBuilder
     public const string CloseShopName = "Close Booster Shop";
     public const string MagnetName = "Magnet";
 
+    /// <summary>The level's keyboard highlight (made with the options), which the shop opened by an empty booster moves onto its offer.</summary>
+    public const string FocusName = "Focus";
+
     /// <summary>Radius of the magnet circle in metres: a little more than a screen's height across.</summary>
     public const float MagnetRadius = 4f;
 
@@ -38,8 +43,9 @@ public static class LevelBoosterBuilder
     private const float ButtonStep = 120f;
     private static readonly Placement UseButton = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 3 * ButtonStep, -210f);
     private static readonly Placement UseIcon = Placement.Centre(70f, 70f);
-    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 50f, 38f, -12f, 14f);
-    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 36f, 32f, 16f, -16f);
+    // The count sits in the button's corner, inside its rim.
+    private static readonly Placement UseCount = Placement.At(Anchors.BottomRight, 50f, 38f, -26f, 18f);
+    private static readonly Placement UseKey = Placement.At(Anchors.TopLeft, 36f, 32f, 28f, -20f);
     private static readonly Placement Indicator = Placement.At(Anchors.TopLeft, 64f, 64f, 60f, -250f);
     private const float IndicatorStep = 72f;
     private static readonly Placement OpenShop = Placement.At(Anchors.TopRight, 100f, 100f, -90f - 4 * ButtonStep, -210f);
@@ -54,6 +60,9 @@ public static class LevelBoosterBuilder
     private static readonly Placement BuyWithGolden = Placement.Centre(220f, 100f, 330f, 190f);
     private static readonly Placement ShopAdButton = Placement.Centre(130f, 100f, 515f, 190f);
     private static readonly Placement CloseShop = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
+    // What the player owns, in the window's top corners either side of the heading.
+    private static readonly Placement ShopSamosas = Placement.At(Anchors.TopLeft, Balances.Width, 96f, Balances.Width / 2f + 30f, -70f);
+    private static readonly Placement ShopGolden = Placement.At(Anchors.TopRight, Balances.Width, 96f, -Balances.Width / 2f - 30f, -70f);
 
     private static readonly Key[] Keys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4];
 
@@ -90,9 +99,11 @@ public static class LevelBoosterBuilder
             var kind = BoosterLooks.Order[i];
             var sprite = art.GetSprite(BoosterLooks.Sprite(kind));
             var button = Buttons.PlainButton(scene, art, ButtonName(kind), root, "ui_button", "", UseButton.Moved(i * ButtonStep, 0f), 10f, Keys[i]);
-            Pictures.Picture(scene, kind + " Icon", button.Transform, sprite, UseIcon);
+            var icon = Pictures.Picture(scene, kind + " Icon", button.Transform, sprite, UseIcon);
             var count = SceneKit.Label(scene, kind + " Count", button.Transform, "0", 30f, UseCount);
             count.Color = PaletteColours.Gold(art);
+            var look = button.GameObject.AddComponent<EmptyBoosterLook>();
+            (look.button, look.count, look.icon) = (button, count, icon);
             SceneKit.Label(scene, kind + " Key", button.Transform, (i + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), 24f, UseKey)
                 .Color = Color.White.WithAlpha(0.75f);
             var indicator = Pictures.Picture(scene, kind + " On", root, sprite, Indicator.Moved(i * IndicatorStep, 0f));
@@ -101,6 +112,9 @@ public static class LevelBoosterBuilder
             indicators[kind] = indicator.GameObject;
             counts[kind] = count;
         }
+
+        var row = hud.PlayPanel.GameObject.AddComponent<IndicatorRow>();
+        (row.indicators, row.first, row.step) = ([.. BoosterLooks.Order.Select(k => indicators[k])], Indicator.Position, IndicatorStep);
 
         var (shopPanel, amounts, adBadges) = ShopPanel(scene, art, hud, shop);
         var manager = scene.CreateObject("BoosterManager").AddComponent<BoosterManager>();
@@ -114,6 +128,21 @@ public static class LevelBoosterBuilder
         (manager.boosterJinAmountText, manager.boosterMagnetAmountText, manager.booster2XAmountText, manager.booster3XAmountText) =
             (amounts[BoosterKind.Jin], amounts[BoosterKind.Magnet], amounts[BoosterKind.Double], amounts[BoosterKind.Triple]);
 
+        var runtime = scene.Runtime;
+        // Out of stock, a booster's key offers it in the shop instead of doing nothing; this comes before
+        // the switch-on, so the press that uses up the last one does not open the shop too.
+        var shopButtons = new List<Button>();
+        shopPanel.GameObject.GetComponentsInChildren(shopButtons, includeInactive: true);
+        foreach (var (kind, button) in buttons)
+        {
+            var buy = shopButtons.Find(b => b.ControlName == BoosterLooks.BuyControl(kind, Currency.Samosa));
+            button.OnClick.AddListener(() =>
+            {
+                if (runtime.Profile.GetInt(BoosterStock.Key(kind)) > 0 || PracticeMode.IsOn) return;
+                ShowShop(runtime, shopPanel);
+                runtime.FindByName(FocusName)?.GetComponent<FocusNavigator>()?.Focus(buy);
+            });
+        }
         buttons[BoosterKind.Jin].OnClick.AddListener(() =>
         {
             manager.Invincible();
@@ -126,13 +155,19 @@ public static class LevelBoosterBuilder
 
         var open = Buttons.PlainButton(scene, art, ShopButtonName, root, "ui_button_blue", "+", OpenShop, 64f, Key.Digit5);
         SceneKit.Label(scene, ShopButtonName + " Key", open.Transform, "5", 24f, UseKey).Color = Color.White.WithAlpha(0.75f);
-        var runtime = scene.Runtime;
-        open.OnClick.AddListener(() =>
-        {
-            SceneNavigation.Pause(runtime);
-            shopPanel.Show();
-        });
+        // The "+" a little low and right, clear of its key in the corner.
+        open.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(8f, -10f);
+        open.OnClick.AddListener(() => ShowShop(runtime, shopPanel));
         return new LevelBoosters(manager, buttons, magnet, circle, shopPanel, adBadges);
+    }
+
+    /// <summary>Pauses the run and shows the shop with what the player owns: the run's samosas are already stored.</summary>
+    private static void ShowShop(Runtime.Hosting.GameRuntime runtime, Panel shopPanel)
+    {
+        SceneNavigation.Pause(runtime);
+        shopPanel.Show();
+        UIManager.UpdateAllSamosaUI(runtime.Profile.GetInt(ProfileKeys.TotalSamosas));
+        UIManager.UpdateAllGoldenSamosaUI(runtime.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
     }
 
     private static (Panel, Dictionary<BoosterKind, TextLabel>, Dictionary<BoosterKind, GameObject>) ShopPanel(Scene scene, ArtLibrary art, LevelHud hud, ShopCatalogue shop)
@@ -142,6 +177,8 @@ public static class LevelBoosterBuilder
         var amounts = new Dictionary<BoosterKind, TextLabel>();
         var adBadges = new Dictionary<BoosterKind, GameObject>();
         var t = window.Transform;
+        Balances.Balance(scene, art, "Shop Samosa Balance", t, false, Tags.SamosaCount, ShopSamosas);
+        Balances.Balance(scene, art, "Shop Golden Balance", t, true, Tags.GoldenSamosaCount, ShopGolden);
         for (var i = 0; i < BoosterLooks.Order.Count; i++)
         {
             var kind = BoosterLooks.Order[i];

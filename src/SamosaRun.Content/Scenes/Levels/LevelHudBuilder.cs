@@ -13,7 +13,8 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// <summary>
 /// Lays out a level's screen on a 1920×1080 reference: counters top left, the progress bar top
 /// centre, pause and restart top right, the big jump and dash controls under the thumbs (drawn only
-/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge),
+/// with their option on, see <see cref="LevelKeys"/>; else a line of key hints along the bottom edge, there on the START
+/// panel and fading out after the first seconds of play),
 /// the start control in the middle; over it the pause menu, the level-clear panel, the two pop-ups
 /// and the options. Only layout and looks: what the controls do is wired by <see cref="LevelHudWiring"/>.
 /// </summary>
@@ -27,6 +28,8 @@ public static class LevelHudBuilder
     public const int PanelsSortOrder = 20;
 
     // Layout of the play screen.
+    // One plate behind both counters, wide enough for five digits at every window size.
+    private static readonly Placement CounterPlate = Placement.At(Anchors.TopLeft, 400f, 190f, 225f, -117f);
     private static readonly Placement SamosaIcon = Placement.At(Anchors.TopLeft, 80f, 80f, 80f, -70f);
     private static readonly Placement SamosaCount = Placement.At(Anchors.TopLeft, 260f, 80f, 275f, -70f);
     private const float GoldenRowDown = -95f;
@@ -43,7 +46,7 @@ public static class LevelHudBuilder
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement RetryNote = Placement.At(Anchors.BottomCentre, 1000f, 40f, 0f, -40f);
+    private static readonly Placement RetryNote = Placement.Centre(1000f, 40f, 0f, -152f);
 
     /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
@@ -72,7 +75,9 @@ public static class LevelHudBuilder
         var root = play.Transform;
         var yellow = PaletteColours.Gold(art);
 
-        // Counters.
+        // Counters, on a plate of their own: white digits over a pale cloud cannot be read.
+        var plate = PaletteColours.HudPlate(art);
+        SceneKit.Panel(scene, "Counter Plate", root, null, plate, CounterPlate).RaycastTarget = false;
         Pictures.Picture(scene, "Samosa Icon", root, art.GetSprite("ui_samosa"), SamosaIcon);
         var samosas = SceneKit.Label(scene, "Samosa Count", root, "0", 72f, SamosaCount, TextAlignment.MiddleLeft);
         Pictures.Picture(scene, "Golden Samosa Icon", root, art.GetSprite("ui_golden_samosa"), SamosaIcon.Moved(0f, GoldenRowDown));
@@ -95,7 +100,9 @@ public static class LevelHudBuilder
         }
         var goal = Pictures.Picture(scene, "Goal Marker", bar.Transform, art.GetSprite("finish_flag"), GoalMarker);
         var player = Pictures.Picture(scene, "Player Marker", bar.Transform, playerIcon, PlayerMarker);
-        SceneKit.Label(scene, "Level Name", root, $"LEVEL {levelNumber}  {levelName.ToUpperInvariant()}", 30f, LevelName).Color = Color.White.WithAlpha(0.85f);
+        var name = SceneKit.Label(scene, "Level Name", root, $"LEVEL {levelNumber}  {levelName.ToUpperInvariant()}", 30f, LevelName);
+        name.Color = Color.White.WithAlpha(0.85f);
+        name.Plate = plate;
 
         // Top right: pause and restart, always at hand.
         var pause = Buttons.IconButton(scene, art, LevelControls.Pause, root, "ui_pause", PauseButton, Key.P);
@@ -111,15 +118,21 @@ public static class LevelHudBuilder
         // Without the big buttons (the desktop's default) the keys in force are written along the bottom edge.
         var keyHints = SceneKit.Label(scene, "Key Hints", root, "", 30f, KeyHints);
         keyHints.Color = Color.White.WithAlpha(0.8f);
+        keyHints.Plate = plate;
+        // Read on the START panel, then out of the way of the pits once the run is under way.
+        keyHints.GameObject.AddComponent<Game.Presentation.LegendFade>().label = keyHints;
 
         var start = Buttons.PlainButton(scene, art, LevelControls.Start, root, "ui_button_green", "START", StartButton, 72f, Key.Enter, Key.GamepadStart);
         KeyHint(scene, start.Transform, "ENTER");
-        var retryNote = SceneKit.Label(scene, "Retry Note", start.Transform, RetryNoteText, 30f, RetryNote);
+        var retryNote = SceneKit.Label(scene, "Retry Note", root, RetryNoteText, 30f, RetryNote);
         retryNote.Color = Color.White.WithAlpha(0.85f);
+        // Under the button, over the world: on a plate of its own.
+        retryNote.Plate = plate;
         retryNote.GameObject.SetActive(false);
 
         var hint = SceneKit.Label(scene, "Hint Text", root, "", 52f, HintText);
         hint.Color = yellow;
+        hint.Plate = plate;
         hint.GameObject.SetActive(false);
         play.Hide();
 

@@ -18,6 +18,7 @@ public static class LevelHudWiring
         {
             player.StartGame();
             hud.Start.GameObject.SetActive(false);
+            hud.RetryNote.GameObject.SetActive(false);
             hud.Jump.Interactable = true;
             hud.Dash.Interactable = true;
         });

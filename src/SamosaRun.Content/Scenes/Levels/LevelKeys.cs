@@ -9,34 +9,36 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// <summary>
 /// Puts the bindings in force on a level's controls (their shortcut keys and the keys written on
 /// them), and shows either the big JUMP and DASH buttons or the line of key hints at the bottom edge.
-/// The big buttons stay pressable by their keys while hidden: only their pictures go.
+/// The big buttons stay pressable by their keys while hidden: only their pictures go. The keys
+/// written are the keyboard's, or the gamepad's buttons while the player uses a pad.
 /// </summary>
 public static class LevelKeys
 {
-    public static void ApplyBindings(LevelHud hud, LevelBoosters boosters, ControlBindings bindings)
+    public static void ApplyBindings(LevelHud hud, LevelBoosters boosters, ControlBindings bindings, bool gamepad = false)
     {
+        Key K(GameAction action) => bindings.Get(action, gamepad);
         Bind(hud.Jump, bindings, GameAction.Jump);
         Bind(hud.Dash, bindings, GameAction.Dash);
         // The jump keys start the run too: a player who died presses jump, not START.
         Bind(hud.Start, bindings, GameAction.Start, GameAction.Jump);
         Bind(hud.Pause, bindings, GameAction.Pause);
         Bind(hud.Restart, bindings, GameAction.Restart);
-        WriteKey(hud.Jump, bindings.Keyboard(GameAction.Jump));
-        WriteKey(hud.Dash, bindings.Keyboard(GameAction.Dash));
+        WriteKey(hud.Jump, K(GameAction.Jump));
+        WriteKey(hud.Dash, K(GameAction.Dash));
         WriteLabel(hud.Start.GameObject, hud.Start.GameObject.Name + " Key",
-            $"{ControlBindings.Label(bindings.Keyboard(GameAction.Start))} OR {ControlBindings.Label(bindings.Keyboard(GameAction.Jump))}");
+            $"{ControlBindings.Label(K(GameAction.Start))} OR {ControlBindings.Label(K(GameAction.Jump))}");
 
         foreach (var button in ButtonsUnder(hud.PauseMenu.GameObject))
         {
             if (button.ControlName == LevelControls.Resume)
             {
                 Bind(button, bindings, GameAction.Pause, GameAction.Start);
-                WriteKey(button, bindings.Keyboard(GameAction.Pause));
+                WriteKey(button, K(GameAction.Pause));
             }
             else if (button.ControlName == LevelControls.Restart)
             {
                 Bind(button, bindings, GameAction.Restart);
-                WriteKey(button, bindings.Keyboard(GameAction.Restart));
+                WriteKey(button, K(GameAction.Restart));
             }
         }
         foreach (var button in ButtonsUnder(hud.LevelClearPanel.GameObject))
@@ -44,12 +46,12 @@ public static class LevelKeys
             if (button.ControlName == LevelControls.Next)
             {
                 Bind(button, bindings, GameAction.Start);
-                WriteKey(button, bindings.Keyboard(GameAction.Start));
+                WriteKey(button, K(GameAction.Start));
             }
             else if (button.ControlName == LevelControls.Restart)
             {
                 Bind(button, bindings, GameAction.Restart);
-                WriteKey(button, bindings.Keyboard(GameAction.Restart));
+                WriteKey(button, K(GameAction.Restart));
             }
         }
 
@@ -59,13 +61,13 @@ public static class LevelKeys
             var kind = BoosterLooks.Order[i];
             var button = boosters.Buttons[kind];
             Bind(button, bindings, boosterActions[i]);
-            WriteLabel(button.GameObject, kind + " Key", bindings.Keyboard(boosterActions[i]));
+            WriteLabel(button.GameObject, kind + " Key", K(boosterActions[i]));
         }
         foreach (var button in ButtonsUnder(hud.PlayPanel.GameObject))
         {
             if (button.ControlName != LevelBoosterBuilder.ShopButtonName) continue;
             Bind(button, bindings, GameAction.Shop);
-            WriteLabel(button.GameObject, LevelBoosterBuilder.ShopButtonName + " Key", bindings.Keyboard(GameAction.Shop));
+            WriteLabel(button.GameObject, LevelBoosterBuilder.ShopButtonName + " Key", K(GameAction.Shop));
         }
         foreach (var button in ButtonsUnder(boosters.ShopPanel.GameObject))
         {
@@ -75,7 +77,7 @@ public static class LevelKeys
             button.Shortcuts.Add(Key.Escape);
         }
 
-        hud.KeyHints.Text = HintLine(bindings);
+        hud.KeyHints.Text = HintLine(bindings, gamepad);
     }
 
     /// <summary>The big buttons for a mouse or a touch screen, or the hints for the keys.</summary>
@@ -86,12 +88,15 @@ public static class LevelKeys
         hud.KeyHints.GameObject.SetActive(!shown);
     }
 
-    public static string HintLine(ControlBindings b)
+    /// <summary>The line of key hints; a pad's line leaves out the boosters while none of them has a button.</summary>
+    public static string HintLine(ControlBindings b, bool gamepad = false)
     {
-        static string K(Key key) => ControlBindings.Label(key);
-        var boosters = $"{K(b.Keyboard(GameAction.Booster1))} {K(b.Keyboard(GameAction.Booster2))} {K(b.Keyboard(GameAction.Booster3))} {K(b.Keyboard(GameAction.Booster4))}";
-        return $"{K(b.Keyboard(GameAction.Jump))} JUMP     {K(b.Keyboard(GameAction.Dash))} DASH     {K(b.Keyboard(GameAction.Pause))} PAUSE     " +
-            $"{K(b.Keyboard(GameAction.Restart))} RESTART     {boosters} BOOSTERS     {K(b.Keyboard(GameAction.Shop))} SHOP";
+        string K(GameAction action) => ControlBindings.Label(b.Get(action, gamepad));
+        GameAction[] boosterActions = [GameAction.Booster1, GameAction.Booster2, GameAction.Booster3, GameAction.Booster4];
+        var bound = boosterActions.Where(a => b.Get(a, gamepad) != Key.None).Select(K).ToList();
+        var boosters = bound.Count > 0 ? $"{string.Join(' ', bound)} BOOSTERS     " : "";
+        return $"{K(GameAction.Jump)} JUMP     {K(GameAction.Dash)} DASH     {K(GameAction.Pause)} PAUSE     " +
+            $"{K(GameAction.Restart)} RESTART     {boosters}{K(GameAction.Shop)} SHOP";
     }
 
     private static void Bind(Button button, ControlBindings bindings, params GameAction[] actions)

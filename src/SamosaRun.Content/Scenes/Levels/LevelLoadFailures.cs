@@ -20,6 +20,16 @@ public sealed class LevelLoadFailures
 
     private string? _unshown;
 
+    /// <summary>The scene whose failure the menu has not shown yet, or null.</summary>
+    public int? UnshownScene { get; private set; }
+
+    /// <summary>The failure not yet shown is shown by another part of the menu (the custom page, beside its map).</summary>
+    public void ShownElsewhere()
+    {
+        _unshown = null;
+        UnshownScene = null;
+    }
+
     /// <summary>The message of the latest level that failed to load, or null; the headless program exits with it.</summary>
     public string? Last { get; private set; }
 
@@ -35,6 +45,7 @@ public sealed class LevelLoadFailures
             Last = e.Message;
             // The panel names the file without its folders; the log line has the whole path.
             _unshown = new MapFormatException(Path.GetFileName(e.File), e.Line, e.Problem).Message;
+            UnshownScene = scene.BuildIndex;
             scene.Runtime.Device.LogError(e.Message);
             // The half-built level goes with the switch, before any of it has started.
             if (scene.Runtime.Scenes.HasScene(SceneCatalog.MenuIndex)) scene.Runtime.Scenes.LoadScene(SceneCatalog.MenuIndex);
@@ -48,6 +59,7 @@ public sealed class LevelLoadFailures
         // On the very first launch the menu goes straight on to the story: the message waits for the next menu.
         if (menu.Menu.Runtime.Profile.GetInt(ProfileKeys.PlayedFirstTime) == 0) return;
         _unshown = null;
+        UnshownScene = null;
         if (menu.Menu.messageText is { } text)
         {
             text.Text = Wrap(message, MessageLineLength);

@@ -1,7 +1,9 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Scenes;
@@ -12,6 +14,14 @@ namespace SamosaRun.Content.Scenes.Levels;
 /// <summary>What the player's options and key bindings change on a built level.</summary>
 public static class LevelOptions
 {
+    /// <summary>The assists on the runner as the run starts, and again whenever the assist page changes them.</summary>
+    public static void ApplyAssists(LevelHud hud, PlayerRig player)
+    {
+        var timeBetweenDash = player.Movement.timeBetweenDash;
+        AssistRules.Apply(GameOptions.Load(player.Root.Runtime.Profile), player, timeBetweenDash);
+        if (hud.Options.assist is { } assist) assist.applied = changed => AssistRules.Apply(changed, player, timeBetweenDash);
+    }
+
     /// <summary>
     /// The player's options and key bindings on the built level: the keys on the controls, the big
     /// buttons or the key hints, the shake and the fade, the highlight for the keyboard, and for an
@@ -23,14 +33,28 @@ public static class LevelOptions
     {
         var profile = scene.Runtime.Profile;
         var options = GameOptions.Load(profile);
-        LevelKeys.ApplyBindings(hud, boosters, ControlBindings.Load(profile));
+        var bindings = ControlBindings.Load(profile, scene.Runtime.Device.LogError);
+        LevelKeys.ApplyBindings(hud, boosters, bindings);
         LevelKeys.ShowTouchControls(hud, options.TouchControls);
+        // The hints name the keys in force, and the pad's buttons while the player uses a pad.
+        var hints = hud.Canvas.GameObject.GetComponent<HintDisplay>();
+        var watch = scene.CreateObject("Input Device Watch").AddComponent<InputDeviceWatch>();
+        watch.Changed = gamepad =>
+        {
+            LevelKeys.ApplyBindings(hud, boosters, bindings, gamepad);
+            if (hints is null) return;
+            hints.Words = text => HintWords.Fill(text, bindings, gamepad);
+            hints.Refresh();
+        };
         var overlay = fader.GetComponent<FadeOverlay>()!;
         var fullFadeOut = overlay.FadeOutTime;
+        var fullDelay = overlay.FadeOutDelay;
         void FadeFor(GameOptions o)
         {
             overlay.Depth = o.FadeDepth;
             overlay.FadeOutTime = o.InstantRetry ? Math.Min(fullFadeOut, GameOptions.InstantRetryFade) : fullFadeOut;
+            // The quick retry's short fade has no time to wait: it darkens at once.
+            overlay.FadeOutDelay = o.InstantRetry ? 0f : fullDelay;
         }
         FadeFor(options);
         // Changed from the pause menu, the options hold for the rest of this run too.
@@ -39,9 +63,15 @@ public static class LevelOptions
             LevelKeys.ShowTouchControls(hud, changed.TouchControls);
             FadeFor(changed);
         };
-        if (hud.Options.controls is { } controls) controls.applied = bindings => LevelKeys.ApplyBindings(hud, boosters, bindings);
+        if (hud.Options.controls is { } controls)
+            controls.applied = changed =>
+            {
+                bindings = changed;
+                LevelKeys.ApplyBindings(hud, boosters, bindings, scene.Runtime.Input.UsingGamepad);
+                watch.Rewrite();
+            };
         shake.AmplitudeScale = options.ShakeScale;
-        var focus = scene.CreateObject("Focus").AddComponent<FocusNavigator>();
+        var focus = scene.CreateObject(LevelBoosterBuilder.FocusName).AddComponent<FocusNavigator>();
         focus.frame = FocusFrame.Build(scene, art, LevelHudBuilder.PanelsSortOrder + 10);
         var gate = focus.GameObject.AddComponent<PlayFocusGate>();
         gate.focus = focus;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
+using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
@@ -41,8 +42,19 @@ public static class LevelRecordsBuilder
         var practice = PracticeMode.IsOn;
         var timer = SceneKit.Label(scene, TimerName, hud.PlayPanel.Transform, "0.00", 56f, HudTimer);
         timer.Color = PaletteColours.Light(art);
+        timer.Plate = PaletteColours.HudPlate(art);
         if (practice)
-            SceneKit.Label(scene, "Practice Tag", hud.PlayPanel.Transform, ClearPanelView.PracticeText, 40f, HudPractice).Color = PaletteColours.Gold(art);
+        {
+            var tag = SceneKit.Label(scene, "Practice Tag", hud.PlayPanel.Transform, ClearPanelView.PracticeText, 40f, HudPractice);
+            tag.Color = PaletteColours.Gold(art);
+            tag.Plate = PaletteColours.HudPlate(art);
+        }
+        else if (GameOptions.Load(scene.Runtime.Profile).IsAssisted)
+        {
+            var tag = SceneKit.Label(scene, "Assist Tag", hud.PlayPanel.Transform, ClearPanelView.AssistedText, 40f, HudPractice);
+            tag.Color = PaletteColours.Gold(art);
+            tag.Plate = PaletteColours.HudPlate(art);
+        }
 
         var recorder = scene.CreateObject(RecorderName).AddComponent<RunRecorder>();
         var frames = AllCharacterFrames(content);
@@ -112,7 +124,8 @@ public static class LevelRecordsBuilder
         var samosas = Row(1, "SAMOSAS", out var newMostSamosas);
         var golden = Row(2, "GOLDEN", out _);
         var deaths = Row(3, "DEATHS", out _);
-        var bestTime = Row(4, "BEST TIME", out _);
+        var bestTime = Row(4, "BEST TIME", out var assisted);
+        assisted.GetComponent<TextLabel>()!.Text = ClearPanelView.AssistedText;
         var mostSamosas = Row(5, "MOST SAMOSAS", out _);
         var tag = SceneKit.Label(scene, "Practice Clear", window, ClearPanelView.PracticeText, 72f, PanelPractice);
         tag.Color = PaletteColours.Heading(art);
@@ -130,6 +143,7 @@ public static class LevelRecordsBuilder
             NewBestTime = newBestTime,
             NewMostSamosas = newMostSamosas,
             Practice = tag.GameObject,
+            Assisted = assisted,
             GoldenInLevel = goldenInLevel,
         };
     }

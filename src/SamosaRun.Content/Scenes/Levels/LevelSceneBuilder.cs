@@ -8,6 +8,7 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
@@ -32,8 +33,15 @@ public static class LevelSceneBuilder
     /// <summary>Seconds to the START panel of a retry (the level reloaded from itself): the player is waiting to go again.</summary>
     public const float RetryActivationTime = 0.3f;
 
-    /// <summary>Seconds a death takes to fade out: just short of the reload, so the screen is black only for a moment.</summary>
-    public const float DeathFadeOutTime = 0.4f;
+    /// <summary>
+    /// Seconds a death's burst is seen before the fade, and the fade's length: together just short of
+    /// the reload, so the screen is black only for a moment.
+    /// </summary>
+    public const float DeathFadeOutDelay = 0.12f;
+    public const float DeathFadeOutTime = 0.28f;
+
+    /// <summary>Metres below the bottom of the view where an invincible runner has fallen out of the level.</summary>
+    public const float FallBelowView = 2f;
 
     /// <summary>How far ahead of the runner and above its feet the camera looks, in metres.</summary>
     public static readonly Vector2 CameraLookAhead = new(4f, 1.6f);
@@ -42,17 +50,19 @@ public static class LevelSceneBuilder
     public const float CameraRateX = 8f;
     public const float CameraRateY = 2.5f;
 
-    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel)
+    // The map is read first, so a map that cannot be read leaves the scene empty.
+    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null) =>
+        Build(scene, content, TiledMapLoader.Load(mapPath), levelNumber, isLastLevel, records);
+
+    public static LevelScene Build(Scene scene, GameContent content, TiledMap map, int levelNumber, bool isLastLevel, RecordSlot? records = null)
     {
-        // First, so a map that cannot be read leaves the scene empty.
-        var map = TiledMapLoader.Load(mapPath);
         var art = content.Art;
         var runtime = scene.Runtime;
         var managers = ManagersBuilder.Build(scene, content);
         GameLayers.Register(runtime.Physics.Layers);
         SetCollisionMatrix(runtime.Physics.Layers);
 
-        var look = Worlds.Worlds.OfLevel(levelNumber);
+        var look = Worlds.Worlds.Of(map, levelNumber);
         var camera = SceneKit.MainCamera(scene, Vector2.Zero, SceneKit.PixelPerfectOrthographicSize, WorldLook.Sky(art, look));
         WorldLook.TintSun(SceneKit.SkySun(scene, art, camera), look);
         var world = LevelWorldBuilder.Build(scene, map, art);
@@ -94,14 +104,17 @@ public static class LevelSceneBuilder
         LevelHudWiring.Wire(runtime, hud, player.Movement, isLastLevel);
         var boosters = LevelBoosterBuilder.Build(scene, art, content.Shop, hud, player, jin);
         BindBoosters(binding, boosters);
-        var records = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        var recorder = LevelRecordsBuilder.Build(scene, content, hud, player, boosters, levelNumber, Selected(runtime, ProfileKeys.SelectedCharacterIndex), world.GoldenSamosas.Count);
+        recorder.slot = records;
         LevelOptions.Apply(scene, art, hud, boosters, shake, fader, binding);
+        player.Health.safeGround!.fallLimitY = limits.Min.Y - FallBelowView;
+        LevelOptions.ApplyAssists(hud, player);
         // Changed from the pause menu, the jump buffer and the run clock hold for this run already.
         var jumpBuffer = player.Movement.GetComponent<JumpBuffer>();
         hud.Options.applied += changed =>
         {
             if (jumpBuffer is not null) jumpBuffer.isOn = changed.JumpBuffer;
-            records.hudTimer?.GameObject.SetActive(changed.HudTimer);
+            recorder.hudTimer?.GameObject.SetActive(changed.HudTimer);
         };
         return new LevelScene(world, player, props, hud, camera, binding, fader, jin, managers, boosters);
     }
@@ -185,7 +198,9 @@ public static class LevelSceneBuilder
         image.Color = Color.Black;
         image.RaycastTarget = false;
         image.GameObject.AddComponent<Animator>().Controller = FadeOverlay.CreateController();
-        image.GameObject.AddComponent<FadeOverlay>().FadeOutTime = DeathFadeOutTime;
+        var overlay = image.GameObject.AddComponent<FadeOverlay>();
+        overlay.FadeOutDelay = DeathFadeOutDelay;
+        overlay.FadeOutTime = DeathFadeOutTime;
         return image.GameObject.AddComponent<SceneFader>();
     }
 

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -63,4 +64,13 @@ public sealed class LevelWorld
 
     /// <summary>Endless-mode parts: where a revived runner is placed.</summary>
     public List<Vector2> ContinuePoints { get; } = new();
+
+    private readonly Dictionary<LevelObjectKind, List<ObjectPlacement>> _placements = new();
+
+    /// <summary>The kept places of a kind that has no list of its own above, in map order.</summary>
+    public List<ObjectPlacement> PlacementsOf(LevelObjectKind kind)
+    {
+        if (!_placements.TryGetValue(kind, out var list)) _placements[kind] = list = new();
+        return list;
+    }
 }

@@ -31,6 +31,8 @@ public static class MenuBoosterShopBuilder
     private static readonly Placement Amount = Placement.Centre(120f, 60f, 122f, -66f);
     private static readonly Placement BuyWithSamosas = Placement.Centre(160f, 96f, -84f, -190f);
     private static readonly Placement BuyWithGolden = Placement.Centre(160f, 96f, 84f, -190f);
+    // Three digits beside the coin fit the narrow card's buttons, clear of their rims.
+    private const float PriceSize = 34f;
     private static readonly Placement Back = Placement.At(Anchors.BottomCentre, 260f, 90f, 0f, 70f);
 
     public static (PanelSlide Page, Dictionary<BoosterKind, TextLabel> Amounts) Build(Scene scene, ArtLibrary art, Transform parent, ShopCatalogue shop,
@@ -55,8 +57,8 @@ public static class MenuBoosterShopBuilder
             amounts[kind] = amount;
 
             var price = shop.BoosterPrice(kind);
-            var samosas = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.Samosa), c, false, price.Samosas, BuyWithSamosas);
-            var golden = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), c, true, price.GoldenSamosas, BuyWithGolden);
+            var samosas = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.Samosa), c, false, price.Samosas, BuyWithSamosas, PriceSize);
+            var golden = Buttons.PriceButton(scene, art, BoosterLooks.BuyControl(kind, Currency.GoldenSamosa), c, true, price.GoldenSamosas, BuyWithGolden, PriceSize);
             BoosterLooks.SellsFrom(samosas, menu, kind, Currency.Samosa, price.Samosas);
             BoosterLooks.SellsFrom(golden, menu, kind, Currency.GoldenSamosa, price.GoldenSamosas);
             SetAdBadge(menu, kind, AdButtons.Booster(scene, art, kind, c, AdButton).Badge);

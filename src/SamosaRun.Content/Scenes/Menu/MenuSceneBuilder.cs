@@ -34,7 +34,6 @@ public static class MenuSceneBuilder
     public const int PopupsSortOrder = 20;
     public const int LevelsPerRow = 5;
 
-    private static readonly Key[] DigitKeys = [Key.Digit1, Key.Digit2, Key.Digit3, Key.Digit4, Key.Digit5, Key.Digit6, Key.Digit7, Key.Digit8, Key.Digit9];
     // Layout: the top bar, the title and the level window, the page buttons, the pop-ups.
     private static readonly Placement SamosaBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 200f, -70f);
     private static readonly Placement GoldenBalance = Placement.At(Anchors.TopLeft, Balances.Width, 96f, 580f, -70f);
@@ -48,12 +47,13 @@ public static class MenuSceneBuilder
     private static readonly Placement LevelPage = Placement.Centre(1380f, 560f);
     private const float LevelRowY = -60f;
     // The world's name across the top of each level tile, inside it, so neighbours never run together;
-    // at the smallest readable size "NIGHT MARKET" just fits the tile's width.
-    private static readonly Placement LevelWorldName = Placement.Centre(210f, 30f, 0f, 84f);
+    // at the smallest readable size "NIGHT MARKET" fits inside the tile's rim.
+    private static readonly Placement LevelWorldName = Placement.Centre(220f, 30f, 0f, 84f);
     private const float LevelWorldNameSize = 30f;
     private static readonly Placement WorldTab = Placement.Centre(400f, 80f, 0f, 115f);
     private const float WorldTabStep = 430f;
-    private static readonly Placement LevelButton = Placement.Centre(210f, 210f);
+    // Wide enough for "NIGHT MARKET" inside the rim, with a gap to the next tile.
+    private static readonly Placement LevelButton = Placement.Centre(232f, 210f);
     private static readonly Placement LevelStar = Placement.Centre(56f, 56f, 0f, -58f);
     private static readonly Placement LevelLock = Placement.Centre(96f, 96f, 0f, LevelNumberY);
     // The number and the padlock sit a little low, leaving the tile's top to the world's name.
@@ -111,7 +111,7 @@ public static class MenuSceneBuilder
 
         NavigationRow(scene, art, main.Transform, pager, characters.Page, weapons.Page, jins.Page, boosterPage);
         MenuRecordsBuilder.Build(scene, art, main.Transform, pages.Transform, pager, levelButtons);
-        SceneKit.Label(scene, "Hint", main.Transform, "ARROWS MOVE    ENTER PRESS    1-9 LEVEL    ESC BACK", 30f, Hint).Color = Color.White.WithAlpha(0.85f);
+        SceneKit.Label(scene, "Hint", main.Transform, HintLine(levelCount), 30f, Hint).Color = Color.White.WithAlpha(0.85f);
 
         var popups = SceneKit.Canvas(scene, "Popups");
         popups.SortOrder = PopupsSortOrder;
@@ -122,6 +122,7 @@ public static class MenuSceneBuilder
         var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
         Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
 
+        MenuHints.FollowDevice(scene, main.GameObject);
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
         menu.levelButtons = levelButtons;
@@ -143,9 +144,17 @@ public static class MenuSceneBuilder
         WireLoadout(selecter, characters, weapons, jins);
         foreach (var page in new[] { characters.Page, weapons.Page, jins.Page, boosterPage })
             BackButton(page).OnClick.AddListener(pager.Back);
+        // A page opens with the highlight on its first choice, not on the top bar that stays over it.
+        foreach (var page in new[] { characters, weapons, jins })
+            DialogKeys.OpensOn(page.Page.GetComponent<Panel>()!, page.Items[0].GetComponent<Button>()!);
+        DialogKeys.OpensOn(boosterPage.GetComponent<Panel>()!, FindButton(boosterPage, MenuControls.BuyBooster(BoosterLooks.Order[0], Currency.Samosa)));
 
         return new MenuScene(menu, selecter, pager, managers, levelButtons, characters, weapons, jins, boosterPage);
     }
+
+    /// <summary>The keys of the top page; the digits reach every level (see <see cref="LevelNumberKeys"/>).</summary>
+    public static string HintLine(int levelCount) =>
+        string.Create(CultureInfo.InvariantCulture, $"ARROWS MOVE    ENTER PRESS    {(levelCount > 1 ? $"1-{levelCount}" : "1")} LEVEL    ESC BACK");
 
     /// <summary>A sky-coloured card the menu controller stretches over the whole view, behind the street.</summary>
     private static SpriteRenderer Background(Scene scene, ArtLibrary art)
@@ -164,9 +173,10 @@ public static class MenuSceneBuilder
         var worldCount = Math.Max(1, Worlds.Worlds.OfLevel(levelCount).Number);
         var pages = new GameObject[worldCount];
         for (var w = 0; w < worldCount; w++) pages[w] = SceneKit.Rect(scene, MenuControls.World(w + 1) + " Page", window.Transform, LevelPage).GameObject;
-        var opened = Worlds.Worlds.OfLevel(Math.Min(levelCount, scene.Runtime.Profile.GetInt(ProfileKeys.LevelsUnlocked, 1))).Number - 1;
-        for (var w = 0; w < worldCount; w++) pages[w].SetActive(w == opened);
-        if (worldCount > 1) WorldTabs(scene, art, window.Transform, pages);
+        var worlds = window.GameObject.AddComponent<WorldPager>();
+        worlds.pages = pages;
+        if (worldCount > 1) worlds.tabs = WorldTabs(scene, art, window.Transform, worlds);
+        worlds.Show(Worlds.Worlds.OfLevel(Math.Min(levelCount, ProfileKeys.UnlockedLevels(scene.Runtime.Profile))).Number - 1);
 
         var buttons = new Button[levelCount];
         for (var i = 0; i < levelCount; i++)
@@ -177,9 +187,8 @@ public static class MenuSceneBuilder
             var slot = number - world.FirstLevel;
             var inRow = Math.Min(LevelsPerRow, levelCount - (world.FirstLevel - 1));
             var x = (slot - (inRow - 1) / 2f) * LevelSpacing;
-            var keys = i < DigitKeys.Length ? new[] { DigitKeys[i] } : [];
             var button = Buttons.TextButton(scene, art, MenuControls.Level(number), page, "ui_button_blue",
-                number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f, keys);
+                number.ToString(CultureInfo.InvariantCulture), LevelButton.MovedTo(x, LevelRowY), 96f);
             button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(0f, LevelNumberY);
             button.Interactable = false;
             // Children 1 to 3 are the stars the menu controller lights.
@@ -200,22 +209,26 @@ public static class MenuSceneBuilder
             button.OnClick.AddListener(() => menu.LoadLevel(index));
             buttons[i] = button;
         }
+        var digits = window.GameObject.AddComponent<LevelNumberKeys>();
+        digits.levels = buttons;
+        digits.worlds = worlds;
+        digits.page = window;
         return buttons;
     }
 
     /// <summary>One tab per world over the level pages; a tab shows its world's page and hides the others.</summary>
-    private static void WorldTabs(Scene scene, ArtLibrary art, Transform window, GameObject[] pages)
+    private static Button[] WorldTabs(Scene scene, ArtLibrary art, Transform window, WorldPager worlds)
     {
-        for (var w = 0; w < pages.Length; w++)
+        var count = worlds.pages.Length;
+        var tabs = new Button[count];
+        for (var w = 0; w < count; w++)
         {
             var shown = w;
-            var tab = Buttons.TextButton(scene, art, MenuControls.World(w + 1), window, "ui_button_green", Worlds.Worlds.All[w].Name,
-                WorldTab.Moved((w - (pages.Length - 1) / 2f) * WorldTabStep, 0f));
-            tab.OnClick.AddListener(() =>
-            {
-                for (var p = 0; p < pages.Length; p++) pages[p].SetActive(p == shown);
-            });
+            tabs[w] = Buttons.TextButton(scene, art, MenuControls.World(w + 1), window, "ui_button_green", Worlds.Worlds.All[w].Name,
+                WorldTab.Moved((w - (count - 1) / 2f) * WorldTabStep, 0f));
+            tabs[w].OnClick.AddListener(() => worlds.Show(shown));
         }
+        return tabs;
     }
 
     private static void NavigationRow(Scene scene, ArtLibrary art, Transform parent, MenuPager pager, params PanelSlide[] pages)
@@ -284,12 +297,14 @@ public static class MenuSceneBuilder
 
     private static Button[] ChooseButtons(GameObject[] items) => Array.ConvertAll(items, item => item.GetComponent<Button>()!);
 
-    private static Button BackButton(PanelSlide page)
+    private static Button BackButton(PanelSlide page) => FindButton(page, MenuControls.Back);
+
+    private static Button FindButton(PanelSlide page, string controlName)
     {
         var buttons = new List<Button>();
         page.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
-            if (button.ControlName == MenuControls.Back) return button;
-        throw new InvalidOperationException("a menu page has no back button");
+            if (button.ControlName == controlName) return button;
+        throw new InvalidOperationException($"a menu page has no {controlName} button");
     }
 }

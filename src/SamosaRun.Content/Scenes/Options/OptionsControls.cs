@@ -23,6 +23,12 @@ public static class OptionsControls
     public const string HudTimer = "Hud Timer";
     public const string Ghost = "Ghost";
     public const string Controls = "Controls";
+    public const string Assist = "Assist";
+    public const string AssistPanel = "Assist Panel";
+    public const string AssistSpeed = "Assist Speed";
+    public const string AssistInvincible = "Assist Invincible";
+    public const string AssistDash = "Assist Dash";
+    public const string AssistBack = "Assist Back";
     public const string Back = "Options Back";
     public const string ControlsPanel = "Controls Panel";
     public const string ResetControls = "Reset Controls";

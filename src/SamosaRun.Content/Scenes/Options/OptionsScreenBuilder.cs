@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
@@ -33,8 +34,9 @@ public static class OptionsScreenBuilder
     // Clear of the + button's edge (352) even for "10" at the crispest size.
     private static readonly Placement SliderValue = Placement.Centre(80f, 50f, 400f, 0f);
     private static readonly Placement Switch = Placement.Centre(200f, 84f, 280f, 0f);
-    private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -220f, 80f);
-    private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 220f, 80f);
+    private static readonly Placement ControlsButton = Placement.At(Anchors.BottomCentre, 380f, 100f, -420f, 80f);
+    private static readonly Placement AssistButton = Placement.At(Anchors.BottomCentre, 340f, 100f, 0f, 80f);
+    private static readonly Placement BackButton = Placement.At(Anchors.BottomCentre, 300f, 100f, 420f, 80f);
 
     public static OptionsScreen Build(Scene scene, ArtLibrary art, Transform parent)
     {
@@ -51,20 +53,19 @@ public static class OptionsScreenBuilder
         row = Row(scene, art, t, -1, 1, "SOUND", null);
         (screen.soundValue, screen.soundFill) = Slider(scene, art, row, OptionsControls.SoundDown, OptionsControls.SoundUp, screen.StepSound);
         screen.soundMuted = Mute(scene, art, row, OptionsControls.SoundMute, "ui_sound", "ui_sound_off", screen.ToggleSoundMute);
-        screen.fullscreenState = SwitchIn(scene, art, Row(scene, art, t, -1, 2, "FULLSCREEN", null), OptionsControls.Fullscreen, screen.ToggleFullscreen);
-        screen.vsyncState = SwitchIn(scene, art, Row(scene, art, t, -1, 3, "VSYNC", null), OptionsControls.Vsync, screen.ToggleVsync);
-        screen.hudTimerState = SwitchIn(scene, art, Row(scene, art, t, -1, 4, "HUD TIMER", null), OptionsControls.HudTimer, screen.ToggleHudTimer);
-        screen.ghostState = SwitchIn(scene, art, Row(scene, art, t, -1, 5, "GHOST", null), OptionsControls.Ghost, screen.ToggleGhost);
-
-        screen.motionState = SwitchIn(scene, art, Row(scene, art, t, 1, 0, "CALM SHAKE", null), OptionsControls.ReducedMotion, screen.ToggleReducedMotion);
-        screen.touchState = SwitchIn(scene, art, Row(scene, art, t, 1, 1, "BIG BUTTONS", null), OptionsControls.TouchControls, screen.ToggleTouchControls);
-        screen.rumbleState = SwitchIn(scene, art, Row(scene, art, t, 1, 2, "RUMBLE", "ui_gamepad"), OptionsControls.Rumble, screen.ToggleRumble);
-        screen.retryState = SwitchIn(scene, art, Row(scene, art, t, 1, 3, "QUICK RETRY", null), OptionsControls.InstantRetry, screen.ToggleInstantRetry);
-        screen.jumpBufferState = SwitchIn(scene, art, Row(scene, art, t, 1, 4, "JUMP BUFFER", null), OptionsControls.JumpBuffer, screen.ToggleJumpBuffer);
+        foreach (var option in OptionTable.Switches)
+        {
+            if (option.Row < 0) continue;
+            var caption = SwitchIn(scene, art, Row(scene, art, t, option.Column, option.Row, option.Label, option.Icon), option.Control, () => screen.Toggle(option));
+            screen.ShowStateOn(option, caption);
+        }
 
         var controls = ControlsScreenBuilder.Build(scene, art, parent);
         screen.controls = controls;
         Buttons.TextButton(scene, art, OptionsControls.Controls, t, "ui_button_blue", "CONTROLS", ControlsButton, 44f).OnClick.AddListener(() => controls.Open(dim));
+        var assist = AssistScreenBuilder.Build(scene, art, parent);
+        screen.assist = assist;
+        Buttons.TextButton(scene, art, OptionsControls.Assist, t, "ui_button_blue", "ASSIST", AssistButton, 44f).OnClick.AddListener(() => assist.Open(dim));
         var back = Buttons.TextButton(scene, art, OptionsControls.Back, t, "ui_button", "BACK", BackButton, 44f, Key.Escape);
         back.OnClick.AddListener(screen.Close);
         KeyTags.Tag(scene, back, "ESC", 24f);

@@ -39,10 +39,10 @@ public static class Buttons
     }
 
     /// <summary>A buy button: the currency's coin and the price beside it.</summary>
-    public static Button PriceButton(Scene scene, ArtLibrary art, string name, Transform parent, bool golden, int price, Placement place)
+    public static Button PriceButton(Scene scene, ArtLibrary art, string name, Transform parent, bool golden, int price, Placement place, float fontSize = 40f)
     {
         var button = TextButton(scene, art, name, parent, golden ? "ui_button_blue" : "ui_button_green",
-            price.ToString(CultureInfo.InvariantCulture), place, 40f);
+            price.ToString(CultureInfo.InvariantCulture), place, fontSize);
         var height = place.Size.Y;
         var caption = button.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!;
         caption.AnchoredPosition += new Vector2(height * 0.36f, 0f);

@@ -37,6 +37,12 @@ public static class PaletteColours
     /// <summary>The outline colour, also the backdrop of screens without a street.</summary>
     public static Color Outline(ArtLibrary art) => Of(art, 'K');
 
+    /// <summary>
+    /// The plate behind text over the moving world: the outline colour, nearly opaque, so white and gold
+    /// read over the palest cloud and the brightest snow alike.
+    /// </summary>
+    public static Color HudPlate(ArtLibrary art) => Outline(art).WithAlpha(0.8f);
+
     public static Color Pastry(ArtLibrary art) => Of(art, 'o');
 
     /// <summary>The title card's colours (backdrop, title, small print), from the palette alone: the card is up before the art is made.</summary>

@@ -51,6 +51,8 @@ public sealed class RunnerBot
         var physics = runtime.Physics;
 
         if (EnemyAhead(physics, feet) && runtime.Controls.Press(LevelControls.Dash)) return;
+        // A press in a dash is kept for its end, when the way ahead looks different: judge it then.
+        if (movement.isDashing) return;
 
         if (movement.isGrounded)
         {

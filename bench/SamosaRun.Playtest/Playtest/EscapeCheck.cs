@@ -20,7 +20,7 @@ public static class EscapeCheck
     private static readonly int[] SecondPressGaps = [8, 14, 20, 26, 32];
 
     /// <summary>The presses that got the runner out, as a replay; null when none did.</summary>
-    public static string? TryEscape(GameContent content, PlaytestOutcome stuck)
+    public static string? TryEscape(GameContent content, PlaytestOutcome stuck, Scenes.Custom.CustomLevels? custom = null)
     {
         var recorded = InputScript.Parse(stuck.Replay, "stuck run");
         // Well inside the stuck stretch, where the runner has settled into whatever holds it.
@@ -33,7 +33,7 @@ public static class EscapeCheck
                     if (input.Frame < from) script.Add(input);
                 foreach (var (offset, control) in presses) script.Press(from + delay + offset, control);
                 var driver = new ScriptPresses(script, "escape");
-                var outcome = PlaytestRun.Play(content, stuck.Level, driver, from + delay + 60 * 12, escapeFrom: from);
+                var outcome = PlaytestRun.Play(content, stuck.Level, driver, from + delay + 60 * 12, escapeFrom: from, custom: custom);
                 if (outcome.End is PlaytestEnd.Escaped or PlaytestEnd.Cleared) return outcome.Replay;
             }
         return null;

@@ -24,12 +24,13 @@ public static class PlaytestRun
     /// <see cref="StuckDetector.Window"/> seconds (<see cref="PlaytestEnd.Escaped"/>) or not
     /// (<see cref="PlaytestEnd.Stuck"/>).
     /// </summary>
-    public static PlaytestOutcome Play(GameContent content, int level, PlaytestDriver driver, int maxFrames, int escapeFrom = -1)
+    /// <param name="custom">A player's own map to play instead of a shipped level; <paramref name="level"/> is then its scene index.</param>
+    public static PlaytestOutcome Play(GameContent content, int level, PlaytestDriver driver, int maxFrames, int escapeFrom = -1, Scenes.Custom.CustomLevels? custom = null)
     {
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(driver.RuntimeSeed), new MemoryProfileStore());
         try
         {
-            SceneCatalog.RegisterAll(runtime, content);
+            SceneCatalog.RegisterAll(runtime, content, custom: custom);
             runtime.Scenes.LoadImmediately(level);
             var host = new HeadlessHost(runtime);
             PlayerMovement? runner = null;

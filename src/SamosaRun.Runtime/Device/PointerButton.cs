@@ -1,0 +1,8 @@
+namespace SamosaRun.Runtime.Device;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}
