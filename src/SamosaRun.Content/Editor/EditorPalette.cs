@@ -1,8 +1,9 @@
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
 
 namespace SamosaRun.Content.Editor;
 
-/// <summary>What the palette offers, tiles first and then every object kind a level may hold.</summary>
+/// <summary>What the palette offers, tiles first and then every object kind a level may hold, each shown as the registry of kinds says.</summary>
 public static class EditorPalette
 {
     private static EditorProperty F(string name, string value) => new(name, TiledPropertyType.Float, value);
@@ -17,23 +18,23 @@ public static class EditorPalette
         EditorPaletteEntry.Tile("SPIKES", "tile_hazard_spikes", TileKinds.Hazard),
         EditorPaletteEntry.Tile("GRASS", "deco_plant_a", TileKinds.Grass),
         EditorPaletteEntry.Tile("FLOWER", "deco_plant_b", TileKinds.Flower),
-        EditorPaletteEntry.Thing("START", "player0_run", LevelObjectTypes.PlayerStart, 16, 16),
-        EditorPaletteEntry.Thing("FINISH", "finish_flag", LevelObjectTypes.Finish, 16, 128),
-        EditorPaletteEntry.Thing("SAMOSA", "samosa", LevelObjectTypes.Samosa, 12, 12),
-        EditorPaletteEntry.Thing("GOLDEN", "golden_samosa", LevelObjectTypes.GoldenSamosa, 12, 12),
-        EditorPaletteEntry.Thing("POT", "pot_whole", LevelObjectTypes.Pot, 16, 16, I("minAmount", "3"), I("maxAmount", "6")),
-        EditorPaletteEntry.Thing("TRAMPOLINE", "trampoline_rest", LevelObjectTypes.Trampoline, 16, 8, F("bounceForce", "18")),
-        EditorPaletteEntry.Thing("BIRD", "bird_rest", LevelObjectTypes.Bird, 16, 16,
+        EditorPaletteEntry.Kind(LevelObjectTypes.PlayerStart),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Finish),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Samosa),
+        EditorPaletteEntry.Kind(LevelObjectTypes.GoldenSamosa),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Pot, I("minAmount", "3"), I("maxAmount", "6")),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Trampoline, F("bounceForce", "18")),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Bird,
             F("minAngle", "20"), F("maxAngle", "60"), F("minSpeed", "3"), F("maxSpeed", "5.5"), F("maxHeight", "22")),
-        EditorPaletteEntry.Thing("ENEMY", "enemy_walk", LevelObjectTypes.Enemy, 16, 16),
-        EditorPaletteEntry.Thing("WALKER", "enemy_walk", LevelObjectTypes.WalkingEnemy, 16, 16, F("walkDistance", "5"), F("walkSpeed", "1.5")),
-        EditorPaletteEntry.Thing("HOPPER", "enemy_walk", LevelObjectTypes.HoppingEnemy, 16, 16, F("hopHeight", "1.5"), F("hopPeriod", "1.2")),
-        EditorPaletteEntry.Thing("PILLAR", "pillar", LevelObjectTypes.Pillar, 16, 48),
-        EditorPaletteEntry.Thing("PLATFORM", "tile_ground_top", "moving_platform", 48, 16,
+        EditorPaletteEntry.Kind(LevelObjectTypes.Enemy),
+        EditorPaletteEntry.Kind(LevelObjectTypes.WalkingEnemy, F("walkDistance", "5"), F("walkSpeed", "1.5")),
+        EditorPaletteEntry.Kind(LevelObjectTypes.HoppingEnemy, F("hopHeight", "1.5"), F("hopPeriod", "1.2")),
+        EditorPaletteEntry.Kind(LevelObjectTypes.Pillar),
+        EditorPaletteEntry.Kind(MovingObjectProperties.MovingPlatformType,
             S("direction", "Right"), F("distance", "5"), F("speed", "2"), F("wait", "1")),
-        EditorPaletteEntry.Thing("FALLING", "tile_wall", "falling_block", 16, 16, F("delay", "0.5")),
-        EditorPaletteEntry.Thing("LAMP", "deco_lamp", LevelObjectTypes.Decoration, 16, 16, S("sprite", "deco_lamp")),
-        EditorPaletteEntry.Thing("HINT", "ui_gift", "hint", 128, 16, S("text", "YOUR HINT")),
+        EditorPaletteEntry.Kind(MovingObjectProperties.FallingBlockType, F("delay", "0.5")),
+        EditorPaletteEntry.Kind("LAMP", LevelObjectTypes.Decoration, S("sprite", "deco_lamp")),
+        EditorPaletteEntry.Kind(LevelWorldBuilder.HintType, S("text", "YOUR HINT")),
     ];
 
     /// <summary>The palette's picture of an object type; a pixel for a type it does not offer.</summary>
