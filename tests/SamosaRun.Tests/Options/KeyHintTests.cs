@@ -1,4 +1,6 @@
+using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
@@ -33,6 +35,22 @@ public class KeyHintTests
         game.Host.RunFrame();
         Assert.Equal("J TO JUMP", hint.Text);
         Assert.StartsWith("J JUMP", keys.Text);
+    }
+
+    [Fact]
+    public void Menu_HintLineNamesThePadsButtonsWhileThePadIsUsed()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
+        var hint = game.Find<TextLabel>(MenuHints.HintName);
+        var keys = hint.Text;
+        Assert.StartsWith("ARROWS MOVE", keys);
+
+        game.TapKey(Key.GamepadDpadDown);
+        game.Host.RunFrame();
+        Assert.Equal(MenuHints.PadHints, hint.Text);
+        game.TapKey(Key.Down);
+        game.Host.RunFrame();
+        Assert.Equal(keys, hint.Text);
     }
 
     [Theory]

@@ -122,6 +122,7 @@ public static class MenuSceneBuilder
         var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
         Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
 
+        MenuHints.FollowDevice(scene, main.GameObject);
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
         menu.levelButtons = levelButtons;
