@@ -37,7 +37,11 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     public Action<GameOptions>? applied;
 
     /// <summary>Raised on every change, for the window the options live in (fullscreen, vsync).</summary>
-    public static event Action<GameOptions>? Changed;
+    public static event Action<GameOptions>? Changed
+    {
+        add => RunContext.Current.OptionsChanged += value;
+        remove => RunContext.Current.OptionsChanged -= value;
+    }
 
     private Panel? _returnTo;
     private bool _returning;
@@ -112,7 +116,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         AudioManager.SetVolumes(Options.MusicGain, Options.SoundGain);
         if (GameManager.camerashake is { IsLive: true } shake) shake.AmplitudeScale = Options.ShakeScale;
         applied?.Invoke(Options);
-        Changed?.Invoke(Options);
+        RunContext.Current.OptionsChanged?.Invoke(Options);
         AudioManager.PlaySelectionSound();
         Refresh();
     }

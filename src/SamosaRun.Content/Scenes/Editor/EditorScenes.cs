@@ -48,6 +48,7 @@ public sealed class EditorScenes
             Leave = Leave,
             VerifiedText = () => _verification,
         };
+        Actions.CheckProgress = () => CheckProgress;
     }
 
     public EditorSession Session { get; }
@@ -160,6 +161,7 @@ public sealed class EditorScenes
         _practiceWas = PracticeMode.IsOn;
         PracticeMode.Set(false);
         _runtime.RequestedFrameDuration = HeadlessHost.DefaultFrameDuration;
+        _runtime.Device.Log(_playtestFromStart ? "Play-test from the start." : "Play-test from the pointer.");
         _runtime.Scenes.LoadScene(PlaytestIndex);
     }
 
@@ -179,6 +181,7 @@ public sealed class EditorScenes
         _runtime.EndProfileSandbox();
         PracticeMode.Set(_practiceWas);
         Session.CameBackFromPlaytest = true;
+        _runtime.Device.Log("Back in the editor from the play-test.");
         _runtime.Scenes.LoadScene(EditorIndex);
     }
 
@@ -250,6 +253,7 @@ public sealed class EditorScenes
             document.MarkSaved();
             if (!LevelFiles.IsVerified(path)) _verification = "NOT VERIFIED";
             Session.Status = "SAVED " + Path.GetFileName(path).ToUpperInvariant();
+            _runtime.Device.Log($"Saved {path}.");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
