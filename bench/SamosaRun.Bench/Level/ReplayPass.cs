@@ -27,6 +27,9 @@ public sealed class ReplayPass
     public int Collections { get; private init; }
     public bool Cleared { get; private init; }
 
+    /// <summary>Microseconds of each measured frame in which a samosa was picked up, in the order they came.</summary>
+    public IReadOnlyList<double> PickupCosts { get; private init; } = [];
+
     /// <summary>Whether the ghost of a best clear ran beside the runner.</summary>
     public bool ShowedGhost { get; private init; }
 
@@ -65,12 +68,20 @@ public sealed class ReplayPass
         var cleared = false;
         var ghost = false;
         var elapsed = 0L;
+        // Filled in place: a list growing here would count as play's own garbage.
+        var pickupCosts = new double[measured];
+        var pickups = 0;
+        var samosas = SamosaRun.Game.Core.GameManager.SamosasCollectedInLevel();
         for (var i = 0; i < measured; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
-            elapsed += Stopwatch.GetTimestamp() - start;
+            var ticks = Stopwatch.GetTimestamp() - start;
+            elapsed += ticks;
+            var collected = SamosaRun.Game.Core.GameManager.SamosasCollectedInLevel();
+            if (collected > samosas) pickupCosts[pickups++] = ticks * 1e6 / Stopwatch.Frequency;
+            samosas = collected;
             if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
             cleared |= SamosaRun.Game.Core.GameManager.IsLevelCleared();
             ghost |= runtime.FindByName(LevelRecordsBuilder.GhostName) is not null;
@@ -84,6 +95,7 @@ public sealed class ReplayPass
             Collections = GC.CollectionCount(0) - collections,
             Cleared = cleared,
             ShowedGhost = ghost,
+            PickupCosts = pickupCosts[..pickups],
         };
         runtime.Shutdown();
         return pass;

@@ -11,14 +11,16 @@ using SamosaRun.Runtime.Profile;
 namespace SamosaRun.Bench.Scaling;
 
 /// <summary>
-/// How costs grow with the length of a level: level 1 against level 1 laid end to end ten times (built
-/// in a temporary folder), with the same inputs. The frame cost and the windowed frame rate should not
-/// grow with what is off screen, a load and an unload no more than with the object count. Also counts
+/// How costs grow with the length of a level: level 1 against level 1 laid end to end ten and fifty times
+/// (the map limits allow fifty; built in a temporary folder), with the same inputs. The frame cost, a
+/// samosa's pickup and the windowed frame rate should not grow with what is off screen, a build (load and
+/// first frame, where the colliders go in) and an unload no more than with the object count. Also counts
 /// the garbage collections while playing and the memory kept after many restarts.
 /// </summary>
 public static partial class ScalingBench
 {
     public const int Times = 10;
+    public const int MostTimes = 50;
     private const int LevelIndex = 1;
     private const int EmptySceneIndex = 98;
     private const int LoadRepeats = 7;
@@ -32,7 +34,7 @@ public static partial class ScalingBench
 
     public static int Run(string[] args)
     {
-        // --keep DIR leaves the long map in DIR, to play or profile it on its own.
+        // --keep DIR leaves the long maps in DIR/10x and DIR/50x, to play or profile them on their own.
         var keep = args.Length == 2 && args[0] == "--keep" ? args[1] : null;
         if (args.Length > 0 && keep is null)
         {
@@ -46,11 +48,15 @@ public static partial class ScalingBench
             return 1;
         }
         var folder = keep ?? Directory.CreateTempSubdirectory("samosarun-scaling-").FullName;
-        Directory.CreateDirectory(folder);
+        var longFolder = Path.Combine(folder, $"{Times}x");
+        var longestFolder = Path.Combine(folder, $"{MostTimes}x");
+        Directory.CreateDirectory(longFolder);
+        Directory.CreateDirectory(longestFolder);
         try
         {
-            RepeatedLevelWriter.Write(LevelCatalogue.PathOf(LevelIndex), LevelCatalogue.PathOf(LevelIndex, folder), Times);
-            return Compare(replay, folder);
+            RepeatedLevelWriter.Write(LevelCatalogue.PathOf(LevelIndex), LevelCatalogue.PathOf(LevelIndex, longFolder), Times);
+            RepeatedLevelWriter.Write(LevelCatalogue.PathOf(LevelIndex), LevelCatalogue.PathOf(LevelIndex, longestFolder), MostTimes);
+            return Compare(replay, longFolder, longestFolder);
         }
         finally
         {
@@ -58,30 +64,35 @@ public static partial class ScalingBench
         }
     }
 
-    private static int Compare(string replay, string longFolder)
+    private static int Compare(string replay, string longFolder, string longestFolder)
     {
         var content = GameContent.Load();
         // The frames both levels play alike: the replay up to its last input.
         var frames = ReplayPass.LoadReplay(replay).LastFrame;
         // The garbage collections while playing are counted over every pass.
         var collections = 0;
-        ReplayPass PlayShort() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames));
-        ReplayPass PlayLong() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames, longFolder));
-        ReplayPass Counted(ReplayPass pass)
+        var shortPickups = new List<IReadOnlyList<double>>();
+        var longestPickups = new List<IReadOnlyList<double>>();
+        ReplayPass PlayShort() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames), shortPickups);
+        ReplayPass PlayLong() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames, longFolder), null);
+        ReplayPass PlayLongest() => Counted(ReplayPass.Play(content, LevelIndex, replay, frames, longestFolder), longestPickups);
+        ReplayPass Counted(ReplayPass pass, List<IReadOnlyList<double>>? pickups)
         {
             collections += pass.Collections;
+            pickups?.Add(pass.PickupCosts);
             return pass;
         }
         var (shortPass, shortPasses) = ReplayPass.PlaySteady(PlayShort);
         var (longPass, longPasses) = ReplayPass.PlaySteady(PlayLong);
+        var (longestPass, longestPasses) = ReplayPass.PlaySteady(PlayLongest);
         // The machine's other work comes and goes: a few more passes taken in turns, keeping each one's best.
         for (var i = 0; i < Rounds; i++)
         {
             shortPass = Cheaper(shortPass, PlayShort());
             longPass = Cheaper(longPass, PlayLong());
+            longestPass = Cheaper(longestPass, PlayLongest());
         }
-        var shortLoads = MeasureLoads(content, null);
-        var longLoads = MeasureLoads(content, longFolder);
+        var loads = MeasureLoads(content, [null, longFolder, longestFolder]);
         var memoryGrowth = RestartMemoryGrowth(content);
         double? shortFps = null, longFps = null;
         for (var i = 0; i < WindowRounds; i++)
@@ -90,46 +101,80 @@ public static partial class ScalingBench
             longFps = Faster(longFps, WindowFps(longFolder));
         }
 
-        Console.WriteLine($"{"level",-10} {"colliders",10} {"us/frame",10} {"GCs",5} {"passes",7} {"load ms",9} {"unload ms",10} {"restart ms",11} {"window fps",11}");
-        Row("level 1", shortLoads, shortPass, shortPasses, shortFps);
-        Row($"{Times}x", longLoads, longPass, longPasses, longFps);
+        Console.WriteLine($"{"level",-10} {"colliders",10} {"us/frame",10} {"GCs",5} {"passes",7} {"build ms",9} {"unload ms",10} {"restart ms",11} {"pickup us",10} {"window fps",11}");
+        var shortPickup = DearestPickup(shortPickups);
+        var longestPickup = DearestPickup(longestPickups);
+        Row("level 1", loads[0], shortPass, shortPasses, shortPickup, shortFps);
+        Row($"{Times}x", loads[1], longPass, longPasses, null, longFps);
+        Row($"{MostTimes}x", loads[2], longestPass, longestPasses, longestPickup, null);
         Console.WriteLine($"memory kept over {Restarts} restarts of level 1: {memoryGrowth / 1024.0:0.0} KiB");
 
         var frameRatio = longPass.MicrosecondsPerFrame / shortPass.MicrosecondsPerFrame;
+        var frameRatio50 = longestPass.MicrosecondsPerFrame / shortPass.MicrosecondsPerFrame;
         var fpsRatio = shortFps is > 0 && longFps is > 0 ? (longFps / shortFps).Value.ToString("0.000", CultureInfo.InvariantCulture) : "null";
+        var pickupRatio = shortPickup is > 0 && longestPickup is not null
+            ? (longestPickup / shortPickup).Value.ToString("0.000", CultureInfo.InvariantCulture) : "null";
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"scaling\",\"frame_ratio\":{frameRatio:0.000},\"window_fps_ratio\":{fpsRatio},\"load_ratio\":{longLoads.Load / shortLoads.Load:0.000},\"unload_ratio\":{longLoads.Unload / shortLoads.Unload:0.000},\"restart_ratio\":{longLoads.Restart / shortLoads.Restart:0.000},\"collections_during_play\":{collections},\"restart_memory_growth_bytes\":{memoryGrowth}}}"));
+            $"{{\"bench\":\"scaling\",\"frame_ratio\":{frameRatio:0.000},\"frame_ratio_50x\":{frameRatio50:0.000},\"window_fps_ratio\":{fpsRatio},\"build_ratio_10x\":{loads[1].Build / loads[0].Build:0.000},\"build_ratio_50x\":{loads[2].Build / loads[0].Build:0.000},\"unload_ratio\":{loads[1].Unload / loads[0].Unload:0.000},\"unload_ratio_50x\":{loads[2].Unload / loads[0].Unload:0.000},\"restart_ratio\":{loads[1].Restart / loads[0].Restart:0.000},\"pickup_ratio_50x\":{pickupRatio},\"build_ms\":{loads[0].Build:0.00},\"build_ms_50x\":{loads[2].Build:0.00},\"collections_during_play\":{collections},\"restart_memory_growth_bytes\":{memoryGrowth}}}"));
         return 0;
+    }
+
+    /// <summary>
+    /// Microseconds of the dearest pickup frame: each pickup of the replay (the same ones on every length) at
+    /// its cheapest over the passes, so a pass the machine interrupted does not decide; null without pickups.
+    /// </summary>
+    private static double? DearestPickup(List<IReadOnlyList<double>> passes)
+    {
+        var count = passes.Count == 0 ? 0 : passes.Min(p => p.Count);
+        if (count == 0) return null;
+        var dearest = 0.0;
+        for (var i = 0; i < count; i++) dearest = Math.Max(dearest, passes.Min(p => p[i]));
+        return dearest;
     }
 
     private static ReplayPass Cheaper(ReplayPass a, ReplayPass b) => b.MicrosecondsPerFrame < a.MicrosecondsPerFrame ? b : a;
 
     private static double? Faster(double? a, double? b) => a is null ? b : b is null ? a : Math.Max(a.Value, b.Value);
 
-    private static void Row(string name, Loads loads, ReplayPass pass, int passes, double? fps) =>
-        Console.WriteLine($"{name,-10} {loads.Colliders,10} {pass.MicrosecondsPerFrame,10:0.0} {pass.Collections,5} {passes,7} {loads.Load,9:0.00} {loads.Unload,10:0.00} {loads.Restart,11:0.00} {(fps is { } f ? f.ToString("0.0", CultureInfo.InvariantCulture) : "-"),11}");
+    private static void Row(string name, Loads loads, ReplayPass pass, int passes, double? pickup, double? fps) =>
+        Console.WriteLine($"{name,-10} {loads.Colliders,10} {pass.MicrosecondsPerFrame,10:0.0} {pass.Collections,5} {passes,7} {loads.Build,9:0.00} {loads.Unload,10:0.00} {loads.Restart,11:0.00} {(pickup is { } p ? p.ToString("0.0", CultureInfo.InvariantCulture) : "-"),10} {(fps is { } f ? f.ToString("0.0", CultureInfo.InvariantCulture) : "-"),11}");
 
-    private readonly record struct Loads(int Colliders, double Load, double Unload, double Restart);
+    private readonly record struct Loads(int Colliders, double Build, double Unload, double Restart);
 
-    /// <summary>Median milliseconds of building the level, of leaving it for an empty scene, and of restarting it.</summary>
-    private static Loads MeasureLoads(GameContent content, string? folder)
+    /// <summary>
+    /// Median milliseconds of building each level (its load and first frame), of leaving it for an empty scene
+    /// and of restarting it (again with the first frame), the levels measured in turns so the machine's
+    /// other work weighs on all alike. Each runtime builds its level once untimed first.
+    /// </summary>
+    private static Loads[] MeasureLoads(GameContent content, string?[] folders)
     {
-        var runtime = NewRuntime(content, folder);
-        var loads = new List<double>();
-        var unloads = new List<double>();
-        var restarts = new List<double>();
-        var colliders = 0;
+        var builds = folders.Select(_ => new List<double>()).ToArray();
+        var unloads = folders.Select(_ => new List<double>()).ToArray();
+        var restarts = folders.Select(_ => new List<double>()).ToArray();
+        var colliders = new int[folders.Length];
         for (var i = 0; i < LoadRepeats; i++)
         {
-            loads.Add(Time(() => runtime.Scenes.LoadImmediately(LevelIndex)));
-            colliders = runtime.Physics.ColliderCount;
-            runtime.RunFrame(HeadlessHost.DefaultFrameDuration);
-            restarts.Add(Time(() => runtime.Scenes.LoadImmediately(LevelIndex)));
-            runtime.RunFrame(HeadlessHost.DefaultFrameDuration);
-            unloads.Add(Time(() => runtime.Scenes.LoadImmediately(EmptySceneIndex)));
+            for (var f = 0; f < folders.Length; f++)
+            {
+                var runtime = NewRuntime(content, folders[f]);
+                runtime.Scenes.LoadImmediately(LevelIndex);
+                runtime.RunFrame(HeadlessHost.DefaultFrameDuration);
+                unloads[f].Add(Time(() => runtime.Scenes.LoadImmediately(EmptySceneIndex)));
+                builds[f].Add(Time(() =>
+                {
+                    runtime.Scenes.LoadImmediately(LevelIndex);
+                    runtime.RunFrame(HeadlessHost.DefaultFrameDuration);
+                }));
+                colliders[f] = runtime.Physics.ColliderCount;
+                restarts[f].Add(Time(() =>
+                {
+                    runtime.Scenes.LoadImmediately(LevelIndex);
+                    runtime.RunFrame(HeadlessHost.DefaultFrameDuration);
+                }));
+                runtime.Shutdown();
+            }
         }
-        runtime.Shutdown();
-        return new Loads(colliders, Median(loads), Median(unloads), Median(restarts));
+        return folders.Select((_, f) => new Loads(colliders[f], Median(builds[f]), Median(unloads[f]), Median(restarts[f]))).ToArray();
     }
 
     /// <summary>Bytes of managed memory still held after many restarts of level 1, over what the first few left.</summary>

@@ -129,7 +129,9 @@ public static class MenuWalkBench
                 Console.Error.WriteLine("The game's window never showed.");
                 return 1;
             }
-            if (window.MinimumSize() is not (WindowOptions.MinWidth, WindowOptions.MinHeight) least)
+            // The least size is set just after the window opens: give it a moment.
+            for (var tries = 0; tries < 40 && window.MinimumSize() is null; tries++) Thread.Sleep(250);
+            if (window.MinimumSize() is not (WindowOptions.MinWidth, WindowOptions.MinHeight))
             {
                 Console.Error.WriteLine($"The window asks for a least size of {window.MinimumSize()?.ToString() ?? "nothing"}, not {WindowOptions.MinWidth} by {WindowOptions.MinHeight}.");
                 return 1;
@@ -144,6 +146,12 @@ public static class MenuWalkBench
                 if (!Take(step, byKeys, twin, window, out var problem))
                 {
                     Console.Error.WriteLine($"{how}, step {n + 1} ({step.Control}): {problem}");
+                    return 1;
+                }
+                // The first step also tells when the window's menu is up: the login reward lands in the profile.
+                if (n == 0 && !Collected(profilePath))
+                {
+                    Console.Error.WriteLine($"{how}: the window's menu never took the login reward's COLLECT.");
                     return 1;
                 }
                 XDisplay.Screenshot(Path.Combine(shots, $"{(byKeys ? "keys" : "mouse")}-{n + 1:00}-{Slug(step.Control)}.png"));
@@ -161,6 +169,18 @@ public static class MenuWalkBench
             if (!process.HasExited) process.Kill(entireProcessTree: true);
         }
         return Check(how, content, recordPath, customFolder, steps: Steps());
+    }
+
+    /// <summary>Waits (a slow machine may take long to start the game) for the login reward to be paid into the window's profile.</summary>
+    private static bool Collected(string profilePath)
+    {
+        for (var tries = 0; tries < 60; tries++)
+        {
+            using (var profile = SqliteProfileStore.Open(profilePath))
+                if (profile.GetInt(ProfileKeys.TotalSamosas) > 0) return true;
+            Thread.Sleep(500);
+        }
+        return false;
     }
 
     /// <summary>Does one step in the window and in the twin; false with the reason when the twin does not show what it should.</summary>

@@ -146,13 +146,13 @@ public abstract class Collider2D : Component
                 Detach(world);
                 return;
             }
-            if (OwnBody is not null || (CurrentBody is not null && CurrentBody == world.SceneryBodyIfAny)) Detach(world);
+            if (OwnBody is not null || PhysicsWorld.IsScenery(CurrentBody)) Detach(world);
             target = Attached.Body;
             bodyTransform = Attached.Transform;
         }
         else
         {
-            if (OwnBody is null && !_movesAlone && CurrentBody is not null && CurrentBody == world.SceneryBodyIfAny
+            if (OwnBody is null && !_movesAlone && PhysicsWorld.IsScenery(CurrentBody)
                 && !NeedsRebuild && Transform.Version != _transformVersion)
             {
                 _transformVersion = Transform.Version;
@@ -166,7 +166,8 @@ public abstract class Collider2D : Component
             }
             if (OwnBody is null && !_movesAlone)
             {
-                target = world.SceneryBody;
+                // A rebuild in place stays on the stretch it was built on.
+                target = PhysicsWorld.IsScenery(CurrentBody) ? CurrentBody! : world.SceneryBodyAt(Transform.Position.X);
                 bodyTransform = null;
             }
             else
@@ -280,10 +281,17 @@ public abstract class Collider2D : Component
 
     // ---------------------------------------------------------------- shape helpers for the subclasses
 
+    /// <summary>
+    /// A fixed body's mass means nothing, yet the engine sums it over all the body's fixtures each time one with
+    /// a density is added: for a level's scenery on a shared body that made the build quadratic. Only shapes on
+    /// a rigidbody weigh anything (its mass is set whole, but the density spreads its inertia).
+    /// </summary>
+    private float Density => Attached is null ? 0f : 1f;
+
     private protected void AddCircle(Body body, Vector2 centre, float radius)
     {
         if (radius <= 1e-4f) return;
-        var shape = new CircleShape(radius, 1f) { Position = new AVector2(centre.X, centre.Y) };
+        var shape = new CircleShape(radius, Density) { Position = new AVector2(centre.X, centre.Y) };
         AddFixture(body, shape);
     }
 
@@ -292,7 +300,11 @@ public abstract class Collider2D : Component
     {
         if (vertices.Count < 3 || MathF.Abs(vertices.GetSignedArea()) <= 1e-6f) return;
         vertices.ForceCounterClockWise();
-        AddFixture(body, new PolygonShape(vertices, 1f));
+        // The engine works out a polygon's centroid only for a shape with a density, and its collision starts
+        // from that centroid: the shape is made weighing something and weighs nothing from then on.
+        var shape = new PolygonShape(vertices, 1f);
+        if (Density == 0f) shape.Density = 0f;
+        AddFixture(body, shape);
     }
 
     private protected void AddBox(Body body, Matrix3x2 toBody, Vector2 centre, Vector2 halfExtents)

@@ -49,7 +49,7 @@ public sealed class PhysicsWorld
     private bool _bulkRemoval;
     private readonly HashSet<Body> _bodiesLeaving = new();
     private readonly HashSet<Fixture> _sceneryLeaving = new();
-    private Body? _scenery;
+    private readonly Dictionary<int, Body> _scenery = new();
 
     // The state of the query running now; kept in fields so the engine callback needs no closure.
     private AVector2 _queryCentre;
@@ -98,7 +98,7 @@ public sealed class PhysicsWorld
 
     public int RigidbodyCount => _bodies.Items.Count;
 
-    /// <summary>Bodies in the engine: one per rigidbody, one per piece of scenery that moves, and one for all other scenery.</summary>
+    /// <summary>Bodies in the engine: one per rigidbody, one per piece of scenery that moves, and one per stretch of all other scenery.</summary>
     internal int EngineBodyCount => _world.BodyList.Count;
     public int ColliderCount => _colliders.Items.Count;
 
@@ -477,20 +477,37 @@ public sealed class PhysicsWorld
         return body;
     }
 
-    /// <summary>
-    /// The one fixed body at the origin that carries all scenery that has not moved since it was built:
-    /// the engine then walks one body per step for a whole level of tiles and samosas, not one each.
-    /// </summary>
-    internal Body SceneryBody => _scenery ??= _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+    /// <summary>Metres of x that one fixed body of scenery covers.</summary>
+    internal const float SceneryStretch = 32f;
 
-    internal Body? SceneryBodyIfAny => _scenery;
+    private static readonly object SceneryMark = new();
+
+    /// <summary>
+    /// The fixed body at the origin that carries the scenery about <paramref name="x"/> that has not moved since
+    /// it was built: the engine then walks one body per stretch of a level each step, not one per tile or
+    /// samosa. A body's fixtures are searched and its mass summed whenever one leaves it (a samosa picked up),
+    /// so a stretch each keeps that cost the same on a level of any length.
+    /// </summary>
+    internal Body SceneryBodyAt(float x)
+    {
+        var stretch = float.IsFinite(x) ? (int)MathF.Floor(Math.Clamp(x, -1e9f, 1e9f) / SceneryStretch) : 0;
+        if (!_scenery.TryGetValue(stretch, out var body))
+        {
+            body = _world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            body.Tag = SceneryMark;
+            _scenery.Add(stretch, body);
+        }
+        return body;
+    }
+
+    internal static bool IsScenery(Body? body) => body is not null && body.Tag == SceneryMark;
 
     /// <summary>Takes a fixture off its body; while a scene leaves, the scenery's go all at once at the end.</summary>
     internal void RemoveFixture(Fixture fixture)
     {
         var body = fixture.Body;
         if (body is null) return;
-        if (_bulkRemoval && body == _scenery) _sceneryLeaving.Add(fixture);
+        if (_bulkRemoval && IsScenery(body)) _sceneryLeaving.Add(fixture);
         else body.Remove(fixture);
     }
 
@@ -500,22 +517,29 @@ public sealed class PhysicsWorld
         else _world.Remove(body);
     }
 
-    /// <summary>All the scenery left with its scene: the shared body goes whole. Otherwise its fixtures go in the body's order.</summary>
+    /// <summary>All the scenery of a stretch left with its scene: its body goes whole. Otherwise its fixtures go in the body's order.</summary>
     private void RemoveLeavingScenery()
     {
-        var scenery = _scenery!;
-        if (_sceneryLeaving.Count == scenery.FixtureList.Count)
+        List<int>? emptied = null;
+        foreach (var (stretch, body) in _scenery)
         {
-            _world.Remove(scenery);
-            _scenery = null;
-        }
-        else
-        {
-            var inOrder = new List<Fixture>(_sceneryLeaving.Count);
-            foreach (var fixture in scenery.FixtureList)
+            var leaving = 0;
+            foreach (var fixture in body.FixtureList)
+                if (_sceneryLeaving.Contains(fixture)) leaving++;
+            if (leaving == 0) continue;
+            if (leaving == body.FixtureList.Count)
+            {
+                _bodiesLeaving.Add(body);
+                (emptied ??= new()).Add(stretch);
+                continue;
+            }
+            var inOrder = new List<Fixture>(leaving);
+            foreach (var fixture in body.FixtureList)
                 if (_sceneryLeaving.Contains(fixture)) inOrder.Add(fixture);
-            for (var i = 0; i < inOrder.Count; i++) scenery.Remove(inOrder[i]);
+            for (var i = 0; i < inOrder.Count; i++) body.Remove(inOrder[i]);
         }
+        if (emptied is not null)
+            foreach (var stretch in emptied) _scenery.Remove(stretch);
         _sceneryLeaving.Clear();
     }
 

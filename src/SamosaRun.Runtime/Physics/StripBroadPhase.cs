@@ -35,13 +35,20 @@ internal sealed class StripBroadPhase : IBroadPhase
     private int[] _firstStrip = new int[64];
     private int[] _lastStrip = new int[64];
     private int[] _seen = new int[64];
+    // Where each proxy waits in the move buffer, or NoProxy: a proxy waits there once, and leaving takes it out
+    // without a search (a level's build puts all its proxies there at once, and a quick unload finds them so).
+    private int[] _movedAt = new int[64];
     private int _stamp;
     private int[] _moved = new int[16];
     private int _movedCount;
     private long[] _pairs = new long[16];
     private int _pairCount;
 
-    internal StripBroadPhase() => Array.Fill(_firstStrip, NotFiled);
+    internal StripBroadPhase()
+    {
+        Array.Fill(_firstStrip, NotFiled);
+        Array.Fill(_movedAt, NoProxy);
+    }
 
     public int ProxyCount { get; private set; }
 
@@ -59,8 +66,12 @@ internal sealed class StripBroadPhase : IBroadPhase
 
     public void RemoveProxy(int proxyId)
     {
-        for (var i = 0; i < _movedCount; i++)
-            if (_moved[i] == proxyId) _moved[i] = NoProxy;
+        var at = _movedAt[proxyId];
+        if (at != NoProxy)
+        {
+            _moved[at] = NoProxy;
+            _movedAt[proxyId] = NoProxy;
+        }
         Unfile(proxyId);
         --ProxyCount;
         _tree.RemoveProxy(proxyId);
@@ -144,6 +155,7 @@ internal sealed class StripBroadPhase : IBroadPhase
         {
             var id = _moved[j];
             if (id == NoProxy) continue;
+            _movedAt[id] = NoProxy;
             var box = _boxes[id];
             CollectPairs(_wide, id, ref box);
             if (!SpanOf(box, out var first, out var last))
@@ -180,9 +192,13 @@ internal sealed class StripBroadPhase : IBroadPhase
         }
     }
 
+    /// <summary>A proxy already waiting is not added again: its pairs would be the same ones, reported once anyway.</summary>
     private void BufferMove(int proxyId)
     {
+        EnsureCapacity(proxyId);
+        if (_movedAt[proxyId] != NoProxy) return;
         if (_movedCount == _moved.Length) Array.Resize(ref _moved, _moved.Length * 2);
+        _movedAt[proxyId] = _movedCount;
         _moved[_movedCount++] = proxyId;
     }
 
@@ -263,6 +279,8 @@ internal sealed class StripBroadPhase : IBroadPhase
         Array.Resize(ref _firstStrip, size);
         Array.Resize(ref _lastStrip, size);
         Array.Resize(ref _seen, size);
+        Array.Resize(ref _movedAt, size);
         Array.Fill(_firstStrip, NotFiled, old, size - old);
+        Array.Fill(_movedAt, NoProxy, old, size - old);
     }
 }

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
@@ -51,6 +52,22 @@ public class KeyHintTests
         game.TapKey(Key.Down);
         game.Host.RunFrame();
         Assert.Equal(keys, hint.Text);
+    }
+
+    [Fact]
+    public void Endless_ContinueOfferNamesThePadsButtons_ThatPayAndWatchTheAd()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.EndlessIndex, frames: 2);
+        var pay = game.Find<TextLabel>(EndlessKeys.PayKeyName);
+        var ad = game.Find<TextLabel>(EndlessKeys.AdKeyName);
+        Assert.Equal(("SPACE", "A"), (pay.Text, ad.Text));
+
+        game.TapKey(Key.GamepadDpadDown);
+        game.Host.RunFrame();
+        Assert.Equal(("A", "Y"), (pay.Text, ad.Text));
+        game.TapKey(Key.S);
+        game.Host.RunFrame();
+        Assert.Equal(("SPACE", "A"), (pay.Text, ad.Text));
     }
 
     [Theory]

@@ -28,7 +28,9 @@ public class StaticSceneryTests
         var (world, _) = BallOverAFloor();
         world.Steps(5);
         Assert.Equal(1, world.Physics.CollidersLookedAtLastStep); // the ball; none of the 301 pieces of scenery
-        Assert.Equal(2, world.Physics.EngineBodyCount); // the ball's, and one for all the scenery
+        // The ball's, and one for each stretch of the floor's 300 m, not one per piece.
+        var stretches = Enumerable.Range(0, 300).Select(i => MathF.Floor((i - 10f) / PhysicsWorld.SceneryStretch)).Distinct().Count();
+        Assert.Equal(1 + stretches, world.Physics.EngineBodyCount);
     }
 
     [Fact]
@@ -38,10 +40,11 @@ public class StaticSceneryTests
         world.Steps(60); // the ball is in the zone
         var zone = world.Runtime.FindByName("Zone")!;
         zone.Transform.Position += new Vector3(0.1f, 0f, 0f);
+        var bodies = world.Physics.EngineBodyCount;
         world.Steps(2);
         Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
         Assert.Equal(0, ball.Count("TriggerExit:Zone"));
-        Assert.Equal(3, world.Physics.EngineBodyCount);
+        Assert.Equal(bodies + 1, world.Physics.EngineBodyCount);
         world.Steps(30); // and leaves it where the zone is now
         Assert.Equal(1, ball.Count("TriggerExit:Zone"));
     }

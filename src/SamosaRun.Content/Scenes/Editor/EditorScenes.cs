@@ -137,6 +137,7 @@ public sealed class EditorScenes
         if (Session.Document is null) Session.Open(NewLevel.Create(NewLevel.DefaultColumns, 1));
         scene.Runtime.Time.TimeScale = 1f;
         Shown = EditorSceneBuilder.Build(scene, _content, Session, Actions);
+        if (!Session.CameBackFromPlaytest) _runtime.Device.Log($"Editor open on {Session.Document!.Path ?? "a new level"}.");
     }
 
     // --- Play-test ---------------------------------------------------------------------------

@@ -97,12 +97,12 @@ public static class EndlessHudBuilder
         // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
-        SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
+        SceneKit.Label(scene, EndlessKeys.PayKeyName, t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
         var (watchAd, adBadge) = AdButtons.AdButton(scene, art, AdButtons.Continue, t, "WATCH AD", WatchAdButton, 44f,
             () => AdManager.current?.ShowContinueGameRewardedAd());
         watchAd.Shortcuts.Add(Key.A);
         watchAd.Shortcuts.Add(Key.GamepadY);
-        SceneKit.Label(scene, "Continue Ad Key", t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
+        SceneKit.Label(scene, EndlessKeys.AdKeyName, t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
         var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f, Key.Escape);
         KeyTags.Tag(scene, giveUp, "ESC", 24f);
         dim.Hide();
