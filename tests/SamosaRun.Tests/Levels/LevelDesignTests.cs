@@ -211,13 +211,53 @@ public class LevelDesignTests
         var map = ShippedLevels.Load("level-01.tmx");
         var hints = map.FindObjectsOfType(LevelWorldBuilder.HintType);
         hints.Sort((a, b) => a.X.CompareTo(b.X));
-        var texts = hints.ConvertAll(h => h.Properties.GetString(LevelObjectProperties.Text, ""));
+        // The moves' own hints, among those that name the level's objects where each first appears.
+        var texts = hints.ConvertAll(h => h.Properties.GetString(LevelObjectProperties.Text, ""))
+            .FindAll(t => t.StartsWith("SPACE", StringComparison.Ordinal) || t.StartsWith("SHIFT", StringComparison.Ordinal) || t.Contains("WALL", StringComparison.Ordinal));
 
         Assert.Equal(4, texts.Count);
         Assert.Contains("JUMP", texts[0]);
         Assert.Contains("AGAIN IN THE AIR", texts[1]);
         Assert.Contains("WALL", texts[2]);
         Assert.Contains("DASH", texts[3]);
+    }
+
+    /// <summary>How far before a kind's first appearance its hint may begin, and how far past its left edge: the runner reads it on the way in.</summary>
+    private const float HintLeadMetres = 16f, HintLagMetres = 2f;
+
+    [Fact]
+    public void EveryKind_HasAHintWhereItFirstAppearsInTheLevels()
+    {
+        string[] kinds =
+        {
+            LevelObjectTypes.Enemy, LevelObjectTypes.Pillar, LevelObjectTypes.Pot, LevelObjectTypes.Trampoline, LevelObjectTypes.Bird,
+            LevelObjectTypes.WalkingEnemy, LevelObjectTypes.HoppingEnemy, MovingObjectProperties.MovingPlatformType, MovingObjectProperties.FallingBlockType, TileKinds.Slide,
+        };
+        var levels = LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder).ConvertAll(path => Path.GetFileName(path));
+        foreach (var kind in kinds)
+        {
+            var (level, x) = levels.Select(name => (Name: name, X: FirstX(ShippedLevels.Load(name), kind))).FirstOrDefault(l => l.X is not null);
+            Assert.True(level is not null && x is not null, $"no level has a {kind}");
+            var map = ShippedLevels.Load(level);
+            bool hinted = map.FindObjectsOfType(LevelWorldBuilder.HintType).Any(h =>
+            {
+                float left = MapToWorld.ObjectBounds(map, h).Left;
+                return left >= x - HintLeadMetres && left <= x + HintLagMetres;
+            });
+            Assert.True(hinted, $"{kind} first appears in {level} at x {x:0} with no hint in the {HintLeadMetres} m before it");
+        }
+    }
+
+    /// <summary>The left edge of the first object of <paramref name="kind"/>, or of the first tile of that kind; null when there is none.</summary>
+    private static float? FirstX(TiledMap map, string kind)
+    {
+        var objects = map.FindObjectsOfType(kind);
+        if (objects.Count > 0) return objects.Min(o => MapToWorld.ObjectBounds(map, o).Left);
+        for (int column = 0; column < map.Width; column++)
+            foreach (var layer in map.TileLayers)
+                for (int row = 0; row < map.Height; row++)
+                    if (map.Tiles.GetTileKind(layer.GetGid(column, row)) == kind) return column;
+        return null;
     }
 
     [Fact]
