@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|endless-pairs [--workers W]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]|copies|sound-check [--only menu|jumps|gallery]|editor>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|endless-pairs [--workers W]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]|copies|sound-check [--only menu|jumps|gallery]|editor|menu-walk --keys|--mouse [--shots DIR]>";
 
     public static int Main(string[] args)
     {
@@ -33,6 +33,7 @@ public static class Program
             case "stuck-worker": return Stuck.StuckWorker.Run();
             case "difficulty": return Difficulty.DifficultyBench.Run(rest);
             case "copies": return Difficulty.CopiesBench.Run(rest);
+            case "menu-walk": return Walk.MenuWalkBench.Run(rest);
             case "readme-shots": return Docs.ReadmeShots.Run(rest);
             case "sound-check": return Sound.SoundCheckBench.Run(rest);
             case "editor": return Editor.EditorBench.Run(rest);

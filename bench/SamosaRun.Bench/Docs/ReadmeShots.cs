@@ -17,6 +17,7 @@ public static class ReadmeShots
     public const string MenuFile = "menu.png";
     public const string WorldsFile = "worlds.png";
     public const string EndlessFile = "endless.png";
+    public const string EditorFile = "editor.png";
 
     /// <summary>The first level of each world and a frame of its replay where the runner is well into it.</summary>
     private static readonly (int Level, int Frame)[] WorldShots = [(1, 420), (6, 420), (11, 420)];
@@ -65,6 +66,13 @@ public static class ReadmeShots
             File.WriteAllText(start, "seed 7\n25 Start\n");
             ok &= Shoot(scratch.FullName, "endless", ["--scene", SceneCatalog.EndlessIndex.ToString(CultureInfo.InvariantCulture), "--replay", start,
                 "--frames", (25 + EndlessFrames).ToString(CultureInfo.InvariantCulture)], Path.Combine(output, EndlessFile));
+            // The editor on a copy of the first night-market level, its tips seen before.
+            var levels = Directory.CreateDirectory(Path.Combine(scratch.FullName, "levels")).FullName;
+            var edited = Path.Combine(levels, "night-market.tmx");
+            File.Copy(LevelCatalogue.PathOf(6), edited);
+            using (var profile = SqliteProfileStore.Open(Path.Combine(scratch.FullName, "editor.db")))
+                profile.SetInt(Content.Scenes.Editor.EditorSceneBuilder.TipsSeenKey, 1);
+            ok &= Shoot(scratch.FullName, "editor", ["--edit", edited, "--frames", "60"], Path.Combine(output, EditorFile));
             Console.WriteLine($"{{\"bench\":\"readme-shots\",\"ok\":{(ok ? "true" : "false")},\"out\":\"{output}\"}}");
             return ok ? 0 : 1;
         }

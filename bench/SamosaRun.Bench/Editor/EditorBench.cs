@@ -132,7 +132,7 @@ public static class EditorBench
         var pointer = scene.Camera.WorldToScreen(new Vector2(x + 2f, 7.5f));
         bool down = frame % 40 < 30;
         runtime.Input.Pointer.Set(pointer, down, false, false, 0f);
-        if (frame % 120 == 0) scene.Controller.Choose(frame % 240 == 0 ? 1 : 8);
+        if (frame % 120 == 0) scene.Controller.Choose(EditorPalette.IndexOfKind(frame % 240 == 0 ? TileKinds.Wall : LevelObjectTypes.Samosa));
         if (frame % 300 == 299) scene.Controller.Undo();
     }
 }

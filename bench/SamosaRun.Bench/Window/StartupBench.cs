@@ -76,8 +76,7 @@ public static partial class StartupBench
         }
     }
 
-    private static string Beside(string name) =>
-        Path.Combine(AppContext.BaseDirectory, OperatingSystem.IsWindows() ? name + ".exe" : name);
+    private static string Beside(string name) => GameProcess.Beside(name);
 
     private static bool TryFirstFrame(string program, string[] arguments, out double milliseconds, out double? sceneMilliseconds)
     {

@@ -58,6 +58,13 @@ public static class CopiedStretches
         return map.Width == 0 ? 0 : copied.Count(c => c) / (double)map.Width;
     }
 
+    /// <summary>Which of <paramref name="map"/>'s columns are plain street, by the same reading as the copies.</summary>
+    public static bool[] PlainColumns(TiledMap map)
+    {
+        Codes(map, new Dictionary<string, int>(), out var plain);
+        return plain;
+    }
+
     /// <summary>One code per distinct column, shared through <paramref name="codes"/> by the maps compared.</summary>
     private static int[] Codes(TiledMap map, Dictionary<string, int> codes, out bool[] plain)
     {

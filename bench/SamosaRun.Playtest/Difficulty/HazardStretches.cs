@@ -10,7 +10,10 @@ namespace SamosaRun.Bench.Difficulty;
 /// </summary>
 public static class HazardStretches
 {
-    public static int Count(TiledMap map)
+    public static int Count(TiledMap map) => Spans(map).Count;
+
+    /// <summary>The stretches themselves, left to right: where each begins and ends along the level, in metres.</summary>
+    public static List<(float Left, float Right)> Spans(TiledMap map)
     {
         var spans = new List<(float Left, float Right)>();
         foreach (var solid in SolidMerger.Merge(map))
@@ -24,13 +27,12 @@ public static class HazardStretches
                     spans.Add((bounds.Left - walk, bounds.Left + bounds.Width));
                 }
         spans.Sort();
-        int count = 0;
-        float reach = float.NegativeInfinity;
+        var merged = new List<(float Left, float Right)>();
         foreach (var (left, right) in spans)
         {
-            if (left > reach) count++;
-            reach = MathF.Max(reach, right);
+            if (merged.Count > 0 && left <= merged[^1].Right) merged[^1] = (merged[^1].Left, MathF.Max(merged[^1].Right, right));
+            else merged.Add((left, right));
         }
-        return count;
+        return merged;
     }
 }

@@ -51,14 +51,14 @@ public sealed class RunnerBot
         var physics = runtime.Physics;
 
         if (EnemyAhead(physics, feet) && runtime.Controls.Press(LevelControls.Dash)) return;
+        // A press in a dash is kept for its end, when the way ahead looks different: judge it then.
+        if (movement.isDashing) return;
 
         if (movement.isGrounded)
         {
             if (GroundEndsAhead(physics, feet) || StepAhead(physics, feet)) runtime.Controls.Press(LevelControls.Jump);
             return;
         }
-        // A press in a dash is kept for its end, when the way down looks different: judge it then.
-        if (movement.isDashing) return;
         // At the top of a jump: a second one if the way down ends in a pit or on spikes.
         if (movement.canDoubleJump && body.Velocity.Y <= 0.5f && !SafeLanding(physics, feet))
             runtime.Controls.Press(LevelControls.Jump);

@@ -14,8 +14,12 @@ public static class HeardEvents
     /// <summary>The latencies tried, in seconds: from none to far more than a desktop's audio path adds.</summary>
     public const double MaxLatencySeconds = 0.6;
 
-    /// <summary>A clip counts as heard where the likeness reaches this; unrelated sound stays far below it.</summary>
-    public const float HeardLikeness = 0.42f;
+    /// <summary>
+    /// A clip counts as heard where the likeness reaches this. Measured here: a jump of level 1, under its
+    /// voice and the samosas' stings, 0.46 at the least; the trampoline, the most jump-like other sound, 0.35;
+    /// the jump's voice alone (the jump clip muted) 0.17.
+    /// </summary>
+    public const float HeardLikeness = 0.40f;
 
     public sealed record Expected(string Name, double Seconds, float[] Likeness);
 

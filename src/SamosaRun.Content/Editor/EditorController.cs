@@ -99,6 +99,15 @@ public sealed class EditorController : Component, IFrameUpdate
 
     private void Pan(InputState input)
     {
+        // Shift with an arrow moves the selection a cell; the view stays.
+        if ((input.GetKey(Key.LeftShift) || input.GetKey(Key.RightShift)) && Session.Selection is not null)
+        {
+            if (input.GetKeyDown(Key.Left)) MoveSelection(-1, 0);
+            if (input.GetKeyDown(Key.Right)) MoveSelection(1, 0);
+            if (input.GetKeyDown(Key.Up)) MoveSelection(0, -1);
+            if (input.GetKeyDown(Key.Down)) MoveSelection(0, 1);
+            return;
+        }
         var step = PanSpeed / Session.Zoom * Runtime.Time.UnscaledDeltaTime;
         var move = Vector2.Zero;
         if (input.GetKey(Key.Left) || input.GetKey(Key.A) && !input.GetKey(Key.LeftControl)) move.X -= step;

@@ -40,7 +40,8 @@ public sealed class EditorMap
         Gids = new TileGids(tiles);
     }
 
-    public int Width { get; }
+    /// <summary>Columns; changed only by a <see cref="ResizeEdit"/>.</summary>
+    public int Width { get; internal set; }
     public int Height { get; }
     public int TileWidth { get; }
     public int TileHeight { get; }

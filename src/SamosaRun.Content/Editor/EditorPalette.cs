@@ -1,47 +1,89 @@
+using System.Collections.Immutable;
+using System.Globalization;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 
 namespace SamosaRun.Content.Editor;
 
-/// <summary>What the palette offers, tiles first and then every object kind a level may hold.</summary>
+/// <summary>
+/// What the palette offers: the tiles a level is painted with, then every kind of level object the
+/// game knows (its registry of kinds), each with the kind's own picture, label, size and properties.
+/// A kind added to the game is in the palette without a line here.
+/// </summary>
 public static class EditorPalette
 {
-    private static EditorProperty F(string name, string value) => new(name, TiledPropertyType.Float, value);
-    private static EditorProperty I(string name, string value) => new(name, TiledPropertyType.Int, value);
-    private static EditorProperty S(string name, string value) => new(name, TiledPropertyType.String, value);
+    /// <summary>Kinds a level is not built from by hand: its backdrop comes with its world.</summary>
+    private static readonly HashSet<string> LeftOut = [LevelObjectTypes.Background];
 
-    public static IReadOnlyList<EditorPaletteEntry> Entries { get; } =
-    [
-        EditorPaletteEntry.Tile("GROUND", "tile_ground_top", TileKinds.Ground),
-        EditorPaletteEntry.Tile("WALL", "tile_wall", TileKinds.Wall),
-        EditorPaletteEntry.Tile("SLIDE", "tile_slide_zone", TileKinds.Slide),
-        EditorPaletteEntry.Tile("SPIKES", "tile_hazard_spikes", TileKinds.Hazard),
-        EditorPaletteEntry.Tile("GRASS", "deco_plant_a", TileKinds.Grass),
-        EditorPaletteEntry.Tile("FLOWER", "deco_plant_b", TileKinds.Flower),
-        EditorPaletteEntry.Thing("START", "player0_run", LevelObjectTypes.PlayerStart, 16, 16),
-        EditorPaletteEntry.Thing("FINISH", "finish_flag", LevelObjectTypes.Finish, 16, 128),
-        EditorPaletteEntry.Thing("SAMOSA", "samosa", LevelObjectTypes.Samosa, 12, 12),
-        EditorPaletteEntry.Thing("GOLDEN", "golden_samosa", LevelObjectTypes.GoldenSamosa, 12, 12),
-        EditorPaletteEntry.Thing("POT", "pot_whole", LevelObjectTypes.Pot, 16, 16, I("minAmount", "3"), I("maxAmount", "6")),
-        EditorPaletteEntry.Thing("TRAMPOLINE", "trampoline_rest", LevelObjectTypes.Trampoline, 16, 8, F("bounceForce", "18")),
-        EditorPaletteEntry.Thing("BIRD", "bird_rest", LevelObjectTypes.Bird, 16, 16,
-            F("minAngle", "20"), F("maxAngle", "60"), F("minSpeed", "3"), F("maxSpeed", "5.5"), F("maxHeight", "22")),
-        EditorPaletteEntry.Thing("ENEMY", "enemy_walk", LevelObjectTypes.Enemy, 16, 16),
-        EditorPaletteEntry.Thing("WALKER", "enemy_walk", LevelObjectTypes.WalkingEnemy, 16, 16, F("walkDistance", "5"), F("walkSpeed", "1.5")),
-        EditorPaletteEntry.Thing("HOPPER", "enemy_walk", LevelObjectTypes.HoppingEnemy, 16, 16, F("hopHeight", "1.5"), F("hopPeriod", "1.2")),
-        EditorPaletteEntry.Thing("PILLAR", "pillar", LevelObjectTypes.Pillar, 16, 48),
-        EditorPaletteEntry.Thing("PLATFORM", "tile_ground_top", "moving_platform", 48, 16,
-            S("direction", "Right"), F("distance", "5"), F("speed", "2"), F("wait", "1")),
-        EditorPaletteEntry.Thing("FALLING", "tile_wall", "falling_block", 16, 16, F("delay", "0.5")),
-        EditorPaletteEntry.Thing("LAMP", "deco_lamp", LevelObjectTypes.Decoration, 16, 16, S("sprite", "deco_lamp")),
-        EditorPaletteEntry.Thing("HINT", "ui_gift", "hint", 128, 16, S("text", "YOUR HINT")),
-    ];
+    /// <summary>Where to start a property a map must give and the kind gives no default for.</summary>
+    private static readonly Dictionary<string, string> StartingValues = new()
+    {
+        ["minAmount"] = "3",
+        ["maxAmount"] = "6",
+        ["bounceForce"] = "18",
+        ["walkDistance"] = "5",
+        ["hopHeight"] = "1.5",
+        ["distance"] = "5",
+        ["speed"] = "2",
+        ["text"] = "YOUR HINT",
+    };
+
+    public static IReadOnlyList<EditorPaletteEntry> Entries { get; } = Build();
+
+    private static List<EditorPaletteEntry> Build()
+    {
+        var entries = new List<EditorPaletteEntry>
+        {
+            EditorPaletteEntry.Tile("GROUND", "tile_ground_top", TileKinds.Ground),
+            EditorPaletteEntry.Tile("WALL", "tile_wall", TileKinds.Wall),
+            EditorPaletteEntry.Tile("SLIDE", "tile_slide_zone", TileKinds.Slide),
+            EditorPaletteEntry.Tile("SPIKES", "tile_hazard_spikes", TileKinds.Hazard),
+            EditorPaletteEntry.Tile("GRASS", "deco_plant_a", TileKinds.Grass),
+            EditorPaletteEntry.Tile("FLOWER", "deco_plant_b", TileKinds.Flower),
+        };
+        foreach (var kind in LevelObjectKinds.All)
+        {
+            if (LeftOut.Contains(kind.TypeName)) continue;
+            var look = kind.Look;
+            var properties = kind.Properties.Where(p => p.Required || p.Name == "sprite").Select(p => Start(p, look)).ToImmutableArray();
+            var template = new EditorObject(0, kind.TypeName, kind.TypeName, 0, 0, look.Size.X * 16f, look.Size.Y * 16f, false, properties);
+            entries.Add(new EditorPaletteEntry(look.Label, look.Picture, null, template));
+        }
+        return entries;
+    }
+
+    /// <summary>The rule a kind gives a property, for the panel's bounds and choices; null when the kind has none of that name.</summary>
+    public static KindProperty? RuleOf(string type, string property) =>
+        LevelObjectKinds.Find(type)?.Properties.FirstOrDefault(p => p.Name == property);
+
+    /// <summary>Every property a kind reads, at its default, for the panel to offer beside those the object sets.</summary>
+    public static IEnumerable<EditorProperty> AllPropertiesOf(string type) =>
+        LevelObjectKinds.Find(type) is { } kind ? kind.Properties.Select(p => Start(p, kind.Look)) : [];
+
+    private static EditorProperty Start(KindProperty p, EditorLook look)
+    {
+        string text = p.Type switch
+        {
+            TiledPropertyType.String => p.DefaultText ?? (p.Choices.Count > 0 ? p.Choices[0] : p.Name == "sprite" ? look.Picture : StartingValues.GetValueOrDefault(p.Name, "TEXT")),
+            TiledPropertyType.Bool => p.DefaultNumber != 0f ? "true" : "false",
+            _ when p.Required => StartingValues.TryGetValue(p.Name, out var start) ? start : Number(float.IsFinite(p.Min) && p.Min > 0f ? p.Min : 1f, p.Type),
+            _ => Number(p.DefaultNumber, p.Type),
+        };
+        return new EditorProperty(p.Name, p.Type, text);
+    }
+
+    private static string Number(float value, TiledPropertyType type) =>
+        type == TiledPropertyType.Int ? ((int)value).ToString(CultureInfo.InvariantCulture) : value.ToString(CultureInfo.InvariantCulture);
 
     /// <summary>The palette's picture of an object type; a pixel for a type it does not offer.</summary>
-    public static string SpriteOf(string type)
+    public static string SpriteOf(string type) => LevelObjectKinds.Find(type)?.Look.Picture ?? "editor_pixel";
+
+    /// <summary>The entry that places objects of a type, or paints a tile kind; -1 for none.</summary>
+    public static int IndexOfKind(string typeOrTileKind)
     {
-        foreach (var e in Entries)
-            if (e.Object?.Type == type) return e.Sprite;
-        return type is LevelObjectTypes.EndPoint or LevelObjectTypes.ContinuePoint ? "finish_flag" : "editor_pixel";
+        for (int i = 0; i < Entries.Count; i++)
+            if (Entries[i].Object?.Type == typeOrTileKind || Entries[i].TileKind == typeOrTileKind) return i;
+        return -1;
     }
 
     /// <summary>The entry that paints or places what is at a spot, for the pick tool; -1 for none.</summary>

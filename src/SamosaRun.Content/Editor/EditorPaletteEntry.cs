@@ -1,5 +1,3 @@
-using System.Collections.Immutable;
-
 namespace SamosaRun.Content.Editor;
 
 /// <summary>
@@ -11,7 +9,4 @@ public sealed record EditorPaletteEntry(string Label, string Sprite, string? Til
     public bool IsTile => TileKind is not null;
 
     public static EditorPaletteEntry Tile(string label, string sprite, string kind) => new(label, sprite, kind, null);
-
-    public static EditorPaletteEntry Thing(string label, string sprite, string type, float width, float height, params EditorProperty[] properties) =>
-        new(label, sprite, null, new EditorObject(0, type, type, 0, 0, width, height, false, properties.ToImmutableArray()));
 }

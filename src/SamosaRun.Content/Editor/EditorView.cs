@@ -79,7 +79,8 @@ public sealed class EditorView : Component, ILateUpdate
         _selection = Pool("Selection Edge", 4, 30);
         _marks = Pool("Stuck Mark", PoolMarks, 40);
         _cursor = Pool("Cursor", 1, 25)[0];
-        foreach (var line in _gridColumns.Concat(_gridRows)) Line(line, new Color(0.15f, 0.1f, 0.3f, 0.3f));
+        // Light and faint, so it reads over a day sky and a night one alike.
+        foreach (var line in _gridColumns.Concat(_gridRows)) Line(line, new Color(1f, 1f, 1f, 0.22f));
         foreach (var edge in _selection) Line(edge, new Color(1f, 0.85f, 0.2f, 1f));
         Line(_cursor, new Color(1f, 1f, 1f, 0.35f));
     }
@@ -106,6 +107,7 @@ public sealed class EditorView : Component, ILateUpdate
             _drawnGrid = Session.ShowGrid;
         }
         if (_drawnMarks != Session.StuckSpots.Count) DrawMarks(map);
+        ShowWorld(map);
         DrawCursorAndSelection(map);
     }
 
@@ -180,6 +182,18 @@ public sealed class EditorView : Component, ILateUpdate
             Place(_gridRows[r], new Vector2(0f, map.Height - row - width * 0.5f), new Vector2(map.Width, width));
         for (; r < _gridRows.Length; r++) _gridRows[r].Enabled = false;
     }
+
+    /// <summary>The sky of the world the level names, so the author sees the look it will have.</summary>
+    private void ShowWorld(EditorMap map)
+    {
+        var text = map.PropertyText(Worlds.Worlds.WorldProperty);
+        int number = int.TryParse(text, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out var n) ? n : 1;
+        if (number == _drawnWorld) return;
+        _drawnWorld = number;
+        Camera.BackgroundColor = Worlds.WorldLook.Sky(Art, Worlds.Worlds.All[Math.Clamp(number, 1, Worlds.Worlds.Count) - 1]);
+    }
+
+    private int _drawnWorld;
 
     private void DrawMarks(EditorMap map)
     {

@@ -129,6 +129,13 @@ public sealed class LevelDocument
 
     public void SetMapProperty(EditorProperty property) => Do(new MapPropertyEdit(Map, property.Name, property));
 
+    /// <summary>Makes the level that many columns long, within what a new level may be.</summary>
+    public void Resize(int columns)
+    {
+        columns = Math.Clamp(columns, NewLevel.MinColumns, NewLevel.MaxColumns);
+        if (columns != Map.Width) Do(new ResizeEdit(Map, columns));
+    }
+
     // --- Selections --------------------------------------------------------------------------
 
     /// <summary>The objects whose top-left corner lies in the area's cells.</summary>

@@ -189,7 +189,7 @@ public sealed class UIRenderer : IDisposable
         var color = label.DrawColor;
         if (color.A <= 0f) return false;
         var size = TextSizing.CrispSize(label.ScaledFontSize(scale));
-        var look = new LabelLook(text, size, LabelLook.RgbOf(color.R8, color.G8, color.B8), LabelLook.RgbOf(Outline.R8, Outline.G8, Outline.B8));
+        var look = new LabelLook(text, size, LabelLook.RgbOf(color.R8, color.G8, color.B8), LabelLook.RgbOf(Outline.R8, Outline.G8, Outline.B8), (int)label.Alignment % 3);
         var picture = _pictures.Use(label, look, now);
         return picture.Stale && Render(picture, color);
     }
@@ -220,7 +220,7 @@ public sealed class UIRenderer : IDisposable
         Rlgl.SetBlendFactorsSeparate(GlSrcAlpha, GlOneMinusSrcAlpha, GlOne, GlOneMinusSrcAlpha, GlFuncAdd, GlFuncAdd);
         Raylib.BeginBlendMode(BlendMode.CustomSeparate);
         var at = new Vector2(picture.SlotX + LabelMargin.Left(pixel), picture.SlotY + LabelMargin.Top(pixel));
-        FontDrawer.DrawStroked(_font, look.Text, at, pixel, Outline, color.WithAlpha(1f));
+        FontDrawer.DrawStroked(_font, look.Text, at, pixel, Outline, color.WithAlpha(1f), look.Column);
         Raylib.EndBlendMode();
         picture.MarkDrawn();
         return true;
@@ -261,7 +261,7 @@ public sealed class UIRenderer : IDisposable
         var measured = FontDrawer.Measure(_font, text, pixel);
         var position = Align(label.Alignment, target, measured);
         DrawPlate(label, position, measured, pixel);
-        FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color);
+        FontDrawer.DrawStroked(_font, text, position, pixel, Outline.WithAlpha(Outline.A * color.A), color, (int)label.Alignment % 3);
     }
 
     /// <summary>The label's plate round its letters (capitals, descenders and the edge), faded with the label.</summary>

@@ -70,8 +70,8 @@ public sealed class GameManager : Component, IFrameUpdate
     /// </summary>
     public const int OwnLevelId = 0;
 
-    /// <summary>Practice and a player's own level collect for the counters only: no balance, no tally.</summary>
-    private static bool PaysIntoBalances => !PracticeMode.IsOn && (thisLevelId != OwnLevelId || isEndlessMode);
+    /// <summary>A player's own level collects for the counters only: no balance, no tally (practice has no one keeping them at all).</summary>
+    private static bool PaysIntoBalances => thisLevelId != OwnLevelId || isEndlessMode;
     public static int currentLevelPartNumber;
 
     /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
@@ -175,6 +175,13 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.samosasInThisLevel = StoredCount.Add(gm.samosasInThisLevel, totalCollected);
         UIManager.UpdateLevelSamosaUI(gm.samosasInThisLevel);
+        // Practice collects for the counter only: no one keeps the balance or the tally then.
+        RunEvents.RaiseCollectedSamosas(gm, totalCollected);
+    }
+
+    /// <summary>The keeping side of a pickup: the tally, and the stored balance.</summary>
+    internal static void KeepSamosas(GameManager gm, int totalCollected)
+    {
         if (!PaysIntoBalances) return;
         PlayerStats.Count(gm.Profile, RecordKeys.SamosasCollected, totalCollected);
         // Read the stored balance now, not at scene start: a booster bought during the level stays paid.
@@ -186,6 +193,12 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.goldenSamosasInThisLevel = StoredCount.Add(gm.goldenSamosasInThisLevel, 1);
         UIManager.UpdateLevelGoldenSamosaUI(gm.goldenSamosasInThisLevel);
+        RunEvents.RaiseCollectedGoldenSamosa(gm);
+    }
+
+    /// <summary>The keeping side of a golden samosa: the level's best, and the stored balance.</summary>
+    internal static void KeepGoldenSamosa(GameManager gm)
+    {
         if (!PaysIntoBalances) return;
         var bestKey = ProfileKeys.SamosasInLevel(thisLevelId);
         if (gm.Profile.GetInt(bestKey) < gm.goldenSamosasInThisLevel) gm.Profile.SetInt(bestKey, gm.goldenSamosasInThisLevel);
@@ -224,13 +237,15 @@ public sealed class GameManager : Component, IFrameUpdate
         if (Live is not { } gm) return;
         gm.isLevelCleared = true;
         RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
-        // A practice clear opens nothing and keeps no best.
-        if (!PracticeMode.IsOn) gm.KeepClear();
+        // A practice clear opens nothing and keeps no best: no one keeps it then.
+        RunEvents.RaiseCleared(gm);
         // The clear, its records and what it unlocks are on disk before its panel says so.
         gm.Profile.CommitNow();
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.levelClearDelay);
     }
+
+    internal static void KeepClear(GameManager gm) => gm.KeepClear();
 
     private void KeepClear()
     {

@@ -5,8 +5,8 @@ using SamosaRun.Game.Records;
 namespace SamosaRun.Game.Core;
 
 /// <summary>
-/// The class-level state of a run: the managers' current instances, the run's flags and the UI
-/// registry's widgets. A fresh runtime starts from here, so nothing of an earlier runtime in the
+/// The class-level state of a run: the managers' current instances, the run's flags, the UI
+/// registry's widgets and the <see cref="RunContext"/>. A fresh runtime starts from here, so nothing of an earlier runtime in the
 /// same process (a test, a headless replay) leaks into the next one.
 /// </summary>
 public static class RunState
@@ -25,10 +25,12 @@ public static class RunState
         AudioManager.ForgetCurrent();
         CameraFollow.ForgetCurrent();
         UIManager.Reset();
-        PracticeMode.Reset();
+        // The rest of a runtime's state (recorder, practice flags and mode, the visit, the ghost read
+        // last, the window's options listener) lives on one context, started afresh in one call.
+        RunContext.Begin();
+        RunSubscribers.Attach(practice: false);
         AssistedRun.Reset();
         GameManager.playSpeed = 1f;
-        LevelVisit.Leave();
         GhostFiles.Reset();
     }
 }

@@ -45,8 +45,10 @@ public sealed class StoredRanges : IProfileRanges
         [RecordKeys.SamosasCollected] = (0, Most),
         [RecordKeys.BoostersUsed] = (0, Most),
         [RecordKeys.TimePlayed] = (0, Most),
+        [RecordKeys.AssistedClears] = (0, Most),
         [GameOptions.MusicVolumeKey] = (0, GameOptions.MaxVolumeStep),
         [GameOptions.SoundVolumeKey] = (0, GameOptions.MaxVolumeStep),
+        [GameOptions.AssistSpeedKey] = (GameOptions.AssistSpeeds[^1], GameOptions.AssistSpeeds[0]),
     });
 
     /// <summary>Every on/off option is a yes/no key.</summary>
@@ -65,6 +67,7 @@ public sealed class StoredRanges : IProfileRanges
         (RecordKeys.AttemptsPrefix, 0, Most),
         (RecordKeys.DeathsPrefix, 0, Most),
         (RecordKeys.ClearsPrefix, 0, Most),
+        (RecordKeys.AssistedClearsPrefix, 0, Most),
     ];
 
     public bool TryGetRange(string key, out int min, out int max)

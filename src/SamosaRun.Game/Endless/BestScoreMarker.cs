@@ -8,7 +8,8 @@ namespace SamosaRun.Game.Endless;
 /// <summary>
 /// A flag in the course where this run will reach the best score so far, so the player sees the record
 /// coming. The score grows by <see cref="scoreMultiplier"/> points a metre, so the spot is worked out when the
-/// run starts and after each continue; the flag goes up on the floor there once the course has been laid that far.
+/// run starts and after each continue, and again each frame until the flag goes up on the floor there, once the
+/// course has been laid that far.
 /// </summary>
 public sealed class BestScoreMarker : Component, IFrameUpdate
 {
@@ -34,6 +35,7 @@ public sealed class BestScoreMarker : Component, IFrameUpdate
 
     private bool wasRunning;
     private bool waiting;
+    private int best;
 
     /// <summary>Where on x this run reaches the best score; meaningful once <see cref="IsAimed"/>.</summary>
     public float SpotX { get; private set; }
@@ -51,13 +53,16 @@ public sealed class BestScoreMarker : Component, IFrameUpdate
         var running = !GameManager.IsGameOver();
         if (running && !wasRunning) Aim();
         wasRunning = running;
-        if (waiting && SpotX - runner.Position.X <= settleAhead) Settle();
+        if (!waiting) return;
+        // Worked out afresh until the flag goes up: a dash adds more score than metres, so the first guess drifts.
+        if (running) SpotX = runner.Position.X + (best - GameManager.scoreInEndlessMode) / scoreMultiplier;
+        if (SpotX - runner.Position.X <= settleAhead) Settle();
     }
 
     /// <summary>The run (re)starts: a best not yet reached is <c>best − score</c> points, so that many metres over the multiplier, ahead.</summary>
     private void Aim()
     {
-        var best = Profile.GetInt(ProfileKeys.HighScore);
+        best = Profile.GetInt(ProfileKeys.HighScore);
         var score = GameManager.scoreInEndlessMode;
         // Passed already, or nothing to beat: a flag standing stays where the old best was.
         if (best <= score || scoreMultiplier <= 0f) return;

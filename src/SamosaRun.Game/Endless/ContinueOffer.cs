@@ -17,6 +17,7 @@ public sealed class ContinueOffer : Component
 
     public TextLabel? offerText;
     public Button? pay;
+    public Image? payCoin;
     public int price;
 
     /// <summary>The look of an offer the player cannot take up: the button's own disabled tint.</summary>
@@ -32,5 +33,6 @@ public sealed class ContinueOffer : Component
         PayLooksDisabled = golden < price;
         pay.NormalColor = PayLooksDisabled ? pay.DisabledColor : Color.White;
         pay.HighlightedColor = PayLooksDisabled ? pay.DisabledColor : new Color(0.96f, 0.96f, 0.96f);
+        if (payCoin is not null) payCoin.Color = payCoin.Color.WithAlpha(PayLooksDisabled ? pay.DisabledColor.A : 1f);
     }
 }

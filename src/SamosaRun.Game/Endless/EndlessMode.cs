@@ -189,6 +189,8 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         var health = playerTransform?.GameObject.GetComponent<PlayerHealth>();
         if (health is not null) health.isAlive = true;
         var part = activeLevelParts[GameManager.currentLevelPartNumber];
+        // A bridge that fell under the runner would leave a pit where the revived runner has to cross.
+        if (part?.GetComponent<PartStock>() is { Template: not null } stock) stock.RestockForContinue();
         if (part is not null && playerTransform is not null)
         {
             var point = ContinuePointOf(part);

@@ -78,6 +78,17 @@ public sealed class PartStock : Component
     }
 
     /// <summary>
+    /// A runner revived at the part's start meets it as on a first visit: the blocks it broke and the hazards a
+    /// dash took are back, and the movers wait on their marks; samosas already picked up stay picked up.
+    /// </summary>
+    public void RestockForContinue()
+    {
+        for (var i = 0; i < Items.Count; i++)
+            if (!Items[i].IsDestroyed && Items[i].GetComponent<Collectible>() is null) Items[i].Restock();
+        Sleep(StartX);
+    }
+
+    /// <summary>
     /// After a move: the part's animations that wait, far off screen, for the view to come back to where
     /// they were parked would wait for ever, since the view does not go back; they look again now.
     /// </summary>

@@ -30,8 +30,7 @@ public sealed class AssistScreen : Component, IFrameUpdate
     /// <summary>The scene's own reaction to a change (a level hands it to its runner).</summary>
     public Action<GameOptions>? applied;
 
-    private Panel? _returnTo;
-    private bool _returning;
+    private readonly PageReturn _return = new();
 
     public GameOptions Options { get; private set; } = new();
 
@@ -39,9 +38,7 @@ public sealed class AssistScreen : Component, IFrameUpdate
 
     public void Open(Panel? from)
     {
-        _returnTo = from;
-        _returning = false;
-        from?.Hide();
+        _return.Leave(from);
         Options = GameOptions.Load(Profile);
         Refresh();
         panel?.Show();
@@ -52,16 +49,10 @@ public sealed class AssistScreen : Component, IFrameUpdate
     {
         if (!IsOpen) return;
         panel?.Hide();
-        _returning = true;
+        _return.Closed();
     }
 
-    public void Update()
-    {
-        // As on the options screen: the page under comes back once the back key is up.
-        if (!_returning || Input.GetKey(Key.Escape)) return;
-        _returning = false;
-        _returnTo?.Show();
-    }
+    public void Update() => _return.Update(Input);
 
     /// <summary>The next slower speed, and from the slowest back to full speed.</summary>
     public void StepSpeed() => Change(o =>

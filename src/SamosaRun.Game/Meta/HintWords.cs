@@ -8,7 +8,7 @@ namespace SamosaRun.Game.Meta;
 /// older custom maps have them) are taken as naming that action's key when the hint talks about the
 /// action, so they follow a rebinding and a gamepad too.
 /// </summary>
-public static partial class HintWords
+public static class HintWords
 {
     /// <summary>The actions a hint may speak of, and the word that says a hint does.</summary>
     private static readonly (GameAction Action, string Word)[] Spoken =

@@ -37,10 +37,13 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     public Action<GameOptions>? applied;
 
     /// <summary>Raised on every change, for the window the options live in (fullscreen, vsync).</summary>
-    public static event Action<GameOptions>? Changed;
+    public static event Action<GameOptions>? Changed
+    {
+        add => RunContext.Current.OptionsChanged += value;
+        remove => RunContext.Current.OptionsChanged -= value;
+    }
 
-    private Panel? _returnTo;
-    private bool _returning;
+    private readonly PageReturn _return = new();
 
     public GameOptions Options { get; private set; } = new();
 
@@ -49,9 +52,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     /// <summary>Opens over <paramref name="from"/>, which is hidden until the screen closes.</summary>
     public void Open(Panel? from)
     {
-        _returnTo = from;
-        _returning = false;
-        from?.Hide();
+        _return.Leave(from);
         Options = GameOptions.Load(Profile);
         Refresh();
         panel?.Show();
@@ -62,16 +63,10 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     {
         if (!IsOpen) return;
         panel?.Hide();
-        _returning = true;
+        _return.Closed();
     }
 
-    public void Update()
-    {
-        // The panel under comes back once the back key is up, so the press that closed the screen does not reach it.
-        if (!_returning || Input.GetKey(Key.Escape)) return;
-        _returning = false;
-        _returnTo?.Show();
-    }
+    public void Update() => _return.Update(Input);
 
     public void StepMusic(int by) => Change(o => o.MusicVolume = Math.Clamp(o.MusicVolume + by, 0, GameOptions.MaxVolumeStep));
 
@@ -112,7 +107,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
         AudioManager.SetVolumes(Options.MusicGain, Options.SoundGain);
         if (GameManager.camerashake is { IsLive: true } shake) shake.AmplitudeScale = Options.ShakeScale;
         applied?.Invoke(Options);
-        Changed?.Invoke(Options);
+        RunContext.Current.OptionsChanged?.Invoke(Options);
         AudioManager.PlaySelectionSound();
         Refresh();
     }

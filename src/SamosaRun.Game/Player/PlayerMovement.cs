@@ -127,9 +127,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             if (!isGrounded) wallJumpEffect?.Play();
             WallJumpImpulse();
             JumpsMade++;
-            AudioManager.PlayJumpAudio();
-            if (!PracticeMode.IsOn) DailyMissionManager.WallJump();
-            PlayerStats.Count(Runtime.Profile, RecordKeys.WallJumps);
+            RunEvents.RaiseJumped(Runtime.Profile, JumpKind.Wall);
         }
 
         // 3. Ground jump, also within the coyote time after leaving the ground.
@@ -141,9 +139,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
             JumpsMade++;
             canDoubleJump = true;
             isLeavingGround = true;
-            AudioManager.PlayJumpAudio();
-            if (!PracticeMode.IsOn) DailyMissionManager.Jump();
-            PlayerStats.Count(Runtime.Profile, RecordKeys.Jumps);
+            RunEvents.RaiseJumped(Runtime.Profile, JumpKind.Ground);
             return;
         }
 
@@ -153,9 +149,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         canDoubleJump = false;
         JumpUp();
         JumpsMade++;
-        AudioManager.PlayJumpAudio();
-        if (!PracticeMode.IsOn) DailyMissionManager.DoubleJump();
-        PlayerStats.Count(Runtime.Profile, RecordKeys.DoubleJumps);
+        RunEvents.RaiseJumped(Runtime.Profile, JumpKind.Double);
     }
 
     private void JumpUp()
@@ -182,9 +176,7 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         isDashing = true;
         playerRigidBody.Velocity = Vector2.Zero;
         playerRigidBody.GravityScale = 0f;
-        AudioManager.PlayAttackAudio();
-        if (!PracticeMode.IsOn) DailyMissionManager.DashMove();
-        PlayerStats.Count(Runtime.Profile, RecordKeys.Dashes);
+        RunEvents.RaiseDashed(Runtime.Profile);
         dashEffect?.SetActive(true);
         GameManager.camerashake?.StartShaking();
     }

@@ -37,5 +37,7 @@ public sealed class LegendFade : Component, IFrameUpdate
         if (shown == Shown) return;
         Shown = shown;
         label.Color = label.Color.WithAlpha(_alpha * shown);
+        // Gone is not drawn at all.
+        label.Enabled = shown > 0f;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using SamosaRun.Game.Core;
 
 namespace SamosaRun.Game.Records;
 
@@ -8,11 +9,11 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public static class LevelVisit
 {
-    public static int Level { get; private set; }
-    public static int Deaths { get; private set; }
+    public static int Level { get => RunContext.Current.VisitLevel; private set => RunContext.Current.VisitLevel = value; }
+    public static int Deaths { get => RunContext.Current.VisitDeaths; private set => RunContext.Current.VisitDeaths = value; }
 
     /// <summary>Where the runner last died in this visit, for the marker; null before the first death.</summary>
-    public static Vector2? LastDeath { get; private set; }
+    public static Vector2? LastDeath { get => RunContext.Current.LastDeath; private set => RunContext.Current.LastDeath = value; }
 
     /// <summary>A level scene started: the same level goes on counting, another starts from none.</summary>
     public static void Enter(int level)

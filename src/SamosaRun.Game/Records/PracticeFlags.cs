@@ -13,7 +13,7 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public sealed class PracticeFlags : Component, ILateUpdate
 {
-    private static PracticeFlags? current;
+    private static PracticeFlags? current { get => RunContext.Current.Flags; set => RunContext.Current.Flags = value; }
 
     /// <summary>Seconds of run between two flags.</summary>
     public float interval = 3f;

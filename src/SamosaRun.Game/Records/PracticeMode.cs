@@ -1,3 +1,5 @@
+using SamosaRun.Game.Core;
+
 namespace SamosaRun.Game.Records;
 
 /// <summary>
@@ -7,9 +9,11 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public static class PracticeMode
 {
-    public static bool IsOn { get; private set; }
+    public static bool IsOn => RunContext.Current.Practice;
 
-    public static void Set(bool on) => IsOn = on;
-
-    internal static void Reset() => IsOn = false;
+    public static void Set(bool on)
+    {
+        RunContext.Current.Practice = on;
+        RunSubscribers.Attach(on);
+    }
 }

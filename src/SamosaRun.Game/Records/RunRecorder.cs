@@ -18,7 +18,7 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public sealed class RunRecorder : Component, ILateUpdate
 {
-    private static RunRecorder? current;
+    private static RunRecorder? current { get => RunContext.Current.Recorder; set => RunContext.Current.Recorder = value; }
 
     public int levelNumber;
 

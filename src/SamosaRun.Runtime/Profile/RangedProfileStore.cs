@@ -29,6 +29,8 @@ public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance, IPr
     {
         var value = Inner.GetInt(key, defaultValue);
         if (Ranges is not { } ranges || !ranges.TryGetRange(key, out var min, out var max)) return value;
+        // A key not stored answers the caller's own default, which may mean "none yet" (-1): nothing to repair.
+        if (value == defaultValue && (value < min || value > max) && !Inner.HasKey(key)) return value;
         if (value >= min && value <= max)
         {
             // A text row reads as the default: only then is the slower look worth it.

@@ -59,12 +59,9 @@ public sealed class FocusNavigator : Component, IFrameUpdate
         if (next is not null) SetFocus(next);
     }
 
-    private bool IsReachable(Button button)
-    {
-        if (!button.IsLive || !button.CanPress || button.GetComponent<UIRect>() is not { } rect) return false;
-        var screen = rect.GetScreenRect();
-        return Runtime.Presentation.HitTester.FindButtonAt(new Vector2(screen.X + screen.Width * 0.5f, screen.Y + screen.Height * 0.5f)) == button;
-    }
+    /// <summary>Shown, pressable and under no pop-up: a page still sliding in keeps the highlight it opened with.</summary>
+    private bool IsReachable(Button button) =>
+        button.IsLive && button.CanPress && button.GetComponent<UIRect>() is not null && !Runtime.Presentation.HitTester.IsCovered(button);
 
     /// <summary>To the top-left button in front; with none yet (a panel between two others) it waits a frame.</summary>
     private void Refocus()

@@ -1,10 +1,12 @@
 using System.Diagnostics;
 using SamosaRun.Content.Art;
+using SamosaRun.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace SamosaRun.Tests.Art;
 
 /// <summary>The shipped art: everything the game asks for by name is there, and loads quickly.</summary>
+[Collection(ParallelCollections.ArtAndSound)]
 public sealed class GameArtTests
 {
     private readonly ITestOutputHelper _output;

@@ -8,6 +8,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.Desktop;
@@ -93,8 +94,7 @@ public class MirroredSpriteTests
     [Fact]
     public void Level1Replay_AtTheFirstWallJump_TheTurnedRunnerAndItsChildrenAreInViewAndFaceTheViewer()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         try
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using SamosaRun.Desktop;
 using SamosaRun.Game.Level;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Desktop;
@@ -43,9 +44,8 @@ public class RunSummaryTests
     [Fact]
     public void RunSummary_OfAClear_GivesTheRunClockToTheHundredth()
     {
-        var path = Path.ChangeExtension(SamosaRun.Content.Scenes.Levels.LevelCatalogue.PathOf(1), ".replay");
         var game = new LevelGame().Open(1, frames: 0);
-        game.Host.Script = SamosaRun.Runtime.Hosting.InputScript.Parse(File.ReadAllText(path), path);
+        game.Host.Script = ShippedReplays.Of(1);
         var run = new RunObserver();
         for (var i = 0; i < 4500; i++)
         {

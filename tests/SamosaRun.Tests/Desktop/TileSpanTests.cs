@@ -5,6 +5,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 
@@ -17,8 +18,7 @@ public class TileSpanTests
     [Fact]
     public void EveryTileTheViewMeets_LiesInTheSpanDrawn_WhilePlayingLevelOne()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         SceneCatalog.RegisterAll(runtime, GameContent.Load());
         runtime.Scenes.LoadImmediately(1);

@@ -50,6 +50,17 @@ public sealed class EditorFlowTests
         public CustomLevels Levels { get; }
         public EditorScenes Editor => Levels.Editor!;
 
+        /// <summary>Frames until a check answered on another thread has come back through the game's loop.</summary>
+        public void WaitFor(Func<bool> done)
+        {
+            for (int i = 0; i < 1000 && !done(); i++)
+            {
+                Thread.Sleep(2);
+                Host.RunFrame();
+            }
+            Assert.True(done());
+        }
+
         public void Press(string control)
         {
             Assert.True(Runtime.Controls.Press(control), $"{control} could not be pressed");
@@ -109,7 +120,7 @@ public sealed class EditorFlowTests
         Assert.False(game.Editor.Shown!.Tips.ActiveInHierarchy);
 
         // A wall of two cells painted with the mouse, then taken back with Ctrl+Z and put back with Ctrl+Y.
-        game.Press(EditorControls.Palette(1));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(TileKinds.Wall)));
         Assert.Equal(EditorTool.Paint, session.Tool);
         game.Drag((12, 10), (12, 11));
         Assert.Equal(TileKinds.Wall, session.Document.KindAt(12, 11));
@@ -123,7 +134,7 @@ public sealed class EditorFlowTests
         Assert.Null(session.Document.KindAt(12, 11));
 
         // A samosa placed by click, with its kind's size, standing on the street.
-        game.Press(EditorControls.Palette(8));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(LevelObjectTypes.Samosa)));
         Assert.Equal(EditorTool.Place, session.Tool);
         int before = map.Objects.Objects.Count;
         game.Drag((30, NewLevel.StreetRow - 1), (30, NewLevel.StreetRow - 1));
@@ -148,7 +159,7 @@ public sealed class EditorFlowTests
         game.Host.RunFrames(2);
         Assert.Equal(samosas, game.Profile.GetInt(ProfileKeys.TotalSamosas));
         Assert.Equal(1, checks.ReplaysAsked);
-        Assert.Equal("VERIFIED", game.Editor.Actions.VerifiedText());
+        game.WaitFor(() => game.Editor.Actions.VerifiedText() == "VERIFIED");
         Assert.True(LevelFiles.IsVerified(path));
 
         // Back in the editor at the very view it left.
@@ -159,7 +170,7 @@ public sealed class EditorFlowTests
         Assert.True(ClearsHeadless(path, replayText));
 
         // An edit after the clear leaves the level unverified again.
-        game.Press(EditorControls.Palette(3));
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(TileKinds.Hazard)));
         game.Drag((40, NewLevel.StreetRow - 1), (40, NewLevel.StreetRow - 1));
         game.Tap(Key.LeftControl, Key.S);
         Assert.False(LevelFiles.IsVerified(path));
@@ -204,22 +215,25 @@ public sealed class EditorFlowTests
         string said = theirs.Editor.Import(bundle);
         Assert.Contains("IMPORTED", said);
         var imported = Path.Combine(other.Path, Path.GetFileName(bundle));
-        // The replay's check answers on another thread; its result comes back through the game's loop.
-        for (int i = 0; i < 500 && !LevelFiles.IsVerified(imported); i++)
-        {
-            Thread.Sleep(2);
-            theirs.Host.RunFrame();
-        }
-        Assert.True(LevelFiles.IsVerified(imported));
+        theirs.WaitFor(() => LevelFiles.IsVerified(imported));
         Assert.Equal(saved, File.ReadAllText(imported));
+
+        // A bundle put straight into the folder is taken in when the custom page is opened.
+        using var third = new TempFolder("editor-adopt");
+        var dropped = Path.Combine(third.Path, "shared.tmx");
+        File.Copy(bundle, dropped);
+        var thirdGame = new Game(third.Path, new TrustingChecks());
+        thirdGame.Press(CustomLevelControls.Open);
+        thirdGame.WaitFor(() => LevelFiles.IsVerified(dropped));
+        Assert.DoesNotContain(LevelBundle.ReplayProperty, File.ReadAllText(dropped));
 
         // A hostile file gets its one line and leaves the folder as it was.
         var hostile = folder.Write("hostile.tmx", "<?xml version=\"1.0\"?><!DOCTYPE map [<!ENTITY a \"aaaa\">]><map>&a;</map>");
-        var before = Directory.GetFiles(other.Path).Order().ToArray();
-        said = theirs.Editor.Import(hostile);
+        var before = Directory.GetFiles(third.Path).Order().ToArray();
+        said = thirdGame.Editor.Import(hostile);
         Assert.StartsWith("hostile.tmx", said);
         Assert.DoesNotContain('\n', said);
-        Assert.Equal(before, Directory.GetFiles(other.Path).Order().ToArray());
+        Assert.Equal(before, Directory.GetFiles(third.Path).Order().ToArray());
     }
 
     [Fact]

@@ -112,7 +112,7 @@ public sealed class LevelDocumentTests
             int c = random.Next(doc.Map.Width), r = random.Next(doc.Map.Height);
             var area = CellArea.Between(c, r, Math.Min(doc.Map.Width - 1, c + random.Next(8)), Math.Min(doc.Map.Height - 1, r + random.Next(6)));
             int before = doc.History.UndoCount;
-            switch (random.Next(8))
+            switch (random.Next(9))
             {
                 case 0: doc.Paint(c, r, kinds[random.Next(kinds.Length)]); break;
                 case 1: doc.Fill(area, kinds[random.Next(kinds.Length)]); break;
@@ -121,6 +121,7 @@ public sealed class LevelDocumentTests
                 case 4: if (clip is not null) doc.Paste(clip, c, r); break;
                 case 5: doc.Delete(area); break;
                 case 6: doc.Move(area, random.Next(-3, 4), random.Next(-2, 3)); break;
+                case 8: doc.Resize(doc.Map.Width + random.Next(-40, 41)); break;
                 case 7:
                     if (doc.Map.Objects.Objects.Count > 0)
                     {
@@ -133,6 +134,25 @@ public sealed class LevelDocumentTests
             if (random.Next(10) == 0 && doc.Undo()) steps--;
         }
         Assert.True(steps < EditHistory.Capacity);
+        Assert.True(doc.History.UndoCount > 100);
+        while (doc.Undo()) { }
+        Assert.Equal(start, TmxMapWriter.Write(doc.Map));
+    }
+
+    [Fact]
+    public void Resize_AddsStreet_TakesCutObjects_KeepsTheFinishNearTheEnd_AndUndoesWhole()
+    {
+        var doc = new LevelDocument(NewLevel.Create(100, 1).Map);
+        var start = TmxMapWriter.Write(doc.Map);
+        doc.Place(Kind(LevelObjectTypes.Samosa), 90 * 16, 100);
+        doc.Resize(60);
+        Assert.Equal(60, doc.Map.Width);
+        Assert.DoesNotContain(doc.Map.Objects.Objects, o => o.Type == LevelObjectTypes.Samosa);
+        Assert.Equal(54 * 16, doc.Map.Objects.Objects.Single(o => o.Type == LevelObjectTypes.Finish).X);
+        doc.Resize(120);
+        Assert.Equal(TileKinds.GroundTop, doc.KindAt(110, NewLevel.StreetRow));
+        Assert.Equal(114 * 16, doc.Map.Objects.Objects.Single(o => o.Type == LevelObjectTypes.Finish).X);
+        Assert.NotNull(TiledMapLoader.Parse(TmxMapWriter.Write(doc.Map), Path.Combine(LevelFixtures.LevelsFolder, "resized.tmx")));
         while (doc.Undo()) { }
         Assert.Equal(start, TmxMapWriter.Write(doc.Map));
     }

@@ -38,10 +38,23 @@ public sealed class ContinueOfferTests
         var pay = run.Find<Button>(EndlessControls.PayToContinue);
         Assert.Equal(short_, run.Find<ContinueOffer>(EndlessHudBuilder.ContinuePanelName).PayLooksDisabled);
         Assert.Equal(short_ ? pay.DisabledColor : SamosaRun.Runtime.Rendering.Color.White, pay.CurrentTint);
+        Assert.Equal(short_ ? pay.DisabledColor.A : 1f, run.Find<Image>(EndlessControls.PayToContinue + " Coin").Color.A);
 
         TapKey(run, Key.Space); // PAY
         run.Host.RunFrames(2);
         Assert.Equal(short_ ? golden : 0, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         Assert.Equal(short_, run.Find<Panel>(EndlessHudBuilder.ContinuePanelName).IsShown);
+    }
+
+    [Fact]
+    public void OfferAndGameOverPanel_KeepTheirLabelsReadableAndInsideTheirWidgets()
+    {
+        var (run, _) = OfferAfterADeath(golden: 12345);
+        var faults = SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime);
+        TapKey(run, Key.Escape); // GIVE UP
+        run.Host.RunFrames(2);
+        Assert.True(run.Find<Panel>(EndlessHudBuilder.GameOverPanelName).IsShown);
+        faults.AddRange(SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime));
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
 }

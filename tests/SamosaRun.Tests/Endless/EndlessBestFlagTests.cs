@@ -20,10 +20,12 @@ public class EndlessBestFlagTests
         Assert.False(marker.IsStanding);
     }
 
-    [Fact]
-    public void TheScoreReachesTheBest_WhereTheFlagStands_AndAContinueAimsItAgain()
+    /// <summary>A best far off too: dashes add score faster than metres, and the flag must not drift from it.</summary>
+    [Theory]
+    [InlineData(400)]
+    [InlineData(3000)]
+    public void TheScoreReachesTheBest_WhereTheFlagStands_AndAContinueAimsItAgain(int best)
     {
-        const int best = 400;
         var run = new EndlessRun(p => p.SetInt(ProfileKeys.HighScore, best)).OpenShipped();
         run.Host.BeforeFrame = _ => run.Bot.Act();
         var marker = run.Generator.GetComponent<BestScoreMarker>()!;
@@ -31,10 +33,10 @@ public class EndlessBestFlagTests
         run.Host.RunFrame();
         Assert.True(marker.IsAimed);
         var perMetre = EndlessSceneBuilder.ScoreMultiplier / EndlessSceneBuilder.ScoreFrequency;
-        Assert.Equal(run.Body.Position.X + best / perMetre, marker.SpotX, 0.5f);
+        Assert.Equal(run.Body.Position.X + (best - GameManager.scoreInEndlessMode) / perMetre, marker.SpotX, 0.5f);
         Assert.False(marker.IsStanding);
 
-        Assert.True(run.Host.RunUntil(() => marker.IsStanding, 60 * 40), "the flag never went up");
+        Assert.True(run.Host.RunUntil(() => marker.IsStanding, 60 * 60 * 6), "the flag never went up");
         var flag = run.Runtime.FindByName(EndlessSceneBuilder.BestFlagName)!.Transform.Position;
         Assert.InRange(flag.X, marker.SpotX - BestScoreMarker.FloorSearch, marker.SpotX + BestScoreMarker.FloorSearch);
         Assert.True(run.Runtime.Physics.Raycast(new Vector2(flag.X, flag.Y + 0.2f), -Vector2.UnitY, 0.4f, 1 << GameLayers.Ground, out _), "the flag does not stand on a floor");
@@ -43,7 +45,7 @@ public class EndlessBestFlagTests
         Assert.True(run.Host.RunUntil(() => run.Body.Position.X >= marker.SpotX || !run.Health.isAlive, 60 * 40), "the runner never got to the flag");
         Assert.True(run.Health.isAlive, "the bot died before the flag");
         // A score step a second: within a step of the best.
-        var step = EndlessSceneBuilder.ScoreMultiplier * run.Movement.speed * 2.2f;
+        var step = EndlessSceneBuilder.ScoreMultiplier * run.Movement.speed;
         Assert.InRange(GameManager.scoreInEndlessMode, best - step, best + step);
 
         // A new run with a higher best: a death and a continue puts the flag further on from the continue point.

@@ -1,4 +1,4 @@
-using System.Text;
+using SamosaRun.Bench.Difficulty;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
@@ -14,51 +14,54 @@ public class EndlessPartDesignTests
 {
     public const int MinimumObstacleColumns = 20;
 
-    /// <summary>A copy is this many identical columns in a row, of which at least half are more than plain street.</summary>
-    public const int CopyRun = 20;
-
-    private static readonly HashSet<string> NotObstacles =
-    [
-        LevelObjectTypes.Samosa, LevelObjectTypes.GoldenSamosa, LevelObjectTypes.EndPoint, LevelObjectTypes.ContinuePoint,
-        LevelObjectTypes.PlayerStart, LevelObjectTypes.Decoration, LevelObjectTypes.Background, "hint", LevelObjectTypes.Finish,
-    ];
-
     private static readonly Lazy<List<(string Name, TiledMap Map)>> Parts = new(() =>
         EndlessCatalogue.FindShipped().Select(p => (Path.GetFileName(p), TiledMapLoader.Load(p))).ToList());
 
+    /// <summary>
+    /// Something to deal with in 20 columns of every part: an obstacle, a pit, a ledge, or ground off the street's
+    /// own height (a step up or down is run differently). The copy measure counts raised ground as plain, as a level
+    /// runs at many heights; the street of the endless run is one height, and a part leaving it is not plain street.
+    /// </summary>
     [Fact]
     public void EveryPart_HasAtLeastTwentyColumnsThatAreNotPlainStreet()
     {
-        var short_ = Parts.Value
-            .Select(p => (p.Name, Count: Columns(p.Map).Count(c => !c.Plain)))
-            .Where(p => p.Count < MinimumObstacleColumns)
-            .Select(p => $"{p.Name}: {p.Count}");
+        var short_ = new List<string>();
+        foreach (var (name, map) in Parts.Value)
+        {
+            var plain = CopiedStretches.PlainColumns(map);
+            var count = Enumerable.Range(0, map.Width).Count(x => !plain[x] || GroundHeight(map, x) != StreetHeight);
+            if (count < MinimumObstacleColumns) short_.Add($"{name}: {count}");
+        }
         Assert.Empty(short_);
     }
 
+    /// <summary>Tiles of the street's ground, from the map's bottom edge up.</summary>
+    private const int StreetHeight = 3;
+
+    private static int GroundHeight(TiledMap map, int column)
+    {
+        var height = 0;
+        for (var row = map.Height - 1; row >= 0; row--)
+        {
+            var solid = map.TileLayers.Any(l => map.Tiles.GetTileKind(l.GetGid(column, row)) is TileKinds.Ground or TileKinds.GroundTop or TileKinds.Wall or TileKinds.Slide);
+            if (!solid) break;
+            height++;
+        }
+        return height;
+    }
+
+    /// <summary>A copy is a run of 20 identical columns with some obstacles in it (<see cref="CopiedStretches"/>).</summary>
     [Fact]
     public void NoPart_SharesTwentyColumnsWithAnotherPartOrALevel()
     {
-        var maps = Parts.Value.Concat(LevelCatalogue.FindShipped().Select(p => (Path.GetFileName(p), TiledMapLoader.Load(p)))).ToList();
-        var seen = new Dictionary<string, (string Name, int Column)>();
+        var levels = LevelCatalogue.FindShipped().Select(p => (Name: Path.GetFileName(p), Map: TiledMapLoader.Load(p))).ToList();
+        var parts = Parts.Value;
         var copies = new List<string>();
-        foreach (var (name, map) in maps)
-        {
-            var columns = Columns(map);
-            var mine = new HashSet<string>();
-            for (var start = 0; start + CopyRun <= columns.Count; start++)
-            {
-                var run = columns.GetRange(start, CopyRun);
-                if (run.Count(c => !c.Plain) < CopyRun / 2) continue;
-                var key = string.Join("|", run.Select(c => c.Key));
-                // Levels may repeat themselves; a part may not repeat what came before it elsewhere.
-                if (seen.TryGetValue(key, out var other) && other.Name != name && !mine.Contains(key) && (name.StartsWith("endless-") || other.Name.StartsWith("endless-")))
-                    copies.Add($"{name} column {start} = {other.Name} column {other.Column}");
-                mine.Add(key);
-                seen.TryAdd(key, (name, start));
-            }
-        }
-        Assert.True(copies.Count == 0, string.Join("\n", copies.Take(20)));
+        for (var i = 0; i < parts.Count; i++)
+            foreach (var (name, other) in parts.Skip(i + 1).Concat(levels))
+                foreach (var copy in CopiedStretches.Between(parts[i].Map, other))
+                    copies.Add($"{parts[i].Name} column {copy.Column} = {name} column {copy.OtherColumn}, {copy.Length} columns");
+        Assert.True(copies.Count == 0, string.Join("\n", copies));
     }
 
     [Fact]
@@ -103,52 +106,4 @@ public class EndlessPartDesignTests
                 if (map.Tiles.GetTileKind(layer.GetGid(column, row)) == TileKinds.Hazard) return true;
         return false;
     }
-
-    private readonly record struct Column(string Key, bool Plain);
-
-    /// <summary>
-    /// Each column bottom up (maps of any height line up on their floor): the tile kinds of every layer and the
-    /// obstacles standing in it. Plain street is the street's own ground and nothing else.
-    /// </summary>
-    private static List<Column> Columns(TiledMap map)
-    {
-        var obstacles = new Dictionary<int, List<string>>();
-        foreach (var layer in map.ObjectLayers)
-            foreach (var o in layer.Objects)
-            {
-                if (NotObstacles.Contains(o.Type)) continue;
-                var column = (int)(o.X / map.TileWidth);
-                var rowFromBottom = map.Height - 1 - (int)((o.Y + Math.Max(0f, o.Height - 1f)) / map.TileHeight);
-                if (!obstacles.TryGetValue(column, out var list)) obstacles[column] = list = new List<string>();
-                list.Add($"{o.Type}@{rowFromBottom}");
-            }
-        var columns = new List<Column>(map.Width);
-        for (var x = 0; x < map.Width; x++)
-        {
-            var key = new StringBuilder();
-            foreach (var layer in map.TileLayers)
-            {
-                for (var row = map.Height - 1; row >= 0; row--) key.Append(KindLetter(map.Tiles.GetTileKind(layer.GetGid(x, row))));
-                key.Append('/');
-            }
-            var tiles = key.ToString().TrimEnd('.', '/');
-            var objects = obstacles.TryGetValue(x, out var here) ? string.Join(",", here.Order()) : "";
-            columns.Add(new Column(tiles + ";" + objects, tiles == StreetColumn && objects.Length == 0));
-        }
-        return columns;
-    }
-
-    /// <summary>The street, bottom up: ground three tiles deep under its grass edge.</summary>
-    private const string StreetColumn = "ggG";
-
-    private static char KindLetter(string? kind) => kind switch
-    {
-        null => '.',
-        TileKinds.GroundTop => 'G',
-        TileKinds.Ground => 'g',
-        TileKinds.Wall => 'W',
-        TileKinds.Slide => 'S',
-        TileKinds.Hazard => '^',
-        _ => '.',
-    };
 }

@@ -244,3 +244,41 @@ public class EndlessMoverRestockTests
         Movers(part).Select(m => m.Transform).Concat(Blocks(part).Select(b => b.Transform))
             .Select(t => t.Position - part.Transform.Position).Select(v => new Vector3(MathF.Round(v.X, 3), MathF.Round(v.Y, 3), 0f)).ToList();
 }
+
+public class EndlessContinueRestockTests
+{
+    /// <summary>Revived at the start of the part it fell in, the runner finds the bridge it broke whole again, and gets over it.</summary>
+    [Fact]
+    public void AContinue_IntoAPartWhoseBridgeFell_PutsTheBridgeBack()
+    {
+        var folder = Path.GetDirectoryName(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath())!;
+        var run = new EndlessRun(p => p.SetInt(ProfileKeys.TotalGoldenSamosas, 10))
+            .OpenCourse(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath(), Path.Combine(folder, "endless-26.tmx"));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        var generator = run.Generator;
+        var part = generator.PartInSlot(1)!;
+        var blocks = new List<FallingBlock>();
+        part.GetComponentsInChildren(blocks, includeInactive: true);
+        Assert.True(run.Host.RunUntil(() => blocks.Count(b => b.HasDropped) >= 4, 60 * 30), "the bridge never fell");
+        Assert.Same(part, generator.PartInSlot(generator.LevelPartNumber));
+
+        // Down through the gap the first fallen block left, onto the pit's spikes.
+        var gap = blocks.First(b => b.HasDropped).Transform.Position.X;
+        run.Host.BeforeFrame = null;
+        Assert.True(run.Host.RunUntil(() =>
+        {
+            if (run.Health.isAlive) run.Body.Position = new Vector2(gap, MathF.Min(run.Body.Position.Y, 2.5f));
+            return !run.Health.isAlive;
+        }, 120), "the runner did not die in the pit");
+        Assert.Same(part, generator.PartInSlot(generator.LevelPartNumber));
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        run.Host.RunSeconds(3f);
+        Assert.True(run.Runtime.Controls.Press(Content.Scenes.Endless.EndlessControls.PayToContinue));
+        run.Host.RunFrame();
+        Assert.All(blocks, b => Assert.True(b.GameObject.ActiveSelf && !b.HasDropped && !b.IsTouched, "a block is still down"));
+
+        var end = part.Transform.GetChild(0).Position.X;
+        Assert.True(run.Host.RunUntil(() => run.Body.Position.X > end || !run.Health.isAlive, 60 * 30));
+        Assert.True(run.Health.isAlive, $"the revived runner died at x = {run.Body.Position.X:0.0}");
+    }
+}

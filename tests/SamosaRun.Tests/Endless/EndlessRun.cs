@@ -80,8 +80,23 @@ internal sealed class EndlessRun
         var part = Generator.PartInSlot(slot)!;
         var hazards = new List<BoxCollider2D>();
         part.GetComponentsInChildren(hazards);
-        var spike = hazards.First(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround);
-        var at = spike.Transform.Position;
+        // The first spikes with open sky over them (a lift may stand over part of a pit's). Merged spike tiles
+        // share one object, each box set off from it.
+        const int mask = (1 << Game.Level.GameLayers.EnemyGround) | (1 << Game.Level.GameLayers.Ground);
+        var at = System.Numerics.Vector3.Zero;
+        var found = false;
+        foreach (var box in hazards.Where(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround))
+        {
+            var centre = box.Transform.Position + new System.Numerics.Vector3(box.Offset, 0f);
+            for (var dx = -box.Size.X / 2f + 0.3f; dx <= box.Size.X / 2f - 0.3f && !found; dx += 0.5f)
+                if (Runtime.Physics.Raycast(new System.Numerics.Vector2(centre.X + dx, centre.Y + 8f), -System.Numerics.Vector2.UnitY, 10f, mask, out var hit) && hit.Collider == box)
+                {
+                    at = centre + new System.Numerics.Vector3(dx, 0f, 0f);
+                    found = true;
+                }
+            if (found) break;
+        }
+        Assert.True(found, $"no spikes open to the sky in {part.Name}");
         Body.Position = new System.Numerics.Vector2(at.X, at.Y + 1.5f);
         // Held over the spike on the way down: in the air the runner keeps running and would clear it.
         Assert.True(Host.RunUntil(() =>
@@ -92,6 +107,6 @@ internal sealed class EndlessRun
                 Body.Velocity = new System.Numerics.Vector2(0f, -10f);
             }
             return !Health.isAlive;
-        }, 120), "the runner did not die on the spikes");
+        }, 120), $"the runner did not die on the spikes at {at} in {part.Name} (slot {slot}); it is at {Body.Position}, alive {Health.isAlive}");
     }
 }

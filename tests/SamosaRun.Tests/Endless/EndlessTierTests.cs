@@ -70,6 +70,9 @@ public class EndlessTierTests
             // Step into the part just placed: the scene's look is that of the part the runner is in.
             r.Body.Position = new Vector2(stock.StartX + 1f, 12f);
             r.Host.RunFrame();
+            // The sky turns over a second.
+            r.Host.RunSeconds(1.1f);
+            r.Body.Position = new Vector2(stock.StartX + 1f, 12f);
             var world = Worlds.All[stock.World];
             Assert.Equal(WorldLook.Sky(content.Art, world), camera.BackgroundColor);
             Assert.Equal(content.Sounds.MusicOf(world).Name, audio.musicClip!.Name);

@@ -49,7 +49,7 @@ public class CopiedStretchTests
         int count = LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder).Count;
         for (int a = 1; a <= count; a++)
             for (int b = a + 1; b <= count; b++)
-                if (!LevelsAwaitingRedesign.Levels.Contains(a) && !LevelsAwaitingRedesign.Levels.Contains(b)) data.Add(a, b);
+                data.Add(a, b);
         return data;
     }
 

@@ -48,7 +48,7 @@ public class HazardStretchTests
             var map = ShippedLevels.Load(Path.GetFileName(path));
             return new DifficultyRow(i + 1, HazardStretches.Count(map), ClearSeconds: RunSeconds(map), TightestWindow: 1, AtFrame: 0, Presses: 1,
                 ExactPresses: 1, MedianWindow: 1, DeathsPerMinute: 1, Seeds: 1);
-        }).Where(r => !LevelsAwaitingRedesign.Levels.Contains(r.Level)).ToList();
+        }).ToList();
         Assert.Empty(DifficultyCurve.Breaks(rows).Select(b => b.Line()));
     }
 

@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using SamosaRun.Content.Levels;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -10,6 +11,7 @@ namespace SamosaRun.Tests.Levels;
 /// files outside the map's folder, deep nesting, numbers that are not numbers. Each must end in one
 /// clear message, quickly and without taking much memory. The big inputs are built here, not kept.
 /// </summary>
+[Collection(ParallelCollections.MapFiles)]
 public class HostileMapTests
 {
     private const long MemoryBound = 200L * 1024 * 1024;

@@ -1,3 +1,4 @@
+using SamosaRun.Bench.Difficulty;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Player;
@@ -82,6 +83,36 @@ public class LevelDesignTests
         float seconds = RunnerReach.SecondsToRun(finish - start);
 
         Assert.InRange(seconds, 60f, 120f);
+    }
+
+    /// <summary>A rest: this long at run speed with nothing that kills.</summary>
+    private const float RestSeconds = 2f;
+
+    /// <summary>The longest the runner is kept under pressure before the next rest.</summary>
+    private const float SecondsBetweenRests = 30f;
+
+    [Theory, MemberData(nameof(Levels))]
+    public void Level_GivesARestOfTwoSecondsAtLeastEveryThirtySeconds(string level)
+    {
+        var map = ShippedLevels.Load(level);
+        float start = MapToWorld.ObjectCentre(map, map.FindObjectsOfType(LevelObjectTypes.PlayerStart)[0]).X;
+        float finish = MapToWorld.ObjectBounds(map, map.FindObjectsOfType(LevelObjectTypes.Finish)[0]).Left;
+        var spans = HazardStretches.Spans(map).Where(s => s.Right > start && s.Left < finish).Append((Left: finish, Right: finish));
+
+        // From the first hazard after a rest to the last one before the next rest.
+        float pressedFrom = start, lastRight = start, longest = 0f, longestAt = start;
+        foreach (var (left, right) in spans)
+        {
+            if (RunnerReach.SecondsToRun(left - lastRight) >= RestSeconds)
+            {
+                if (lastRight - pressedFrom > longest) (longest, longestAt) = (lastRight - pressedFrom, pressedFrom);
+                pressedFrom = left;
+            }
+            lastRight = MathF.Max(lastRight, right);
+        }
+
+        Assert.True(RunnerReach.SecondsToRun(longest) <= SecondsBetweenRests,
+            $"{level}: {RunnerReach.SecondsToRun(longest):0.0} s without a rest of {RestSeconds} s from x {longestAt:0}");
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
+using SamosaRun.Content.Art;
+using SamosaRun.Content.Editor;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Levels.Kinds;
@@ -63,6 +65,27 @@ public partial class LevelObjectKindsTests
         var kind = LevelObjectKinds.Find(type)!;
         var properties = kind.Properties.Where(p => p.Required).Select(p => (p, Valid(p)));
 
+        Build(ObjectXml(type, properties));
+    }
+
+    public static TheoryData<string> PaletteKinds()
+    {
+        var data = new TheoryData<string>();
+        foreach (var entry in EditorPalette.Entries)
+            if (entry.Object is { } thing) data.Add(thing.Type);
+        return data;
+    }
+
+    /// <summary>The editor's palette shows each kind as the registry does, and what it places loads: no value it starts with is refused.</summary>
+    [Theory, MemberData(nameof(PaletteKinds))]
+    public void PaletteEntry_IsItsKindsLook_AndItsStartingPropertiesLoad(string type)
+    {
+        var kind = LevelObjectKinds.Find(type)!;
+        var entry = EditorPalette.Entries.First(e => e.Object?.Type == type);
+        Assert.Equal(kind.Look.Picture, entry.Sprite);
+        Assert.Equal(kind.Look.Size * ArtLibrary.PixelsPerUnit, new System.Numerics.Vector2(entry.Object!.Width, entry.Object.Height));
+
+        var properties = entry.Object.Properties.Select(p => (kind.Properties.First(k => k.Name == p.Name), p.Text));
         Build(ObjectXml(type, properties));
     }
 

@@ -1,7 +1,9 @@
 using SamosaRun.Content.Levels;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
+[Collection(ParallelCollections.MapFiles)]
 public class MalformedMapTests
 {
     private const string ValidMap = """

@@ -1,8 +1,10 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
+[Collection(ParallelCollections.MapFiles)]
 public class MapToWorldTests
 {
     [Theory]

@@ -1,5 +1,6 @@
 using System.Buffers.Binary;
 using SamosaRun.Content.Levels;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -8,6 +9,7 @@ namespace SamosaRun.Tests.Levels;
 /// the TMX format: image-collection tilesets, tilesets without tilecount, the doctype line of old
 /// files, zstd layers. Each must load as the editor shows it.
 /// </summary>
+[Collection(ParallelCollections.MapFiles)]
 public class TiledFormatTests
 {
     [Fact]

@@ -1,4 +1,7 @@
+using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Meta;
 using SamosaRun.Runtime.Device;
@@ -33,6 +36,38 @@ public class KeyHintTests
         game.Host.RunFrame();
         Assert.Equal("J TO JUMP", hint.Text);
         Assert.StartsWith("J JUMP", keys.Text);
+    }
+
+    [Fact]
+    public void Menu_HintLineNamesThePadsButtonsWhileThePadIsUsed()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.MenuIndex, frames: 2);
+        var hint = game.Find<TextLabel>(MenuHints.HintName);
+        var keys = hint.Text;
+        Assert.StartsWith("ARROWS MOVE", keys);
+
+        game.TapKey(Key.GamepadDpadDown);
+        game.Host.RunFrame();
+        Assert.Equal(MenuHints.PadHints, hint.Text);
+        game.TapKey(Key.Down);
+        game.Host.RunFrame();
+        Assert.Equal(keys, hint.Text);
+    }
+
+    [Fact]
+    public void Endless_ContinueOfferNamesThePadsButtons_ThatPayAndWatchTheAd()
+    {
+        var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).Open(SceneCatalog.EndlessIndex, frames: 2);
+        var pay = game.Find<TextLabel>(EndlessKeys.PayKeyName);
+        var ad = game.Find<TextLabel>(EndlessKeys.AdKeyName);
+        Assert.Equal(("SPACE", "A"), (pay.Text, ad.Text));
+
+        game.TapKey(Key.GamepadDpadDown);
+        game.Host.RunFrame();
+        Assert.Equal(("A", "Y"), (pay.Text, ad.Text));
+        game.TapKey(Key.S);
+        game.Host.RunFrame();
+        Assert.Equal(("SPACE", "A"), (pay.Text, ad.Text));
     }
 
     [Theory]

@@ -6,6 +6,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Presentation;
 
@@ -62,8 +63,7 @@ public class DrawListNearViewTests
     [Fact]
     public void DrawList_MatchesALookAtEveryRenderer_WhilePlayingLevelOne()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         SceneCatalog.RegisterAll(runtime, GameContent.Load());
         runtime.Scenes.LoadImmediately(1);

@@ -1,7 +1,9 @@
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 
+[Collection(ParallelCollections.ProfileFiles)]
 public sealed class ProfileLocationTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,8 +1,10 @@
 using Microsoft.Data.Sqlite;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 
+[Collection(ParallelCollections.ProfileFiles)]
 public sealed class SqliteProfileStoreRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -7,6 +7,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Records;
 
@@ -37,8 +38,7 @@ public sealed class GhostReplayTests
 
     private static InputScript ShippedReplay()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        return InputScript.Parse(File.ReadAllText(path), path);
+        return ShippedReplays.Of(1);
     }
 
     [Fact]

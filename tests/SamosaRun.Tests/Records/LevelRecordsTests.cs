@@ -4,6 +4,7 @@ using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
@@ -109,9 +110,8 @@ public sealed class LevelRecordsTests
     [Fact]
     public void Tallies_CountEachMoveAndPickupOfTheShippedRun_AndEachBoosterUsed()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
         var game = new LevelGame(p => p.SetInt(ProfileKeys.TotalBoosterMagnet, 1)).Open(1, frames: 0);
-        game.Host.Script = InputScript.Parse(File.ReadAllText(path), path);
+        game.Host.Script = ShippedReplays.Of(1);
         Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, 5000));
         int[] Tallies() => Array.ConvertAll(
             [RecordKeys.Jumps, RecordKeys.DoubleJumps, RecordKeys.WallJumps, RecordKeys.Dashes, RecordKeys.SamosasCollected, RecordKeys.BoostersUsed],

@@ -7,6 +7,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
@@ -29,8 +30,7 @@ public sealed class PracticeModeTests
 
     private static InputScript ShippedReplay()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        return InputScript.Parse(File.ReadAllText(path), path);
+        return ShippedReplays.Of(1);
     }
 
     [Fact]

@@ -2,6 +2,7 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
@@ -11,8 +12,7 @@ public sealed class RunClockTests
     /// <summary>Level 1's replay with a pause of <paramref name="pauseFrames"/> frames pressed at frame 100, the later inputs moved on by as much.</summary>
     private static InputScript ReplayPausedAt100(int pauseFrames)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var shipped = InputScript.Parse(File.ReadAllText(path), path);
+        var shipped = ShippedReplays.Of(1);
         if (pauseFrames == 0) return shipped;
         var script = new InputScript { Seed = shipped.Seed };
         var paused = false;

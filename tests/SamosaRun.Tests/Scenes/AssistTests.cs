@@ -7,12 +7,14 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
+using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -161,10 +163,35 @@ public class AssistTests
     }
 
     [Fact]
+    public void AnAssistTurnedOnFromThePauseMenu_HoldsAtOnce_AndMarksTheRun()
+    {
+        var game = Level(100).StartLevel(1);
+        var movement = game.Player.GetComponent<PlayerMovement>()!;
+        Assert.False(AssistedRun.IsOn);
+        game.TapKey(Key.P);
+        game.Click(OptionsControls.Open);
+        game.Click(OptionsControls.Assist);
+        game.Click(OptionsControls.AssistDash);
+        game.Click(OptionsControls.AssistSpeed);
+        Assert.Equal(0f, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+
+        // Turned off again, the run stays assisted; the resume takes up the speed chosen.
+        game.Click(OptionsControls.AssistDash);
+        Assert.Equal(PlayerTuning.TimeBetweenDash, movement.timeBetweenDash);
+        Assert.True(AssistedRun.IsOn);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.TapKey(Key.Escape);
+        game.Host.RunFrames(3);
+        game.Click(LevelControls.Resume);
+        Assert.Equal(0.9f, game.Runtime.Time.TimeScale, 1e-6f);
+    }
+
+    [Fact]
     public void AnAssistedClear_OpensTheNextLevel_ButKeepsNoBestNorGhost_AndTheStatisticsSaySo()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         // Invincible changes nothing on a path that never meets a hazard: the shipped replay clears as it does unassisted.
         var game = Level(100, more: p => p.SetInt(GameOptions.AssistInvincibleKey, 1), seed: script.Seed ?? 1);
         game.Host.Script = script;
@@ -182,12 +209,25 @@ public class AssistTests
         Assert.Equal("0 +1 ASSIST", StatisticsPage.Clears(0, 1));
     }
 
+    [Fact]
+    public void AnAssistedEndlessRun_ShowsItsScore_ButNeverKeepsItAsTheBest()
+    {
+        var run = new Endless.EndlessRun(p => p.SetInt(GameOptions.AssistSpeedKey, 70)).OpenShipped();
+        run.Host.BeforeFrame = _ => run.Bot.Act();
+        Assert.True(run.Host.RunUntil(() => !GameManager.IsGameOver(), 120), "the run did not start");
+        run.Host.RunSeconds(2f);
+        run.KillOnSpikes(run.Generator.LevelPartNumber);
+
+        Assert.True(GameManager.scoreInEndlessMode > 0);
+        Assert.Equal(UIManager.CurrentScorePrefix + GameManager.scoreInEndlessMode, run.Find<TextLabel>("Current Score").Text);
+        Assert.Equal(0, run.Profile.GetInt(ProfileKeys.HighScore));
+    }
+
     private readonly record struct Cleared(int Frames, int Samosas, float X, float RealSeconds);
 
     private static Cleared ClearByReplay(int percent, float frameSeconds)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(1);
         var game = Level(percent, frameSeconds, seed: script.Seed ?? 1);
         game.Host.Script = script;
         // In force from the first frame, as on a retry: the speed is otherwise taken up during the level's first frame.

@@ -5,6 +5,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -55,8 +56,7 @@ public sealed class BackdropCoverageTests
     [Theory, MemberData(nameof(Levels))]
     public void Replay_KeepsEveryRowAcrossTheViewAtEveryFrame(int level)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(level);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         try
         {
@@ -81,8 +81,7 @@ public sealed class BackdropCoverageTests
     public void Replay_KeepsNeighbouringBackdropTilesMeetingExactly(int level)
     {
         // A hairline between two tiles is a line of sky on screen, whatever the window's size.
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(level);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         try
         {

@@ -7,6 +7,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
+using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
@@ -107,8 +108,7 @@ public class CustomLevelTests
     {
         var (folder, levels) = Folder();
         using var _ = folder;
-        var replay = Path.Combine(LevelFixtures.LevelsFolder, "level-01.replay");
-        var script = InputScript.Parse(File.ReadAllText(replay), replay);
+        var script = ShippedReplays.Of(1);
         var (runtime, host, profile) = Game(levels, script);
         try
         {
@@ -129,8 +129,7 @@ public class CustomLevelTests
         using var folder = new TempFolder("levels");
         folder.Write("mine.tmx", Shipped(1).Replace("value=\"First Steps\"", "value=\"Short Cut\""));
         var levels = new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path);
-        var replay = Path.Combine(LevelFixtures.LevelsFolder, "level-01.replay");
-        var script = InputScript.Parse(File.ReadAllText(replay), replay);
+        var script = ShippedReplays.Of(1);
         var (runtime, host, profile) = Game(levels, script);
         var shippedGhost = "ghost 1\nlevel 1\ncharacter 0\ntime 999999\n0.1 3 4 0 R\n";
         string[] shippedKeys = [RecordKeys.BestTime(1), RecordKeys.Attempts(1), RecordKeys.Clears(1), RecordKeys.MostSamosas(1), RecordKeys.Deaths(1),

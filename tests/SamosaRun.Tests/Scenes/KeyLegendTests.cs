@@ -21,10 +21,12 @@ public class KeyLegendTests
         Assert.Equal(full, Alpha());
         game.Host.RunSeconds(2.5f);
         Assert.Equal(0f, Alpha());
+        Assert.False(game.Find<TextLabel>("Key Hints").Enabled);
 
         RunnerDeaths.DropOnSpikes(game);
         Assert.True(game.Host.RunUntil(() => game.Runtime.Controls.CanPress(Content.Scenes.Levels.LevelControls.Start), 120));
         Assert.Equal(full, Alpha());
+        Assert.True(game.Find<TextLabel>("Key Hints").Enabled);
         Assert.Equal(1f, game.Find<LegendFade>("Key Hints").Shown);
     }
 }

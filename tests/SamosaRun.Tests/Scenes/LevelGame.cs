@@ -75,7 +75,7 @@ internal sealed class LevelGame
     public void Click(string controlName)
     {
         var button = Shown(controlName) ?? throw new InvalidOperationException($"no shown control named {controlName}");
-        ClickAt(Centre(button));
+        ClickAt(ArrowRoute.Centre(button));
     }
 
     /// <summary>The shown control of that name, or null.</summary>
@@ -89,29 +89,17 @@ internal sealed class LevelGame
     public void HighlightTo(string controlName)
     {
         var focus = Find<FocusNavigator>("Focus");
-        var tried = new HashSet<(string?, Key)>();
+        var route = new ArrowRoute();
         for (var step = 0; step < 60; step++)
         {
             var on = focus.Focused;
             if (on?.ControlName == controlName) return;
             var target = Shown(controlName) ?? throw new InvalidOperationException($"no shown control named {controlName}");
-            var delta = Centre(target) - (on is null ? System.Numerics.Vector2.Zero : Centre(on));
-            Key[] horizontal = delta.X >= 0f ? [Key.Right, Key.Left] : [Key.Left, Key.Right];
-            Key[] vertical = delta.Y >= 0f ? [Key.Down, Key.Up] : [Key.Up, Key.Down];
-            Key[] order = MathF.Abs(delta.X) > MathF.Abs(delta.Y)
-                ? [horizontal[0], vertical[0], vertical[1], horizontal[1]]
-                : [vertical[0], horizontal[0], horizontal[1], vertical[1]];
-            var key = order.FirstOrDefault(k => tried.Add((on?.ControlName, k)));
+            var key = route.Next(on, target);
             if (key == Key.None) break;
             TapKey(key);
         }
         throw new InvalidOperationException($"the arrows never reached {controlName} (the highlight is on {focus.Focused?.ControlName ?? "nothing"})");
-    }
-
-    private static System.Numerics.Vector2 Centre(Button button)
-    {
-        var rect = button.GetComponent<UIRect>()!.GetScreenRect();
-        return new System.Numerics.Vector2(rect.X + rect.Width * 0.5f, rect.Y + rect.Height * 0.5f);
     }
 
     /// <summary>A click at a point of the screen (pixels from the top left).</summary>

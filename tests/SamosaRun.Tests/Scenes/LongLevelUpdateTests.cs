@@ -5,6 +5,7 @@ using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -40,8 +41,7 @@ public class LongLevelUpdateTests
     /// <summary>Update entries walked in each frame after the first second of the replay; counts the rotating decorations.</summary>
     private static List<int> Play(string? levels, out int decorations)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(Level), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(Level);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         var walked = new List<int>();
         try

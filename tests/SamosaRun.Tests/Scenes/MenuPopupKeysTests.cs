@@ -12,7 +12,7 @@ namespace SamosaRun.Tests.Scenes;
 
 /// <summary>
 /// Every pop-up and page of the shipped menu, opened by clicks on the drawn buttons and by the arrows
-/// and Enter, and closed by the back key: each pop-up opens with its default choice highlighted, and
+/// and Enter, and closed by the back key: each opens with its default choice highlighted, and
 /// one back press closes what is in front and nothing under it.
 /// </summary>
 public sealed class MenuPopupKeysTests
@@ -48,26 +48,26 @@ public sealed class MenuPopupKeysTests
         game.Host.RunFrames(20);
     }
 
-    /// <summary>The controls pressed to open it (none: the back key opens it), what shows, the control highlighted then (null on a page), what shows again after the back key.</summary>
-    public static TheoryData<string[], string, string?, string> Screens => new()
+    /// <summary>The controls pressed to open it (none: the back key opens it), what shows, the control highlighted then, what shows again after the back key.</summary>
+    public static TheoryData<string[], string, string, string> Screens => new()
     {
         { [DailyControls.Missions], "Missions Panel", DailyControls.CloseMissions, "Main Page" },
         { [DailyControls.TimedReward], "Reward Panel", MenuControls.CloseReward, "Main Page" },
         { [OptionsControls.Open], OptionsControls.Panel, OptionsControls.MusicMute, "Main Page" },
         { [OptionsControls.Open, OptionsControls.Controls], OptionsControls.ControlsPanel, OptionsControls.BindKey(GameAction.Jump), OptionsControls.Panel },
         { [], "Exit Panel", MenuControls.ExitNo, "Main Page" },
-        { [MenuControls.Characters], "CHARACTERS Page", null, "Main Page" },
-        { [MenuControls.Weapons], "WEAPONS Page", null, "Main Page" },
-        { [MenuControls.Jins], "JINS Page", null, "Main Page" },
-        { [MenuControls.Boosters], "Booster Page", null, "Main Page" },
+        { [MenuControls.Characters], "CHARACTERS Page", MenuControls.Choose(MenuSceneBuilder.CharacterSlot, 1), "Main Page" },
+        { [MenuControls.Weapons], "WEAPONS Page", MenuControls.Choose(MenuSceneBuilder.WeaponSlot, 1), "Main Page" },
+        { [MenuControls.Jins], "JINS Page", MenuControls.Choose(MenuSceneBuilder.JinSlot, 1), "Main Page" },
+        { [MenuControls.Boosters], "Booster Page", MenuControls.BuyBooster(BoosterKind.Double, Currency.Samosa), "Main Page" },
         { [MenuControls.Boosters, MenuControls.BuyBooster(BoosterKind.Jin, Currency.GoldenSamosa)], "Message Panel", MenuControls.CloseMessage, "Booster Page" },
-        { [MenuControls.Statistics], "Statistics Page", null, "Main Page" },
-        { [CustomLevelControls.Open], CustomLevelPageBuilder.PageName, null, "Main Page" },
+        { [MenuControls.Statistics], "Statistics Page", MenuControls.Back, "Main Page" },
+        { [CustomLevelControls.Open], CustomLevelPageBuilder.PageName, MenuControls.Back, "Main Page" },
     };
 
     [Theory]
     [MemberData(nameof(Screens))]
-    public void EachScreen_OpensByClickAndByKeys_WithItsDefaultHighlighted_AndTheBackKeyClosesIt(string[] openers, string shown, string? highlighted, string under)
+    public void EachScreen_OpensByClickAndByKeys_WithItsDefaultHighlighted_AndTheBackKeyClosesIt(string[] openers, string shown, string highlighted, string under)
     {
         foreach (var byKeys in new[] { false, true })
         {
@@ -77,11 +77,8 @@ public sealed class MenuPopupKeysTests
             if (openers.Length == 0) game.TapKey(Key.Escape);
             var how = byKeys ? "by keys" : "by clicks";
             Assert.True(game.IsShown(shown), $"{shown} did not open {how}");
-            if (highlighted is not null)
-            {
-                Assert.Equal(highlighted, focus.Focused?.ControlName);
-                Assert.True(game.IsShown("Focus Frame"), $"{shown} opened {how} shows no highlight");
-            }
+            Assert.Equal(highlighted, focus.Focused?.ControlName);
+            Assert.True(game.IsShown("Focus Frame"), $"{shown} opened {how} shows no highlight");
 
             game.TapKey(Key.Escape);
             game.Host.RunFrames(20);

@@ -5,6 +5,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -38,8 +39,7 @@ public class OffScreenPauseTests
     /// <summary>What is in view at every checkpoint, one line per animator; counts the animators left far off screen.</summary>
     private static List<(string What, float StateTime)> Play(bool pauseFarOffScreen, out int farOff)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(Level), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
+        var script = ShippedReplays.Of(Level);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
         runtime.Presentation.PauseFarOffScreen = pauseFarOffScreen;
         var seen = new List<(string What, float StateTime)>();

@@ -4,7 +4,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -31,18 +30,18 @@ public class ShippedReplayTests
         [1] = (4313, 86, 1, 358.8762f, 4.0050f),
         [2] = (5417, 95, 2, 447.7877f, 5.0050f),
         [3] = (6454, 106, 0, 547.7859f, 5.0050f),
-        [4] = (4612, 40, 0, 392.8471f, 4.0050f),
-        [5] = (4257, 25, 2, 356.8375f, 4.0050f),
-        [6] = (5759, 76, 0, 486.8235f, 4.0050f),
-        [7] = (5757, 92, 1, 492.7841f, 5.0050f),
-        [8] = (5969, 102, 0, 508.8299f, 4.0050f),
-        [9] = (5801, 96, 0, 488.7958f, 5.0050f),
-        [10] = (6696, 99, 0, 550.7913f, 5.0050f),
-        [11] = (4479, 127, 0, 381.8745f, 4.0050f),
-        [12] = (4800, 105, 1, 414.7917f, 4.0050f),
-        [13] = (5112, 150, 2, 453.8786f, 4.0050f),
-        [14] = (5074, 124, 1, 453.8605f, 4.0050f),
-        [15] = (5738, 145, 2, 514.8463f, 4.0050f),
+        [4] = (4546, 46, 0, 392.8059f, 4.0050f),
+        [5] = (4186, 28, 1, 356.8411f, 4.0050f),
+        [6] = (4301, 53, 1, 368.8755f, 4.0050f),
+        [7] = (4178, 60, 0, 356.8387f, 4.0050f),
+        [8] = (3788, 28, 0, 325.8707f, 4.0050f),
+        [9] = (3720, 25, 0, 316.8129f, 4.0050f),
+        [10] = (3978, 24, 1, 324.8764f, 4.0050f),
+        [11] = (4034, 30, 0, 347.8239f, 4.0050f),
+        [12] = (3748, 19, 1, 310.7804f, 4.0050f),
+        [13] = (3656, 22, 2, 307.8693f, 4.0050f),
+        [14] = (3914, 16, 1, 320.8519f, 4.0050f),
+        [15] = (3598, 17, 0, 309.8740f, 4.0050f),
     };
 
     private const string GoldenExtension = ".golden.replay";
@@ -52,7 +51,6 @@ public class ShippedReplayTests
     public void GoldenReplay_ClearsItsLevelWithEveryGoldenSamosa(int level)
     {
         var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), GoldenExtension);
-        if (LevelsAwaitingRedesign.Levels.Contains(level) && !File.Exists(path)) return;
         var (runtime, _) = Play(level, path);
         try
         {

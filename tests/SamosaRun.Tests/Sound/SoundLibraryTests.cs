@@ -4,9 +4,11 @@ using SamosaRun.Content.Sound;
 using SamosaRun.Content.Sound.Music;
 using SamosaRun.Content.Worlds;
 using SamosaRun.Runtime.Audio;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
+[Collection(ParallelCollections.ArtAndSound)]
 public sealed class SoundLibraryTests
 {
     private static readonly Lazy<SoundLibrary> Shared = new(() => SoundLibrary.Build());

@@ -1,8 +1,10 @@
 using SamosaRun.Content.Sound;
 using SamosaRun.Runtime.Audio;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
+[Collection(ParallelCollections.ArtAndSound)]
 public sealed class SoundsMadeLaterTests
 {
     [Fact]

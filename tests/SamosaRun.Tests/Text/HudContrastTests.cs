@@ -58,6 +58,8 @@ public sealed class HudContrastTests
         for (var i = 0; i < items.Count; i++)
         {
             if (items[i].Graphic is not TextLabel { Text.Length: > 0 } label || label.Rect is not { } rect) continue;
+            // A label faded right out (the key legend once the run is under way) shows nothing to read.
+            if (label.DrawColor.A < 0.01f) continue;
             // Labels on a panel or a button are read against that widget's own art, not the world.
             if (label.Plate.A <= 0f && LabelFit.Widget(rect).Name != "the screen" || label.GetComponent<SamosaRun.Game.Presentation.WorldAnchoredLabel>() is not null) continue;
             var pixel = TextSizing.FontPixel(TextSizing.CrispSize(label.ScaledFontSize(items[i].Scale)));

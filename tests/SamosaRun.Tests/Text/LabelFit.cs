@@ -26,6 +26,7 @@ internal static class LabelFit
     {
         runtime.Presentation.Screen.SetSize((int)Screen.X, (int)Screen.Y);
         var faults = new List<string>();
+        var shown = new List<(TextLabel Label, Transform? Layer, ScreenRect Letters)>();
         foreach (var go in runtime.Objects)
         {
             if (go.IsDestroyed || go.GetComponent<TextLabel>() is not { } label || label.Text.Length == 0) continue;
@@ -48,7 +49,13 @@ internal static class LabelFit
                 faults.Add($"{name}: letters {Describe(letters)} run past {widgetName} {Describe(widget)}");
             if (go.ActiveInHierarchy && RunsIntoAButton(runtime, rect, letters) is { } button)
                 faults.Add($"{name}: letters {Describe(letters)} run into the button {button}");
+            if (go.ActiveInHierarchy) shown.Add((label, Layer(go.Transform), letters));
         }
+        // Two shown labels of one layer whose letters overlap (a caption and its key tag) read as one.
+        for (var i = 0; i < shown.Count; i++)
+            for (var j = i + 1; j < shown.Count; j++)
+                if (shown[i].Layer == shown[j].Layer && Overlap(shown[i].Letters, shown[j].Letters))
+                    faults.Add($"{shown[i].Label.GameObject.Name} \"{shown[i].Label.Text}\" and {shown[j].Label.GameObject.Name} \"{shown[j].Label.Text}\" overlap");
         return faults;
     }
 
@@ -61,12 +68,13 @@ internal static class LabelFit
             if (control is not Button { IsActiveAndEnabled: true } button || button.GetComponent<UIRect>() is not { } rect) continue;
             if (Layer(button.Transform) != layer || IsAbove(button.Transform, label.Transform)) continue;
             var r = rect.GetScreenRect(Screen);
-            var overlap = MathF.Min(r.Right, letters.Right) - MathF.Max(r.Left, letters.Left) > 0.5f
-                && MathF.Min(r.Bottom, letters.Bottom) - MathF.Max(r.Top, letters.Top) > 0.5f;
-            if (overlap) return $"{button.ControlName} {Describe(r)}";
+            if (Overlap(r, letters)) return $"{button.ControlName} {Describe(r)}";
         }
         return null;
     }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.Left, b.Left) > 0.5f && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Top, b.Top) > 0.5f;
 
     private static bool IsAbove(Transform ancestor, Transform node)
     {

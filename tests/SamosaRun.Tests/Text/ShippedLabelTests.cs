@@ -69,6 +69,10 @@ public sealed class ShippedLabelTests
         faults.Check("controls");
         game.Click(OptionsControls.ControlsBack);
         game.Host.RunFrames(20);
+        game.Click(OptionsControls.Assist);
+        faults.Check("assist");
+        game.Click(OptionsControls.AssistBack);
+        game.Host.RunFrames(20);
         game.Click(OptionsControls.Back);
         game.Host.RunFrames(20);
         game.TapKey(Key.Escape);
@@ -108,6 +112,21 @@ public sealed class ShippedLabelTests
         var game = Returning().Open(SceneCatalog.EndlessIndex, frames: 3);
         var faults = new Faults(game);
         faults.Check("before the start (the continue offer and game-over panel hidden)");
+        faults.AssertNone();
+    }
+
+    [Theory]
+    [InlineData(SceneCatalog.StoryIndex)]
+    [InlineData(SceneCatalog.TrailerIndex)]
+    public void StoryAndTrailer_AsTheyPlay(int scene)
+    {
+        var game = Returning().Open(scene, frames: 2);
+        var faults = new Faults(game);
+        for (var second = 0; second < 8; second++)
+        {
+            game.Host.RunFrames(40);
+            faults.Check($"{second + 1} s in");
+        }
         faults.AssertNone();
     }
 

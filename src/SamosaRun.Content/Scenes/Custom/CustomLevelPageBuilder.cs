@@ -14,8 +14,9 @@ namespace SamosaRun.Content.Scenes.Custom;
 /// <summary>
 /// The "custom" page of the level select: a button per player's level, each with the one line of
 /// its map's fault beside it when it has one, and a "CUSTOM" button on the main page that opens it.
-/// A broken map's button still opens it (the player may have fixed the file meanwhile); a map
-/// still broken then comes back to the menu with its message.
+/// The page reads the folder again each time it opens. A broken map's button reads it again (the
+/// player may have fixed the file meanwhile): still unreadable, the player stays on the page with
+/// its line beside it; one that reads but will not build comes back to this page, its line beside it.
 /// </summary>
 public static class CustomLevelPageBuilder
 {
@@ -54,6 +55,7 @@ public static class CustomLevelPageBuilder
         var slide = window.GameObject.AddComponent<PanelSlide>();
         window.GameObject.SetActive(false);
         back.OnClick.AddListener(pager.Back);
+        DialogKeys.OpensOn(window, FirstRow(rows) ?? back);
 
         var open = Buttons.TextButton(scene, art, CustomLevelControls.Open, pager.MainPage!.Transform, "ui_button_green", "CUSTOM", OpenButton, 40f);
         open.OnClick.AddListener(() =>
@@ -62,6 +64,7 @@ public static class CustomLevelPageBuilder
             levels.Rescan();
             levels.CheckAll();
             Rows(scene, menu, art, levels, rows);
+            DialogKeys.OpensOn(window, FirstRow(rows) ?? back);
             pager.Open(slide);
         });
         return slide;
@@ -120,6 +123,14 @@ public static class CustomLevelPageBuilder
             var where = levels.Folder is { } folder ? $"Put a Tiled map (.tmx) in\n{folder}\nor start the game with --level FILE." : "Start the game with --level FILE.";
             SceneKit.Label(scene, EmptyName, rows, "No levels of your own yet.\n" + where, 32f, Empty).Color = PaletteColours.Highlight(art);
         }
+    }
+
+    /// <summary>The first map's button among the rows shown, if there is one.</summary>
+    private static Button? FirstRow(Transform rows)
+    {
+        for (var i = 0; i < rows.ChildCount; i++)
+            if (rows.GetChild(i).GameObject is { ActiveSelf: true } row && row.GetComponent<Button>() is { } button) return button;
+        return null;
     }
 
     /// <summary>A map's fault in its line; the mark of whether it is verified takes the place while it has none.</summary>

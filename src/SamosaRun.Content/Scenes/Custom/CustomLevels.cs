@@ -141,10 +141,11 @@ public sealed class CustomLevels
             _readFaults.Remove(file);
             try
             {
-                var name = stamp.Item2 <= CheckedWholeBytes
-                    ? TiledMapLoader.Load(file).Properties.GetString("levelName", "")
-                    : TmxHeader.ReadLevelName(file);
+                var map = stamp.Item2 <= CheckedWholeBytes ? TiledMapLoader.Load(file) : null;
+                var name = map is not null ? map.Properties.GetString("levelName", "") : TmxHeader.ReadLevelName(file);
                 if (!string.IsNullOrWhiteSpace(name)) _names[file] = name;
+                // A shared level put straight into the folder: its replay is taken out and checked, as a dropped one's is.
+                if (map is not null && map.Properties.Contains(Content.Editor.LevelBundle.ReplayProperty)) Editor?.Import(file);
             }
             catch (MapFormatException e)
             {

@@ -9,4 +9,7 @@ public sealed class EditorActions
     public Action Export = () => { };
     public Action Leave = () => { };
     public Func<string> VerifiedText = () => "";
+
+    /// <summary>How far the stuck check has got (0..1), or -1 while none runs.</summary>
+    public Func<float> CheckProgress = () => -1f;
 }

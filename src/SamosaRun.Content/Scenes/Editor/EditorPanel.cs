@@ -31,6 +31,9 @@ public sealed class EditorPanel : Component, IFrameUpdate
     public Button[] Downs = [];
     public Button[] Ups = [];
     public Func<string> VerifiedText = () => "";
+    public Func<float> CheckProgress = () => -1f;
+    public Runtime.Objects.GameObject CheckBar = null!;
+    public Image CheckFill = null!;
 
     private readonly List<EditorProperty> _shown = new();
     private int? _typingRow;
@@ -53,6 +56,9 @@ public sealed class EditorPanel : Component, IFrameUpdate
         if (Session.Document is not { } document) return;
         Status.Text = Session.Status;
         Verified.Text = VerifiedText();
+        float progress = CheckProgress();
+        if (CheckBar.ActiveSelf != progress >= 0f) CheckBar.SetActive(progress >= 0f);
+        if (progress >= 0f) CheckFill.FillAmount = progress;
         if (Runtime.Input.Pointer.Position is { } p && Controller.View is { } view)
         {
             var (column, row) = view.CellAt(p);
@@ -79,24 +85,36 @@ public sealed class EditorPanel : Component, IFrameUpdate
             var map = document.Map;
             _shown.Add(map.Properties.Find(p => p.Name == "levelName") is { Name: not null } name ? name : new EditorProperty("levelName", TiledPropertyType.String, "MY LEVEL"));
             _shown.Add(map.Properties.Find(p => p.Name == Worlds.Worlds.WorldProperty) is { Name: not null } world ? world : new EditorProperty(Worlds.Worlds.WorldProperty, TiledPropertyType.Int, "1"));
+            _shown.Add(new EditorProperty(LengthRow, TiledPropertyType.Int, map.Width.ToString(CultureInfo.InvariantCulture)));
         }
         for (int row = 0; row < PropertyRows; row++)
         {
             bool used = row < _shown.Count;
             ValueButtons[row].GameObject.SetActive(used);
-            Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false) is not null);
-            Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true) is not null);
+            Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false, RuleOf(row)) is not null);
+            Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true, RuleOf(row)) is not null);
             if (!used) continue;
             Values[row].Text = Caption(_shown[row].Name) + "  " + (row == _typingRow ? _typed + "_" : _shown[row].Text);
         }
     }
+
+    /// <summary>The level's length in columns, shown with its properties though it is the map's width.</summary>
+    public const string LengthRow = "length";
+
+    /// <summary>Columns one press of the length's − or + adds or takes away: four seconds of running.</summary>
+    public const int LengthStep = 20;
 
     /// <summary>The − or + of a row; a text row starts typing instead.</summary>
     public void StepRow(int row, bool up)
     {
         if (row >= _shown.Count || Session.Document is not { } document) return;
         var property = _shown[row];
-        if (PropertyStep.Step(property, up) is { } next) Apply(document, property with { Text = next });
+        if (property.Name == LengthRow && Selected(document) is null)
+        {
+            document.Resize(document.Map.Width + (up ? LengthStep : -LengthStep));
+            return;
+        }
+        if (PropertyStep.Step(property, up, RuleOf(row)) is { } next) Apply(document, property with { Text = next });
     }
 
     /// <summary>A click on a row's value: text is typed into it until Enter (kept) or Escape (dropped).</summary>
@@ -126,8 +144,8 @@ public sealed class EditorPanel : Component, IFrameUpdate
         {
             input.Consume(Key.Enter);
             var property = _shown[row];
-            if (PropertyStep.Accepts(property.Type, _typed) && Session.Document is { } document) Apply(document, property with { Text = _typed });
-            else Controller.Tell($"{property.Name.ToUpperInvariant()} MUST BE {TypeWord(property.Type)}");
+            if (PropertyStep.Accepts(property.Type, _typed, RuleOf(row)) && Session.Document is { } document) Apply(document, property with { Text = _typed });
+            else Controller.Tell($"{Caption(property.Name)} MUST BE {TypeWord(property.Type)}{Bounds(RuleOf(row))}");
             StopTyping();
         }
         Values[row].Text = Caption(_shown[row].Name) + "  " + _typed + "_";
@@ -135,6 +153,11 @@ public sealed class EditorPanel : Component, IFrameUpdate
 
     private void Apply(LevelDocument document, EditorProperty property)
     {
+        if (property.Name == LengthRow && Selected(document) is null)
+        {
+            document.Resize(int.Parse(property.Text, CultureInfo.InvariantCulture));
+            return;
+        }
         if (Selected(document) is { } selected) document.Change(selected.WithProperty(property.Name, property.Type, property.Text));
         else document.SetMapProperty(property);
     }
@@ -146,15 +169,25 @@ public sealed class EditorPanel : Component, IFrameUpdate
         return at < 0 ? null : document.Map.Objects.Objects[at];
     }
 
-    /// <summary>The object's own properties, then any its kind has that it lacks, at their defaults.</summary>
+    /// <summary>The object's own properties, then any its kind reads that it lacks, at their defaults.</summary>
     private static IEnumerable<EditorProperty> PropertiesOf(EditorObject o)
     {
         var own = o.Properties.ToList();
-        var template = EditorPalette.Entries.FirstOrDefault(e => e.Object?.Type == o.Type)?.Object;
-        if (template is not null)
-            foreach (var p in template.Properties)
-                if (!own.Exists(x => x.Name == p.Name)) own.Add(p);
+        foreach (var p in EditorPalette.AllPropertiesOf(o.Type))
+            if (!own.Exists(x => x.Name == p.Name)) own.Add(p);
         return own.Take(PropertyRows);
+    }
+
+    /// <summary>The bounds a kind gives the property of a row; null for the level's own rows.</summary>
+    private Levels.Kinds.KindProperty? RuleOf(int row) =>
+        Session.Document is { } document && Selected(document) is { } o ? EditorPalette.RuleOf(o.Type, _shown[row].Name) : null;
+
+    private static string Bounds(Levels.Kinds.KindProperty? rule)
+    {
+        if (rule is null) return "";
+        if (rule.Choices.Count > 0) return ": " + string.Join(", ", rule.Choices).ToUpperInvariant();
+        if (float.IsFinite(rule.Min) && float.IsFinite(rule.Max)) return string.Create(CultureInfo.InvariantCulture, $" FROM {rule.Min} TO {rule.Max}");
+        return "";
     }
 
     /// <summary>A property's name as the panel shows it: words apart, in capitals ("walkSpeed" as WALK SPEED).</summary>

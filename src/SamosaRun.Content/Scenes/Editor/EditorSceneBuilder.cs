@@ -33,7 +33,7 @@ public static class EditorSceneBuilder
         "TAB OR 1-9 CHOOSE FROM THE PALETTE",
         "CTRL+Z UNDO   CTRL+Y OR CTRL+SHIFT+Z REDO",
         "CTRL+C COPY   CTRL+X CUT   CTRL+V PASTE AT THE POINTER",
-        "DELETE REMOVES THE SELECTION OR THE CHOSEN OBJECT",
+        "DELETE REMOVES THE SELECTION OR THE CHOSEN OBJECT, SHIFT+ARROWS MOVE IT",
         "ARROWS, MIDDLE DRAG OR SPACE+DRAG MOVE THE VIEW",
         "WHEEL, PAGE UP/DOWN ZOOM (25-200 %)   G GRID",
         "T PLAY FROM THE POINTER   F5 PLAY FROM THE START",
@@ -60,7 +60,7 @@ public static class EditorSceneBuilder
         var canvas = SceneKit.Canvas(scene, "Editor Canvas");
         var root = canvas.Transform;
         var panel = canvas.GameObject.AddComponent(new EditorPanel { Session = session, Controller = controller });
-        var dark = new Color(0.16f, 0.11f, 0.24f, 0.92f);
+        var dark = new Color(0.16f, 0.11f, 0.24f, 1f);
 
         var bar = SceneKit.Panel(scene, "Editor Bar", root, art.GetAnimation("ui_panel_dark"), dark, Anchors.TopCentre, new Vector2(1920f, BarHeight), new Vector2(0f, -BarHeight * 0.5f));
         controller.Panels.Add(bar.GetComponent<UIRect>()!);
@@ -82,6 +82,13 @@ public static class EditorSceneBuilder
         panel.Cursor = SceneKit.Label(scene, "Editor Cursor Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 560f, 50f, -700f, 0f), TextAlignment.MiddleRight);
         panel.Verified = SceneKit.Label(scene, "Editor Verified Text", status.Transform, "", 28f, Placement.At(Anchors.MiddleRight, 380f, 50f, -210f, 0f), TextAlignment.MiddleRight);
         panel.Verified.Color = PaletteColours.Highlight(art);
+        // The stuck check's progress, under the status line's text while it runs.
+        var checkBar = SceneKit.Panel(scene, "Editor Check Bar", status.Transform, art.GetAnimation("ui_bar_back"), Color.White, Placement.At(Anchors.MiddleLeft, 300f, 20f, 1110f, 0f));
+        panel.CheckFill = SceneKit.Image(scene, "Editor Check Fill", checkBar.Transform, art.GetSprite("ui_bar_fill"), Placement.Fill);
+        panel.CheckFill.Filled = true;
+        panel.CheckBar = checkBar.GameObject;
+        panel.CheckProgress = actions.CheckProgress;
+        checkBar.GameObject.SetActive(false);
 
         var help = BuildOverlay(scene, art, root, HelpName, "EDITOR KEYS", HelpText, new Vector2(1500f, 820f), EditorControls.HelpClose, 30f);
         help.SetActive(false);
@@ -153,8 +160,10 @@ public static class EditorSceneBuilder
     private static void BuildPalette(Scene scene, ArtLibrary art, Transform side, EditorController controller, EditorPanel panel)
     {
         const int columns = 5;
-        const float cell = 68f;
         var entries = EditorPalette.Entries;
+        // The palette keeps to its part of the panel however many kinds the game has.
+        int rows = (entries.Count + columns - 1) / columns;
+        float cell = MathF.Min(68f, 370f / rows - 6f);
         for (int i = 0; i < entries.Count; i++)
         {
             int index = i;

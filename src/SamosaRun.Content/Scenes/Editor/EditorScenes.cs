@@ -48,6 +48,7 @@ public sealed class EditorScenes
             Leave = Leave,
             VerifiedText = () => _verification,
         };
+        Actions.CheckProgress = () => CheckProgress;
     }
 
     public EditorSession Session { get; }
@@ -136,6 +137,7 @@ public sealed class EditorScenes
         if (Session.Document is null) Session.Open(NewLevel.Create(NewLevel.DefaultColumns, 1));
         scene.Runtime.Time.TimeScale = 1f;
         Shown = EditorSceneBuilder.Build(scene, _content, Session, Actions);
+        if (!Session.CameBackFromPlaytest) _runtime.Device.Log($"Editor open on {Session.Document!.Path ?? "a new level"}.");
     }
 
     // --- Play-test ---------------------------------------------------------------------------
@@ -160,6 +162,7 @@ public sealed class EditorScenes
         _practiceWas = PracticeMode.IsOn;
         PracticeMode.Set(false);
         _runtime.RequestedFrameDuration = HeadlessHost.DefaultFrameDuration;
+        _runtime.Device.Log(_playtestFromStart ? "Play-test from the start." : "Play-test from the pointer.");
         _runtime.Scenes.LoadScene(PlaytestIndex);
     }
 
@@ -179,6 +182,7 @@ public sealed class EditorScenes
         _runtime.EndProfileSandbox();
         PracticeMode.Set(_practiceWas);
         Session.CameBackFromPlaytest = true;
+        _runtime.Device.Log("Back in the editor from the play-test.");
         _runtime.Scenes.LoadScene(EditorIndex);
     }
 
@@ -250,6 +254,7 @@ public sealed class EditorScenes
             document.MarkSaved();
             if (!LevelFiles.IsVerified(path)) _verification = "NOT VERIFIED";
             Session.Status = "SAVED " + Path.GetFileName(path).ToUpperInvariant();
+            _runtime.Device.Log($"Saved {path}.");
             return path;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)

@@ -43,7 +43,8 @@ public static class EndlessHudBuilder
     private static readonly Placement CurrentScore = Placement.Centre(820f, 90f, 0f, 140f);
     private static readonly Placement HighScore = Placement.Centre(820f, 80f, 0f, 40f);
     private static readonly Placement NewBest = Placement.Centre(600f, 80f, 0f, -50f);
-    private static readonly Placement PlayAgainButton = Placement.Centre(360f, 120f, -200f, -220f);
+    // Wide enough for "PLAY AGAIN" beside its ENTER tag.
+    private static readonly Placement PlayAgainButton = Placement.Centre(420f, 120f, -220f, -220f);
     private static readonly Placement MenuButton = Placement.Centre(300f, 120f, 200f, -220f);
 
     public static EndlessHud Build(Scene scene, ArtLibrary art, Sprite playerIcon, int continuePrice)
@@ -92,15 +93,16 @@ public static class EndlessHudBuilder
         var pay = Buttons.PriceButton(scene, art, EndlessControls.PayToContinue, t, golden: true, price, PayButton);
         var offer = dim.GameObject.AddComponent<ContinueOffer>();
         (offer.offerText, offer.pay, offer.price) = (text, pay, price);
+        offer.payCoin = pay.Transform.Find(EndlessControls.PayToContinue + " Coin")?.GameObject.GetComponent<Image>();
         // Not Enter: that closes the refusal message, and one press must not close it and pay again at once.
         pay.Shortcuts.Add(Key.Space);
         pay.Shortcuts.Add(Key.GamepadA);
-        SceneKit.Label(scene, "Continue Key", t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
+        SceneKit.Label(scene, EndlessKeys.PayKeyName, t, "SPACE", 26f, PayKey).Color = PaletteColours.Light(art);
         var (watchAd, adBadge) = AdButtons.AdButton(scene, art, AdButtons.Continue, t, "WATCH AD", WatchAdButton, 44f,
             () => AdManager.current?.ShowContinueGameRewardedAd());
         watchAd.Shortcuts.Add(Key.A);
         watchAd.Shortcuts.Add(Key.GamepadY);
-        SceneKit.Label(scene, "Continue Ad Key", t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
+        SceneKit.Label(scene, EndlessKeys.AdKeyName, t, "A", 26f, WatchAdKey).Color = PaletteColours.Light(art);
         var giveUp = Buttons.TextButton(scene, art, EndlessControls.GiveUp, t, "ui_button", "GIVE UP", GiveUpButton, 40f, Key.Escape);
         KeyTags.Tag(scene, giveUp, "ESC", 24f);
         dim.Hide();

@@ -94,6 +94,7 @@ public static class EndlessSceneBuilder
         LevelSceneBuilder.BindBoosters(binding, boosters);
         LevelOptions.Apply(scene, art, hud.Level, boosters, shake, fader, binding, hud.ContinuePanel, hud.GameOverPanel);
         LevelOptions.ApplyAssists(hud.Level, player);
+        EndlessKeys.FollowDevice(scene, hud.ContinuePanel);
         return new EndlessScene(generator, initial, player, hud, camera, binding, jin, managers, boosters);
     }
 

@@ -155,6 +155,8 @@ public static class LevelBoosterBuilder
 
         var open = Buttons.PlainButton(scene, art, ShopButtonName, root, "ui_button_blue", "+", OpenShop, 64f, Key.Digit5);
         SceneKit.Label(scene, ShopButtonName + " Key", open.Transform, "5", 24f, UseKey).Color = Color.White.WithAlpha(0.75f);
+        // The "+" a little low and right, clear of its key in the corner.
+        open.Transform.GetChild(0).GameObject.GetComponent<UIRect>()!.AnchoredPosition = new Vector2(8f, -10f);
         open.OnClick.AddListener(() => ShowShop(runtime, shopPanel));
         return new LevelBoosters(manager, buttons, magnet, circle, shopPanel, adBadges);
     }

@@ -52,9 +52,9 @@ public static class LevelHudBuilder
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
 
     // Layout of the pause menu and the level-clear panel.
-    private static readonly Vector2 PauseSize = new(760f, 900f);
+    private static readonly Vector2 PauseSize = new(760f, 760f);
     private static readonly Placement PanelButton = Placement.Centre(440f, 110f);
-    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -255f);
+    private static readonly Placement RateButton = Placement.Centre(440f, 80f, 0f, -300f);
     // The level-clear panel leaves the band from y 170 to -150 to the run's records (LevelRecordsBuilder).
     private static readonly Vector2 ClearSize = new(1000f, 1010f);
     private static readonly Placement GoldenSlot = Placement.Centre(130f, 130f, 0f, 265f);
@@ -185,13 +185,13 @@ public static class LevelHudBuilder
     {
         var (panel, window) = Windows.Popup(scene, art, "Pause Menu", parent, PauseSize, "PAUSED", WindowHeading.Large);
         var t = window.Transform;
-        var resume = PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 245f), Key.P, Key.Enter, Key.GamepadStart);
+        var resume = PanelTextButton(scene, art, LevelControls.Resume, t, "ui_button_green", "RESUME", PanelButton.MovedTo(0f, 175f), Key.P, Key.Enter, Key.GamepadStart);
         KeyTags.Tag(scene, resume, "P", 28f);
         // The back key is the pause key's twin there (the level's binding reads it); Enter resumes from the highlight.
         DialogKeys.OpensOn(panel, resume);
-        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 125f), Key.R), "R", 28f);
-        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, 5f), Key.M), "M", 28f);
-        PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -115f));
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Restart, t, "ui_button_blue", "RESTART", PanelButton.MovedTo(0f, 55f), Key.R), "R", 28f);
+        KeyTags.Tag(scene, PanelTextButton(scene, art, LevelControls.Menu, t, "ui_button_blue", "MENU", PanelButton.MovedTo(0f, -65f), Key.M), "M", 28f);
+        PanelTextButton(scene, art, OptionsControls.Open, t, "ui_button", "OPTIONS", PanelButton.MovedTo(0f, -185f));
         var rate = Buttons.PlainButton(scene, art, LevelControls.Rate, t, "ui_button", "RATE THE GAME", RateButton, 32f);
         panel.Hide();
         return (panel, rate);

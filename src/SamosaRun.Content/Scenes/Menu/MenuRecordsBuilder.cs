@@ -48,6 +48,7 @@ public static class MenuRecordsBuilder
         var stats = Buttons.TextButton(scene, art, MenuControls.Statistics, window, "ui_button_blue", "STATS", StatsButton, 40f);
         stats.OnClick.AddListener(() => pager.Open(page.slide));
         page.back.OnClick.AddListener(pager.Back);
+        DialogKeys.OpensOn(page.slide.GetComponent<Panel>()!, page.back);
     }
 
     private static TextLabel BestTimeLabel(Scene scene, ArtLibrary art, Button button)

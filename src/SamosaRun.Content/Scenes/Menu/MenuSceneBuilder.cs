@@ -122,6 +122,7 @@ public static class MenuSceneBuilder
         var options = OptionsScreenBuilder.Build(scene, art, popups.Transform);
         Buttons.TextButton(scene, art, OptionsControls.Open, root, "ui_button", "OPTIONS", OptionsButton, 40f).OnClick.AddListener(() => options.Open(main));
 
+        MenuHints.FollowDevice(scene, main.GameObject);
         menu.background = background;
         menu.goldenSamosaImage = art.GetSprite("ui_star_on");
         menu.levelButtons = levelButtons;
@@ -143,6 +144,10 @@ public static class MenuSceneBuilder
         WireLoadout(selecter, characters, weapons, jins);
         foreach (var page in new[] { characters.Page, weapons.Page, jins.Page, boosterPage })
             BackButton(page).OnClick.AddListener(pager.Back);
+        // A page opens with the highlight on its first choice, not on the top bar that stays over it.
+        foreach (var page in new[] { characters, weapons, jins })
+            DialogKeys.OpensOn(page.Page.GetComponent<Panel>()!, page.Items[0].GetComponent<Button>()!);
+        DialogKeys.OpensOn(boosterPage.GetComponent<Panel>()!, FindButton(boosterPage, MenuControls.BuyBooster(BoosterLooks.Order[0], Currency.Samosa)));
 
         return new MenuScene(menu, selecter, pager, managers, levelButtons, characters, weapons, jins, boosterPage);
     }
@@ -292,12 +297,14 @@ public static class MenuSceneBuilder
 
     private static Button[] ChooseButtons(GameObject[] items) => Array.ConvertAll(items, item => item.GetComponent<Button>()!);
 
-    private static Button BackButton(PanelSlide page)
+    private static Button BackButton(PanelSlide page) => FindButton(page, MenuControls.Back);
+
+    private static Button FindButton(PanelSlide page, string controlName)
     {
         var buttons = new List<Button>();
         page.GameObject.GetComponentsInChildren(buttons, includeInactive: true);
         foreach (var button in buttons)
-            if (button.ControlName == MenuControls.Back) return button;
-        throw new InvalidOperationException("a menu page has no back button");
+            if (button.ControlName == controlName) return button;
+        throw new InvalidOperationException($"a menu page has no {controlName} button");
     }
 }

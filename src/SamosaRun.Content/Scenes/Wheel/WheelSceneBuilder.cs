@@ -89,6 +89,8 @@ public static class WheelSceneBuilder
         SceneKit.Label(scene, "Wheel Title", root, "PRIZE WHEEL", 88f, Title).Color = PaletteColours.Gold(art);
         var won = SceneKit.Label(scene, "Wheel Prize", root, "", 60f, Prize);
         won.Color = PaletteColours.Light(art);
+        // Over the wheel and its rays the prize needs a plate to be read.
+        won.Plate = PaletteColours.HudPlate(art);
 
         var spin = Buttons.TextButton(scene, art, DailyControls.Spin, root, "ui_button_green", "SPIN", SpinOrClaim, 56f, Key.Space);
         var claim = Buttons.TextButton(scene, art, DailyControls.Claim, root, "ui_button_blue", "CLAIM", SpinOrClaim, 56f, Key.Space);

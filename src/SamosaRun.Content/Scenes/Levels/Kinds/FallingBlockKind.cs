@@ -12,7 +12,7 @@ public sealed class FallingBlockKind : LevelObjectKind
     public static readonly KindProperty Sprite = KindProperty.Text(P.Sprite, "art name of the picture laid over it", P.DefaultBlockSprite);
 
     public FallingBlockKind()
-        : base(P.FallingBlockType, EditorLook.Tile(P.DefaultBlockSprite, "FALLING"), Delay, Sprite)
+        : base(P.FallingBlockType, EditorLook.Tile("tile_wall", "FALLING"), Delay, Sprite)
     {
     }
 

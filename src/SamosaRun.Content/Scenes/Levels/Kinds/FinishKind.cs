@@ -11,7 +11,7 @@ namespace SamosaRun.Content.Scenes.Levels.Kinds;
 public sealed class FinishKind : LevelObjectKind
 {
     public FinishKind()
-        : base(LevelObjectTypes.Finish, new EditorLook("finish_gate", new Vector2(2f, 4f), "FINISH"))
+        : base(LevelObjectTypes.Finish, new EditorLook("finish_flag", new Vector2(1f, 8f), "FINISH"))
     {
     }
 

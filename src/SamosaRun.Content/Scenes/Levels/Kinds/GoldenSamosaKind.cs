@@ -9,7 +9,7 @@ namespace SamosaRun.Content.Scenes.Levels.Kinds;
 public sealed class GoldenSamosaKind : LevelObjectKind
 {
     public GoldenSamosaKind()
-        : base(LevelObjectTypes.GoldenSamosa, EditorLook.Tile("golden_samosa", "GOLDEN"))
+        : base(LevelObjectTypes.GoldenSamosa, new EditorLook("golden_samosa", new Vector2(0.75f, 0.75f), "GOLDEN"))
     {
     }
 

@@ -9,7 +9,7 @@ public sealed class HintKind : LevelObjectKind
     public static readonly KindProperty Text = KindProperty.Text(P.Text, "the words of the hint");
 
     public HintKind()
-        : base(LevelWorldBuilder.HintType, new EditorLook("ui_gift", new Vector2(4f, 4f), "HINT"), Text)
+        : base(LevelWorldBuilder.HintType, new EditorLook("ui_gift", new Vector2(8f, 1f), "HINT"), Text)
     {
     }
 

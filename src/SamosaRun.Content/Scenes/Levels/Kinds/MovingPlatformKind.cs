@@ -14,7 +14,7 @@ public sealed class MovingPlatformKind : LevelObjectKind
     public static readonly KindProperty Sprite = KindProperty.Text(P.Sprite, "art name of the picture laid over it", P.DefaultPlatformSprite);
 
     public MovingPlatformKind()
-        : base(P.MovingPlatformType, new EditorLook(P.DefaultPlatformSprite, new Vector2(3f, 1f), "LIFT"), Direction, Distance, Speed, Wait, Sprite)
+        : base(P.MovingPlatformType, new EditorLook(P.DefaultPlatformSprite, new Vector2(3f, 1f), "PLATFORM"), Direction, Distance, Speed, Wait, Sprite)
     {
     }
 

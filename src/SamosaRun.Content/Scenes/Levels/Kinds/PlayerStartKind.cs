@@ -7,7 +7,7 @@ namespace SamosaRun.Content.Scenes.Levels.Kinds;
 public sealed class PlayerStartKind : LevelObjectKind
 {
     public PlayerStartKind()
-        : base(LevelObjectTypes.PlayerStart, new EditorLook("player0_run", new Vector2(1f, 2f), "START"))
+        : base(LevelObjectTypes.PlayerStart, EditorLook.Tile("player0_run", "START"))
     {
     }
 

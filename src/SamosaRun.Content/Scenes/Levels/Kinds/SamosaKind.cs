@@ -8,7 +8,7 @@ namespace SamosaRun.Content.Scenes.Levels.Kinds;
 public sealed class SamosaKind : LevelObjectKind
 {
     public SamosaKind()
-        : base(LevelObjectTypes.Samosa, EditorLook.Tile("samosa", "SAMOSA"))
+        : base(LevelObjectTypes.Samosa, new EditorLook("samosa", new Vector2(0.75f, 0.75f), "SAMOSA"))
     {
     }
 
