@@ -19,6 +19,9 @@ public static class LevelBench
 {
     private const int FramesAfterReplay = 420;
 
+    /// <summary>How long past its last input a replay may run on by itself to the finish.</summary>
+    private const int MaxFramesPastLastInput = 60 * 60;
+
     /// <summary>Alternating passes with and without the ghost once both are steady.</summary>
     private const int GhostRounds = 10;
 
@@ -32,6 +35,7 @@ public static class LevelBench
         var levels = LevelCatalogue.FindShipped();
         Console.WriteLine($"{"level",-6} {"frames",8} {"us/frame",10} {"fps",10} {"B/frame",10} {"alloc frames",13} {"GCs",5} {"passes",7} {"cleared",8} {"no ghost us",12} {"ghost us",9} {"ghost x",8} {"ghost B/f",10}");
         var lines = new List<string>();
+        var allCleared = true;
         for (var level = 1; level <= levels.Count; level++)
         {
             if (ReplayPass.ShippedReplayPath(level) is not { } replay)
@@ -39,19 +43,24 @@ public static class LevelBench
                 Console.Error.WriteLine($"level {level}: no replay beside {LevelCatalogue.PathOf(level)}");
                 continue;
             }
-            var frames = ReplayPass.LoadReplay(replay).LastFrame + FramesAfterReplay;
+            // To the clear and a little past it (the panel comes in), not only to the replay's last input.
+            var lastInput = ReplayPass.LoadReplay(replay).LastFrame;
+            var clearedAt = ReplayPass.FramesToClear(content, level, replay, lastInput + MaxFramesPastLastInput);
+            var frames = (clearedAt ?? lastInput) + FramesAfterReplay;
             var (pass, passes) = ReplayPass.PlaySteady(() => ReplayPass.Play(content, level, replay, frames));
             var (plain, ghost) = GhostPair(content, level, replay, frames);
             var ratio = ghost.MicrosecondsPerFrame / plain.MicrosecondsPerFrame;
             var store = OnTheRealStore(content, level, replay, frames, pass);
-            if (!pass.Cleared) Console.Error.WriteLine($"level {level}: the replay did not clear it in {frames} frames");
+            allCleared &= pass.Cleared;
+            if (!pass.Cleared) Console.Error.WriteLine($"level {level}: NOT CLEARED by its replay in {frames} frames");
             var fps = 1e6 / pass.MicrosecondsPerFrame;
             Console.WriteLine($"{level,-6} {pass.Frames,8} {pass.MicrosecondsPerFrame,10:0.0} {fps,10:0} {pass.BytesPerFrame,10:0.0} {pass.AllocatingFrames,13} {pass.Collections,5} {passes,7} {pass.Cleared,8} {plain.MicrosecondsPerFrame,12:0.0} {ghost.MicrosecondsPerFrame,9:0.0} {ratio,8:0.000} {ghost.BytesPerFrame,10:0.0}");
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{pass.BytesPerFrame:0.0},\"allocating_frames\":{pass.AllocatingFrames},\"collections\":{pass.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")},\"no_ghost_us_per_frame\":{plain.MicrosecondsPerFrame:0.0},\"ghost_us_per_frame\":{ghost.MicrosecondsPerFrame:0.0},\"ghost_ratio\":{ratio:0.000},\"ghost_alloc_bytes_per_frame\":{ghost.BytesPerFrame:0.0},\"ghost_shown\":{(ghost.ShowedGhost ? "true" : "false")},\"real_store_ratio\":{store.Ratio:0.000},\"max_write_stall_ms\":{store.LongestSet:0.000},\"max_commit_ms\":{store.LongestCommit:0.00}}}"));
+                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{pass.BytesPerFrame:0.0},\"allocating_frames\":{pass.AllocatingFrames},\"collections\":{pass.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")},\"first_frames_ms\":{pass.FirstFramesMilliseconds:0.00},\"no_ghost_us_per_frame\":{plain.MicrosecondsPerFrame:0.0},\"ghost_us_per_frame\":{ghost.MicrosecondsPerFrame:0.0},\"ghost_ratio\":{ratio:0.000},\"ghost_alloc_bytes_per_frame\":{ghost.BytesPerFrame:0.0},\"ghost_shown\":{(ghost.ShowedGhost ? "true" : "false")},\"real_store_ratio\":{store.Ratio:0.000},\"max_write_stall_ms\":{store.LongestSet:0.000},\"max_commit_ms\":{store.LongestCommit:0.00}}}"));
         }
         foreach (var line in lines) Console.WriteLine(line);
-        return lines.Count > 0 ? 0 : 1;
+        // A level its replay did not clear measured something else than a play of it: the run says so.
+        return lines.Count > 0 && allCleared ? 0 : 1;
     }
 
     /// <summary>
