@@ -26,6 +26,7 @@ public static class EndlessBench
     private const int FramesPerMinute = 60 * 60;
     private const int LevelIndex = 1;
     private const int LevelRounds = 3;
+    private const int IdleFrames = 15 * 60;
 
     public static int Run(string[] args)
     {
@@ -50,14 +51,25 @@ public static class EndlessBench
         var deaths = 0;
         var wasAlive = true;
         long botTicks = 0;
-        host.BeforeFrame = _ =>
+        var restarting = false;
+        double longestRestart = 0;
+        int secondMinuteFrames = 0, lastMinuteFrames = 0;
+        host.BeforeFrame = frame =>
         {
             var thinking = Stopwatch.GetTimestamp();
-            bot.Act();
+            // The last seconds of each minute the bot keeps its hands still, so runs end and new ones begin
+            // as a player's do: deaths, the game-over panel and a fresh course are part of the session.
+            if (frame % FramesPerMinute < FramesPerMinute - IdleFrames) bot.Act();
+            else if (runtime.Controls.CanPress(Content.Scenes.Levels.LevelControls.Start)) runtime.Controls.Press(Content.Scenes.Levels.LevelControls.Start);
             botTicks += Stopwatch.GetTimestamp() - thinking;
             // A run that ends is followed by the next: no continue, straight to a new run.
             if (runtime.Controls.CanPress(EndlessControls.GiveUp)) runtime.Controls.Press(EndlessControls.GiveUp);
-            if (runtime.Controls.CanPress(EndlessControls.PlayAgain) && runtime.Controls.Press(EndlessControls.PlayAgain)) runs++;
+            // Once per ended run: the new run takes a few frames to come, and a press meanwhile would start it over.
+            if (!restarting && runtime.Controls.CanPress(EndlessControls.PlayAgain) && runtime.Controls.Press(EndlessControls.PlayAgain))
+            {
+                runs++;
+                restarting = true;
+            }
         };
 
         long rssAfterFirst = 0, allocatedAfterFirst = 0, liveAfterFirst = 0;
@@ -68,9 +80,18 @@ public static class EndlessBench
         for (var frame = 0; frame < frames; frame++)
         {
             botTicks = 0;
+            var loads = runtime.Scenes.LoadCount;
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
             var ticks = Stopwatch.GetTimestamp() - start - botTicks;
+            if (runtime.Scenes.LoadCount != loads)
+            {
+                // A new run builds the scene afresh: that is a load, timed on its own, not a frame of play.
+                longestRestart = Math.Max(longestRestart, ticks * 1e3 / Stopwatch.Frequency);
+                ticks = 0;
+            }
+            else if (frame / FramesPerMinute == 1) secondMinuteFrames++;
+            else if (frame / FramesPerMinute == minutes - 1) lastMinuteFrames++;
             var minute = frame / FramesPerMinute;
             if (minute == 1) secondMinuteTicks += ticks;
             if (minute == minutes - 1) lastMinuteTicks += ticks;
@@ -86,6 +107,7 @@ public static class EndlessBench
             }
             var alive = runtime.FindWithTag(Game.Core.Tags.Player)?.GetComponent<Game.Player.PlayerHealth>()?.isAlive ?? true;
             if (wasAlive && !alive) deaths++;
+            if (alive && !wasAlive) restarting = false;
             wasAlive = alive;
 
             if ((frame + 1) % FramesPerMinute != 0) continue;
@@ -112,7 +134,7 @@ public static class EndlessBench
         var measured = frames - FramesPerMinute;
         var perFrame = (GC.GetTotalAllocatedBytes(precise: true) - allocatedAfterFirst) / (double)measured;
         var gen0 = GC.CollectionCount(0) - gen0AfterFirst;
-        var costRatio = lastMinuteTicks / secondMinuteTicks;
+        var costRatio = lastMinuteTicks / Math.Max(1, lastMinuteFrames) / (secondMinuteTicks / Math.Max(1, secondMinuteFrames));
         // What is still reachable: a leak grows this, garbage that no collection has yet freed does not.
         var liveRatio = GC.GetTotalMemory(forceFullCollection: true) / (double)liveAfterFirst;
         runtime.Shutdown();
@@ -121,11 +143,11 @@ public static class EndlessBench
             var pass = ReplayPass.Play(content, LevelIndex, replay, ReplayPass.LoadReplay(replay).LastFrame);
             if (pass.MicrosecondsPerFrame < levelPass.MicrosecondsPerFrame) levelPass = pass;
         }
-        var endlessMicroseconds = lastMinuteTicks * 1e6 / Stopwatch.Frequency / FramesPerMinute;
+        var endlessMicroseconds = lastMinuteTicks * 1e6 / Stopwatch.Frequency / Math.Max(1, lastMinuteFrames);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"last minute {endlessMicroseconds:0.00} µs a frame without the bot; level {LevelIndex} {levelPass.MicrosecondsPerFrame:0.00} µs a frame"));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"endless\",\"minutes\":{minutes},\"frame_vs_level\":{endlessMicroseconds / levelPass.MicrosecondsPerFrame:0.000},\"frame_us\":{endlessMicroseconds:0.00},\"level_frame_us\":{levelPass.MicrosecondsPerFrame:0.00},\"rss_ratio\":{rssRatio:0.000},\"alloc_bytes_per_frame\":{perFrame:0.0},\"gc_gen0\":{gen0},\"max_live_parts\":{maxLiveParts},\"live_heap_ratio\":{liveRatio:0.000},\"frame_cost_ratio\":{costRatio:0.000},\"runs\":{runs},\"deaths\":{deaths}}}"));
+            $"{{\"bench\":\"endless\",\"minutes\":{minutes},\"frame_vs_level\":{endlessMicroseconds / levelPass.MicrosecondsPerFrame:0.000},\"frame_us\":{endlessMicroseconds:0.00},\"level_frame_us\":{levelPass.MicrosecondsPerFrame:0.00},\"rss_ratio\":{rssRatio:0.000},\"alloc_bytes_per_frame\":{perFrame:0.0},\"gc_gen0\":{gen0},\"max_live_parts\":{maxLiveParts},\"live_heap_ratio\":{liveRatio:0.000},\"frame_cost_ratio\":{costRatio:0.000},\"runs\":{runs},\"deaths\":{deaths},\"longest_restart_ms\":{longestRestart:0.0}}}"));
         return 0;
     }
 }
