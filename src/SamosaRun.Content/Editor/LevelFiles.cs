@@ -15,27 +15,8 @@ public static class LevelFiles
 
     public static string Digest(string mapText) => Convert.ToHexString(SHA256.HashData(Encoding.UTF8.GetBytes(mapText))).ToLowerInvariant();
 
-    /// <summary>Writes through a new file of its own and a rename, so a crash leaves the old file or the new one, never half of one.</summary>
-    public static void WriteAtomically(string path, string text)
-    {
-        var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, $".{Path.GetFileName(path)}.{Guid.NewGuid():N}.tmp");
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                var bytes = Encoding.UTF8.GetBytes(text);
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        finally
-        {
-            if (File.Exists(temporary)) File.Delete(temporary);
-        }
-    }
+    /// <summary>Written as every file of the player's is, so a crash leaves the old file or the new one, never half of one.</summary>
+    public static void WriteAtomically(string path, string text) => Runtime.Files.AtomicFile.WriteText(path, text);
 
     public static void SaveVerifyingReplay(string mapPath, string mapText, string replayText) =>
         WriteAtomically(ReplayPathOf(mapPath), DigestMark + Digest(mapText) + "\n" + replayText);

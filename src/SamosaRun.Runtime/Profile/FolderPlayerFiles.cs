@@ -1,4 +1,3 @@
-using System.Text;
 using SamosaRun.Runtime.Files;
 
 namespace SamosaRun.Runtime.Profile;
@@ -12,7 +11,7 @@ namespace SamosaRun.Runtime.Profile;
 public sealed class FolderPlayerFiles : IPlayerFiles
 {
     /// <summary>How a file being written is named: hidden, beside its target, ending in this.</summary>
-    public const string TemporarySuffix = ".writing";
+    public const string TemporarySuffix = AtomicFile.TemporarySuffix;
 
     /// <summary>The fixed name older versions wrote through; such a file is only ever a leftover now.</summary>
     private const string OldPartialSuffix = ".partial";
@@ -29,7 +28,7 @@ public sealed class FolderPlayerFiles : IPlayerFiles
         new(Path.GetDirectoryName(Path.GetFullPath(profilePath)) ?? ".");
 
     /// <summary>A new temporary name for a file being written as <paramref name="fileName"/>.</summary>
-    public static string TemporaryName(string fileName) => $".{fileName}.{Guid.NewGuid():N}{TemporarySuffix}";
+    public static string TemporaryName(string fileName) => AtomicFile.TemporaryName(fileName);
 
     public string? ReadText(string name, long maxBytes)
     {
@@ -37,27 +36,7 @@ public sealed class FolderPlayerFiles : IPlayerFiles
         return FileKinds.Of(path) == FileKind.Missing ? null : BoundedFile.ReadText(path, maxBytes);
     }
 
-    public void WriteText(string name, string text)
-    {
-        var path = PathOf(name);
-        var folder = Path.GetDirectoryName(path)!;
-        Directory.CreateDirectory(folder);
-        var temporary = Path.Combine(folder, TemporaryName(Path.GetFileName(path)));
-        try
-        {
-            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(Encoding.UTF8.GetBytes(text));
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(temporary, path, overwrite: true);
-        }
-        catch
-        {
-            TryDelete(temporary);
-            throw;
-        }
-    }
+    public void WriteText(string name, string text) => AtomicFile.WriteText(PathOf(name), text);
 
     public void Delete(string name)
     {
@@ -115,18 +94,7 @@ public sealed class FolderPlayerFiles : IPlayerFiles
             if (new DirectoryInfo(folder).LinkTarget is null) yield return folder;
     }
 
-    private static bool TryDelete(string path)
-    {
-        try
-        {
-            File.Delete(path);
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return false;
-        }
-    }
+    private static bool TryDelete(string path) => AtomicFile.TryDelete(path);
 
     private string PathOf(string name) => Path.Combine(Folder, name);
 }
