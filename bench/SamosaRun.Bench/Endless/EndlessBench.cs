@@ -53,6 +53,8 @@ public static class EndlessBench
         long botTicks = 0;
         var restarting = false;
         double longestRestart = 0;
+        var buildFramesLeft = 0;
+        var buildTicks = 0L;
         int secondMinuteFrames = 0, lastMinuteFrames = 0;
         host.BeforeFrame = frame =>
         {
@@ -84,10 +86,13 @@ public static class EndlessBench
             var start = Stopwatch.GetTimestamp();
             host.RunFrame();
             var ticks = Stopwatch.GetTimestamp() - start - botTicks;
-            if (runtime.Scenes.LoadCount != loads)
+            // A new run builds the scene afresh, its colliders going in on the frame after: that build is
+            // timed on its own (as a level's is), not as frames of play.
+            if (runtime.Scenes.LoadCount != loads) (buildFramesLeft, buildTicks) = (2, 0L);
+            if (buildFramesLeft > 0)
             {
-                // A new run builds the scene afresh: that is a load, timed on its own, not a frame of play.
-                longestRestart = Math.Max(longestRestart, ticks * 1e3 / Stopwatch.Frequency);
+                buildTicks += ticks;
+                if (--buildFramesLeft == 0) longestRestart = Math.Max(longestRestart, buildTicks * 1e3 / Stopwatch.Frequency);
                 ticks = 0;
             }
             else if (frame / FramesPerMinute == 1) secondMinuteFrames++;
