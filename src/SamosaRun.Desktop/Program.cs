@@ -205,7 +205,8 @@ public static class Program
     private static IProfileStore OpenProfile(CommandLine options, Action<string> log, bool headless)
     {
         if (headless && options.ProfilePath is null) return new MemoryProfileStore();
-        return SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log);
+        // The disk's work runs on a writer thread, so a slow commit never holds up a frame.
+        return new QueuedProfileStore(SqliteProfileStore.Open(ProfileLocation.Resolve(options.ProfilePath), log), log);
     }
 
     /// <summary>The ad network as the command line asks: failing every load, or slow, to try the game's refusals.</summary>
@@ -221,7 +222,13 @@ public static class Program
     /// </summary>
     private static IPlayerFiles PlayerFilesOf(IProfileStore profile)
     {
-        if (profile is not SqliteProfileStore { Path: { } path }) return new MemoryPlayerFiles();
+        var path = profile switch
+        {
+            QueuedProfileStore queued => queued.Path,
+            SqliteProfileStore file => file.Path,
+            _ => null,
+        };
+        if (path is null) return new MemoryPlayerFiles();
         var files = FolderPlayerFiles.BesideProfile(path);
         files.RemoveLeftovers();
         return files;

@@ -14,10 +14,16 @@ namespace SamosaRun.ProfileWriter;
 /// level 1) and prints the jumps counted after each round.
 /// With <c>--clears</c> it clears level 1 over and over, each time a new best with its ghost, as the game
 /// keeps a clear, and prints each best time once it is kept.
+/// With <c>--queued</c> it writes through the game's queued store: three keys in order each round, a
+/// round a millisecond, printing "R" once round R's sets have returned (queued, not yet on disk) and
+/// "C R" every tenth round once a commit has returned (on disk).
 /// </summary>
 public static class Program
 {
     public const string CounterKey = "Counter";
+
+    /// <summary>The keys the queued mode writes each round, in this order.</summary>
+    public static readonly string[] QueuedKeys = ["First", "Second", "Third"];
 
     /// <summary>Stops on its own in case the test that started it dies first.</summary>
     private const int MaxWrites = 1_000_000;
@@ -72,9 +78,28 @@ public static class Program
             return 0;
         }
 
+        if (args.Length == 2 && args[0] == "--queued")
+        {
+            using var queued = new QueuedProfileStore(SqliteProfileStore.Open(args[1], Console.Error.WriteLine), Console.Error.WriteLine);
+            for (int round = 1; round <= MaxWrites; round++)
+            {
+                foreach (string key in QueuedKeys) queued.SetInt(key, round);
+                Console.Out.WriteLine(round.ToString(CultureInfo.InvariantCulture));
+                if (round % 10 == 0)
+                {
+                    queued.CommitNow();
+                    Console.Out.WriteLine("C " + round.ToString(CultureInfo.InvariantCulture));
+                }
+                Console.Out.Flush();
+                Thread.Sleep(1);
+            }
+
+            return 0;
+        }
+
         if (args.Length != 1)
         {
-            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path> | --add <profile path> <key> | --records <profile path> | --clears <profile path>");
+            Console.Error.WriteLine("usage: SamosaRun.ProfileWriter <profile path> | --add <profile path> <key> | --records <profile path> | --clears <profile path> | --queued <profile path>");
             return 2;
         }
 

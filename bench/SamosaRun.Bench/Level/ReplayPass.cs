@@ -27,6 +27,9 @@ public sealed class ReplayPass
     public int Collections { get; private init; }
     public bool Cleared { get; private init; }
 
+    /// <summary>Milliseconds of the level's build and its first frames, which the per-frame figures leave out.</summary>
+    public double FirstFramesMilliseconds { get; private init; }
+
     /// <summary>Microseconds of each measured frame in which a samosa was picked up, in the order they came.</summary>
     public IReadOnlyList<double> PickupCosts { get; private init; } = [];
 
@@ -53,9 +56,11 @@ public sealed class ReplayPass
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), profile ?? new MemoryProfileStore());
         if (files is not null) runtime.PlayerFiles = files;
         SceneCatalog.RegisterAll(runtime, content, levelFolder);
+        var building = Stopwatch.GetTimestamp();
         runtime.Scenes.LoadImmediately(level);
         var host = new HeadlessHost(runtime, script: script);
         host.RunFrames(SettleFrames);
+        var firstFrames = Stopwatch.GetElapsedTime(building).TotalMilliseconds;
         // The build's garbage is collected before the play is measured, so a collection counted while
         // playing comes from play.
         GC.Collect();
@@ -96,9 +101,36 @@ public sealed class ReplayPass
             Cleared = cleared,
             ShowedGhost = ghost,
             PickupCosts = pickupCosts[..pickups],
+            FirstFramesMilliseconds = firstFrames,
         };
         runtime.Shutdown();
         return pass;
+    }
+
+    /// <summary>
+    /// The frame on which the replay clears level <paramref name="level"/>, played untimed up to <paramref name="cap"/>
+    /// frames; null when it does not. The runner runs on by itself after the last input, so a clear can come well after it.
+    /// </summary>
+    public static int? FramesToClear(GameContent content, int level, string replayPath, int cap)
+    {
+        var script = LoadReplay(replayPath);
+        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        try
+        {
+            SceneCatalog.RegisterAll(runtime, content);
+            runtime.Scenes.LoadImmediately(level);
+            var host = new HeadlessHost(runtime, script: script);
+            for (var frame = 1; frame <= cap; frame++)
+            {
+                host.RunFrame();
+                if (SamosaRun.Game.Core.GameManager.IsLevelCleared()) return frame;
+            }
+            return null;
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
     }
 
     /// <summary>

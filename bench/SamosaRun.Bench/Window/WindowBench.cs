@@ -43,13 +43,26 @@ public static class WindowBench
         var files = new SamosaRun.Runtime.Profile.MemoryPlayerFiles();
         if (ghost && replay is not null) KeepGhost(content, scene, replay, levels, profile, files);
         var runtime = new GameRuntime(random: new SamosaRun.Runtime.Device.SeededRandom(replay?.Seed), profile: profile) { PlayerFiles = files };
+        // Endless has no replay: the runner bot plays it, starting a new run when one ends, so the figures
+        // are of a run and not of the panel waiting for the start.
+        var bot = replay is null && scene == SceneCatalog.EndlessIndex ? new SamosaRun.Content.Scenes.Endless.RunnerBot(runtime) : null;
+        var played = replay is not null || bot is not null;
         // A replay's inputs are numbered by frames of 1/60 s: played at the display's pace, the start press
         // would come before the play panel is up and the runner would never move.
         using var host = new DesktopHost(runtime, static _ => { })
         {
             Script = replay,
-            FixedFrameDuration = replay is null ? null : HeadlessHost.DefaultFrameDuration,
+            FixedFrameDuration = played ? HeadlessHost.DefaultFrameDuration : null,
         };
+        if (bot is not null)
+        {
+            host.AfterFrame = () =>
+            {
+                bot.Act();
+                if (runtime.Controls.CanPress(SamosaRun.Content.Scenes.Endless.EndlessControls.GiveUp)) runtime.Controls.Press(SamosaRun.Content.Scenes.Endless.EndlessControls.GiveUp);
+                if (runtime.Controls.CanPress(SamosaRun.Content.Scenes.Endless.EndlessControls.PlayAgain)) runtime.Controls.Press(SamosaRun.Content.Scenes.Endless.EndlessControls.PlayAgain);
+            };
+        }
         host.Open(new WindowOptions { VSync = false, Resizable = false });
         host.Prepare(content.Art.Atlas, content.Sounds.All);
         SceneCatalog.RegisterAll(runtime, content, levels);
@@ -63,7 +76,7 @@ public static class WindowBench
         var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
         var quads = host.Renderer.QuadsLastFrame;
         var ran = RunnerX(runtime) - runnerBefore;
-        if (replay is not null && ran is not > 1f)
+        if (played && ran is not > 1f)
         {
             Console.Error.WriteLine($"The runner did not move during the measured frames of scene {scene}; the figures would not be of play.");
             runtime.Shutdown();
@@ -80,7 +93,7 @@ public static class WindowBench
 
         Console.WriteLine($"{"loop",-12} {"frames",8} {"quads",8} {"fps",10}");
         Console.WriteLine($"{"scene " + scene,-12} {MeasuredFrames,8} {quads,8} {fps,10:0.0}");
-        if (replay is not null) Console.WriteLine($"the runner ran {ran:0.0} m during the measured frames");
+        if (played) Console.WriteLine($"the runner ran {ran:0.0} m during the measured frames{(bot is not null ? " (the bot playing)" : "")}");
         Console.WriteLine($"{"bare raylib",-12} {MeasuredFrames,8} {quads,8} {bareFps,10:0.0}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{{\"bench\":\"window\",\"scene\":{scene},\"ghost\":{(ghost ? "true" : "false")},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));

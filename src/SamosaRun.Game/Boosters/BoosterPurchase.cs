@@ -23,6 +23,8 @@ public static class BoosterPurchase
         if (!CurrencyPayment.TryPay(profile, currency, price, refreshBalanceLabels)) return false;
         var key = BoosterStock.Key(kind);
         newStock = StoredCount.AddTo(profile, key, 1);
+        // On disk before the shop shows the new stock.
+        profile.CommitNow();
         return true;
     }
 

@@ -2,6 +2,7 @@ using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Game.Core;
@@ -238,6 +239,8 @@ public sealed class GameManager : Component, IFrameUpdate
         RunRecorder.RunCleared(gm.samosasInThisLevel, gm.goldenSamosasInThisLevel);
         // A practice clear opens nothing and keeps no best: no one keeps it then.
         RunEvents.RaiseCleared(gm);
+        // The clear, its records and what it unlocks are on disk before its panel says so.
+        gm.Profile.CommitNow();
         UIManager.GameOver();
         gm.Invoke(nameof(LevelClearDealy), gm.LevelClearDealy, gm.levelClearDelay);
     }

@@ -1,6 +1,7 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 
 namespace SamosaRun.Game.Meta;
@@ -94,6 +95,8 @@ public sealed class CharacterSelecter : Component
         if (!CurrencyPayment.TryPay(Profile, currency, price, refreshBalanceLabels: true)) return;
         Profile.SetInt(selectionKey, index);
         Profile.SetInt(statusKey, ProfileKeys.OwnedStatus);
+        // On disk before the shop shows it owned.
+        Profile.CommitNow();
         // Both go, whichever was used, so the item cannot be bought twice.
         if (InRange(buyWithSamosa, index)) buyWithSamosa[index]?.SetActive(false);
         if (InRange(buyWithGolden, index)) buyWithGolden[index]?.SetActive(false);

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 using Color = SamosaRun.Runtime.Rendering.Color;
@@ -263,6 +264,8 @@ public sealed class UIManager : Component
     public static void ShowRewardPanel(int itemType, int rewardAmount)
     {
         if (Live is not { } ui) return;
+        // The reward is on disk before its panel shows it.
+        ui.Profile.CommitNow();
         if (SceneElement.IsPresent(itemImage) && (uint)itemType < (uint)ui.itemSprites.Length)
             itemImage!.Sprite = ui.itemSprites[itemType];
         SetText(rewardAmountText, RewardAmountPrefix + Decimal(rewardAmount));

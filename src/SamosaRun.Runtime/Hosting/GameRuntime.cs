@@ -353,9 +353,22 @@ public sealed class GameRuntime
         _lifecycle.OnComponentAdded(c);
     }
 
-    internal void OnActiveChanged(GameObject go, bool active) => _lifecycle.OnActiveChanged(go, active);
+    internal void OnActiveChanged(GameObject go, bool active)
+    {
+        if (active) Physics.NoteBodiesMayWake();
+        else Physics.NoteBodiesChanged();
+        _lifecycle.OnActiveChanged(go, active);
+    }
 
-    internal void OnComponentEnabledChanged(Component c) => _lifecycle.OnComponentEnabledChanged(c);
+    internal void OnComponentEnabledChanged(Component c)
+    {
+        if (c is Rigidbody2D body)
+        {
+            if (body.Enabled) Physics.NoteBodiesMayWake();
+            else Physics.NoteBodiesChanged();
+        }
+        _lifecycle.OnComponentEnabledChanged(c);
+    }
 
     private void OnComponentRemoved(Component c)
     {

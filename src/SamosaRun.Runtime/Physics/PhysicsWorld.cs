@@ -35,6 +35,14 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _changedColliders = new();
     private readonly List<Collider2D> _stepColliders = new();
     private readonly List<Rigidbody2D> _deferredBodies = new();
+    // The rigidbodies that have an engine body or may want one, in joining order. A stock of parked parts
+    // holds hundreds that are inactive; each query and step would otherwise walk them all. They come back
+    // in when something is activated or a rigidbody enabled.
+    private readonly List<Rigidbody2D> _awakeBodies = new();
+    private bool _bodiesMayWake = true;
+    // Whether a rigidbody may have been moved, enabled, disabled, taken out of the simulation or marked for
+    // removal since the last look: a query finds the bodies as they were then, without walking them again.
+    private bool _bodiesChanged = true;
     private readonly QueryReportFixtureDelegate _queryCallback;
     private readonly RayCastReportFixtureDelegate _rayCallback;
     private readonly BroadPhaseQueryCallback _anyOverlapCallback;
@@ -124,7 +132,7 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        var bodies = _bodies.Items;
+        var bodies = _awakeBodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -141,7 +149,6 @@ public sealed class PhysicsWorld
             _inStep = false;
         }
 
-        bodies = _bodies.Items;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -165,8 +172,11 @@ public sealed class PhysicsWorld
     {
         if (_inStep || Contacts.IsDispatching) return;
         if (forStep) CollidersLookedAtLastStep = 0;
-        var bodies = _bodies.Items;
-        for (var i = 0; i < bodies.Count; i++)
+        if (_bodiesMayWake) GatherAwakeBodies();
+        var bodies = _awakeBodies;
+        var lookAtBodies = forStep || _bodiesChanged;
+        _bodiesChanged = false;
+        for (var i = 0; lookAtBodies && i < bodies.Count; i++)
         {
             var rb = bodies[i];
             var wanted = rb.IsActiveAndEnabled;
@@ -231,6 +241,21 @@ public sealed class PhysicsWorld
         }
     }
 
+    /// <summary>Something was activated or a rigidbody enabled: the next synchronisation looks at every rigidbody again.</summary>
+    internal void NoteBodiesMayWake() => _bodiesMayWake = _bodiesChanged = true;
+
+    /// <summary>A rigidbody was disabled, deactivated or taken out of the simulation: the next query looks at the rigidbodies again.</summary>
+    internal void NoteBodiesChanged() => _bodiesChanged = true;
+
+    private void GatherAwakeBodies()
+    {
+        _bodiesMayWake = false;
+        _awakeBodies.Clear();
+        var bodies = _bodies.Items;
+        for (var i = 0; i < bodies.Count; i++)
+            if (bodies[i].Body is not null || bodies[i].IsActiveAndEnabled) _awakeBodies.Add(bodies[i]);
+    }
+
     /// <summary>How many colliders the last step's synchronisation looked at; scenery that stays put is not among them.</summary>
     internal int CollidersLookedAtLastStep { get; private set; }
 
@@ -267,12 +292,16 @@ public sealed class PhysicsWorld
     {
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is Collider2D { Registered: true } collider) MarkForStep(collider);
+            else if (components[i] is Rigidbody2D) _bodiesChanged = true;
+        }
     }
 
     /// <summary>The object is marked for removal or changed its layer: its colliders are looked at before the next query.</summary>
     internal void OnObjectChanged(GameObject go)
     {
+        _bodiesChanged = true;
         var components = go.Components;
         for (var i = 0; i < components.Count; i++)
             if (components[i] is Collider2D { Registered: true } collider) MarkChanged(collider);
@@ -435,6 +464,9 @@ public sealed class PhysicsWorld
     {
         body.Registered = true;
         _bodies.Add(body);
+        // Its moves are reported like a collider's, so a query after a teleport finds it where it went.
+        body.Transform.HasColliders = true;
+        _bodiesMayWake = _bodiesChanged = true;
         AttachmentVersion++;
     }
 
@@ -574,6 +606,7 @@ public sealed class PhysicsWorld
         DetachCollidersOf(body);
         body.ReleaseBody(_world);
         _bodies.Removed();
+        _bodiesMayWake = _bodiesChanged = true;
         AttachmentVersion++;
     }
 

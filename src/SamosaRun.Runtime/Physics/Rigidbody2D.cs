@@ -106,7 +106,12 @@ public sealed class Rigidbody2D : Component
     public bool IsSimulated
     {
         get => _simulated;
-        set => _simulated = value;
+        set
+        {
+            if (_simulated == value) return;
+            _simulated = value;
+            if (Registered) Physics.NoteBodiesChanged();
+        }
     }
 
     /// <summary>World position of the body; setting it teleports body and object together.</summary>

@@ -16,6 +16,7 @@ public sealed class MemoryProfileStore : IProfileStore, IDisposable
 
     public void SetInt(string key, int value)
     {
+        _present.Remove(key);
         _strings.Remove(key);
         _ints[key] = value;
     }
@@ -25,11 +26,17 @@ public sealed class MemoryProfileStore : IProfileStore, IDisposable
 
     public void SetString(string key, string value)
     {
+        _present.Remove(key);
         _ints.Remove(key);
         _strings[key] = value;
     }
 
-    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key);
+    public bool HasKey(string key) => _ints.ContainsKey(key) || _strings.ContainsKey(key) || _present.Contains(key);
+
+    // Keys stored with a value no reader of ours can use: present, yet every read gives the default.
+    private readonly HashSet<string> _present = new(StringComparer.Ordinal);
+
+    internal void MarkPresent(string key) => _present.Add(key);
 
     public void Dispose()
     {

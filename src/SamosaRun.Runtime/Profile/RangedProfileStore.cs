@@ -8,7 +8,7 @@ namespace SamosaRun.Runtime.Profile;
 /// named in one line, so a hand-edited or damaged profile is mended once instead of failing every launch.
 /// A key that is missing stays missing: reading never creates one.
 /// </summary>
-public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance
+public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance, IProfileCommit
 {
     private const string NoText = "\0";
 
@@ -51,6 +51,8 @@ public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance
     public bool HasKey(string key) => Inner.HasKey(key);
 
     public void TidyUp() => (Inner as IProfileMaintenance)?.TidyUp();
+
+    public void CommitNow() => (Inner as IProfileCommit)?.CommitNow();
 
     private int Replace(string key, string held, int replacement)
     {

@@ -25,7 +25,7 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
     private const int LockWaitSeconds = 2;
 
     private readonly SqliteConnection _connection;
-    private readonly Action<string> _log;
+    private Action<string> _log;
     private readonly SqliteCommand _selectInt;
     private readonly SqliteCommand _selectString;
     private readonly SqliteCommand _selectKey;
@@ -144,6 +144,81 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
     public void SetString(string key, string value) => Write(_upsertString, key, value);
 
     public bool HasKey(string key) => Query(_selectKey, key) is not null;
+
+    /// <summary>Where later problems are reported: a writer on another thread hands them to the game's.</summary>
+    internal void SendLogTo(Action<string> log) => _log = log;
+
+    /// <summary>Every stored value, for a store that answers reads from memory.</summary>
+    internal void CopyInto(MemoryProfileStore target)
+    {
+        try
+        {
+            using SqliteCommand command = _connection.CreateCommand();
+            command.CommandText = "SELECT key, int_value, str_value FROM profile";
+            using SqliteDataReader reader = command.ExecuteReader();
+            while (reader.Read())
+            {
+                string key = reader.GetString(0);
+                if (!reader.IsDBNull(1))
+                {
+                    // A 64-bit number from another tool is no valid value of ours; reads give the default.
+                    long number = reader.GetInt64(1);
+                    if (number is >= int.MinValue and <= int.MaxValue) target.SetInt(key, (int)number);
+                    else target.MarkPresent(key);
+                }
+                else if (!reader.IsDBNull(2))
+                {
+                    target.SetString(key, reader.GetString(2));
+                }
+            }
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("read", "(all)", e);
+        }
+    }
+
+    /// <summary>
+    /// Writes the values in one transaction, in their order: after a crash the file holds all of them or
+    /// none, so what it holds is always what the game had written up to some moment.
+    /// </summary>
+    internal void WriteAll(IReadOnlyList<ProfileWrite> writes)
+    {
+        if (writes.Count == 0) return;
+        try
+        {
+            Execute("BEGIN IMMEDIATE");
+            for (int i = 0; i < writes.Count; i++)
+            {
+                ProfileWrite write = writes[i];
+                SqliteCommand command = write.Text is null ? _upsertInt : _upsertString;
+                command.Parameters[0].Value = write.Key;
+                command.Parameters[1].Value = write.Text ?? (object)write.Number;
+                command.ExecuteNonQuery();
+            }
+
+            Execute("COMMIT");
+        }
+        catch (SqliteException e)
+        {
+            ReportFailure("write", writes[0].Key, e);
+            try
+            {
+                Execute("ROLLBACK");
+            }
+            catch (SqliteException)
+            {
+                // No transaction was left open.
+            }
+        }
+    }
+
+    private void Execute(string sql)
+    {
+        using SqliteCommand command = _connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
     /// <summary>Copies the write-ahead log back into the file, so its automatic checkpoint rarely lands in play.</summary>
     public void TidyUp()

@@ -82,6 +82,59 @@ public sealed class SqliteProfileStoreKillTests
     }
 
     /// <summary>
+    /// The game's queued store, killed at a few moments: the file holds the writes up to some moment, in
+    /// order (never a later key's round without the earlier keys'), everything a commit returned for, and
+    /// all but the last tenth of a second of what was queued.
+    /// </summary>
+    [Fact]
+    public void QueuedStore_KilledWriter_KeepsAnInOrderPrefix_EveryCommit_AndAllButTheLastTenthOfASecond()
+    {
+        using var folder = new TempFolder();
+        string path = folder.File("profile.db");
+        var window = TimeSpan.FromMilliseconds(100);
+        for (var kill = 0; kill < 3; kill++)
+        {
+            using Process writer = StartWriter(path, "--queued");
+            using var watchdog = new CancellationTokenSource(TimeSpan.FromSeconds(30));
+            using CancellationTokenRegistration stop = watchdog.Token.Register(() => Kill(writer));
+            var clock = Stopwatch.StartNew();
+            var seen = new List<(TimeSpan At, int Round)>();
+            int committed = 0;
+            var killedAt = TimeSpan.Zero;
+            try
+            {
+                while (clock.Elapsed < TimeSpan.FromMilliseconds(400 + kill * 130))
+                {
+                    string? line = writer.StandardOutput.ReadLine();
+                    Assert.True(line is not null, "the writer stopped");
+                    if (line.StartsWith("C ", StringComparison.Ordinal)) committed = int.Parse(line[2..], CultureInfo.InvariantCulture);
+                    else seen.Add((clock.Elapsed, int.Parse(line, CultureInfo.InvariantCulture)));
+                }
+            }
+            finally
+            {
+                killedAt = clock.Elapsed;
+                Kill(writer);
+            }
+
+            var log = new List<string>();
+            using SqliteProfileStore store = SqliteProfileStore.Open(path, log.Add);
+            // The keys the writer's queued mode sets each round, in this order.
+            int first = store.GetInt("First");
+            int second = store.GetInt("Second");
+            int third = store.GetInt("Third");
+            Assert.Empty(log);
+            // In order: the keys of one round go in one after the other, so the file is at most one round apart.
+            Assert.True(third <= second && second <= first && first <= third + 1, $"stored {first}, {second}, {third}");
+            Assert.True(first >= committed, $"stored round {first}, but round {committed} was committed");
+            Assert.True(first <= seen[^1].Round + 1, $"stored round {first}, the writer had queued up to {seen[^1].Round}");
+            // What was queued a tenth of a second before the kill was on disk by then (the reader saw it later still).
+            var settled = seen.LastOrDefault(s => s.At <= killedAt - window).Round;
+            Assert.True(third >= settled, $"stored round {third}, round {settled} was queued over {window.TotalMilliseconds} ms before the kill");
+        }
+    }
+
+    /// <summary>
     /// Runs the writer on <paramref name="profilePath"/>, reads what it says it has written, then kills it
     /// with SIGKILL (no disposal, no checkpoint); answers the last value it printed.
     /// </summary>
