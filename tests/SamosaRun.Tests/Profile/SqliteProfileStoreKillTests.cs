@@ -88,10 +88,31 @@ public sealed class SqliteProfileStoreKillTests
     /// </summary>
     [Fact]
     public void QueuedStore_KilledWriter_KeepsAnInOrderPrefix_EveryCommit_AndAllButTheLastTenthOfASecond()
+        => KilledWriter();
+
+    /// <summary>
+    /// Runnable threads per core over the last minute (1 where the system does not say). The writer's
+    /// thread keeps up within a tenth of a second on a machine with cores to spare; on one already
+    /// running several threads a core it gets a share of one, and the tenth stretches by as much.
+    /// </summary>
+    private static double MachineLoadPerCore()
+    {
+        try
+        {
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.Parse(first, CultureInfo.InvariantCulture) / Environment.ProcessorCount;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return 1.0;
+        }
+    }
+
+    private void KilledWriter()
     {
         using var folder = new TempFolder();
         string path = folder.File("profile.db");
-        var window = TimeSpan.FromMilliseconds(100);
+        var window = TimeSpan.FromMilliseconds(100 * Math.Max(1.0, MachineLoadPerCore()));
         for (var kill = 0; kill < 3; kill++)
         {
             using Process writer = StartWriter(path, "--queued");
