@@ -180,7 +180,7 @@ public sealed class ArtLibrary
                 images[definition.Name] = frames;
                 entries.Add((Renamed(Settle(chain), world.ArtName(definition.Name)), frames));
             }
-            foreach (var (definition, frames) in BackgroundStrips.Compose(repainted, images))
+            foreach (var (definition, frames) in BackgroundStrips.Compose(repainted, images, world.Skyline))
                 entries.Add((Renamed(Settle(new List<SpriteDefinition> { definition }), world.ArtName(definition.Name)), frames));
         }
     }

@@ -20,13 +20,24 @@ public static class BackgroundStrips
 
     private const string SourceName = "BackgroundStrips";
 
-    public static List<(SpriteDefinition Definition, List<ArtImage> Frames)> Compose(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts)
+    /// <summary>The old city's skyline, left to right: houses among domes, minarets and palms.</summary>
+    public static readonly string[] CitySkyline =
+    [
+        "part_house_a", "part_dome", "part_house_b", "part_minaret", "part_house_a",
+        "part_house_b", "part_palm", "part_house_a", "part_dome", "part_house_b",
+        "part_palm", "part_minaret", "part_house_b", "part_house_a", "part_palm",
+    ];
+
+    public static List<(SpriteDefinition Definition, List<ArtImage> Frames)> Compose(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts) =>
+        Compose(palette, parts, CitySkyline);
+
+    public static List<(SpriteDefinition Definition, List<ArtImage> Frames)> Compose(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts, IReadOnlyList<string> skyline)
     {
         var result = new List<(SpriteDefinition, List<ArtImage>)>();
         // Only compose when the parts were shipped; a test library of a few sprites has none.
         if (!parts.ContainsKey("part_cloud_a")) return result;
         result.Add((Describe(FarName), new List<ArtImage> { ComposeFar(palette, parts) }));
-        result.Add((Describe(MiddleName), new List<ArtImage> { ComposeMiddle(palette, parts) }));
+        result.Add((Describe(MiddleName), new List<ArtImage> { ComposeMiddle(palette, parts, skyline) }));
         result.Add((Describe(NearName), new List<ArtImage> { ComposeNear(palette, parts) }));
         return result;
     }
@@ -73,29 +84,23 @@ public static class BackgroundStrips
         return image;
     }
 
-    private static ArtImage ComposeMiddle(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts)
+    private static ArtImage ComposeMiddle(Palette palette, IReadOnlyDictionary<string, List<ArtImage>> parts, IReadOnlyList<string> skyline)
     {
         var image = new ArtImage(MiddleWidth, MiddleHeight);
         DrawHills(image, palette['M'], palette['e'], MiddleHeight - 44, 14, 2, 5, 1.9);
 
-        string[] street =
-        {
-            "part_house_a", "part_dome", "part_house_b", "part_minaret", "part_house_a",
-            "part_house_b", "part_palm", "part_house_a", "part_dome", "part_house_b",
-            "part_palm", "part_minaret", "part_house_b", "part_house_a", "part_palm",
-        };
         int x = 4;
         int gap = 0;
-        foreach (string name in street)
+        foreach (string name in skyline)
         {
             var part = Part(parts, name);
             image.Stamp(part, x, MiddleHeight - 8 - part.Height, wrapX: true);
             gap = (gap + 5) % 7;
             x += part.Width + 2 + gap;
         }
-        // Street level the houses stand on.
-        image.FillRect(0, MiddleHeight - 8, MiddleWidth, 8, palette['U']);
-        image.FillRect(0, MiddleHeight - 8, MiddleWidth, 1, palette['u']);
+        // The houses stand in the hills' shade rather than on a drawn road: a road here runs at the
+        // street's height and reads as a bridge over every pit.
+        image.FillRect(0, MiddleHeight - 8, MiddleWidth, 8, palette['M']);
         return image;
     }
 

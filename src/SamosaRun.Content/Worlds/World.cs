@@ -9,8 +9,10 @@ namespace SamosaRun.Content.Worlds;
 /// </summary>
 public sealed class World
 {
-    public World(int number, string name, IReadOnlyDictionary<char, uint> paletteOverrides, MusicTrack music, uint sunTint = 0xffffffff)
+    public World(int number, string name, IReadOnlyDictionary<char, uint> paletteOverrides, MusicTrack music, uint sunTint = 0xffffffff,
+        IReadOnlyList<string>? skyline = null)
     {
+        Skyline = skyline ?? Art.BackgroundStrips.CitySkyline;
         Number = number;
         Name = name;
         PaletteOverrides = paletteOverrides;
@@ -20,6 +22,9 @@ public sealed class World
 
     /// <summary>Colour laid over the sky's sun (0xRRGGBBAA): white leaves it as drawn, a cold grey makes it a moon.</summary>
     public uint SunTint { get; }
+
+    /// <summary>The backdrop's parts along its middle strip, left to right.</summary>
+    public IReadOnlyList<string> Skyline { get; }
 
     public int Number { get; }
     public string Name { get; }

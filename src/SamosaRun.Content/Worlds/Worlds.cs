@@ -14,11 +14,20 @@ public static class Worlds
     /// <summary>Art whose pictures each world repaints: tiles, backdrop strips and their parts, decorations.</summary>
     public static readonly string[] RepaintedPrefixes = ["tile_", "bg_", "part_", "deco_"];
 
+    // Declared before the worlds, which read it as they are made. A mountain village: chalets among firs, no palms or domes in the snow.
+    private static readonly string[] SnowPeaksSkyline =
+    [
+        "part_house_a", "part_pine", "part_pine", "part_house_b", "part_pine",
+        "part_house_a", "part_pine", "part_house_b", "part_pine", "part_pine",
+        "part_house_a", "part_house_b", "part_pine", "part_house_a", "part_pine",
+        "part_pine", "part_house_b", "part_pine",
+    ];
+
     public static IReadOnlyList<World> All { get; } =
     [
         new World(1, "OLD CITY", new Dictionary<char, uint>(), LevelMusic.Track),
         new World(2, "NIGHT MARKET", NightMarketColours(), NightMarketMusic.Track, sunTint: 0xc8d4ffff),
-        new World(3, "SNOW PEAKS", SnowPeaksColours(), SnowPeaksMusic.Track),
+        new World(3, "SNOW PEAKS", SnowPeaksColours(), SnowPeaksMusic.Track, skyline: SnowPeaksSkyline),
     ];
 
     public static int Count => All.Count;

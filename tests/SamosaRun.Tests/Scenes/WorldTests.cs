@@ -26,6 +26,33 @@ public sealed class WorldTests
         Assert.InRange(Math.Clamp(level, 1, Worlds.LevelCount), w.FirstLevel, w.LastLevel);
     }
 
+    /// <summary>
+    /// The snow has its own skyline, not the city's repainted: its backdrop's outline differs from the
+    /// other worlds', and it shows no palm, dome or minaret.
+    /// </summary>
+    [Fact]
+    public void SnowPeaks_BackdropHasItsOwnSkylineWithoutPalmsOrDomes()
+    {
+        var art = GameContent.Load().Art;
+        var snow = Worlds.All[2];
+        Assert.DoesNotContain(snow.Skyline, part => part is "part_palm" or "part_dome" or "part_minaret");
+        var outline = Outline(art.GetSprite(snow.ArtName(Content.Art.BackgroundStrips.MiddleName)));
+        foreach (var other in Worlds.All.Where(w => w != snow))
+            Assert.NotEqual(Outline(art.GetSprite(other.ArtName(Content.Art.BackgroundStrips.MiddleName))), outline);
+    }
+
+    // Which pixels of a picture are drawn at all, row by row.
+    private static string Outline(Sprite sprite)
+    {
+        var t = sprite.Texture;
+        var r = sprite.Region;
+        var cells = new char[r.Width * r.Height];
+        for (var y = 0; y < r.Height; y++)
+            for (var x = 0; x < r.Width; x++)
+                cells[y * r.Width + x] = t.Rgba[((r.Y + y) * t.Width + r.X + x) * 4 + 3] >= 128 ? '#' : '.';
+        return new string(cells);
+    }
+
     [Fact]
     public void Level_OfTheSecondWorld_IsDrawnInItsArtUnderItsSkyToItsMusic()
     {
