@@ -75,6 +75,12 @@ public static class Worlds
         ['W'] = 0xfff0b0ff,
         ['w'] = 0xe8d8f0ff,
         ['g'] = 0x8a80b0ff,
+        // Spikes lamp-lit pale against the dark: a light rim and bright steel.
+        ['^'] = 0xd8d0f0ff,
+        ['!'] = 0xffffffff,
+        ['%'] = 0xb0a8ccff,
+        ['&'] = 0x9c94b2ff,
+        ['='] = 0x5a5478ff,
     };
 
     // Snow: a pale cold sky, white peaks in blue shade, snow on the ground tops over grey rock,
@@ -100,5 +106,11 @@ public static class Worlds
         ['q'] = 0x7ca4c8ff,
         ['Q'] = 0x4e6e96ff,
         ['x'] = 0xaccbe4ff,
+        // Spikes in cold blue-black steel, so they cut out of the snow behind a pit.
+        ['^'] = 0x1a1f33ff,
+        ['!'] = 0xdce8f4ff,
+        ['%'] = 0x4e5a7aff,
+        ['&'] = 0x3c4664ff,
+        ['='] = 0x2c3450ff,
     };
 }

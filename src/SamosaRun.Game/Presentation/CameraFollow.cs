@@ -36,6 +36,12 @@ public sealed class CameraFollow : Component, IFrameUpdate
     /// <summary>Offset added to the target's y, in world units.</summary>
     public float yMargin;
 
+    /// <summary>Pits ahead pull the view down early, so their floors come in clear of the bottom edge without a jump.</summary>
+    public PitFraming? pits;
+
+    /// <summary>How far past the view's right edge a pit starts to pull the view down, in metres.</summary>
+    public float pitLead = 8f;
+
     /// <summary>Largest shake offset on x, in world units.</summary>
     public float shakeMagnetudeX = 0.05f;
 
@@ -51,6 +57,7 @@ public sealed class CameraFollow : Component, IFrameUpdate
     private float thisTime;
     private Transform? targetTransform;
     private Transform followerTransform = null!;
+    private SamosaRun.Runtime.Rendering.Camera? view;
     private Vector3 pastFollowerPosition;
     private Vector3 pastTargetPosition;
     private float newFollowerPositionX;
@@ -61,6 +68,7 @@ public sealed class CameraFollow : Component, IFrameUpdate
         current = this;
         targetTransform = target;
         followerTransform = Transform;
+        view = GetComponent<SamosaRun.Runtime.Rendering.Camera>();
         pastFollowerPosition = followerTransform.Position;
         pastTargetPosition = target?.Position ?? Vector3.Zero;
     }
@@ -73,6 +81,12 @@ public sealed class CameraFollow : Component, IFrameUpdate
         var own = followerTransform.Position;
         var seen = SeenPosition(targetTransform);
         var point = new Vector3(seen.X + xMargin, seen.Y + yMargin, own.Z);
+        if (pits is not null && view is not null)
+        {
+            var half = new Vector2(view.ViewWidth, view.ViewHeight) * 0.5f;
+            var highest = pits.Ceiling(point.X - half.X, point.X + half.X + pitLead, half.Y, seen.Y);
+            if (point.Y > highest) point.Y = highest;
+        }
         var dt = Time.DeltaTime;
         newFollowerPositionX = Approach(pastFollowerPosition.X, pastTargetPosition.X, point.X, smoothTimeX, dt);
         newFollowerPositionY = Approach(pastFollowerPosition.Y, pastTargetPosition.Y, point.Y, smoothTimeY, dt);

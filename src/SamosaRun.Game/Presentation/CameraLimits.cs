@@ -15,7 +15,12 @@ public sealed class CameraLimits : Component, ILateUpdate
     public Vector2 Min { get; set; }
     public Vector2 Max { get; set; }
 
+    /// <summary>Pits whose floors the view keeps clear of its bottom edge, and the runner it keeps in view while doing so.</summary>
+    public PitFraming? Pits { get; set; }
+    public Transform? Runner { get; set; }
+
     private Camera? _camera;
+    private bool liftedOffPits;
 
     protected override void Awake() => _camera = GetComponent<Camera>();
 
@@ -26,7 +31,17 @@ public sealed class CameraLimits : Component, ILateUpdate
         if (_camera is null) return;
         var half = new Vector2(_camera.ViewWidth, _camera.ViewHeight) * 0.5f;
         var p = Transform.Position;
-        Transform.Position = new Vector3(Limit(p.X, Min.X + half.X, Max.X - half.X), Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y), p.Z);
+        var x = Limit(p.X, Min.X + half.X, Max.X - half.X);
+        var y = Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y);
+        if (Pits is not null && Runner is not null)
+        {
+            // A shake moves what is drawn, so the pits are framed where the view is drawn, even if that
+            // shows a sliver under the map for a moment.
+            var shake = _camera.Noise?.CurrentOffset ?? Vector2.Zero;
+            var seenX = x + shake.X;
+            y = Pits.Frame(seenX - half.X, seenX + half.X, half.Y, Runner.Position.Y, y + shake.Y, ref liftedOffPits) - shake.Y;
+        }
+        Transform.Position = new Vector3(x, y, p.Z);
     }
 
     // A map smaller than the view keeps the view's low edge on the map's.

@@ -86,7 +86,11 @@ public static class LevelSceneBuilder
         follow.smoothTimeY = CameraRateY;
         follow.xMargin = CameraLookAhead.X;
         follow.yMargin = CameraLookAhead.Y;
+        var pits = new PitFraming(PitFloors.Of(map));
+        follow.pits = pits;
         var limits = camera.GameObject.AddComponent<CameraLimits>();
+        limits.Pits = pits;
+        limits.Runner = player.Root.Transform;
         limits.Min = MapToWorld.PixelToWorld(map, 0f, map.Height * map.TileHeight);
         limits.Max = MapToWorld.PixelToWorld(map, map.Width * map.TileWidth, 0f);
         limits.Clamp();
