@@ -43,4 +43,15 @@ public sealed class EditorPaletteTests
         var rule = EditorPalette.RuleOf(type, name)!;
         Assert.Equal(taken, PropertyStep.Accepts(rule.Type, text, rule));
     }
+
+    [Theory]
+    [InlineData("levelName", "LAMP ALLEY", "NAME LAMP ALLEY")]
+    [InlineData("levelName", "FESTIVAL OF LIGHTS AND MORE", "NAME ..AND MORE")]
+    [InlineData("walkDistance", "5", "WALK DISTANCE 5")]
+    public void Rows_KeepInsideTheirButtons(string name, string value, string shown)
+    {
+        var text = Content.Scenes.Editor.EditorPanel.RowText(name, value);
+        Assert.Equal(shown, text);
+        Assert.True(text.Length <= Content.Scenes.Editor.EditorPanel.RowCharacters || value.Length < 4);
+    }
 }

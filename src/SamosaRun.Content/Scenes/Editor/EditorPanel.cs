@@ -94,7 +94,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
             Downs[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], false, RuleOf(row)) is not null);
             Ups[row].GameObject.SetActive(used && PropertyStep.Step(_shown[row], true, RuleOf(row)) is not null);
             if (!used) continue;
-            Values[row].Text = Caption(_shown[row].Name) + "  " + (row == _typingRow ? _typed + "_" : _shown[row].Text);
+            Values[row].Text = RowText(_shown[row].Name, row == _typingRow ? _typed + "_" : _shown[row].Text);
         }
     }
 
@@ -148,7 +148,7 @@ public sealed class EditorPanel : Component, IFrameUpdate
             else Controller.Tell($"{Caption(property.Name)} MUST BE {TypeWord(property.Type)}{Bounds(RuleOf(row))}");
             StopTyping();
         }
-        Values[row].Text = Caption(_shown[row].Name) + "  " + _typed + "_";
+        Values[row].Text = RowText(_shown[row].Name, _typed + "_");
     }
 
     private void Apply(LevelDocument document, EditorProperty property)
@@ -188,6 +188,17 @@ public sealed class EditorPanel : Component, IFrameUpdate
         if (rule.Choices.Count > 0) return ": " + string.Join(", ", rule.Choices).ToUpperInvariant();
         if (float.IsFinite(rule.Min) && float.IsFinite(rule.Max)) return string.Create(CultureInfo.InvariantCulture, $" FROM {rule.Min} TO {rule.Max}");
         return "";
+    }
+
+    /// <summary>Characters a row's button holds at the pixel font's 2× size.</summary>
+    public const int RowCharacters = 15;
+
+    /// <summary>Name and value as a row shows them; a long value shows its end, where typing happens, after "..".</summary>
+    public static string RowText(string name, string value)
+    {
+        var caption = Caption(name) + " ";
+        int room = Math.Max(4, RowCharacters - caption.Length);
+        return caption + (value.Length <= room ? value : ".." + value[^(room - 2)..]);
     }
 
     /// <summary>A property's name as the panel shows it: words apart, in capitals ("walkSpeed" as WALK SPEED).</summary>
