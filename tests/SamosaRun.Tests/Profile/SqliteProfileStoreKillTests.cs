@@ -49,7 +49,9 @@ public sealed class SqliteProfileStoreKillTests
         var slot = RecordSlot.OfLevel(1);
         var shown = 0;
         var disagreed = 0;
-        for (var kill = 0; kill < 12; kill++)
+        // Twelve kills at spread moments, and more (up to sixty) until one has landed between the files and
+        // the profile and one has left a ghost: where a kill lands is up to the machine's scheduler.
+        for (var kill = 0; kill < 12 || (disagreed == 0 || shown == 0) && kill < 60; kill++)
         {
             int lastKept = WriteUntilKilled(path, "--clears", 3 + kill * 5 % 17, TimeSpan.FromMilliseconds(kill * 7 % 11));
 
@@ -136,6 +138,12 @@ public sealed class SqliteProfileStoreKillTests
             {
                 killedAt = clock.Elapsed;
                 Kill(writer);
+            }
+            // Lines the writer printed before it died but this side had not read yet: those rounds were queued too.
+            foreach (var line in writer.StandardOutput.ReadToEnd().Split('\n', StringSplitOptions.RemoveEmptyEntries))
+            {
+                if (line.StartsWith("C ", StringComparison.Ordinal)) committed = int.Parse(line[2..], CultureInfo.InvariantCulture);
+                else if (int.TryParse(line, NumberStyles.Integer, CultureInfo.InvariantCulture, out var round)) seen.Add((killedAt, round));
             }
 
             var log = new List<string>();
