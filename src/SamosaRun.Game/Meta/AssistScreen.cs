@@ -12,7 +12,7 @@ namespace SamosaRun.Game.Meta;
 /// cool-down, all off until the player turns them on. Every change is written at once and put into
 /// effect through <see cref="applied"/>; any assist on marks the run in progress as assisted.
 /// </summary>
-public sealed class AssistScreen : Component, IFrameUpdate
+public sealed class AssistScreen : OptionsPage
 {
     /// <summary>What the page says as it opens: what each assist does and what it costs.</summary>
     public const string Description =
@@ -22,37 +22,9 @@ public sealed class AssistScreen : Component, IFrameUpdate
         "DASH WITHOUT WAIT: A NEW DASH AS SOON AS THE LAST ONE ENDS.\n" +
         "WITH ANY ASSIST ON, A CLEAR OPENS THE NEXT LEVEL BUT KEEPS NO BEST TIME OR GHOST.";
 
-    public Panel? panel;
     public TextLabel? speedState;
     public TextLabel? invincibleState;
     public TextLabel? dashState;
-
-    /// <summary>The scene's own reaction to a change (a level hands it to its runner).</summary>
-    public Action<GameOptions>? applied;
-
-    private readonly PageReturn _return = new();
-
-    public GameOptions Options { get; private set; } = new();
-
-    public bool IsOpen => panel is { IsShown: true };
-
-    public void Open(Panel? from)
-    {
-        _return.Leave(from);
-        Options = GameOptions.Load(Profile);
-        Refresh();
-        panel?.Show();
-        AudioManager.PlayTransitionSound();
-    }
-
-    public void Close()
-    {
-        if (!IsOpen) return;
-        panel?.Hide();
-        _return.Closed();
-    }
-
-    public void Update() => _return.Update(Input);
 
     /// <summary>The next slower speed, and from the slowest back to full speed.</summary>
     public void StepSpeed() => Change(o =>
@@ -75,7 +47,7 @@ public sealed class AssistScreen : Component, IFrameUpdate
         Refresh();
     }
 
-    public void Refresh()
+    public override void Refresh()
     {
         if (speedState is not null) speedState.Text = Options.AssistSpeed.ToString(CultureInfo.InvariantCulture) + "%";
         OptionsScreen.State(invincibleState, Options.AssistInvincible);

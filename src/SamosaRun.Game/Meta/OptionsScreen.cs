@@ -14,9 +14,8 @@ namespace SamosaRun.Game.Meta;
 /// It opens over the panel it came from, which it hides so that panel's keys rest, and shows that
 /// panel again on the way back.
 /// </summary>
-public sealed class OptionsScreen : Component, IFrameUpdate
+public sealed class OptionsScreen : OptionsPage
 {
-    public Panel? panel;
     public TextLabel? musicValue;
     public TextLabel? soundValue;
     public Image? musicFill;
@@ -33,40 +32,12 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     /// <summary>The assist page the screen leads to.</summary>
     public AssistScreen? assist;
 
-    /// <summary>The scene's own reaction to a change (a level shows or hides its big buttons).</summary>
-    public Action<GameOptions>? applied;
-
     /// <summary>Raised on every change, for the window the options live in (fullscreen, vsync).</summary>
     public static event Action<GameOptions>? Changed
     {
         add => RunContext.Current.OptionsChanged += value;
         remove => RunContext.Current.OptionsChanged -= value;
     }
-
-    private readonly PageReturn _return = new();
-
-    public GameOptions Options { get; private set; } = new();
-
-    public bool IsOpen => panel is { IsShown: true };
-
-    /// <summary>Opens over <paramref name="from"/>, which is hidden until the screen closes.</summary>
-    public void Open(Panel? from)
-    {
-        _return.Leave(from);
-        Options = GameOptions.Load(Profile);
-        Refresh();
-        panel?.Show();
-        AudioManager.PlayTransitionSound();
-    }
-
-    public void Close()
-    {
-        if (!IsOpen) return;
-        panel?.Hide();
-        _return.Closed();
-    }
-
-    public void Update() => _return.Update(Input);
 
     public void StepMusic(int by) => Change(o => o.MusicVolume = Math.Clamp(o.MusicVolume + by, 0, GameOptions.MaxVolumeStep));
 
@@ -113,7 +84,7 @@ public sealed class OptionsScreen : Component, IFrameUpdate
     }
 
     /// <summary>Writes the options into the screen's read-outs.</summary>
-    public void Refresh()
+    public override void Refresh()
     {
         Volume(musicValue, musicFill, Options.MusicVolume);
         Volume(soundValue, soundFill, Options.SoundVolume);
