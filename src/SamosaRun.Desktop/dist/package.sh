@@ -15,7 +15,7 @@ here=$(cd "$(dirname "$0")" && pwd)
 project=$(dirname "$here")
 mkdir -p "$1"
 out=$(cd "$1" && pwd)
-version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$project/SamosaRun.Desktop.csproj" | head -n 1)
+version=$(sed -n 's:.*<Version>\(.*\)</Version>.*:\1:p' "$project/SamosaRun.Desktop.csproj" | sed -n 1p)
 work=$(mktemp -d)
 trap 'rm -rf "$work"' EXIT
 
