@@ -113,6 +113,10 @@ public static class EndlessPartBuilder
         var blocks = new List<FallingBlock>();
         root.GetComponentsInChildren(blocks, includeInactive: true);
         foreach (var block in blocks) stock.Items.Add(block.GameObject.AddComponent<Restockable>());
+        var grates = new List<FlameGrate>();
+        root.GetComponentsInChildren(grates, includeInactive: true);
+        // A beat, like a path, starts from its mark as the runner comes near.
+        foreach (var grate in grates) stock.Movers.Add(grate);
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
         foreach (var patrol in patrols)
