@@ -1,6 +1,8 @@
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Menu;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Tests.Core;
 using SamosaRun.Tests.Meta;
 

@@ -1,6 +1,6 @@
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Core;

@@ -1,6 +1,8 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Menu;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;

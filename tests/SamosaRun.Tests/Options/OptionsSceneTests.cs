@@ -1,9 +1,9 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Tests.Scenes;
 

@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;

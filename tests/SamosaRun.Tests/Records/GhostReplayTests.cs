@@ -1,6 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;

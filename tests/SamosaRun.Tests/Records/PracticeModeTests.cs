@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Records;
