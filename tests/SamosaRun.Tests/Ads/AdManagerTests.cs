@@ -9,7 +9,6 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Ads;
 

@@ -3,7 +3,6 @@ using SamosaRun.Game.Daily;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Core;
 using Goals = SamosaRun.Game.Daily.DailyMissionManager.Goals;
 
 namespace SamosaRun.Tests.Meta;

@@ -5,7 +5,6 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
 using Reward = SamosaRun.Game.Daily.DailyRewardSystem.Reward;
 
 namespace SamosaRun.Tests.Meta;

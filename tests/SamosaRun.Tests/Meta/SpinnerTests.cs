@@ -6,7 +6,6 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Meta;
 

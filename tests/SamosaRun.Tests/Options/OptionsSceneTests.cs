@@ -9,7 +9,6 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Options;
 
@@ -357,7 +356,7 @@ public sealed class OptionsSceneTests
     [Fact]
     public void Endless_TakesTheOptions_KeyHintsInsteadOfBigButtons_AndTheRetryShortcut()
     {
-        var run = new Endless.EndlessRun(p =>
+        var run = new EndlessRun(p =>
         {
             Returning(p);
             p.SetInt(GameOptions.InstantRetryKey, 1);

@@ -3,7 +3,6 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Player;
 

@@ -1,5 +1,4 @@
 using SamosaRun.Game.Loadout;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 

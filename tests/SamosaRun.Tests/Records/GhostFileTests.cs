@@ -3,7 +3,6 @@ using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

@@ -8,8 +8,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

@@ -9,7 +9,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Text;
 

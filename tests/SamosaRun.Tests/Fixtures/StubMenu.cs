@@ -11,9 +11,8 @@ using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A menu scene laid out as the real one must be: level buttons with their stars at children 1 to 3,
@@ -21,17 +20,17 @@ namespace SamosaRun.Tests.Meta;
 /// balance labels found by tag, and the long-lived managers beside them. Build index 20 is the
 /// welcome scene of the first launch.
 /// </summary>
-internal sealed class MenuWorld : IDisposable
+internal sealed class StubMenu : IDisposable
 {
     public const int MenuIndex = 0;
     public const int LevelIndex = 2;
     public const int Levels = 3;
     public const int ItemsPerSlot = 3;
 
-    public static readonly AudioClip RewardClip = LevelWorld.Clip("reward");
-    public static readonly AudioClip TransitionClip = LevelWorld.Clip("transition");
+    public static readonly AudioClip RewardClip = StubLevel.Clip("reward");
+    public static readonly AudioClip TransitionClip = StubLevel.Clip("transition");
 
-    public MenuWorld()
+    public StubMenu()
     {
         RunState.Reset();
         Runtime = new GameRuntime(Device, new SeededRandom(5), Store);
@@ -69,7 +68,7 @@ internal sealed class MenuWorld : IDisposable
     public TextLabel Amount3X { get; private set; } = null!;
     public SpriteRenderer Background { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
-    public Sprite StarSprite { get; } = LevelWorld.Sprite("star");
+    public Sprite StarSprite { get; } = StubLevel.Sprite("star");
 
     /// <summary>Catalogue prices (ordinary, golden) per item; item 0 is free.</summary>
     public (int Samosas, int Golden)[] Prices { get; set; } = [(0, 0), (100, 3), (250, 0)];
@@ -85,7 +84,7 @@ internal sealed class MenuWorld : IDisposable
         }
     }
 
-    public MenuWorld Start()
+    public StubMenu Start()
     {
         if (!FreshProfile) Store.SetInt(ProfileKeys.PlayedFirstTime, 1);
         Runtime.Scenes.LoadImmediately(MenuIndex);
@@ -123,7 +122,7 @@ internal sealed class MenuWorld : IDisposable
         Audio = scene.CreateObject("AudioManager").AddComponent<AudioManager>();
         Audio.rewardClip = [RewardClip];
         Audio.uiTransitionClip = TransitionClip;
-        Audio.menuClip = LevelWorld.Menu;
+        Audio.menuClip = StubLevel.Menu;
 
         var cameraObject = scene.CreateObject("Camera");
         cameraObject.Tag = Camera.MainCameraTag;

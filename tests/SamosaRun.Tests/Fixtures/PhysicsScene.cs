@@ -4,7 +4,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Scenes;
 
-namespace SamosaRun.Tests.Physics;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>A runtime with one scene built by the test, run headless at 50 frames a second (one step a frame).</summary>
 internal sealed class PhysicsScene

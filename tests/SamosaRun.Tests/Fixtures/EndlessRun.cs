@@ -10,7 +10,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 
-namespace SamosaRun.Tests.Endless;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// The whole game headless, for endless runs: the shipped scenes as the program registers them, and

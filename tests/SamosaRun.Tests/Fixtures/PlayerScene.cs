@@ -8,9 +8,8 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Presentation;
 
-namespace SamosaRun.Tests.Player;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A tiny level with the real player in it, stepped headless at a fixed frame duration.

@@ -1,7 +1,7 @@
 using System.Text;
 using SamosaRun.Content.Levels;
 
-namespace SamosaRun.Tests.Levels;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>The shipped sample level and small maps drawn as character grids over the shared tileset.</summary>
 internal static class LevelFixtures

@@ -7,7 +7,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Tests.Scenes;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>The whole game headless: every scene registered as the program does, a memory profile, a host to step it.</summary>
 internal sealed class LevelGame

@@ -9,18 +9,18 @@ using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 
-namespace SamosaRun.Tests.Level;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A level scene with the game's layers and a game state manager, run headless at 50 frames a second
 /// (one physics step a frame) unless told otherwise. The run flags are cleared first and the runtime
 /// is shut down afterwards, so the long-lived managers of one test never answer in the next.
 /// </summary>
-internal sealed class LevelScene : IDisposable
+internal sealed class LevelObjectScene : IDisposable
 {
     private static readonly Texture2D Texture = new("level", 64, 64, new byte[64 * 64 * 4]);
 
-    public LevelScene(Action<LevelScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
+    public LevelObjectScene(Action<LevelObjectScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
     {
         RunState.Reset();
         GameManager.thisLevelId = 1;

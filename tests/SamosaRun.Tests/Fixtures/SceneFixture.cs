@@ -2,7 +2,7 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Scenes;
 
-namespace SamosaRun.Tests.Engine;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>A runtime with one or more tiny scenes and a headless host to step them.</summary>
 public sealed class SceneFixture

@@ -7,25 +7,24 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
 
-namespace SamosaRun.Tests.Boosters;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
-/// The booster panel of a level added to a <see cref="LevelWorld"/>: the Jin and its point, the
+/// The booster panel of a level added to a <see cref="StubLevel"/>: the Jin and its point, the
 /// magnet with its disabled circle, a button, an indicator and two labels per booster, a message
 /// pop-up and a balance label. Rebuilt with every load of the level, so a restart gets fresh ones.
 /// </summary>
 internal sealed class BoosterLevel
 {
-    public static readonly AudioClip SelectionClip = LevelWorld.Clip("selection");
-    public static readonly AudioClip NotAvailableClip = LevelWorld.Clip("not available");
+    public static readonly AudioClip SelectionClip = StubLevel.Clip("selection");
+    public static readonly AudioClip NotAvailableClip = StubLevel.Clip("not available");
 
     public static readonly Vector3 JinStart = new(8f, 0f, 0f);
 
-    private readonly LevelWorld _world;
+    private readonly StubLevel _world;
 
-    public BoosterLevel(LevelWorld world, float followSpeed = 3f)
+    public BoosterLevel(StubLevel world, float followSpeed = 3f)
     {
         _world = world;
         FollowSpeed = followSpeed;

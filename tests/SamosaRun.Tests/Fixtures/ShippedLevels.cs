@@ -2,7 +2,7 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 
-namespace SamosaRun.Tests.Levels;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>The level files the game ships, loaded once for all the checks that read them.</summary>
 internal static class ShippedLevels

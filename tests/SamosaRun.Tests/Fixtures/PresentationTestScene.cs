@@ -4,7 +4,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 
-namespace SamosaRun.Tests.Presentation;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>A runtime with one scene built by the test, loaded and ready to step.</summary>
 internal sealed class PresentationTestScene

@@ -10,35 +10,13 @@ using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Tests.Core;
-
-/// <summary>What one build of a level scene made, so a test can look at it after a reload too.</summary>
-internal sealed class LevelObjects
-{
-    public GameManager Manager = null!;
-    public SetReferences Binding = null!;
-    public Panel PlayPanel = null!;
-    public Panel PauseMenu = null!;
-    public Panel LevelClearPanel = null!;
-    public Panel ContinuePanel = null!;
-    public Panel GameOverPanel = null!;
-    public GameObject StartButton = null!;
-    public GameObject RateButton = null!;
-    public TextLabel SamosaText = null!;
-    public TextLabel GoldenText = null!;
-    public TextLabel CurrentScore = null!;
-    public TextLabel HighScore = null!;
-    public GameObject NewBest = null!;
-    public GameObject[] GoldenImages = [];
-    public Animator FaderAnimator = null!;
-    public SpriteRenderer PlayerRenderer = null!;
-}
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A game with the long-lived managers placed in every level scene, as the real scenes do, and a
 /// level (or endless) scene built around the binding. Statics of the run are reset per world.
 /// </summary>
-internal sealed class LevelWorld : IDisposable
+internal sealed class StubLevel : IDisposable
 {
     public const int LevelBuildIndex = 2;
 
@@ -47,7 +25,7 @@ internal sealed class LevelWorld : IDisposable
     public static readonly AudioClip Sting = Clip("sting");
     public static readonly AudioClip Reward = Clip("reward");
 
-    public LevelWorld(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
+    public StubLevel(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
     {
         RunState.Reset();
         Endless = endless;
@@ -67,7 +45,7 @@ internal sealed class LevelWorld : IDisposable
     public bool Endless { get; }
     public int LevelId { get; }
     public float PlayActivationTime { get; }
-    public LevelObjects Level { get; private set; } = null!;
+    public StubLevelParts Level { get; private set; } = null!;
     public int Builds { get; private set; }
     public Sprite[] CharacterSprites { get; } = [Sprite("hero0"), Sprite("hero1")];
     public AudioManager? Audio { get; private set; }
@@ -84,7 +62,7 @@ internal sealed class LevelWorld : IDisposable
     /// <summary>The managers' objects are the first scene's; later copies remove themselves.</summary>
     public GameManager? FirstManager { get; private set; }
 
-    public LevelWorld Start(int buildIndex = LevelBuildIndex)
+    public StubLevel Start(int buildIndex = LevelBuildIndex)
     {
         Runtime.Scenes.LoadImmediately(buildIndex);
         Host.RunFrame();
@@ -123,14 +101,14 @@ internal sealed class LevelWorld : IDisposable
 
     private void BuildMenu(Scene scene)
     {
-        Level = new LevelObjects();
+        Level = new StubLevelParts();
         PlaceManagers(scene);
     }
 
     private void Build(Scene scene)
     {
         Builds++;
-        Level = new LevelObjects();
+        Level = new StubLevelParts();
         PlaceManagers(scene);
         var o = Level;
 
