@@ -1,8 +1,6 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop.Rendering;
-using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
@@ -92,40 +90,30 @@ public class MirroredSpriteTests
     [Fact]
     public void Level1Replay_AtTheFirstWallJump_TheTurnedRunnerAndItsChildrenAreInViewAndFaceTheViewer()
     {
-        var script = ShippedReplays.Of(1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
-        {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(1);
-            var host = new HeadlessHost(runtime, script: script);
-            runtime.Presentation.Screen.SetSize((int)Screen.X, (int)Screen.Y);
-            Assert.True(host.RunUntil(() => runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!.Transform.LossyScale.X < 0f, script.LastFrame),
-                "the runner never turned round in level 1's replay");
-            host.RunFrames(5);
+        using var run = new ReplayRun(1);
+        var (runtime, host, script) = (run.Runtime, run.Host, run.Script);
+        runtime.Presentation.Screen.SetSize((int)Screen.X, (int)Screen.Y);
+        Assert.True(host.RunUntil(() => runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!.Transform.LossyScale.X < 0f, script.LastFrame),
+            "the runner never turned round in level 1's replay");
+        host.RunFrames(5);
 
-            var player = runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!;
-            Assert.True(player.Transform.LossyScale.X < 0f);
-            var camera = runtime.Presentation.MainCamera!;
-            var renderers = new List<SpriteRenderer>();
-            player.GetComponentsInChildren(renderers);
-            var drawn = 0;
-            foreach (var renderer in renderers)
-            {
-                if (!renderer.IsVisible) continue;
-                drawn++;
-                Assert.True(renderer.Bounds.Intersects(camera.ViewBounds), $"{renderer.GameObject.Name} is culled while the runner faces left");
-                var (tl, tr, br, bl) = ScreenCorners(renderer, camera);
-                Assert.True(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} should come out mirrored");
-                float u0 = 0f, u1 = 1f;
-                QuadWinding.MakeFrontFacing(ref tl, ref tr, ref br, ref bl, ref u0, ref u1);
-                Assert.False(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} would be dropped as a back face");
-            }
-            Assert.True(drawn >= 2, "the runner and its weapon are drawn");
-        }
-        finally
+        var player = runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!;
+        Assert.True(player.Transform.LossyScale.X < 0f);
+        var camera = runtime.Presentation.MainCamera!;
+        var renderers = new List<SpriteRenderer>();
+        player.GetComponentsInChildren(renderers);
+        var drawn = 0;
+        foreach (var renderer in renderers)
         {
-            runtime.Shutdown();
+            if (!renderer.IsVisible) continue;
+            drawn++;
+            Assert.True(renderer.Bounds.Intersects(camera.ViewBounds), $"{renderer.GameObject.Name} is culled while the runner faces left");
+            var (tl, tr, br, bl) = ScreenCorners(renderer, camera);
+            Assert.True(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} should come out mirrored");
+            float u0 = 0f, u1 = 1f;
+            QuadWinding.MakeFrontFacing(ref tl, ref tr, ref br, ref bl, ref u0, ref u1);
+            Assert.False(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} would be dropped as a back face");
         }
+        Assert.True(drawn >= 2, "the runner and its weapon are drawn");
     }
 }

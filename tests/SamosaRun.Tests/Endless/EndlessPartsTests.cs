@@ -67,8 +67,6 @@ public class EndlessPartsTests
         }
     }
 
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
-
     /// <summary>
     /// A seeded sample of the ordered pairs, to keep the suite quick: the street into every part, and every
     /// part into four others. All pairs, in worker processes: <c>bench -- endless-pairs</c>.
@@ -101,7 +99,7 @@ public class EndlessPartsTests
         var failures = new List<string>();
         foreach (var second in Followers(first))
         {
-            var failure = PartPairRun.Run(Content.Value, Path.Combine(folder, first), second);
+            var failure = PartPairRun.Run(ShippedContent.Value, Path.Combine(folder, first), second);
             if (failure is not null) failures.Add($"{first} → {Path.GetFileName(second)}: {failure}");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -113,7 +111,7 @@ public class EndlessPartsTests
     {
         var through = new List<string>();
         foreach (var part in EndlessCatalogue.FindShipped())
-            if (PartPairRun.Run(Content.Value, part, EndlessCatalogue.FindShipped()[0], bot: false) is null) through.Add(Path.GetFileName(part));
+            if (PartPairRun.Run(ShippedContent.Value, part, EndlessCatalogue.FindShipped()[0], bot: false) is null) through.Add(Path.GetFileName(part));
         Assert.True(through.Count == 0, "run through without a player: " + string.Join(", ", through));
     }
 }

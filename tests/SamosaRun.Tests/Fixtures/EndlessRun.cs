@@ -20,15 +20,13 @@ internal sealed class EndlessRun
 {
     public const int CourseIndex = 60;
 
-    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
-
     public EndlessRun(Action<IProfileStore>? profile = null, int seed = 7)
     {
         Profile = new MemoryProfileStore();
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), Profile);
         Host = new HeadlessHost(Runtime);
-        SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
+        SceneCatalog.RegisterAll(Runtime, ShippedContent.Value);
         Bot = new RunnerBot(Runtime);
     }
 
@@ -40,7 +38,7 @@ internal sealed class EndlessRun
     /// <summary>Opens an endless scene that starts on <paramref name="initialPart"/> and places only <paramref name="parts"/>.</summary>
     public EndlessRun OpenCourse(string initialPart, params string[] parts)
     {
-        Runtime.Scenes.Register(CourseIndex, "course", scene => EndlessSceneBuilder.Build(scene, SharedContent.Value, initialPart, parts));
+        Runtime.Scenes.Register(CourseIndex, "course", scene => EndlessSceneBuilder.Build(scene, ShippedContent.Value, initialPart, parts));
         Runtime.Scenes.LoadImmediately(CourseIndex);
         Host.RunFrame();
         return this;

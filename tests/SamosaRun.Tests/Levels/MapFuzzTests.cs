@@ -16,7 +16,7 @@ public class MapFuzzTests
     public void MutatedShippedMaps_LoadOrFailClearly()
     {
         var clock = Stopwatch.StartNew();
-        using var run = new MapFuzzRun(GameContent.Load(), LevelFixtures.LevelsFolder);
+        using var run = new MapFuzzRun(ShippedContent.Value, LevelFixtures.LevelsFolder);
         for (int seed = 1; seed <= Cases; seed++) run.RunCase(seed);
 
         Assert.Empty(run.Findings);

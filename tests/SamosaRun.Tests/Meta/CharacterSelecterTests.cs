@@ -1,5 +1,4 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;

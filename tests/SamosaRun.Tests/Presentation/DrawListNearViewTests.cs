@@ -1,10 +1,8 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
-using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Presentation;
@@ -62,18 +60,13 @@ public class DrawListNearViewTests
     [Fact]
     public void DrawList_MatchesALookAtEveryRenderer_WhilePlayingLevelOne()
     {
-        var script = ShippedReplays.Of(1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        SceneCatalog.RegisterAll(runtime, GameContent.Load());
-        runtime.Scenes.LoadImmediately(1);
-        runtime.Presentation.Screen.SetSize(1280, 720);
-        var host = new HeadlessHost(runtime, script: script);
-        for (var frame = 0; frame < script.LastFrame; frame += 25)
+        using var run = new ReplayRun(1);
+        run.Runtime.Presentation.Screen.SetSize(1280, 720);
+        for (var frame = 0; frame < run.Script.LastFrame; frame += 25)
         {
-            host.RunFrames(25);
-            AssertSameAsFullLook(runtime, $"frame {host.FramesRun}");
+            run.Host.RunFrames(25);
+            AssertSameAsFullLook(run.Runtime, $"frame {run.Host.FramesRun}");
         }
-        runtime.Shutdown();
     }
 
     private static GameObject Make(SamosaRun.Runtime.Scenes.Scene scene, string name, Sprite sprite, Vector2 at)
