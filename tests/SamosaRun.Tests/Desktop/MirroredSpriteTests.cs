@@ -31,7 +31,7 @@ public class MirroredSpriteTests
     {
         SpriteRenderer renderer = null!;
         Camera camera = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var cam = s.CreateObject("Main Camera");
             cam.Tag = Camera.MainCameraTag;
@@ -42,7 +42,7 @@ public class MirroredSpriteTests
             parent.Transform.Position = new Vector3(3f, 1f, 0f);
             parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
             renderer = s.CreateObject("Picture", parent.Transform).AddComponent<SpriteRenderer>();
-            renderer.Sprite = PresentationTestScene.MakeSprite("p", 16, 32, pivot: new Vector2(0.5f, 0f));
+            renderer.Sprite = SceneFixture.Sprite("p", 16, 32, pivot: new Vector2(0.5f, 0f));
         });
 
         var bounds = renderer.Bounds;
@@ -67,13 +67,13 @@ public class MirroredSpriteTests
     {
         SpriteRenderer renderer = null!;
         Camera camera = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var cam = s.CreateObject("Main Camera");
             cam.Tag = Camera.MainCameraTag;
             camera = cam.AddComponent<Camera>();
             renderer = s.CreateObject("Picture").AddComponent<SpriteRenderer>();
-            renderer.Sprite = PresentationTestScene.MakeSprite("p");
+            renderer.Sprite = SceneFixture.Sprite("p");
             renderer.Transform.Position = new Vector3(-2f, 2f, 0f);
             renderer.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
         });

@@ -18,9 +18,9 @@ public class DrawListNearViewTests
     {
         Camera camera = null!;
         GameObject carrier = null!, swapped = null!, strip = null!, doomed = null!, loose = null!;
-        var small = PresentationTestScene.MakeSprite("small");
-        var huge = PresentationTestScene.MakeSprite("huge", width: 64, height: 16, pixelsPerUnit: 1f);
-        var scene = PresentationTestScene.Load(s =>
+        var small = SceneFixture.Sprite("small");
+        var huge = SceneFixture.Sprite("huge", width: 64, height: 16, pixelsPerUnit: 1f);
+        var scene = SceneFixture.With(s =>
         {
             var main = s.CreateObject("Main Camera");
             main.Tag = Camera.MainCameraTag;
