@@ -3,7 +3,7 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Loadout;
 
 public sealed class CharacterSelecterTests
 {

@@ -7,7 +7,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Wheel;
 
 public sealed class SpinnerTests
 {

@@ -3,7 +3,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Story;
 
 public sealed class StoryAndTrailerTests
 {
