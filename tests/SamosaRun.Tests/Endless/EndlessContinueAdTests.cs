@@ -27,19 +27,6 @@ public class EndlessContinueAdTests
         return run.OpenShipped();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, giving the network's threads real time.</summary>
-    private static bool RunUntil(EndlessRun run, Func<bool> condition, int milliseconds = 3000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            run.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
     private static bool IsShown(EndlessRun run, string name) => run.Runtime.FindByName(name) is not null;
 
     private static void TapKey(EndlessRun run, Key key)
@@ -52,7 +39,7 @@ public class EndlessContinueAdTests
     private static void WatchToTheEnd(EndlessRun run)
     {
         Assert.NotNull(run.Runtime.Ads.FullScreenAd);
-        Assert.True(RunUntil(run, () => run.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
+        Assert.True(run.Host.RunUntilInRealTime(() => run.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
         run.Host.RunFrame();
         TapKey(run, Key.Enter);
         Assert.Null(run.Runtime.Ads.FullScreenAd);
@@ -87,7 +74,7 @@ public class EndlessContinueAdTests
         {
             DieAndWaitForOffer(run);
             Assert.Equal(death, GameManager.deathCountInEndlessMode);
-            Assert.True(RunUntil(run, () => IsShown(run, ContinueBadge)), "the continue badge never lit");
+            Assert.True(run.Host.RunUntilInRealTime(() => IsShown(run, ContinueBadge)), "the continue badge never lit");
             run.Movement.Flip();
 
             Assert.True(run.Runtime.Controls.Press(AdButtons.Continue));
@@ -156,7 +143,7 @@ public class EndlessContinueAdTests
         TapKey(run, Key.Digit5);
         Assert.True(IsShown(run, "Booster Shop Panel"));
         foreach (var kind in BoosterLooks.Order)
-            Assert.True(RunUntil(run, () => IsShown(run, BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
+            Assert.True(run.Host.RunUntilInRealTime(() => IsShown(run, BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
 
         var control = BoosterLooks.AdControl(BoosterKind.Jin);
         Assert.True(run.Runtime.Controls.Press(control));

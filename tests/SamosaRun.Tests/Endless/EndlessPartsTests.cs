@@ -16,55 +16,34 @@ public class EndlessPartsTests
         Assert.True(EndlessCatalogue.FindShipped().Count >= 30);
     }
 
-    [Fact]
-    public void Part_WithoutAContinuePoint_IsRefusedNamingItsFile()
+    /// <summary>The first shipped part broken one way: without its continue point, or with a bird, which parts may not hold.</summary>
+    private static string Broken(string source, string fault)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        if (fault == "continue point")
         {
-            var source = EndlessCatalogue.FindShipped()[0];
-            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
-            var broken = Path.Combine(folder, "endless-01.tmx");
             var lines = File.ReadAllLines(source).Where(line => !line.Contains("continue_point")).ToList();
             // The point object's own closing lines follow the removed line; drop them with it.
-            var text = string.Join("\n", lines).Replace("\n   <point/>\n  </object>\n  <object id=\"3\"", "\n  <object id=\"3\"");
-            File.WriteAllText(broken, text);
-
-            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
-                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
-            Assert.Contains("endless-01.tmx", e.Message);
-            Assert.Contains("continue point", e.Message);
+            return string.Join("\n", lines).Replace("\n   <point/>\n  </object>\n  <object id=\"3\"", "\n  <object id=\"3\"");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var text = File.ReadAllText(source);
+        var at = text.IndexOf("type=\"samosa\"", StringComparison.Ordinal);
+        return text[..at] + "type=\"bird\"" + text[(at + "type=\"samosa\"".Length)..];
     }
 
-    [Fact]
-    public void Part_WithABird_IsRefusedNamingItsFile()
+    [Theory]
+    [InlineData("continue point")]
+    [InlineData("bird")]
+    public void BrokenPart_IsRefusedNamingItsFileAndTheFault(string fault)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var source = EndlessCatalogue.FindShipped()[0];
-            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
-            var broken = Path.Combine(folder, "endless-01.tmx");
-            var text = File.ReadAllText(source);
-            var at = text.IndexOf("type=\"samosa\"", StringComparison.Ordinal);
-            File.WriteAllText(broken, text[..at] + "type=\"bird\"" + text[(at + "type=\"samosa\"".Length)..]);
+        using var folder = new TempFolder("endless");
+        var source = EndlessCatalogue.FindShipped()[0];
+        folder.CopyIn(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"));
+        var broken = folder.Write("endless-01.tmx", Broken(source, fault));
 
-            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
-                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
-            Assert.Contains("endless-01.tmx", e.Message);
-            Assert.Contains("bird", e.Message);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
+            new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
+        Assert.Contains("endless-01.tmx", e.Message);
+        Assert.Contains(fault, e.Message);
     }
 
     /// <summary>
