@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Worlds;
 
 namespace SamosaRun.Tests.Art;

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Profile;

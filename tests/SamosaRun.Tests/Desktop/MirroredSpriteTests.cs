@@ -1,7 +1,5 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop.Rendering;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;

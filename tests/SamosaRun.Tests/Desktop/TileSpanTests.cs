@@ -1,6 +1,4 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop.Rendering;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 

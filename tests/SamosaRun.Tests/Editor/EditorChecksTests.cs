@@ -1,7 +1,6 @@
 using SamosaRun.Content.Editor;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Playtest;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Desktop.Editor;
 
 namespace SamosaRun.Tests.Editor;

@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
@@ -29,19 +28,12 @@ public class EndlessContinueAdTests
 
     private static bool IsShown(EndlessRun run, string name) => run.Runtime.FindByName(name) is not null;
 
-    private static void TapKey(EndlessRun run, Key key)
-    {
-        run.Host.BeforeFrame = _ => run.Runtime.Input.Tap(key);
-        run.Host.RunFrame();
-        run.Host.BeforeFrame = null;
-    }
-
     private static void WatchToTheEnd(EndlessRun run)
     {
         Assert.NotNull(run.Runtime.Ads.FullScreenAd);
         Assert.True(run.Host.RunUntilInRealTime(() => run.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
         run.Host.RunFrame();
-        TapKey(run, Key.Enter);
+        run.Host.TapKey(Key.Enter);
         Assert.Null(run.Runtime.Ads.FullScreenAd);
     }
 
@@ -120,7 +112,7 @@ public class EndlessContinueAdTests
         var position = run.Body.Position;
 
         // By the button's key, as a player at the keyboard would.
-        TapKey(run, Key.A);
+        run.Host.TapKey(Key.A);
 
         Assert.Equal(plays + 1, ui.PlayCount);
         Assert.Same(run.Find<AudioManager>("AudioManager").notAvailableClip, ui.Clip);
@@ -140,7 +132,7 @@ public class EndlessContinueAdTests
     {
         var run = Run(golden: 0);
         run.PressStart();
-        TapKey(run, Key.Digit5);
+        run.Host.TapKey(Key.Digit5);
         Assert.True(IsShown(run, "Booster Shop Panel"));
         foreach (var kind in BoosterLooks.Order)
             Assert.True(run.Host.RunUntilInRealTime(() => IsShown(run, BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
@@ -154,8 +146,8 @@ public class EndlessContinueAdTests
         Assert.True(IsShown(run, "Reward Panel"));
 
         // The back key takes the pop-up, then the shop, and the run goes on.
-        TapKey(run, Key.Escape);
-        TapKey(run, Key.Escape);
+        run.Host.TapKey(Key.Escape);
+        run.Host.TapKey(Key.Escape);
         Assert.False(IsShown(run, "Booster Shop Panel"));
         Assert.False(IsShown(run, "Pause Menu"));
         Assert.Equal(1f, run.Runtime.Time.TimeScale);

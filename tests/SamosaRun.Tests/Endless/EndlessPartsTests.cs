@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Endless;
 
 namespace SamosaRun.Tests.Endless;

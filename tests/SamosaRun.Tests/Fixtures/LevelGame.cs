@@ -59,12 +59,7 @@ internal sealed class LevelGame
     }
 
     /// <summary>Runs one frame with <paramref name="key"/> tapped in it.</summary>
-    public void TapKey(Key key)
-    {
-        Host.BeforeFrame = _ => Runtime.Input.Tap(key);
-        Host.RunFrame();
-        Host.BeforeFrame = null;
-    }
+    public void TapKey(Key key) => Host.TapKey(key);
 
     /// <summary>
     /// A mouse click as the window feeds it: the button goes down over the centre of the control drawn

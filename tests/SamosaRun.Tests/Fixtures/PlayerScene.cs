@@ -7,7 +7,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
-using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Fixtures;
 

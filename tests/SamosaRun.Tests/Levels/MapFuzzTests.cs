@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SamosaRun.Bench.Fuzz;
-using SamosaRun.Content.Scenes;
 
 namespace SamosaRun.Tests.Levels;
 

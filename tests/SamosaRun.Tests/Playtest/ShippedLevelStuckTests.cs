@@ -1,5 +1,4 @@
 using SamosaRun.Content.Playtest;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Hosting;
 

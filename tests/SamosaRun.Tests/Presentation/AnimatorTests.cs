@@ -1,5 +1,4 @@
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Runtime.Scenes;
 
 namespace SamosaRun.Tests.Presentation;
 

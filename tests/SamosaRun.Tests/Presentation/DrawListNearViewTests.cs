@@ -1,5 +1,4 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Presentation;

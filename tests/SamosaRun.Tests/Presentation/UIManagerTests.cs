@@ -2,7 +2,6 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 

@@ -1,7 +1,6 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Scenes;
 

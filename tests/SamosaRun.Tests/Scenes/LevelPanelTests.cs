@@ -1,5 +1,4 @@
 using System.Numerics;
-using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;

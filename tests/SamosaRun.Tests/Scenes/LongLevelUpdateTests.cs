@@ -1,7 +1,6 @@
 using SamosaRun.Bench.Scaling;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Scenes;

@@ -1,6 +1,4 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 

@@ -3,7 +3,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 

@@ -1,4 +1,3 @@
-using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes.Menu;
