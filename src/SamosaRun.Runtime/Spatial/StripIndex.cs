@@ -34,17 +34,10 @@ public sealed class StripIndex<T>
     private readonly Stack<int> _freeSlots = new();
     private readonly Stack<int> _freeHandles = new();
 
-    // Per strip slot: the first and last link of its list (slot 0 is the list of wide things).
-    private int[] _head = new int[8];
-    private int[] _tail = new int[8];
-    private int[] _stripOfSlot = new int[8];
+    // Slot 0 is the list of wide things.
+    private Strip[] _slots = new Strip[8];
     private int _slotCount = 1;
-
-    // Per handle: the thing, the strips it covers and its first link.
-    private T[] _items = new T[16];
-    private int[] _firstStrip = new int[16];
-    private int[] _lastStrip = new int[16];
-    private int[] _firstLink = new int[16];
+    private Entry[] _entries = new Entry[16];
     private int _handleCount;
 
     private Link[] _links = new Link[16];
@@ -57,8 +50,7 @@ public sealed class StripIndex<T>
         ArgumentOutOfRangeException.ThrowIfLessThan(maxStripsSpanned, 1);
         _stripWidth = stripWidth;
         _maxStripsSpanned = maxStripsSpanned;
-        _head[WideSlot] = _tail[WideSlot] = None;
-        _stripOfSlot[WideSlot] = WideStrip;
+        _slots[WideSlot] = new Strip { Head = None, Tail = None, Key = WideStrip };
     }
 
     public float StripWidth => _stripWidth;
@@ -70,13 +62,13 @@ public sealed class StripIndex<T>
     public int StripCount => _slotOfStrip.Count;
 
     /// <summary>The thing filed under a handle.</summary>
-    public T this[int handle] => _items[handle];
+    public T this[int handle] => _entries[handle].Item;
 
     /// <summary>Files a thing covering x from <paramref name="minX"/> to <paramref name="maxX"/>; the handle names it from now on.</summary>
     public int Add(T item, float minX, float maxX)
     {
         var handle = _freeHandles.Count > 0 ? _freeHandles.Pop() : NewHandle();
-        _items[handle] = item;
+        _entries[handle].Item = item;
         Count++;
         File(handle, minX, maxX);
         return handle;
@@ -86,7 +78,7 @@ public sealed class StripIndex<T>
     public void Move(int handle, float minX, float maxX)
     {
         var (first, last) = SpanOf(minX, maxX);
-        if (first == _firstStrip[handle] && last == _lastStrip[handle]) return;
+        if (first == _entries[handle].FirstStrip && last == _entries[handle].LastStrip) return;
         Unfile(handle);
         File(handle, minX, maxX);
     }
@@ -95,7 +87,7 @@ public sealed class StripIndex<T>
     public void Remove(int handle)
     {
         Unfile(handle);
-        _items[handle] = default!;
+        _entries[handle].Item = default!;
         Count--;
         _freeHandles.Push(handle);
     }
@@ -103,12 +95,12 @@ public sealed class StripIndex<T>
     /// <summary>Takes everything out.</summary>
     public void Clear()
     {
-        for (var handle = 0; handle < _handleCount; handle++) _items[handle] = default!;
+        for (var handle = 0; handle < _handleCount; handle++) _entries[handle].Item = default!;
         for (var link = 0; link < _linkCount; link++) _links[link].Item = default!;
         _slotOfStrip.Clear();
         _freeSlots.Clear();
         _freeHandles.Clear();
-        _head[WideSlot] = _tail[WideSlot] = None;
+        _slots[WideSlot].Head = _slots[WideSlot].Tail = None;
         _slotCount = 1;
         _handleCount = 0;
         _linkCount = 0;
@@ -140,11 +132,12 @@ public sealed class StripIndex<T>
     private void File(int handle, float minX, float maxX)
     {
         var (first, last) = SpanOf(minX, maxX);
-        _firstStrip[handle] = first;
-        _lastStrip[handle] = last;
+        ref var entry = ref _entries[handle];
+        entry.FirstStrip = first;
+        entry.LastStrip = last;
         if (first == WideStrip)
         {
-            _firstLink[handle] = Append(WideSlot, handle, lead: true);
+            entry.FirstLink = Append(WideSlot, entry.Item, lead: true);
             return;
         }
         var previous = None;
@@ -155,8 +148,8 @@ public sealed class StripIndex<T>
                 slot = NewSlot(strip);
                 _slotOfStrip.Add(strip, slot);
             }
-            var link = Append(slot, handle, lead: strip == first);
-            if (previous == None) _firstLink[handle] = link;
+            var link = Append(slot, entry.Item, lead: strip == first);
+            if (previous == None) entry.FirstLink = link;
             else _links[previous].NextOfItem = link;
             previous = link;
         }
@@ -164,19 +157,20 @@ public sealed class StripIndex<T>
 
     private void Unfile(int handle)
     {
-        var link = _firstLink[handle];
+        var link = _entries[handle].FirstLink;
         while (link != None)
         {
             ref var l = ref _links[link];
             var next = l.NextOfItem;
             var slot = l.Slot;
-            if (l.Previous == None) _head[slot] = l.Next;
+            ref var strip = ref _slots[slot];
+            if (l.Previous == None) strip.Head = l.Next;
             else _links[l.Previous].Next = l.Next;
-            if (l.Next == None) _tail[slot] = l.Previous;
+            if (l.Next == None) strip.Tail = l.Previous;
             else _links[l.Next].Previous = l.Previous;
-            if (_head[slot] == None && slot != WideSlot)
+            if (strip.Head == None && slot != WideSlot)
             {
-                _slotOfStrip.Remove(_stripOfSlot[slot]);
+                _slotOfStrip.Remove(strip.Key);
                 _freeSlots.Push(slot);
             }
             l.Item = default!;
@@ -184,10 +178,10 @@ public sealed class StripIndex<T>
             _freeLink = link;
             link = next;
         }
-        _firstLink[handle] = None;
+        _entries[handle].FirstLink = None;
     }
 
-    private int Append(int slot, int handle, bool lead)
+    private int Append(int slot, T item, bool lead)
     {
         int link;
         if (_freeLink != None)
@@ -200,11 +194,11 @@ public sealed class StripIndex<T>
             if (_linkCount == _links.Length) Array.Resize(ref _links, _links.Length * 2);
             link = _linkCount++;
         }
-        var tail = _tail[slot];
-        _links[link] = new Link { Item = _items[handle], Next = None, Previous = tail, NextOfItem = None, Slot = slot, Lead = lead };
-        if (tail == None) _head[slot] = link;
-        else _links[tail].Next = link;
-        _tail[slot] = link;
+        ref var strip = ref _slots[slot];
+        _links[link] = new Link { Item = item, Next = None, Previous = strip.Tail, NextOfItem = None, Slot = slot, Lead = lead };
+        if (strip.Tail == None) strip.Head = link;
+        else _links[strip.Tail].Next = link;
+        strip.Tail = link;
         return link;
     }
 
@@ -217,30 +211,34 @@ public sealed class StripIndex<T>
         }
         else
         {
-            if (_slotCount == _head.Length)
-            {
-                Array.Resize(ref _head, _head.Length * 2);
-                Array.Resize(ref _tail, _tail.Length * 2);
-                Array.Resize(ref _stripOfSlot, _stripOfSlot.Length * 2);
-            }
+            if (_slotCount == _slots.Length) Array.Resize(ref _slots, _slots.Length * 2);
             slot = _slotCount++;
         }
-        _head[slot] = _tail[slot] = None;
-        _stripOfSlot[slot] = strip;
+        _slots[slot] = new Strip { Head = None, Tail = None, Key = strip };
         return slot;
     }
 
     private int NewHandle()
     {
-        if (_handleCount == _items.Length)
-        {
-            var size = _items.Length * 2;
-            Array.Resize(ref _items, size);
-            Array.Resize(ref _firstStrip, size);
-            Array.Resize(ref _lastStrip, size);
-            Array.Resize(ref _firstLink, size);
-        }
+        if (_handleCount == _entries.Length) Array.Resize(ref _entries, _entries.Length * 2);
         return _handleCount++;
+    }
+
+    /// <summary>A filed thing: the strips it covers, and its place in the first one's list.</summary>
+    private struct Entry
+    {
+        public T Item;
+        public int FirstStrip;
+        public int LastStrip;
+        public int FirstLink;
+    }
+
+    /// <summary>The list of one strip, first to last link, and the strip it is the list of.</summary>
+    private struct Strip
+    {
+        public int Head;
+        public int Tail;
+        public int Key;
     }
 
     /// <summary>One thing's place in one strip's list.</summary>
@@ -275,7 +273,7 @@ public sealed class StripIndex<T>
             _all = _first == WideStrip;
             _strips = _all ? index._slotOfStrip.GetEnumerator() : default;
             _strip = _first - 1;
-            _link = index._head[WideSlot];
+            _link = index._slots[WideSlot].Head;
             _inWide = true;
             _current = default!;
         }
@@ -302,12 +300,12 @@ public sealed class StripIndex<T>
                 if (_all)
                 {
                     if (!_strips.MoveNext()) return false;
-                    _link = _index._head[_strips.Current.Value];
+                    _link = _index._slots[_strips.Current.Value].Head;
                     continue;
                 }
                 if (_strip >= _last) return false;
                 _strip++;
-                if (_index._slotOfStrip.TryGetValue(_strip, out var slot)) _link = _index._head[slot];
+                if (_index._slotOfStrip.TryGetValue(_strip, out var slot)) _link = _index._slots[slot].Head;
             }
         }
     }
