@@ -70,17 +70,17 @@ public sealed class StripIndex<T>
         var handle = _freeHandles.Count > 0 ? _freeHandles.Pop() : NewHandle();
         _entries[handle].Item = item;
         Count++;
-        File(handle, minX, maxX);
+        File(handle, SpanOf(minX, maxX));
         return handle;
     }
 
     /// <summary>The thing now covers x from <paramref name="minX"/> to <paramref name="maxX"/>; nothing changes while it stays in the same strips.</summary>
     public void Move(int handle, float minX, float maxX)
     {
-        var (first, last) = SpanOf(minX, maxX);
-        if (first == _entries[handle].FirstStrip && last == _entries[handle].LastStrip) return;
+        var span = SpanOf(minX, maxX);
+        if (span.First == _entries[handle].FirstStrip && span.Last == _entries[handle].LastStrip) return;
         Unfile(handle);
-        File(handle, minX, maxX);
+        File(handle, span);
     }
 
     /// <summary>Takes a thing out; its handle may be given to the next thing filed.</summary>
@@ -129,9 +129,9 @@ public sealed class StripIndex<T>
         return ((int)low, (int)high);
     }
 
-    private void File(int handle, float minX, float maxX)
+    private void File(int handle, (int First, int Last) span)
     {
-        var (first, last) = SpanOf(minX, maxX);
+        var (first, last) = span;
         ref var entry = ref _entries[handle];
         entry.FirstStrip = first;
         entry.LastStrip = last;
