@@ -35,6 +35,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         CommandLine options;
         try
         {
@@ -261,16 +262,19 @@ public static class Program
         var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
         var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, cardShown.Task));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
+        StartupTimeline.Mark("window");
         // The window is usually open before the first scene is built: the title card shows at once,
         // and the art goes onto the GPU meanwhile.
         var card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
         card.Draw();
+        StartupTimeline.Mark("title card");
         cardShown.SetResult();
         card.ShowUntil(contentMade.Task, making);
         if (contentMade.Task.IsCompletedSuccessfully)
         {
             TextureUploader.Prepare(contentMade.Task.Result.Art.Atlas);
             WindowIcon.Set(contentMade.Task.Result.Art);
+            StartupTimeline.Mark("art on GPU");
         }
         card.ShowUntil(making);
         var game = making.GetAwaiter().GetResult();
@@ -308,9 +312,11 @@ public static class Program
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             AdOverlayRenderer.UseArt(content.Art);
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
+            StartupTimeline.Mark("host ready");
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {card.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
+            device.Log(StartupTimeline.Describe());
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }
@@ -339,8 +345,14 @@ public static class Program
     private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device, CrashGuard guard,
         TaskCompletionSource<GameContent> contentMade, Task soundsMayStart)
     {
-        var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
+        var opening = Task.Run(() =>
+        {
+            var opened = OpenProfile(options, device.Log, headless: false);
+            StartupTimeline.Mark("profile open");
+            return opened;
+        });
         var content = GameContent.LoadWithSoundsLater(soundsMayStart);
+        StartupTimeline.Mark("art");
         contentMade.SetResult(content);
         var profile = opening.GetAwaiter().GetResult();
         // A recorded run needs a seed to be replayable; take one when none was given.
@@ -349,9 +361,11 @@ public static class Program
         guard.Watch(runtime);
         runtime.PlayerFiles = PlayerFilesOf(profile);
         UseAdNetworkOptions(runtime, options);
+        StartupTimeline.Mark("runtime");
         var custom = FindCustomLevels(options, headless: false);
         _custom = custom;
         SceneCatalog.RegisterAll(runtime, content, custom: custom, editorChecks: new Editor.ProcessEditorChecks());
+        StartupTimeline.Mark("scenes listed");
         if (options.EditPath is { } edit)
         {
             if (custom.Editor!.OpenOrCreate(edit) is { } fault)
@@ -363,7 +377,11 @@ public static class Program
             runtime.Scenes.LoadImmediately(Content.Scenes.Editor.EditorScenes.EditorIndex);
             return (content, profile, runtime, seed);
         }
-        if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);
+        if (LoadFirstScene(runtime, options, custom))
+        {
+            StartupTimeline.Mark("first scene built");
+            return (content, profile, runtime, seed);
+        }
         (profile as IDisposable)?.Dispose();
         return null;
     }

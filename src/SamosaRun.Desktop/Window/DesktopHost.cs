@@ -52,6 +52,9 @@ public sealed class DesktopHost : IDisposable
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
 
+    /// <summary>Where the frames' time went so far: the game, our drawing, and raylib sending it to the screen.</summary>
+    public FramePhases Phases { get; } = new();
+
     /// <summary>Called once the first frame is on screen: for start-up work that must not hold that frame back.</summary>
     public Action? AfterFirstFrame { get; set; }
 
@@ -151,14 +154,20 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsFileDropped()) FilesDropped?.Invoke(Raylib.GetDroppedFiles());
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
+            var began = System.Diagnostics.Stopwatch.GetTimestamp();
             _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());
+            var ran = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (FramesRun == 0) Diagnostics.StartupTimeline.Mark("first frame run");
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
             SoundClock?.Mark(FramesRun);
 
+            var drawing = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, CurrentView());
+            var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.EndDrawing();
+            Phases.Add(ran - began, drawn - drawing, System.Diagnostics.Stopwatch.GetTimestamp() - drawn);
             FramesRun++;
             if (_vsyncWatch is { } watch && watch.Observe(Raylib.GetFrameTime()))
             {
@@ -168,6 +177,7 @@ public sealed class DesktopHost : IDisposable
             if (FramesRun == 1)
             {
                 FirstFrameMilliseconds = StartClock.Milliseconds;
+                Diagnostics.StartupTimeline.Mark("first scene frame");
                 _audio.Open();
                 AfterFirstFrame?.Invoke();
             }
