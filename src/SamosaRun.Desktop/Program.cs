@@ -256,27 +256,31 @@ public static class Program
         var device = new DesktopDevice { RunLog = guard.Log };
         // The game is made while the window opens, on other threads (none of it touches the window):
         // art and profile side by side, then the runtime and the first scene; the sounds are made
-        // once the title card is up and play as each is ready, after the first scene frame if need be.
+        // once the first scene frame is on screen and play as each is ready.
         var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
-        // Music is made on every core: it waits for the title card, so the window opens as fast as a bare one.
-        var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, cardShown.Task));
+        // Sound is made on every core: it waits for the first scene frame, so neither the window nor
+        // that frame shares the processor with it.
+        var soundsMayStart = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, soundsMayStart.Task));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
         StartupTimeline.Mark("window");
-        // The window is usually open before the first scene is built: the title card shows at once,
-        // and the art goes onto the GPU meanwhile.
-        var card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
-        card.Draw();
-        StartupTimeline.Mark("title card");
-        cardShown.SetResult();
-        card.ShowUntil(contentMade.Task, making);
+        // A game still being made when the window opens gets the title card meanwhile, and its art
+        // goes onto the GPU as soon as there is art; a game made already shows its first scene at once.
+        TitleCard? card = null;
+        if (!making.IsCompleted)
+        {
+            card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
+            card.Draw();
+            StartupTimeline.Mark("title card");
+            card.ShowUntil(contentMade.Task, making);
+        }
         if (contentMade.Task.IsCompletedSuccessfully)
         {
             TextureUploader.Prepare(contentMade.Task.Result.Art.Atlas);
             WindowIcon.Set(contentMade.Task.Result.Art);
             StartupTimeline.Mark("art on GPU");
         }
-        card.ShowUntil(making);
+        card?.ShowUntil(making);
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
@@ -294,6 +298,7 @@ public static class Program
             host.FilesDropped = files => ImportDropped(runtime, files, device.Log);
             host.AfterFirstFrame = () =>
             {
+                soundsMayStart.TrySetResult();
                 if (rumble.Open()) device.Rumble = rumble.Vibrate;
             };
             if (options.CrashAtFrame is { } crashAt)
@@ -315,7 +320,7 @@ public static class Program
             StartupTimeline.Mark("host ready");
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
-            device.Log($"{content.Describe()}; first frame {card.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
+            device.Log($"{content.Describe()}; first frame {card?.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
             device.Log(StartupTimeline.Describe());
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;

@@ -40,7 +40,7 @@ public sealed class UIRenderer : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly List<UIDrawItem> _items = new();
+    private IReadOnlyList<UIDrawItem> _items = [];
     private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight, FirstSheetHeight);
     private RenderTexture2D _sheet;
     private int _sheetHeight;
@@ -57,7 +57,7 @@ public sealed class UIRenderer : IDisposable
     /// </summary>
     public void Prepare(PresentationRegistry presentation, in Letterbox view)
     {
-        presentation.CollectUIDrawList(_items);
+        _items = presentation.CurrentUIDrawList;
         var now = Raylib.GetTime();
         var restarts = _pictures.Restarts;
         var rounds = 1;

@@ -166,6 +166,7 @@ public sealed class DesktopHost : IDisposable
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, CurrentView());
             var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (FramesRun == 0) Diagnostics.StartupTimeline.Mark("first frame drawn");
             Raylib.EndDrawing();
             Phases.Add(ran - began, drawn - drawing, System.Diagnostics.Stopwatch.GetTimestamp() - drawn);
             FramesRun++;
