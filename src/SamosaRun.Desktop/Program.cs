@@ -322,6 +322,7 @@ public static class Program
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {card?.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
             device.Log(StartupTimeline.Describe());
+            if (MemoryReport.Wanted && MemoryReport.Describe() is { } memory) device.Log(memory);
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }
