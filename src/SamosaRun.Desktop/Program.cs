@@ -322,7 +322,12 @@ public static class Program
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
             device.Log($"{content.Describe()}; first frame {card?.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
             device.Log(StartupTimeline.Describe());
-            if (MemoryReport.Wanted && MemoryReport.Describe() is { } memory) device.Log(memory);
+            if (MemoryReport.Wanted && MemoryReport.Describe() is { } memory)
+            {
+                var atlas = content.Art.Atlas;
+                var samples = content.Sounds.All.Sum(clip => (long)clip.Samples.Length * sizeof(float));
+                device.Log($"{memory}; held: atlas {atlas.Width}x{atlas.Height} {atlas.Rgba.Length / 1024} kB, sound samples {samples / 1024} kB, WAV for the device {host.AudioWavBytes / 1024} kB");
+            }
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }

@@ -20,8 +20,10 @@ public static class MemoryReport
     public static string? Describe()
     {
         if (Parts("/proc/self/smaps") is not { } parts) return null;
+        // The collector's figures are of its last collection: one now makes them of this moment (the maps were read first).
+        GC.Collect();
         var info = GC.GetGCMemoryInfo();
-        return Format(parts, string.Create(CultureInfo.InvariantCulture, $"managed heap {info.HeapSizeBytes / 1024} kB, {info.TotalCommittedBytes / 1024} kB committed"));
+        return Format(parts, string.Create(CultureInfo.InvariantCulture, $"managed heap {info.HeapSizeBytes / 1024} kB live, {info.TotalCommittedBytes / 1024} kB committed"));
     }
 
     /// <summary>The same for another process of this machine, as <paramref name="smaps"/> (/proc/PID/smaps) tells it.</summary>

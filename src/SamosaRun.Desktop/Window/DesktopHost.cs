@@ -33,6 +33,9 @@ public sealed class DesktopHost : IDisposable
 
     public FrameRenderer Renderer => _renderer;
 
+    /// <summary>Bytes of WAV the audio device was given so far (the memory report tells them).</summary>
+    public long AudioWavBytes => _audio.WavBytes;
+
     /// <summary>When set, every frame advances the game by this many seconds whatever the display does (recording and replays).</summary>
     public float? FixedFrameDuration { get; set; }
 

@@ -1,7 +1,7 @@
 using SamosaRun.Content.Scenes;
 using SamosaRun.Game.Core;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Device;
+using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.UI;
 using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
