@@ -86,7 +86,7 @@ public class ShippedReplayTests
     }
 
     /// <summary>Plays the replay at <paramref name="path"/> on its level until the finish, failing on a death or a run that never gets there.</summary>
-    private static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
+    internal static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
     {
         Assert.True(File.Exists(path), $"level {level} has no replay at {path}");
         var script = InputScript.Parse(File.ReadAllText(path), path);
