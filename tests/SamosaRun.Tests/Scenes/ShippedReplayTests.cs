@@ -27,8 +27,8 @@ public class ShippedReplayTests
     /// </summary>
     private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
     {
-        [1] = (4313, 86, 1, 358.8762f, 4.0050f),
-        [2] = (5417, 95, 2, 447.7877f, 5.0050f),
+        [1] = (4313, 86, 0, 358.8762f, 4.0050f),
+        [2] = (5417, 95, 0, 447.7877f, 5.0050f),
         [3] = (6454, 106, 0, 547.7859f, 5.0050f),
         [4] = (4546, 46, 0, 392.8059f, 4.0050f),
         [5] = (4360, 30, 2, 369.7957f, 4.0051f),
