@@ -113,6 +113,9 @@ public static class EndlessPartBuilder
         var blocks = new List<FallingBlock>();
         root.GetComponentsInChildren(blocks, includeInactive: true);
         foreach (var block in blocks) stock.Items.Add(block.GameObject.AddComponent<Restockable>());
+        var icicles = new List<Icicle>();
+        root.GetComponentsInChildren(icicles, includeInactive: true);
+        foreach (var icicle in icicles) stock.Items.Add(icicle.GameObject.AddComponent<Restockable>());
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
         foreach (var patrol in patrols)
