@@ -12,7 +12,7 @@ public sealed class GustKind : LevelObjectKind
     public const string DownPicture = "gust_down";
 
     /// <summary>Wind is seen through: the streaks never hide a spike or a ledge behind them.</summary>
-    public static readonly Color StreakTint = new(1f, 1f, 1f, 0.55f);
+    public static readonly Color StreakTint = new(0.7f, 0.86f, 1f, 0.7f);
 
     public static readonly KindProperty Lift = KindProperty.RequiredFloat("lift", "upward push in m/s² while the runner is in it, below 0 for a downdraft (gravity is 24.5)", -40f, 40f, "m/s²");
     public static readonly KindProperty MaxRise = KindProperty.Float("maxRise", "the upward speed an updraft carries the runner to", 5f, 0.5f, 12f, "m/s");
