@@ -1,5 +1,5 @@
 using System.Numerics;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 
 namespace SamosaRun.Game.Core;

@@ -1,6 +1,8 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
+using SamosaRun.Game.Wheel;
 
 namespace SamosaRun.Game.Core;
 

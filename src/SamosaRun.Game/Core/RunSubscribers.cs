@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;

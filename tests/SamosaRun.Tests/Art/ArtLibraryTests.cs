@@ -1,6 +1,5 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 

@@ -1,6 +1,5 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 

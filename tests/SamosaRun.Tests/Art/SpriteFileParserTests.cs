@@ -1,5 +1,4 @@
 using SamosaRun.Content.Art;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 

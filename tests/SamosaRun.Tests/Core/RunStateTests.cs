@@ -1,9 +1,9 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Core;
 

@@ -1,5 +1,4 @@
-using SamosaRun.Game.Meta;
-using SamosaRun.Tests.Fixtures;
+using SamosaRun.Game.Loadout;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -1,5 +1,4 @@
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -1,5 +1,4 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.Reflection;
 using Microsoft.Data.Sqlite;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 

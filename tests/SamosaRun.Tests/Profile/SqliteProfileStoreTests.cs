@@ -1,6 +1,5 @@
 using Microsoft.Data.Sqlite;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -1,5 +1,4 @@
 using SamosaRun.Content.Sound.Music;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 

@@ -1,6 +1,5 @@
 using SamosaRun.Content.Sound;
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
