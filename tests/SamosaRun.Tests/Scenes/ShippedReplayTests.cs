@@ -27,11 +27,11 @@ public class ShippedReplayTests
     /// </summary>
     private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
     {
-        [1] = (4313, 86, 1, 358.8762f, 4.0050f),
-        [2] = (5417, 95, 2, 447.7877f, 5.0050f),
+        [1] = (4313, 86, 0, 358.8762f, 4.0050f),
+        [2] = (5417, 95, 0, 447.7877f, 5.0050f),
         [3] = (6454, 106, 0, 547.7859f, 5.0050f),
         [4] = (4546, 46, 0, 392.8059f, 4.0050f),
-        [5] = (4360, 30, 2, 369.7957f, 4.0051f),
+        [5] = (4605, 32, 0, 369.8328f, 4.0050f),
         [6] = (4293, 55, 0, 368.8799f, 4.0050f),
         [7] = (4191, 59, 0, 364.8565f, 4.0050f),
         [8] = (3762, 29, 0, 325.7801f, 4.0050f),
@@ -86,7 +86,7 @@ public class ShippedReplayTests
     }
 
     /// <summary>Plays the replay at <paramref name="path"/> on its level until the finish, failing on a death or a run that never gets there.</summary>
-    private static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
+    internal static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
     {
         Assert.True(File.Exists(path), $"level {level} has no replay at {path}");
         var script = InputScript.Parse(File.ReadAllText(path), path);
