@@ -35,6 +35,7 @@ public sealed class PresentationRegistry
     {
         Runtime = runtime;
         HitTester = new UIHitTester(this);
+        UIDrawList = new UIDrawListCache(items => CollectUIDrawList(items, null, out _));
         runtime.ComponentAdded += OnComponentAdded;
         runtime.ComponentRemoved += OnComponentRemoved;
     }
@@ -46,6 +47,12 @@ public sealed class PresentationRegistry
 
     /// <summary>The drawing area in pixels; the host keeps it up to date.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>The shown UI graphics back to front, kept between frames until the UI changes.</summary>
+    public UIDrawListCache UIDrawList { get; }
+
+    /// <summary>The UI draw list for the screen as it is now; see <see cref="UIDrawList"/>.</summary>
+    public IReadOnlyList<UIDrawItem> CurrentUIDrawList => UIDrawList.For(Screen.Size);
 
     /// <summary>Turns pointer positions and clicks from the host into button hover, press and click.</summary>
     public UIHitTester HitTester { get; }
@@ -174,7 +181,11 @@ public sealed class PresentationRegistry
     /// Fills <paramref name="items"/> (cleared first) with every shown UI graphic, back to front: canvases by
     /// sort order, and within a canvas parents before children, siblings in order.
     /// </summary>
-    public void CollectUIDrawList(List<UIDrawItem> items) => CollectUIDrawList(items, null, out _);
+    public void CollectUIDrawList(List<UIDrawItem> items)
+    {
+        items.Clear();
+        items.AddRange(CurrentUIDrawList);
+    }
 
     /// <summary>
     /// As <see cref="CollectUIDrawList(List{UIDrawItem})"/>; <paramref name="drawnAfter"/> is the count of items
@@ -243,8 +254,25 @@ public sealed class PresentationRegistry
             case Canvas canvas:
                 canvas.DrawSequence = ++_sequence;
                 _canvases.Add(canvas);
+                NoteUIComponent(canvas);
+                break;
+            case UIRect or UIGraphic:
+                NoteUIComponent(c);
                 break;
         }
+    }
+
+    /// <summary>From now on the object's moves, shows and hides reach the UI draw list.</summary>
+    private void NoteUIComponent(Component c)
+    {
+        c.Transform.HasUI = true;
+        UIDrawList.NoteChanged();
+    }
+
+    /// <summary>An object was shown, hidden or marked for removal: the UI list changes if it is part of the UI.</summary>
+    internal void OnObjectChanged(GameObject gameObject)
+    {
+        if (gameObject.Transform.HasUI) UIDrawList.NoteChanged();
     }
 
     internal void OnTransformMoved(GameObject gameObject)
@@ -264,7 +292,13 @@ public sealed class PresentationRegistry
                 break;
             case ParticleEffect: _particleEffects.Removed(); break;
             case Camera: _cameras.Removed(); break;
-            case Canvas: _canvases.Removed(); break;
+            case Canvas:
+                _canvases.Removed();
+                UIDrawList.NoteChanged();
+                break;
+            case UIRect or UIGraphic:
+                UIDrawList.NoteChanged();
+                break;
         }
     }
 }

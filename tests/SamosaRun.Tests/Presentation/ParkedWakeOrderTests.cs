@@ -28,7 +28,7 @@ public class ParkedWakeOrderTests
         var journal = new List<string>();
         Camera camera = null!;
         GameObject doomed = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var main = s.CreateObject("Main Camera");
             main.Tag = Camera.MainCameraTag;
@@ -41,7 +41,7 @@ public class ParkedWakeOrderTests
                 go.AddComponent<Parker>().Journal = journal;
                 if (x == 1004f) doomed = go;
             }
-        });
+        }, seed: 7);
         scene.Runtime.Presentation.Screen.SetSize(1280, 720);
 
         scene.Host.RunFrames(2);
