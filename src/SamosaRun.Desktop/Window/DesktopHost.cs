@@ -1,6 +1,5 @@
 using Raylib_cs;
 using SamosaRun.Desktop.Audio;
-using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Input;
 using SamosaRun.Desktop.Rendering;
 using SamosaRun.Runtime.Audio;

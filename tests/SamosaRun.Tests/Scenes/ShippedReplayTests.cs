@@ -13,12 +13,7 @@ namespace SamosaRun.Tests.Scenes;
 /// </summary>
 public class ShippedReplayTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 1; level <= LevelCatalogue.FindShipped().Count; level++) data.Add(level);
-        return data;
-    }
+    public static TheoryData<int> Levels() => ShippedLevels.Numbers();
 
     /// <summary>
     /// How each shipped replay ends: the frame the finish is reached, the samosas and golden samosas
