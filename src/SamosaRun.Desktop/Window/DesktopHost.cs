@@ -1,5 +1,6 @@
 using Raylib_cs;
 using SamosaRun.Desktop.Audio;
+using SamosaRun.Desktop.Devices;
 using SamosaRun.Desktop.Input;
 using SamosaRun.Desktop.Rendering;
 using SamosaRun.Runtime.Audio;
