@@ -27,6 +27,10 @@ public static class LevelObjectKinds
         new ContinuePointKind(),
         new MovingPlatformKind(),
         new FallingBlockKind(),
+        new FlameGrateKind(),
+        new AwningKind(),
+        new IcicleKind(),
+        new GustKind(),
     ];
 
     private static readonly Dictionary<string, LevelObjectKind> ByType = All.ToDictionary(kind => kind.TypeName, StringComparer.Ordinal);
