@@ -27,6 +27,8 @@ public static class LevelObjectKinds
         new ContinuePointKind(),
         new MovingPlatformKind(),
         new FallingBlockKind(),
+        new FlameGrateKind(),
+        new AwningKind(),
         new IcicleKind(),
         new GustKind(),
     ];
