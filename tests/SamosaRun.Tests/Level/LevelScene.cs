@@ -22,10 +22,8 @@ internal sealed class LevelScene : IDisposable
 
     public LevelScene(Action<LevelScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
     {
-        RunState.Reset();
-        GameManager.thisLevelId = 1;
-
         Runtime = new GameRuntime(random: new SeededRandom(seed));
+        GameManager.thisLevelId = 1;
         GameLayers.Register(Runtime.Physics.Layers);
         Host = new HeadlessHost(Runtime, frameDuration);
         Runtime.Scenes.Register(1, "Level", scene =>
