@@ -55,7 +55,7 @@ public sealed class RunContext
     internal readonly RunFlags Flags = new();
     internal readonly UIWidgets Widgets = new();
     internal readonly AdSlots AdSlots = new();
-    internal readonly RunListeners Listeners = new();
+    internal RunListeners Listeners = new();
 
     /// <summary>Whether the keeping subscribers are left out; only <see cref="RunSubscribers"/> sets it.</summary>
     internal bool Practice;

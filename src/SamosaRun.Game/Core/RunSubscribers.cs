@@ -22,21 +22,17 @@ public static class RunSubscribers
     internal static void AttachTo(RunContext context, bool practice)
     {
         context.Practice = practice;
-        var on = context.Listeners;
-        on.Jumped = PlayJumpSound;
-        on.Dashed = PlayDashSound;
-        on.Died = Felt;
-        on.Smashed = Smashed;
-        on.PotBroken = AudioManager.PlayPotBreakAudio;
-        on.Continued = AudioManager.PlaySceneRestartAudio;
-        on.BoosterUsed = PlayBoosterSound;
-        on.CollectedSamosas = null;
-        on.CollectedGoldenSamosa = null;
-        on.Cleared = null;
-        on.LevelEntered = null;
-        on.RunStarted = null;
-        on.Played = null;
-        on.KeepClear = null;
+        // Afresh each time: whoever listened before is dropped at once.
+        var on = context.Listeners = new RunListeners
+        {
+            Jumped = PlayJumpSound,
+            Dashed = PlayDashSound,
+            Died = Felt,
+            Smashed = Smashed,
+            PotBroken = AudioManager.PlayPotBreakAudio,
+            Continued = AudioManager.PlaySceneRestartAudio,
+            BoosterUsed = PlayBoosterSound,
+        };
         if (practice) return;
         on.Jumped += CountJump;
         on.Dashed += CountDash;

@@ -10,7 +10,7 @@ public class PlayerHealthTests
     public enum Hazard { Enemy, Pillar, GroundHazard }
     public enum Guard { None, Invincible, Dashing }
 
-    private static PlayerScene RunInto(Hazard hazard, Guard guard, bool isEndlessMode = false)
+    private static PlayerScene RunInto(Hazard hazard, Guard guard, bool isEndlessMode = false, Action<Game.Core.Hazard>? listen = null)
     {
         var scene = new PlayerScene(s =>
         {
@@ -30,6 +30,7 @@ public class PlayerHealthTests
                     break;
             }
         }, withGameManager: true, isEndlessMode: isEndlessMode);
+        if (listen is not null) RunContext.Current.Listeners.Died += listen;
         scene.Step();
         scene.Movement.StartGame();
         GameManager.isInvincible = guard == Guard.Invincible;
@@ -73,6 +74,33 @@ public class PlayerHealthTests
 
         scene.Seconds(effectLifetime);
         Assert.Equal(0, scene.CountObjectsNamed(effect));
+    }
+
+    [Theory]
+    [InlineData(Hazard.Enemy, Game.Core.Hazard.Enemy)]
+    [InlineData(Hazard.Pillar, Game.Core.Hazard.Pillar)]
+    [InlineData(Hazard.GroundHazard, Game.Core.Hazard.Spikes)]
+    public void Death_IsRaisedOnce_WithWhatKilled(Hazard hazard, Game.Core.Hazard cause)
+    {
+        var causes = new List<Game.Core.Hazard>();
+        using var scene = RunInto(hazard, Guard.None, listen: causes.Add);
+        Assert.Equal([cause], causes);
+    }
+
+    [Fact]
+    public void Death_OnTheSpikesAtTheBottomOfAPit_IsAFall()
+    {
+        var causes = new List<Game.Core.Hazard>();
+        using var scene = new PlayerScene(s =>
+        {
+            s.Ground(-5f, 2f);
+            s.Box("Spikes", new Vector2(6f, -3.25f), new Vector2(8f, 0.5f), GameLayers.EnemyGround);
+        }, withGameManager: true);
+        RunContext.Current.Listeners.Died += causes.Add;
+        scene.Step();
+        scene.Movement.StartGame();
+        scene.Until(() => !scene.Health.isAlive);
+        Assert.Equal([Game.Core.Hazard.Pit], causes);
     }
 
     [Fact]
