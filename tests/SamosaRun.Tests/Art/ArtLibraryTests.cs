@@ -1,10 +1,8 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class ArtLibraryTests : IDisposable
 {
     private readonly TempFolder _scratch = new("art");

@@ -1,10 +1,8 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class AtlasPackerTests
 {
     public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };

@@ -1,12 +1,12 @@
 using System.Diagnostics;
 using SamosaRun.Content.Art;
-using SamosaRun.Tests.Fixtures;
 using Xunit.Abstractions;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Art;
 
 /// <summary>The shipped art: everything the game asks for by name is there, and loads quickly.</summary>
-[Collection(ParallelCollections.ArtAndSound)]
+[Collection(ParallelCollections.Timed)]
 public sealed class GameArtTests
 {
     private readonly ITestOutputHelper _output;

@@ -36,7 +36,7 @@ internal sealed class LevelObjects
 
 /// <summary>
 /// A game with the long-lived managers placed in every level scene, as the real scenes do, and a
-/// level (or endless) scene built around the binding. Statics of the run are reset per world.
+/// level (or endless) scene built around the binding. Each world has its own runtime, and so its own run context.
 /// </summary>
 internal sealed class LevelWorld : IDisposable
 {
@@ -49,7 +49,6 @@ internal sealed class LevelWorld : IDisposable
 
     public LevelWorld(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
     {
-        RunState.Reset();
         Endless = endless;
         LevelId = levelId;
         PlayActivationTime = playActivationTime;
@@ -98,7 +97,6 @@ internal sealed class LevelWorld : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        RunState.Reset();
     }
 
     private void PlaceManagers(Scene scene)

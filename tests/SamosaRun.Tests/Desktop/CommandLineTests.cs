@@ -1,10 +1,12 @@
 using SamosaRun.Desktop;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Tests.Levels;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 
 /// <summary>Bad command lines and replay files end the program with one line and exit status 2, before any game starts.</summary>
+[Collection(ParallelCollections.ProgramRuns)]
 public class CommandLineTests
 {
     /// <summary>Each case: the arguments ({dir} is a scratch folder), and words of the message.</summary>

@@ -3,9 +3,11 @@ using SamosaRun.Desktop;
 using SamosaRun.Desktop.Diagnostics;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 
+[Collection(ParallelCollections.ProgramRuns)]
 public class CrashReportTests
 {
     [Fact]

@@ -1,9 +1,11 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 
 /// <summary>A headless replay without --frames plays its run out, however long after its last input the finish comes.</summary>
+[Collection(ParallelCollections.ProgramRuns)]
 public sealed class HeadlessReplayTests
 {
     [Fact]

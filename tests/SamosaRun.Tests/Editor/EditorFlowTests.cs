@@ -8,10 +8,12 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
+using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Editor;
 
 /// <summary>The editor as a player meets it: from the custom page, with the mouse and the keys, into a play-test and back.</summary>
+[Collection(ParallelCollections.Timed)]
 public sealed class EditorFlowTests
 {
     private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());

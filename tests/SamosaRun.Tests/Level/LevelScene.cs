@@ -13,7 +13,7 @@ namespace SamosaRun.Tests.Level;
 
 /// <summary>
 /// A level scene with the game's layers and a game state manager, run headless at 50 frames a second
-/// (one physics step a frame) unless told otherwise. The run flags are cleared first and the runtime
+/// (one physics step a frame) unless told otherwise. Its own runtime starts with a fresh run context and
 /// is shut down afterwards, so the long-lived managers of one test never answer in the next.
 /// </summary>
 internal sealed class LevelScene : IDisposable

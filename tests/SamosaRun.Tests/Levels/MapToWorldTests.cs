@@ -4,7 +4,6 @@ using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
-[Collection(ParallelCollections.MapFiles)]
 public class MapToWorldTests
 {
     [Theory]

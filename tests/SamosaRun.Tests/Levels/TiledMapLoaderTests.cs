@@ -3,7 +3,6 @@ using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 
-[Collection(ParallelCollections.MapFiles)]
 public class TiledMapLoaderTests
 {
     [Fact]

@@ -31,7 +31,6 @@ internal sealed class MenuWorld : IDisposable
 
     public MenuWorld()
     {
-        RunState.Reset();
         Runtime = new GameRuntime(Device, new SeededRandom(5), Store);
         Host = new HeadlessHost(Runtime);
         Runtime.Scenes.Register(MenuIndex, "menu", Build);
@@ -94,7 +93,6 @@ internal sealed class MenuWorld : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        RunState.Reset();
     }
 
     /// <summary>Image of star <paramref name="star"/> (1 to 3) on level button <paramref name="button"/>.</summary>

@@ -1,9 +1,7 @@
 using SamosaRun.Game.Meta;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class LoadoutRecordTests
 {
     [Fact]

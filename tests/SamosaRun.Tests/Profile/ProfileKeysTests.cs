@@ -1,9 +1,7 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class ProfileKeysTests
 {
     [Fact]

@@ -1,10 +1,8 @@
 using Microsoft.Data.Sqlite;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class SqliteProfileStoreRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -1,9 +1,7 @@
 using SamosaRun.Content.Sound.Music;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class PatternParserTests
 {
     [Theory]

@@ -8,7 +8,7 @@ using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
+[Collection(ParallelCollections.Timed)]
 public sealed class SoundLibraryTests
 {
     private static readonly Lazy<SoundLibrary> Shared = new(() => SoundLibrary.Build());

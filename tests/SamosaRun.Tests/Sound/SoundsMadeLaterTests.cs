@@ -1,10 +1,8 @@
 using SamosaRun.Content.Sound;
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class SoundsMadeLaterTests
 {
     [Fact]
