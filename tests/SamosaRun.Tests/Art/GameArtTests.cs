@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using SamosaRun.Content.Art;
-using Xunit.Abstractions;
 using SamosaRun.Tests.Fixtures;
+using Xunit.Abstractions;
 
 namespace SamosaRun.Tests.Art;
 

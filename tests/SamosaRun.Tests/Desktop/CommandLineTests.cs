@@ -1,7 +1,7 @@
 using SamosaRun.Desktop;
 using SamosaRun.Desktop.Window;
-using SamosaRun.Tests.Levels;
 using SamosaRun.Tests.Fixtures;
+using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Desktop;
 
