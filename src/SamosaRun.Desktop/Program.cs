@@ -299,7 +299,7 @@ public static class Program
                 };
             // Replays only repeat exactly with the frame length they were made with.
             if (replay is not null || recorder is not null) host.FixedFrameDuration = HeadlessHost.DefaultFrameDuration;
-            var gameOptions = Game.Meta.GameOptions.Load(profile);
+            var gameOptions = Game.Options.GameOptions.Load(profile);
             var opening = WindowPreferences.Opening(gameOptions, options.WindowWidth, options.WindowHeight);
             host.Open(opening);
             using var preferences = new WindowPreferences(profile, host);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;

@@ -4,7 +4,7 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Sound;
 using SamosaRun.Desktop.Audio;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;

@@ -1,12 +1,14 @@
 using System.Diagnostics;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Desktop.Window;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;

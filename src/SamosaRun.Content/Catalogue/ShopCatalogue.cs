@@ -1,7 +1,7 @@
 using System.Text.Json;
 using SamosaRun.Content.Art;
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Content.Catalogue;

@@ -5,7 +5,7 @@ using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
 using SamosaRun.Content.Scenes.Wheel;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Menu;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Content.Scenes;

@@ -1,5 +1,6 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 
 namespace SamosaRun.Content.Scenes;

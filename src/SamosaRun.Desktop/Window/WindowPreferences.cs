@@ -1,5 +1,5 @@
 using Raylib_cs;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Desktop.Window;

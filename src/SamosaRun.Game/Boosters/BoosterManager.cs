@@ -1,8 +1,9 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;

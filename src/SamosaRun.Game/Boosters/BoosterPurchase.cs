@@ -1,7 +1,7 @@
 using System.Globalization;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 

@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 
 namespace SamosaRun.Game.Boosters;
 

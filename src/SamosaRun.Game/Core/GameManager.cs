@@ -1,4 +1,5 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;

@@ -1,8 +1,10 @@
 using System.Numerics;
 using SamosaRun.Game.Ads;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
+using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Hosting;
 
 namespace SamosaRun.Game.Core;

@@ -1,5 +1,5 @@
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;

@@ -1,4 +1,3 @@
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;

@@ -1,9 +1,9 @@
 using System.Numerics;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;

@@ -1,5 +1,4 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 
 namespace SamosaRun.Game.Options;
 

@@ -1,5 +1,5 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 
 namespace SamosaRun.Game.Player;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;

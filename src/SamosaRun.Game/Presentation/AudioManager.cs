@@ -1,5 +1,5 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Objects;
 

@@ -1,6 +1,6 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;

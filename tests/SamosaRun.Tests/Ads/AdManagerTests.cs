@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Ads;
@@ -8,7 +9,6 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Ads;
 

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SamosaRun.Content.Art;
-using SamosaRun.Tests.Fixtures;
 using Xunit.Abstractions;
 
 namespace SamosaRun.Tests.Art;

@@ -1,5 +1,4 @@
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.Audio;
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Boosters;
 
@@ -23,7 +22,7 @@ public sealed class BoosterManagerTests
     [InlineData(BoosterKind.Triple, -2)]
     public void Activation_WithNoStock_PlaysNotAvailableAndChangesNothing(BoosterKind kind, int stock)
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(BoosterStock.Key(kind), stock);
         world.Start();
@@ -46,7 +45,7 @@ public sealed class BoosterManagerTests
     [Fact]
     public void Magnet_WithStockThree_SpendsOne_AndRidesOnThePlayerFromThenOn()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalBoosterMagnet, 3);
         world.Start();
@@ -76,7 +75,7 @@ public sealed class BoosterManagerTests
     [Fact]
     public void Start_RegistersTheEightLabelsWithTheRegistry()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalBooster2X, 4);
         world.Start();
@@ -91,7 +90,7 @@ public sealed class BoosterManagerTests
     [Fact]
     public void Restart_AfterDeath_SwitchesEveryBoosterOff_AndTheUsedOneStaysSpent()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalBooster2X, 1);
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 2);
@@ -116,7 +115,7 @@ public sealed class BoosterManagerTests
     [Fact]
     public void Jin_StartsItsFollowOnThePoint_ThenHalvesTheGapEveryFrameToAStillTarget()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world, followSpeed: MathF.Log(2f) / (1f / 60f));
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 1);
         world.Start();
@@ -142,7 +141,7 @@ public sealed class BoosterManagerTests
     [Fact]
     public void Jin_TargetMovingSteadily_SettlesSpeedOverRateBehind()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world, followSpeed: 3f);
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 1);
         world.Start();
@@ -161,7 +160,7 @@ public sealed class BoosterManagerTests
     [InlineData(1f, 0f)]     // no follow speed
     public void Jin_OnAFrameWithoutTime_StaysExactlyWhereItIs_ThenResumesTheFollow(float timeScale, float followSpeed)
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world, followSpeed);
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 1);
         world.Start();

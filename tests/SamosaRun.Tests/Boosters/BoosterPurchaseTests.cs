@@ -1,8 +1,8 @@
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
-using SamosaRun.Tests.Core;
-using SamosaRun.Tests.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Menu;
+using SamosaRun.Game.Wallet;
 
 namespace SamosaRun.Tests.Boosters;
 
@@ -39,7 +39,7 @@ public sealed class BoosterPurchaseTests
     [InlineData(BoosterKind.Triple, Currency.GoldenSamosa, 9, 2, 0)]
     public void MenuShop_TakesThePrice_AddsOne_AndRefreshesBalanceAndAmountLabels(BoosterKind kind, Currency currency, int balance, int price, int stock)
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Store.SetInt(CurrencyPayment.BalanceKey(currency), balance);
         world.Store.SetInt(BoosterStock.Key(kind), stock);
         world.Start();
@@ -61,7 +61,7 @@ public sealed class BoosterPurchaseTests
         };
         Assert.Equal((stock + 1).ToString(System.Globalization.CultureInfo.InvariantCulture), amount.Text);
         Assert.Equal(sounds + 1, world.Ui.PlayCount);
-        Assert.Same(MenuWorld.RewardClip, world.Ui.Clip);
+        Assert.Same(StubMenu.RewardClip, world.Ui.Clip);
         Assert.False(world.MessagePanel.IsShown);
     }
 
@@ -70,7 +70,7 @@ public sealed class BoosterPurchaseTests
     [InlineData(Currency.GoldenSamosa, 1, 2, "NOT ENOUGH GOLDEN SAMOSAS")]
     public void MenuShop_OneShort_ShowsTheMessage_NothingElse(Currency currency, int balance, int price, string message)
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Store.SetInt(CurrencyPayment.BalanceKey(currency), balance);
         world.Store.SetInt(ProfileKeys.TotalBooster2X, 1);
         world.Start();
@@ -89,7 +89,7 @@ public sealed class BoosterPurchaseTests
     [Fact]
     public void LevelShop_TakesThePrice_WritesBothStockLabels_AndTheShopsBalance()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalSamosas, 250);
         world.Store.SetInt(ProfileKeys.TotalBooster2X, 1);
@@ -103,14 +103,14 @@ public sealed class BoosterPurchaseTests
         Assert.Equal("2", level.Counts[BoosterKind.Double].Text);
         // The level's shop shows what the player owns, so its balance follows the purchase.
         Assert.Equal("150", level.BalanceLabel.Text);
-        Assert.Same(LevelWorld.Reward, level.Ui.Clip);
+        Assert.Same(StubLevel.Reward, level.Ui.Clip);
         Assert.False(GameManager.booster2XActive);
     }
 
     [Fact]
     public void LevelShop_PurchaseThenACollection_KeepsThePricePaid()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalSamosas, 250);
         world.Start();
@@ -124,7 +124,7 @@ public sealed class BoosterPurchaseTests
     [Fact]
     public void LevelShop_OneShortInGold_ShowsTheLevelsMessage()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalGoldenSamosas, 2);
         world.Start();
@@ -142,7 +142,7 @@ public sealed class BoosterPurchaseTests
     [Fact]
     public void LevelShop_AfterTheBoosterWasUsed_RaisesTheStockButKeepsItsButtonHidden()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         var level = new BoosterLevel(world);
         world.Store.SetInt(ProfileKeys.TotalBooster3X, 1);
         world.Store.SetInt(ProfileKeys.TotalSamosas, 80);

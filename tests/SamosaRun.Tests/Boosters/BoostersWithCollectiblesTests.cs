@@ -3,14 +3,13 @@ using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Physics;
-using SamosaRun.Tests.Level;
 
 namespace SamosaRun.Tests.Boosters;
 
 /// <summary>The boosters switched on through their buttons, seen through real samosas.</summary>
 public sealed class BoostersWithCollectiblesTests
 {
-    private static BoosterManager Boosters(LevelScene level)
+    private static BoosterManager Boosters(LevelObjectScene level)
     {
         level.Runtime.CreateObject("Jin").Tag = Tags.Jin;
         level.Runtime.CreateObject(Tags.JinPosition).Tag = Tags.JinPosition;
@@ -23,10 +22,10 @@ public sealed class BoostersWithCollectiblesTests
         BoosterManager boosters = null!;
         Collectible_Samosa samosa = null!;
         Rigidbody2D body = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             body = l.Player(new Vector2(-2f, 0f)).GetComponent<Rigidbody2D>()!;
-            samosa = LevelObjectBuilder.Samosa(scene, Vector3.Zero, LevelScene.Picture());
+            samosa = LevelObjectBuilder.Samosa(scene, Vector3.Zero, LevelObjectScene.Picture());
             boosters = Boosters(l);
         });
         level.Runtime.Profile.SetInt(ProfileKeys.TotalBooster2X, 1);
@@ -47,12 +46,12 @@ public sealed class BoostersWithCollectiblesTests
         BoosterManager boosters = null!;
         Collectible_Samosa samosa = null!;
         CircleCollider2D circle = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             var player = l.Player(Vector2.Zero, magnetRadius: 3f);
             circle = player.GetComponentInChildren<CircleCollider2D>()!;
             circle.Enabled = false;
-            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(2f, 0f, 0f), LevelScene.Picture(0.2f, 0.2f));
+            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(2f, 0f, 0f), LevelObjectScene.Picture(0.2f, 0.2f));
             boosters = Boosters(l);
         });
         level.Runtime.Profile.SetInt(ProfileKeys.TotalBoosterMagnet, 1);

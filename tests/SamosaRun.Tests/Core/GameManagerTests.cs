@@ -9,7 +9,7 @@ public sealed class GameManagerTests
     [Fact]
     public void SceneStart_ResetsRunAndAppliesSelectedCharacter()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         world.Store.SetInt(ProfileKeys.SelectedCharacterIndex, 1);
         GameManager.booster2XActive = true;
         GameManager.isInvincible = true;
@@ -28,7 +28,7 @@ public sealed class GameManagerTests
     [Fact]
     public void LevelDeath_FadesAtOnceAndReloadsAfterTheDeathSequence()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         GameManager.StartGame();
         Assert.False(GameManager.IsGameOver());
 
@@ -40,13 +40,13 @@ public sealed class GameManagerTests
         Assert.Equal(1, world.Builds);
         world.Seconds(0.3f);
         Assert.Equal(2, world.Builds);
-        Assert.Equal(LevelWorld.LevelBuildIndex, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubLevel.LevelBuildIndex, world.Runtime.Scenes.ActiveSceneIndex);
     }
 
     [Fact]
     public void LevelDeath_WhilePaused_WaitsForResume()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         GameManager.GameOver();
         world.FirstManager!.PauseGame();
         world.Seconds(5f);
@@ -60,12 +60,12 @@ public sealed class GameManagerTests
     [Fact]
     public void SecondManager_RemovesItselfAndFirstCatalogueStays()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         var first = world.FirstManager!;
         first.LoadNextScene();
         world.Frames(3);
 
-        Assert.Equal(LevelWorld.LevelBuildIndex + 1, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubLevel.LevelBuildIndex + 1, world.Runtime.Scenes.ActiveSceneIndex);
         Assert.Same(first, GameManager.current);
         Assert.True(world.Level.Manager.IsDestroyed);
         Assert.False(first.IsDestroyed);
@@ -74,7 +74,7 @@ public sealed class GameManagerTests
     [Fact]
     public void CollectedSamosa_ReadsBalanceAtCollection()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         world.Store.SetInt(ProfileKeys.TotalSamosas, 100);
         GameManager.CollectedSamosa(1);
         // A booster bought with samosas between two collections.
@@ -88,7 +88,7 @@ public sealed class GameManagerTests
     [Fact]
     public void CollectedGoldenSamosa_RaisesStoredBestAtOnceAndBalance()
     {
-        using var world = new LevelWorld(levelId: 2).Start();
+        using var world = new StubLevel(levelId: 2).Start();
         world.Store.SetInt(ProfileKeys.SamosasInLevel(2), 1);
         world.Store.SetInt(ProfileKeys.TotalGoldenSamosas, 7);
 
@@ -108,7 +108,7 @@ public sealed class GameManagerTests
     [InlineData(1, null, 2)]
     public void LevelCleared_UnlocksNextLevelOnlyUpwards(int level, int? unlocked, int expected)
     {
-        using var world = new LevelWorld(levelId: level).Start();
+        using var world = new StubLevel(levelId: level).Start();
         if (unlocked is { } u) world.Store.SetInt(ProfileKeys.LevelsUnlocked, u);
         GameManager.LevelCleared();
         Assert.Equal(expected, world.Store.GetInt(ProfileKeys.LevelsUnlocked));
@@ -117,7 +117,7 @@ public sealed class GameManagerTests
     [Fact]
     public void LevelCleared_HidesPlayAndLaterShowsStoredBestOnPanel()
     {
-        using var world = new LevelWorld(levelId: 2).Start();
+        using var world = new StubLevel(levelId: 2).Start();
         world.Store.SetInt(ProfileKeys.SamosasInLevel(2), 3);
         world.Seconds(0.6f);
         Assert.True(world.Level.PlayPanel.IsShown);
@@ -140,7 +140,7 @@ public sealed class GameManagerTests
     [Fact]
     public void EndlessDeaths_OfferTwoContinuesThenTheFinalPanel()
     {
-        using var world = new LevelWorld(endless: true).Start();
+        using var world = new StubLevel(endless: true).Start();
         for (var death = 1; death <= 3; death++)
         {
             GameManager.StartGame();
@@ -179,7 +179,7 @@ public sealed class GameManagerTests
     [Fact]
     public void RateGame_StoresRatedAndOpensConfiguredListing()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         world.FirstManager!.storeListingAddress = "market://details?id=test.game";
         world.FirstManager.RateGame();
         Assert.Equal(1, world.Store.GetInt(ProfileKeys.IsGameRated));
@@ -194,7 +194,7 @@ public sealed class GameManagerTests
     [Fact]
     public void ExitGame_AsksTheDeviceToQuit()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         world.FirstManager!.ExitGame();
         Assert.True(world.Device.QuitRequested);
     }

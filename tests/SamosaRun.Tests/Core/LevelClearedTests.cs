@@ -11,10 +11,10 @@ public sealed class LevelClearedTests
     private const int CollectibleLayer = 9;
 
     /// <summary>A finish trigger at the origin and a body sliding into it from the left on the given layer.</summary>
-    private static (LevelWorld World, GameObject Confetti) FinishWithRunner(int runnerLayer)
+    private static (StubLevel World, GameObject Confetti) FinishWithRunner(int runnerLayer)
     {
         GameObject confetti = null!;
-        var world = new LevelWorld(levelId: 1)
+        var world = new StubLevel(levelId: 1)
         {
             Extra = scene =>
             {
@@ -70,7 +70,7 @@ public sealed class LevelClearedTests
     [Fact]
     public void LevelWithoutFader_StillRestartsAndShowsLevelClearPanel()
     {
-        using var world = new LevelWorld { WithoutFader = true }.Start();
+        using var world = new StubLevel { WithoutFader = true }.Start();
         GameManager.LevelCleared();
         world.Seconds(1.6f);
         Assert.True(world.Level.LevelClearPanel.IsShown);

@@ -1,13 +1,13 @@
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Core;
 

@@ -1,6 +1,6 @@
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Core;
@@ -23,7 +23,7 @@ public sealed class StoredCountTests
     [MemberData(nameof(Cases))]
     public void StoredCounts_Saturate(string key, int stored, string action, int expected)
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         IProfileStore profile = world.Store;
         profile.SetInt(key, stored);
         profile.SetInt(ProfileKeys.TotalSamosas, key == ProfileKeys.TotalSamosas ? stored : 1000);

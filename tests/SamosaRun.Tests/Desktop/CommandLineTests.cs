@@ -1,7 +1,5 @@
 using SamosaRun.Desktop;
 using SamosaRun.Desktop.Window;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Desktop;
 

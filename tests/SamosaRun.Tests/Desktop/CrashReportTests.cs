@@ -3,7 +3,6 @@ using SamosaRun.Desktop;
 using SamosaRun.Desktop.Diagnostics;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 

@@ -1,6 +1,5 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Desktop;
 

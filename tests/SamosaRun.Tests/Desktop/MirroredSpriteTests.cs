@@ -8,8 +8,6 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.Desktop;
 

@@ -5,7 +5,6 @@ using SamosaRun.Desktop;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Desktop;
 

@@ -2,8 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using SamosaRun.Desktop;
 using SamosaRun.Game.Level;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Desktop;
 

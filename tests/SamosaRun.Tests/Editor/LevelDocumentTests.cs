@@ -1,7 +1,6 @@
 using System.Collections.Immutable;
 using SamosaRun.Content.Editor;
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Editor;
 

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Widgets;

@@ -11,7 +11,7 @@ namespace SamosaRun.Tests.Level;
 public sealed class BackgroundScrollTests
 {
     // A 20 by 10 view (orthographic size 5, aspect 2) around the camera; tiles 24 by 4, margin 1.
-    private static readonly Sprite Tile = LevelScene.Picture(24f, 4f);
+    private static readonly Sprite Tile = LevelObjectScene.Picture(24f, 4f);
 
     public static TheoryData<Direction, Vector2, Vector3[], Vector3[]> Recycles => new()
     {
@@ -43,7 +43,7 @@ public sealed class BackgroundScrollTests
     public void Background_RecyclesATileBeyondTheViewToTheFarEndOfTheRow(Direction direction, Vector2 camera, Vector3[] tiles, Vector3[] expected)
     {
         BackgroundScroll row = null!;
-        using var level = new LevelScene((_, scene) =>
+        using var level = new LevelObjectScene((_, scene) =>
         {
             Camera(scene, camera);
             row = Row(scene, direction, tiles);
@@ -65,7 +65,7 @@ public sealed class BackgroundScrollTests
     public void Background_DriftsWithThePlayerSidewaysAndSteadilyUpOrDown(Direction direction, float speedMultiplier, float expectedX, float expectedY)
     {
         BackgroundScroll row = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             Camera(scene, Vector2.Zero);
             var player = l.Player(new Vector2(0f, -100f)).GetComponent<Rigidbody2D>()!;
@@ -88,7 +88,7 @@ public sealed class BackgroundScrollTests
     {
         BackgroundScroll row = null!;
         GameObject camera = null!;
-        using var level = new LevelScene((_, scene) =>
+        using var level = new LevelObjectScene((_, scene) =>
         {
             camera = Camera(scene, new Vector2(100f, 0f));
             row = Row(scene, Direction.Up, [new Vector3(100f, 0f, 0f), new Vector3(124f, -4f, 0f)]);
@@ -111,7 +111,7 @@ public sealed class BackgroundScrollTests
     public void BackgroundRow_LaysItsTilesEdgeToEdgeAlongTheRow(Direction direction, float stepX, float stepY)
     {
         BackgroundScroll row = null!;
-        using var level = new LevelScene((_, scene) =>
+        using var level = new LevelObjectScene((_, scene) =>
         {
             Camera(scene, Vector2.Zero);
             row = LevelObjectBuilder.BackgroundRow(scene, Tile, 3, new Vector3(-24f, 1f, 5f), direction, speed: 0f);

@@ -8,7 +8,7 @@ namespace SamosaRun.Tests.Level;
 
 public sealed class BirdTests
 {
-    private static readonly Sprite[] Frames = [LevelScene.Picture(0.5f, 0.5f)];
+    private static readonly Sprite[] Frames = [LevelObjectScene.Picture(0.5f, 0.5f)];
     private static readonly BirdFlight Steady = new(30f, 30f, 4f, 4f, 9.99f);
 
     [Theory]
@@ -17,7 +17,7 @@ public sealed class BirdTests
     public void Bird_TakesOffAtItsAngleTowardsItsFacingAndGoesOnceAboveMaxHeight(bool facingLeft, float sideways)
     {
         BirdScript bird = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(Vector2.Zero);
             bird = LevelObjectBuilder.Bird(scene, Vector3.Zero, Frames, Frames, Steady, facingLeft, triggerRadius: 1f);
@@ -40,7 +40,7 @@ public sealed class BirdTests
     public void Bird_RestsWhenSomethingOtherThanThePlayerComesNear()
     {
         BirdScript bird = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(new Vector2(-20f, 0f));
             l.Mover("Enemy", Vector2.Zero, GameLayers.Enemy);
@@ -58,7 +58,7 @@ public sealed class BirdTests
     {
         BirdScript bird = null!;
         GameObject player = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             player = l.Player(Vector2.Zero, bodyRadius: 0.2f);
             bird = LevelObjectBuilder.Bird(scene, Vector3.Zero, Frames, Frames, new BirdFlight(0f, 60f, 4f, 4f, 100f), triggerRadius: 0.5f);

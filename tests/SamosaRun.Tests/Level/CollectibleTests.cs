@@ -11,7 +11,7 @@ namespace SamosaRun.Tests.Level;
 
 public sealed class CollectibleTests
 {
-    private static readonly Sprite SamosaPicture = LevelScene.Picture(0.5f, 0.5f);
+    private static readonly Sprite SamosaPicture = LevelObjectScene.Picture(0.5f, 0.5f);
 
     [Theory]
     [InlineData(false, false, 1)]
@@ -21,7 +21,7 @@ public sealed class CollectibleTests
     public void Samosa_CountsByTheMultipliersOnTouch(bool booster2X, bool booster3X, int expected)
     {
         Collectible_Samosa samosa = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(new Vector2(-2f, 0f)).GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
             samosa = LevelObjectBuilder.Samosa(scene, Vector3.Zero, SamosaPicture, LevelObjectBuilder.CollectionEffect("Sparkle", Color.White));
@@ -38,7 +38,7 @@ public sealed class CollectibleTests
     [Fact]
     public void Samosa_TwoPlayerCollidersInOneStepCountItOnce()
     {
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             var player = l.Player(Vector2.Zero);
             var feet = player.AddComponent<BoxCollider2D>();
@@ -57,7 +57,7 @@ public sealed class CollectibleTests
     {
         Collectible_Samosa samosa = null!;
         Collectible_GoldenSamosa golden = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(new Vector2(-20f, 0f));
             l.Mover("Enemy", new Vector2(-2f, 0f), GameLayers.Enemy).GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
@@ -80,8 +80,8 @@ public sealed class CollectibleTests
     public void GoldenSamosa_CountsOneWhateverTheMultipliersAndLightsItsMarkerOutsideEndlessMode(bool endless)
     {
         Marker[] markers = null!;
-        var collectedPicture = LevelScene.Picture();
-        using var level = new LevelScene((l, scene) =>
+        var collectedPicture = LevelObjectScene.Picture();
+        using var level = new LevelObjectScene((l, scene) =>
         {
             var ui = scene.CreateObject("UI").AddComponent<UIManager>();
             ui.goldenSamosaSprite = collectedPicture;
@@ -114,11 +114,11 @@ public sealed class CollectibleTests
     {
         Collectible_Samosa samosa = null!;
         GameObject player = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             // A tiny body, so the samosa meets it only on landing: only the magnet's flight runs.
             player = l.Player(Vector2.Zero, bodyRadius: 0.02f, magnetRadius: 5.05f);
-            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(5f, 0f, 0f), LevelScene.Picture(0.1f, 0.1f));
+            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(5f, 0f, 0f), LevelObjectScene.Picture(0.1f, 0.1f));
         });
         GameManager.boosterMagnetActive = true;
 
@@ -140,7 +140,7 @@ public sealed class CollectibleTests
     public void MagnetFlight_StartedByTheCircleAndAgainByTheBodyCountsOnce(bool golden)
     {
         Collectible samosa = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(Vector2.Zero, bodyRadius: 0.5f, magnetRadius: 3f);
             var position = new Vector3(2.9f, 1f, 0f);
@@ -162,7 +162,7 @@ public sealed class CollectibleTests
     public void MagnetFlight_APlayerTouchStartsAFlightInsteadOfCollecting()
     {
         Collectible_Samosa samosa = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(Vector2.Zero, bodyRadius: 0.5f);
             samosa = LevelObjectBuilder.Samosa(scene, new Vector3(0.6f, 0f, 0f), SamosaPicture);
@@ -185,10 +185,10 @@ public sealed class CollectibleTests
     public void MagnetFlight_FreezesWhilePausedAndResumesAfter()
     {
         Collectible_Samosa samosa = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             l.Player(Vector2.Zero, bodyRadius: 0.02f, magnetRadius: 5.05f);
-            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(5f, 0f, 3f), LevelScene.Picture(0.1f, 0.1f));
+            samosa = LevelObjectBuilder.Samosa(scene, new Vector3(5f, 0f, 3f), LevelObjectScene.Picture(0.1f, 0.1f));
         });
         GameManager.boosterMagnetActive = true;
 

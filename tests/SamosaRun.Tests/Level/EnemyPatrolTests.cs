@@ -40,11 +40,11 @@ public sealed class EnemyPatrolTests
     public void Enemy_WaitsOnItsMarkUntilTheRunStartsThenMovesAndStopsWhenTheRunEnds()
     {
         EnemyPatrol patrol = null!;
-        using var level = new LevelScene((l, scene) =>
+        using var level = new LevelObjectScene((l, scene) =>
         {
             var go = scene.CreateObject("Enemy");
             go.Transform.Position = new Vector3(10f, 1f, 0f);
-            go.AddComponent<SpriteRenderer>().Sprite = LevelScene.Picture();
+            go.AddComponent<SpriteRenderer>().Sprite = LevelObjectScene.Picture();
             patrol = go.AddComponent<EnemyPatrol>();
             patrol.walkDistance = 3f;
             patrol.walkSpeed = 1f;

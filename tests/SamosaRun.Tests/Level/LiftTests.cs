@@ -1,7 +1,6 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Level;
 

@@ -1,8 +1,6 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Tests.Levels;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Level;
 

@@ -10,8 +10,8 @@ namespace SamosaRun.Tests.Level;
 
 public sealed class PotTests
 {
-    private static readonly Sprite Whole = LevelScene.Picture(1f, 1f);
-    private static readonly Sprite Broken = LevelScene.Picture(1f, 0.5f);
+    private static readonly Sprite Whole = LevelObjectScene.Picture(1f, 1f);
+    private static readonly Sprite Broken = LevelObjectScene.Picture(1f, 0.5f);
 
     [Theory]
     [InlineData(3, 6, new[] { 3, 4, 5 })]
@@ -19,7 +19,7 @@ public sealed class PotTests
     public void Pot_DrawsItsAmountOnceFromMinimumUpToButExcludingMaximum(int minAmount, int maxAmount, int[] possible)
     {
         var pots = new List<PotScript>();
-        using var level = new LevelScene((_, scene) =>
+        using var level = new LevelObjectScene((_, scene) =>
         {
             for (var i = 0; i < 60; i++)
                 pots.Add(LevelObjectBuilder.Pot(scene, new Vector3(i * 3f, 0f, 0f), Whole, Broken, minAmount, maxAmount));
@@ -106,11 +106,11 @@ public sealed class PotTests
         Assert.True(pot.GetComponent<BoxCollider2D>()!.Enabled);
     }
 
-    private static (LevelScene Level, GameObject Player, PotScript Pot) PotWithPlayerAside()
+    private static (LevelObjectScene Level, GameObject Player, PotScript Pot) PotWithPlayerAside()
     {
         GameObject player = null!;
         PotScript pot = null!;
-        var level = new LevelScene((l, scene) =>
+        var level = new LevelObjectScene((l, scene) =>
         {
             player = l.Player(new Vector2(-5f, 0f));
             pot = LevelObjectBuilder.Pot(scene, Vector3.Zero, Whole, Broken, 3, 6);
@@ -119,13 +119,13 @@ public sealed class PotTests
         return (level, player, pot);
     }
 
-    private static void MoveInto(LevelScene level, GameObject body)
+    private static void MoveInto(LevelObjectScene level, GameObject body)
     {
         body.Transform.Position = Vector3.Zero;
         level.Frames(2);
     }
 
-    private static void MoveAside(LevelScene level, GameObject body)
+    private static void MoveAside(LevelObjectScene level, GameObject body)
     {
         body.Transform.Position = new Vector3(-5f, 0f, 0f);
         level.Frames(2);

@@ -15,8 +15,8 @@ public sealed class RotatingDecorationTests
     public void Decoration_TurnsItsSpeedInDegreesEveryFrame(float rotationSpeed, int framesPerSecond, int frames, float timeScale, float expectedDegrees)
     {
         Animation_Rotate decoration = null!;
-        using var level = new LevelScene((_, scene) =>
-            decoration = LevelObjectBuilder.RotatingDecoration(scene, Vector3.Zero, LevelScene.Picture(), rotationSpeed),
+        using var level = new LevelObjectScene((_, scene) =>
+            decoration = LevelObjectBuilder.RotatingDecoration(scene, Vector3.Zero, LevelObjectScene.Picture(), rotationSpeed),
             frameDuration: 1f / framesPerSecond);
         level.Runtime.Time.TimeScale = timeScale;
 
@@ -34,12 +34,12 @@ public sealed class RotatingDecorationTests
     {
         Animation_Rotate decoration = null!;
         Camera camera = null!;
-        using var level = new LevelScene((_, scene) =>
+        using var level = new LevelObjectScene((_, scene) =>
         {
             var view = scene.CreateObject("Main Camera");
             view.Tag = Camera.MainCameraTag;
             camera = view.AddComponent<Camera>();
-            decoration = LevelObjectBuilder.RotatingDecoration(scene, new Vector3(500f, 0f, 0f), LevelScene.Picture(), 2f);
+            decoration = LevelObjectBuilder.RotatingDecoration(scene, new Vector3(500f, 0f, 0f), LevelObjectScene.Picture(), 2f);
         });
 
         level.Frames(100);

@@ -9,7 +9,7 @@ namespace SamosaRun.Tests.Level;
 
 public sealed class TrampolineTests
 {
-    private static readonly Sprite Picture = LevelScene.Picture(2f, 0.5f);
+    private static readonly Sprite Picture = LevelObjectScene.Picture(2f, 0.5f);
 
     [Theory]
     [InlineData(1f, 15f)]
@@ -51,11 +51,11 @@ public sealed class TrampolineTests
         Assert.Equal(new Vector2(3f, -10f), body.Velocity);
     }
 
-    private static (LevelScene Level, Rigidbody2D Body, Trampoline Trampoline) FallOnto(float mass, bool capsule = true)
+    private static (LevelObjectScene Level, Rigidbody2D Body, Trampoline Trampoline) FallOnto(float mass, bool capsule = true)
     {
         GameObject player = null!;
         Trampoline trampoline = null!;
-        var level = new LevelScene((l, scene) =>
+        var level = new LevelObjectScene((l, scene) =>
         {
             player = l.Player(new Vector2(-1.5f, 5f));
             if (!capsule)

@@ -2,7 +2,6 @@ using System.Diagnostics;
 using System.IO.Compression;
 using System.Text;
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 

@@ -2,7 +2,6 @@ using System.Buffers.Binary;
 using System.IO.Compression;
 using System.Text.RegularExpressions;
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 

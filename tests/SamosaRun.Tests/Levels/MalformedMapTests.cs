@@ -1,5 +1,4 @@
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 

@@ -1,6 +1,5 @@
 using System.Buffers.Binary;
 using SamosaRun.Content.Levels;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Levels;
 

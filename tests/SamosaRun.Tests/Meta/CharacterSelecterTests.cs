@@ -1,6 +1,7 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 
 namespace SamosaRun.Tests.Meta;
@@ -9,7 +10,7 @@ public sealed class CharacterSelecterTests
 {
     public enum Slot { Character, Weapon, Jin }
 
-    private static void Buy(MenuWorld world, Slot slot, Currency currency, int index)
+    private static void Buy(StubMenu world, Slot slot, Currency currency, int index)
     {
         var shop = world.Shop;
         switch (slot, currency)
@@ -23,7 +24,7 @@ public sealed class CharacterSelecterTests
         }
     }
 
-    private static GameObject Item(MenuWorld world, Slot slot, int index) =>
+    private static GameObject Item(StubMenu world, Slot slot, int index) =>
         slot switch { Slot.Character => world.Characters[index], Slot.Weapon => world.Weapons[index], _ => world.Jins[index] };
 
     private static (string Selection, string Status) Keys(Slot slot, int index) => slot switch
@@ -40,7 +41,7 @@ public sealed class CharacterSelecterTests
     [InlineData(Slot.Jin, Currency.Samosa, 100)]
     public void Buy_AtExactlyThePrice_ChoosesOwnsAndSwapsBothBuyButtonsForChoose(Slot slot, Currency currency, int balance)
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Store.SetInt(CurrencyPayment.BalanceKey(currency), balance);
         var sounds = world.Ui.PlayCount;
 
@@ -51,11 +52,11 @@ public sealed class CharacterSelecterTests
         Assert.Equal(1, world.Store.GetInt(selection));
         Assert.Equal(1, world.Store.GetInt(status));
         var item = Item(world, slot, 1);
-        Assert.False(MenuWorld.BuyButton(item, Currency.Samosa).ActiveSelf);
-        Assert.False(MenuWorld.BuyButton(item, Currency.GoldenSamosa).ActiveSelf);
-        Assert.True(MenuWorld.ChooseButton(item).Enabled);
+        Assert.False(StubMenu.BuyButton(item, Currency.Samosa).ActiveSelf);
+        Assert.False(StubMenu.BuyButton(item, Currency.GoldenSamosa).ActiveSelf);
+        Assert.True(StubMenu.ChooseButton(item).Enabled);
         Assert.Equal(sounds + 1, world.Ui.PlayCount);
-        Assert.Same(MenuWorld.RewardClip, world.Ui.Clip);
+        Assert.Same(StubMenu.RewardClip, world.Ui.Clip);
         var labels = currency == Currency.Samosa ? world.SamosaLabels : [world.GoldenLabel];
         Assert.All(labels, l => Assert.Equal("0", l.Text));
     }
@@ -65,7 +66,7 @@ public sealed class CharacterSelecterTests
     [InlineData(Currency.GoldenSamosa, 2, "NOT ENOUGH GOLDEN SAMOSAS")]
     public void Buy_OneShort_ShowsTheMessageAndChangesNothing(Currency currency, int balance, string message)
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Store.SetInt(CurrencyPayment.BalanceKey(currency), balance);
         world.Store.SetInt(ProfileKeys.SelectedCharacterIndex, 0);
         var sounds = world.Ui.PlayCount;
@@ -78,13 +79,13 @@ public sealed class CharacterSelecterTests
         Assert.Equal(0, world.Store.GetInt(ProfileKeys.SelectedCharacterIndex));
         Assert.False(world.Store.HasKey(ProfileKeys.CharacterStatus(1)));
         Assert.Equal(sounds, world.Ui.PlayCount);
-        Assert.True(MenuWorld.BuyButton(world.Characters[1], currency).ActiveSelf);
+        Assert.True(StubMenu.BuyButton(world.Characters[1], currency).ActiveSelf);
     }
 
     [Fact]
     public void Buy_APriceOfZeroInOneCurrency_IsFreeWithThatCurrency()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Shop.BuyWeaponUsingGoldenSamosa(2);
         Assert.Equal(1, world.Store.GetInt(ProfileKeys.WeaponStatus(2)));
         Assert.Equal(2, world.Store.GetInt(ProfileKeys.SelectedWeaponIndex));
@@ -94,20 +95,20 @@ public sealed class CharacterSelecterTests
     [Fact]
     public void Buy_IsRememberedOnTheNextMenuVisit()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Store.SetInt(ProfileKeys.TotalSamosas, 250);
         world.Shop.BuyJinUsingSamosa(2);
-        world.Runtime.Scenes.LoadImmediately(MenuWorld.MenuIndex);
+        world.Runtime.Scenes.LoadImmediately(StubMenu.MenuIndex);
         world.Host.RunFrame();
-        Assert.True(MenuWorld.ChooseButton(world.Jins[2]).Enabled);
-        Assert.False(MenuWorld.BuyButton(world.Jins[2], Currency.Samosa).ActiveSelf);
+        Assert.True(StubMenu.ChooseButton(world.Jins[2]).Enabled);
+        Assert.False(StubMenu.BuyButton(world.Jins[2], Currency.Samosa).ActiveSelf);
         Assert.Equal("0", world.SamosaLabels[0].Text);
     }
 
     [Fact]
     public void Choose_WritesTheIndexAndPlaysTheRewardSound()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         var sounds = world.Ui.PlayCount;
         world.Shop.ChooseCharacter(0);
         world.Shop.ChooseJin(2);
@@ -120,7 +121,7 @@ public sealed class CharacterSelecterTests
     [Fact]
     public void Buy_WithoutAManagerOrOutsideTheCatalogue_DoesNothing()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Store.SetInt(ProfileKeys.TotalSamosas, 500);
         world.Shop.BuyCharacterUsingSamosa(7);
         Assert.Equal(500, world.Store.GetInt(ProfileKeys.TotalSamosas));

@@ -1,10 +1,9 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Core;
-using Goals = SamosaRun.Game.Meta.DailyMissionManager.Goals;
+using Goals = SamosaRun.Game.Daily.DailyMissionManager.Goals;
 
 namespace SamosaRun.Tests.Meta;
 

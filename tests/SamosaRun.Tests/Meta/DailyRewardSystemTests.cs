@@ -1,12 +1,11 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
-using Reward = SamosaRun.Game.Meta.DailyRewardSystem.Reward;
+using Reward = SamosaRun.Game.Daily.DailyRewardSystem.Reward;
 
 namespace SamosaRun.Tests.Meta;
 

@@ -1,6 +1,7 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Menu;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using Color = SamosaRun.Runtime.Rendering.Color;
 
@@ -14,7 +15,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void FirstLaunch_GrantsOneOfEachBoosterOnce_AndSwitchesToTheWelcomeScene()
     {
-        using var world = new MenuWorld { FreshProfile = true };
+        using var world = new StubMenu { FreshProfile = true };
         world.Store.SetInt(ProfileKeys.TotalBooster2X, 4);
         world.Start();
 
@@ -25,9 +26,9 @@ public sealed class MainMenuControllerTests
         world.Host.RunFrame();
         Assert.Equal(MainMenuController.FirstLaunchSceneIndex, world.Runtime.Scenes.ActiveSceneIndex);
 
-        world.Runtime.Scenes.LoadImmediately(MenuWorld.MenuIndex);
+        world.Runtime.Scenes.LoadImmediately(StubMenu.MenuIndex);
         world.Host.RunFrames(2);
-        Assert.Equal(MenuWorld.MenuIndex, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubMenu.MenuIndex, world.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal([5, 1, 1, 1], Array.ConvertAll(BoosterKeys, k => world.Store.GetInt(k)));
     }
 
@@ -40,7 +41,7 @@ public sealed class MainMenuControllerTests
     [InlineData(9, new[] { true, true, true })]
     public void LevelSelect_OpensTheUnlockedLevels(int? levelsUnlocked, bool[] interactable)
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         if (levelsUnlocked is { } n) world.Store.SetInt(ProfileKeys.LevelsUnlocked, n);
         world.Start();
         Assert.Equal(interactable, Array.ConvertAll(world.LevelButtons, b => b.Interactable));
@@ -49,7 +50,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void LevelSelect_LightsAtMostThreeStarsFromTheStoredBest_OnlyOnOpenLevels()
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Store.SetInt(ProfileKeys.LevelsUnlocked, 2);
         world.Store.SetInt(ProfileKeys.SamosasInLevel(1), 2);
         world.Store.SetInt(ProfileKeys.SamosasInLevel(2), 5);
@@ -68,7 +69,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void Loadout_OnlyStatusOneIsOwned()
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Store.SetInt(ProfileKeys.CharacterStatus(1), 1);
         world.Store.SetInt(ProfileKeys.CharacterStatus(2), 2);
         world.Store.SetInt(ProfileKeys.WeaponStatus(2), 1);
@@ -76,13 +77,13 @@ public sealed class MainMenuControllerTests
         world.Start();
 
         static bool Owned(SamosaRun.Runtime.Objects.GameObject item) =>
-            MenuWorld.ChooseButton(item).Enabled
-            && !MenuWorld.BuyButton(item, Currency.Samosa).ActiveSelf
-            && !MenuWorld.BuyButton(item, Currency.GoldenSamosa).ActiveSelf;
+            StubMenu.ChooseButton(item).Enabled
+            && !StubMenu.BuyButton(item, Currency.Samosa).ActiveSelf
+            && !StubMenu.BuyButton(item, Currency.GoldenSamosa).ActiveSelf;
         static bool Untouched(SamosaRun.Runtime.Objects.GameObject item) =>
-            !MenuWorld.ChooseButton(item).Enabled
-            && MenuWorld.BuyButton(item, Currency.Samosa).ActiveSelf
-            && MenuWorld.BuyButton(item, Currency.GoldenSamosa).ActiveSelf;
+            !StubMenu.ChooseButton(item).Enabled
+            && StubMenu.BuyButton(item, Currency.Samosa).ActiveSelf
+            && StubMenu.BuyButton(item, Currency.GoldenSamosa).ActiveSelf;
 
         Assert.True(Untouched(world.Characters[0]));
         Assert.True(Owned(world.Characters[1]));
@@ -94,7 +95,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void Start_ShowsBalancesAndStocks_AndRegistersTheMenuPopUps()
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Store.SetInt(ProfileKeys.TotalSamosas, 321);
         world.Store.SetInt(ProfileKeys.TotalGoldenSamosas, 7);
         world.Store.SetInt(ProfileKeys.TotalBoosterJin, 2);
@@ -110,7 +111,7 @@ public sealed class MainMenuControllerTests
         Assert.Same(world.Amount2X, UIManager.booster2XAmountText);
         Assert.Same(world.JinAmount, UIManager.boosterJinAmountText);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
-        Assert.Same(SamosaRun.Tests.Core.LevelWorld.Menu, world.Audio.GameObject.GetComponent<SamosaRun.Runtime.Audio.AudioSource>()!.Clip);
+        Assert.Same(StubLevel.Menu, world.Audio.GameObject.GetComponent<SamosaRun.Runtime.Audio.AudioSource>()!.Clip);
     }
 
     [Theory]
@@ -119,10 +120,10 @@ public sealed class MainMenuControllerTests
     [InlineData(1000, 1000, 3f)]
     public void Background_CoversExactlyTheCameraView(int screenWidth, int screenHeight, float orthographicSize)
     {
-        using var world = new MenuWorld();
+        using var world = new StubMenu();
         world.Runtime.Presentation.Screen.SetSize(screenWidth, screenHeight);
         world.Store.SetInt(ProfileKeys.PlayedFirstTime, 1);
-        world.Runtime.Scenes.LoadImmediately(MenuWorld.MenuIndex);
+        world.Runtime.Scenes.LoadImmediately(StubMenu.MenuIndex);
         world.Camera.OrthographicSize = orthographicSize;
         world.Host.RunFrame();
 
@@ -136,7 +137,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void BackKey_ShowsTheExitPanelOnlyOnTheMainPage()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.MainPage.Hide();
         world.Host.BeforeFrame = _ => world.Runtime.Input.Tap(Key.Escape);
         world.Host.RunFrame();
@@ -150,7 +151,7 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void SettingsButton_ShowsThenHidesTheSettingButtons()
     {
-        using var world = new MenuWorld().Start();
+        using var world = new StubMenu().Start();
         world.Menu.SettingsAnimation();
         Assert.True(world.SettingButtons.ActiveSelf);
         world.Menu.SettingsAnimation();
@@ -160,11 +161,11 @@ public sealed class MainMenuControllerTests
     [Fact]
     public void LoadLevel_LoadsTheButtonsBuildIndexInTheBackground()
     {
-        using var world = new MenuWorld().Start();
-        world.Menu.LoadLevel(MenuWorld.LevelIndex);
+        using var world = new StubMenu().Start();
+        world.Menu.LoadLevel(StubMenu.LevelIndex);
         world.Host.RunFrame();
-        Assert.Equal(MenuWorld.MenuIndex, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubMenu.MenuIndex, world.Runtime.Scenes.ActiveSceneIndex);
         world.Host.RunFrame();
-        Assert.Equal(MenuWorld.LevelIndex, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubMenu.LevelIndex, world.Runtime.Scenes.ActiveSceneIndex);
     }
 }

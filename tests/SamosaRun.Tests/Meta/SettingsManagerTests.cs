@@ -1,9 +1,8 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Objects;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Meta;
 
@@ -13,7 +12,7 @@ public sealed class SettingsManagerTests
     {
         public Menu(int? music = null, int? sound = null, int? vibration = null)
         {
-            World = new LevelWorld
+            World = new StubLevel
             {
                 Extra = scene =>
                 {
@@ -31,7 +30,7 @@ public sealed class SettingsManagerTests
             World.Start();
         }
 
-        public LevelWorld World { get; }
+        public StubLevel World { get; }
         public SettingsManager Settings { get; private set; } = null!;
         public GameObject MusicOff { get; private set; } = null!;
         public GameObject SoundOff { get; private set; } = null!;
@@ -83,7 +82,7 @@ public sealed class SettingsManagerTests
 
         menu.Settings.MusicSetting();
         Assert.True(menu.MusicChannel.IsPlaying);
-        Assert.Same(LevelWorld.Music, menu.MusicChannel.Clip);
+        Assert.Same(StubLevel.Music, menu.MusicChannel.Clip);
         Assert.False(menu.MusicOff.ActiveSelf);
         Assert.Equal(1, SettingsManager.CheckMusicSettings());
     }
@@ -105,7 +104,7 @@ public sealed class SettingsManagerTests
     {
         using var menu = new Menu(sound: 2);
         Assert.False(menu.SoundOff.ActiveSelf);
-        menu.World.Audio!.selectionClip = LevelWorld.Clip("select");
+        menu.World.Audio!.selectionClip = StubLevel.Clip("select");
         AudioManager.PlaySelectionSound();
         var channels = new List<AudioSource>();
         menu.World.Audio.GameObject.GetComponents(channels);
@@ -124,7 +123,7 @@ public sealed class SettingsManagerTests
     {
         using var menu = new Menu();
         menu.Settings.SoundSetting();
-        menu.World.Runtime.Scenes.LoadImmediately(LevelWorld.LevelBuildIndex + 1);
+        menu.World.Runtime.Scenes.LoadImmediately(StubLevel.LevelBuildIndex + 1);
         // The level has no settings component; the menu's answers still hold.
         Assert.Equal(0, SettingsManager.CheckSoundSettings());
     }

@@ -1,12 +1,11 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Meta;
 

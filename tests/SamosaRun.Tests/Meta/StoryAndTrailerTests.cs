@@ -1,9 +1,7 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Story;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
-using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.Meta;
 
@@ -38,8 +36,8 @@ public sealed class StoryAndTrailerTests
         TrailerScript trailer = null!;
         SpriteRenderer weapon = null!;
         Image booster = null!;
-        var weapons = new[] { LevelWorld.Sprite("w0"), LevelWorld.Sprite("w1"), LevelWorld.Sprite("w2"), LevelWorld.Sprite("w3") };
-        var boosters = new[] { LevelWorld.Sprite("b0"), LevelWorld.Sprite("b1") };
+        var weapons = new[] { StubLevel.Sprite("w0"), StubLevel.Sprite("w1"), StubLevel.Sprite("w2"), StubLevel.Sprite("w3") };
+        var boosters = new[] { StubLevel.Sprite("b0"), StubLevel.Sprite("b1") };
         var scene = PresentationTestScene.Load(s =>
         {
             weapon = s.CreateObject("Weapon").AddComponent<SpriteRenderer>();

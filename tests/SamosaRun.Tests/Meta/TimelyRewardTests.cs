@@ -1,10 +1,9 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Meta;
 

@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
 

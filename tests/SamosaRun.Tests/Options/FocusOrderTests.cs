@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
@@ -7,7 +8,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Options;
 
@@ -79,9 +79,9 @@ public sealed class FocusOrderTests
         game.Host.RunFrame();
         Assert.True(game.Runtime.Controls.Press(OptionsControls.Controls));
         game.Host.RunFrames(2);
-        Assert.Equal(OptionsControls.BindKey(Game.Meta.GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
-        Assert.Equal([OptionsControls.BindKey(Game.Meta.GameAction.Dash), OptionsControls.BindPad(Game.Meta.GameAction.Dash),
-                OptionsControls.BindPad(Game.Meta.GameAction.Jump)],
+        Assert.Equal(OptionsControls.BindKey(Game.Options.GameAction.Jump), game.Find<FocusNavigator>("Focus").Focused?.ControlName);
+        Assert.Equal([OptionsControls.BindKey(Game.Options.GameAction.Dash), OptionsControls.BindPad(Game.Options.GameAction.Dash),
+                OptionsControls.BindPad(Game.Options.GameAction.Jump)],
             Walk(game, Down, Right, Up));
     }
 

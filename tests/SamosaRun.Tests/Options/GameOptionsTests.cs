@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Options;

@@ -3,10 +3,9 @@ using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Options;
 

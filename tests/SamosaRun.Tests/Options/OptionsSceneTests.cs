@@ -1,15 +1,14 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Options;
 
@@ -357,7 +356,7 @@ public sealed class OptionsSceneTests
     [Fact]
     public void Endless_TakesTheOptions_KeyHintsInsteadOfBigButtons_AndTheRetryShortcut()
     {
-        var run = new Endless.EndlessRun(p =>
+        var run = new EndlessRun(p =>
         {
             Returning(p);
             p.SetInt(GameOptions.InstantRetryKey, 1);

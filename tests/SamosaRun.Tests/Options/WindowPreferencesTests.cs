@@ -1,5 +1,5 @@
 using SamosaRun.Desktop.Window;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 
 namespace SamosaRun.Tests.Options;
 

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SamosaRun.Runtime.Physics;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Physics;
 

@@ -1,9 +1,8 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Player;
 

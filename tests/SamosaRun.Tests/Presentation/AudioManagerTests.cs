@@ -1,10 +1,9 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Presentation;
 
@@ -18,9 +17,9 @@ public sealed class AudioManagerTests
     }
 
     // Channel order on the manager: music, sting, player, voice, UI, environment, enemy.
-    private static AudioSource Music(LevelWorld world) => Channels(world.Audio!)[0];
-    private static AudioSource Sting(LevelWorld world) => Channels(world.Audio!)[1];
-    private static AudioSource Ui(LevelWorld world) => Channels(world.Audio!)[4];
+    private static AudioSource Music(StubLevel world) => Channels(world.Audio!)[0];
+    private static AudioSource Sting(StubLevel world) => Channels(world.Audio!)[1];
+    private static AudioSource Ui(StubLevel world) => Channels(world.Audio!)[4];
 
     [Fact]
     public void Creation_MakesSevenChannelsRoutedToTheirGroupsInOrder()
@@ -43,13 +42,13 @@ public sealed class AudioManagerTests
     [Fact]
     public void MenuToLevel_StartsLevelMusicWithSting_LevelToLevelCarriesOn()
     {
-        using var world = new LevelWorld().Start(0);
+        using var world = new StubLevel().Start(0);
         AudioManager.StartMenuAudio();
-        Assert.Same(LevelWorld.Menu, Music(world).Clip);
+        Assert.Same(StubLevel.Menu, Music(world).Clip);
 
-        world.FirstManager!.LoadAnyScene(LevelWorld.LevelBuildIndex);
+        world.FirstManager!.LoadAnyScene(StubLevel.LevelBuildIndex);
         world.Frames(3);
-        Assert.Same(LevelWorld.Music, Music(world).Clip);
+        Assert.Same(StubLevel.Music, Music(world).Clip);
         Assert.True(Music(world).IsPlaying);
         Assert.True(Music(world).Loop);
         Assert.Equal(1, Sting(world).PlayCount);
@@ -57,7 +56,7 @@ public sealed class AudioManagerTests
         var musicStarts = Music(world).PlayCount;
         world.FirstManager.LoadNextScene();
         world.Frames(3);
-        Assert.Equal(LevelWorld.LevelBuildIndex + 1, world.Runtime.Scenes.ActiveSceneIndex);
+        Assert.Equal(StubLevel.LevelBuildIndex + 1, world.Runtime.Scenes.ActiveSceneIndex);
         Assert.Equal(musicStarts, Music(world).PlayCount);
         Assert.Equal(1, Sting(world).PlayCount);
     }
@@ -65,10 +64,10 @@ public sealed class AudioManagerTests
     [Fact]
     public void MusicSettingOff_PreparesButDoesNotPlay_AndStingStillPlays()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         world.Store.SetInt(ProfileKeys.MusicSetting, 0);
         world.Start();
-        Assert.Same(LevelWorld.Music, Music(world).Clip);
+        Assert.Same(StubLevel.Music, Music(world).Clip);
         Assert.False(Music(world).IsPlaying);
         Assert.Equal(1, Sting(world).PlayCount);
 
@@ -79,11 +78,11 @@ public sealed class AudioManagerTests
     [Fact]
     public void SoundOff_SilencesEveryEffectButPlayAnySound()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         world.Store.SetInt(ProfileKeys.SoundSetting, 0);
         world.Start();
         var am = world.Audio!;
-        var clip = LevelWorld.Clip("effect");
+        var clip = StubLevel.Clip("effect");
         am.jumpClip = am.jumpVoiceClip = am.deathClip = am.deathVoiceClip = am.deathStingClip = clip;
         am.attackClip = am.enemyDieClip = am.pillarExplosionClip = am.slideClip = am.trampolineClip = clip;
         am.samosaStingClip = am.goldenSamosaStingClip = am.goldenSamosaVoiceClip = am.winVoiceClip = am.winStingClip = clip;
@@ -112,7 +111,7 @@ public sealed class AudioManagerTests
         var channels = Channels(am);
         Assert.All(channels.GetRange(1, 6), c => Assert.Equal(0, c.PlayCount));
 
-        var story = LevelWorld.Clip("story");
+        var story = StubLevel.Clip("story");
         AudioManager.PlayAnySound(story);
         Assert.Same(story, Ui(world).Clip);
         Assert.True(Ui(world).IsPlaying);
@@ -121,10 +120,10 @@ public sealed class AudioManagerTests
     [Fact]
     public void Death_PlaysThreeClipsOnThreeChannels_AndSlideDoesNotRestartItself()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         var am = world.Audio!;
-        (am.deathClip, am.deathVoiceClip, am.deathStingClip) = (LevelWorld.Clip("d"), LevelWorld.Clip("dv"), LevelWorld.Clip("ds"));
-        am.slideClip = LevelWorld.Clip("slide");
+        (am.deathClip, am.deathVoiceClip, am.deathStingClip) = (StubLevel.Clip("d"), StubLevel.Clip("dv"), StubLevel.Clip("ds"));
+        am.slideClip = StubLevel.Clip("slide");
         AudioManager.PlayDeathAudio();
         var channels = Channels(am);
         Assert.Same(am.deathClip, channels[2].Clip);
@@ -141,7 +140,7 @@ public sealed class AudioManagerTests
     [Fact]
     public void VibratePhone_FollowsVibrationSetting()
     {
-        using var world = new LevelWorld();
+        using var world = new StubLevel();
         world.Store.SetInt(ProfileKeys.VibrationSetting, 2); // not exactly 1: off for the audio manager
         world.Start();
         AudioManager.VibratePhone();
@@ -155,13 +154,13 @@ public sealed class AudioManagerTests
     [Fact]
     public void SettingsComponent_AnswersOverTheStore()
     {
-        using var world = new LevelWorld
+        using var world = new StubLevel
         {
             Extra = scene => scene.CreateObject("Settings").AddComponent<SettingsManager>(),
         }.Start();
         // The store says off now, but the settings component read "on" when it was created.
         world.Store.SetInt(ProfileKeys.SoundSetting, 0);
-        world.Audio!.selectionClip = LevelWorld.Clip("select");
+        world.Audio!.selectionClip = StubLevel.Clip("select");
         AudioManager.PlaySelectionSound();
         Assert.Equal(1, Ui(world).PlayCount);
     }

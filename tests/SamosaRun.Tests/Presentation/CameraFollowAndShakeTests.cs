@@ -4,7 +4,6 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Presentation;
 

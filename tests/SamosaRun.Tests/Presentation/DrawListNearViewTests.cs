@@ -6,7 +6,6 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Presentation;
 

@@ -1,13 +1,12 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Presentation;
 
 public sealed class SceneBindingTests
 {
-    private static void Back(LevelWorld world)
+    private static void Back(StubLevel world)
     {
         world.Host.BeforeFrame = _ => world.Runtime.Input.Tap(Key.Escape);
         world.Host.RunFrame();
@@ -17,7 +16,7 @@ public sealed class SceneBindingTests
     [Fact]
     public void BackKey_DuringStartDelay_DoesNothing()
     {
-        using var world = new LevelWorld(playActivationTime: 1f).Start();
+        using var world = new StubLevel(playActivationTime: 1f).Start();
         Back(world);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.False(world.Level.PlayPanel.IsShown);
@@ -30,7 +29,7 @@ public sealed class SceneBindingTests
     [Fact]
     public void BackKey_PausesThenResumes_NeverShowingBothPanels()
     {
-        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        using var world = new StubLevel(playActivationTime: 0.2f).Start();
         world.Seconds(0.3f);
 
         Back(world);
@@ -47,7 +46,7 @@ public sealed class SceneBindingTests
     [Fact]
     public void BackKey_OnLevelClearPanel_DoesNothing()
     {
-        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        using var world = new StubLevel(playActivationTime: 0.2f).Start();
         world.Seconds(0.3f);
         GameManager.LevelCleared();
         world.Seconds(1.6f);
@@ -59,7 +58,7 @@ public sealed class SceneBindingTests
     [Fact]
     public void SceneStart_UndoesPauseLeftFromPreviousScene()
     {
-        using var world = new LevelWorld(playActivationTime: 0.2f).Start();
+        using var world = new StubLevel(playActivationTime: 0.2f).Start();
         world.Seconds(0.3f);
         Back(world);
         world.FirstManager!.LoadNextScene();
@@ -72,7 +71,7 @@ public sealed class SceneBindingTests
     [Fact]
     public void EndlessScene_RegistersEndlessSlotsAndFlag()
     {
-        using var world = new LevelWorld(endless: true).Start();
+        using var world = new StubLevel(endless: true).Start();
         Assert.True(GameManager.isEndlessMode);
         Assert.Same(world.Level.ContinuePanel, UIManager.continueGamePanel);
         Assert.Same(world.Level.HighScore, UIManager.highScoreText);
@@ -86,7 +85,7 @@ public sealed class SceneBindingTests
     [InlineData("https://game.example.com/rate", 0, false)]
     public void RateButton_ShowsOnlyWithARealListingWhileNotRated(string listing, int rated, bool shown)
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         world.FirstManager!.storeListingAddress = listing;
         world.Store.SetInt(ProfileKeys.IsGameRated, rated);
         world.FirstManager.RestartScene();

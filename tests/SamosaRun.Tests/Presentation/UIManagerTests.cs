@@ -5,7 +5,6 @@ using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Core;
 
 namespace SamosaRun.Tests.Presentation;
 
@@ -17,7 +16,7 @@ public sealed class UIManagerTests
     [InlineData(6, "CURRENT: 6", "HI: 6", true)]
     public void EndlessGameOver_WritesScoreAndOnlyABetterScoreIsANewBest(int score, string current, string best, bool newBest)
     {
-        using var world = new LevelWorld(endless: true);
+        using var world = new StubLevel(endless: true);
         world.Store.SetInt(ProfileKeys.HighScore, 5);
         world.Start();
         GameManager.scoreInEndlessMode = score;
@@ -33,7 +32,7 @@ public sealed class UIManagerTests
     [Fact]
     public void ContinueOffer_PlaysRewardSound_FinalPanelDoesNot()
     {
-        using var world = new LevelWorld(endless: true).Start();
+        using var world = new StubLevel(endless: true).Start();
         var channels = new List<AudioSource>();
         world.Audio!.GameObject.GetComponents(channels);
         var uiChannel = channels[4]; // music, sting, player, voice, UI, ...
@@ -54,7 +53,7 @@ public sealed class UIManagerTests
     [Fact]
     public void ContinueGame_HidesOfferShowsStartAndPlay()
     {
-        using var world = new LevelWorld(endless: true).Start();
+        using var world = new StubLevel(endless: true).Start();
         world.Level.ContinuePanel.Show();
         UIManager.ContinueGame();
         Assert.False(world.Level.ContinuePanel.IsShown);
@@ -68,7 +67,7 @@ public sealed class UIManagerTests
     [InlineData(5, 3)]
     public void LevelCleared_LightsThatManyPictures(int count, int lit)
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         UIManager.LevelCleared(count);
         Assert.True(world.Level.LevelClearPanel.IsShown);
         var shown = 0;
@@ -86,7 +85,7 @@ public sealed class UIManagerTests
         Marker player = null!, goal = null!;
         Marker[] golden = [];
         Image bar = null!;
-        using var world = new LevelWorld
+        using var world = new StubLevel
         {
             Extra = scene =>
             {
@@ -111,7 +110,7 @@ public sealed class UIManagerTests
         Assert.Equal(35f, golden[0].LocalX, 1e-4f);
         Assert.Equal(85f, golden[1].LocalX, 1e-4f);
 
-        var collected = LevelWorld.Sprite("collected");
+        var collected = StubLevel.Sprite("collected");
         world.Registry!.goldenSamosaSprite = collected;
         golden[0].Image!.Color = new Color(0.2f, 0.2f, 0.2f, 0.5f);
         UIManager.CollectedGoldenSamosa(0);
@@ -124,9 +123,9 @@ public sealed class UIManagerTests
     [InlineData(1, 0, "+0")]
     public void ShowRewardPanel_ShowsItemPictureAndAmount(int item, int amount, string text)
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         var sprites = new Sprite[6];
-        for (var i = 0; i < sprites.Length; i++) sprites[i] = LevelWorld.Sprite("item" + i);
+        for (var i = 0; i < sprites.Length; i++) sprites[i] = StubLevel.Sprite("item" + i);
         world.Registry!.itemSprites = sprites;
         var panel = world.Runtime.CreateObject("Reward").AddComponent<Panel>();
         panel.Hide();
@@ -143,7 +142,7 @@ public sealed class UIManagerTests
     [Fact]
     public void UpdateAllSamosaUI_WritesShownTaggedLabelsOnly()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         TextLabel Label(string name, bool shown)
         {
             var go = world.Runtime.CreateObject(name);
@@ -166,7 +165,7 @@ public sealed class UIManagerTests
     [Fact]
     public void ElementsOfAnUnloadedScene_CountAsAbsent()
     {
-        using var world = new LevelWorld().Start();
+        using var world = new StubLevel().Start();
         var oldPlay = world.Level.PlayPanel;
         world.Runtime.Scenes.LoadImmediately(0); // the menu registers no play panel
         Assert.True(oldPlay.IsDestroyed);

@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -2,7 +2,6 @@ using SamosaRun.Content.Scenes;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Profile;
 

@@ -1,8 +1,8 @@
-using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Game.Meta;
+using SamosaRun.Content.Scenes.Records;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

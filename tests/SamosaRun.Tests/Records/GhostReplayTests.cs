@@ -1,13 +1,12 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Records;
 

@@ -4,8 +4,6 @@ using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

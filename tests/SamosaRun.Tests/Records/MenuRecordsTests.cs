@@ -1,10 +1,10 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

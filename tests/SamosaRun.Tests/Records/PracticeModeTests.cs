@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Records;
@@ -7,8 +8,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

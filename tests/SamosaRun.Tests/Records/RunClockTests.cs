@@ -2,8 +2,6 @@ using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

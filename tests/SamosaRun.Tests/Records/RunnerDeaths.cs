@@ -2,7 +2,6 @@ using System.Numerics;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Physics;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Records;
 

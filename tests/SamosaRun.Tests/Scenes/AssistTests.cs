@@ -1,11 +1,11 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
@@ -14,7 +14,6 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -212,7 +211,7 @@ public class AssistTests
     [Fact]
     public void AnAssistedEndlessRun_ShowsItsScore_ButNeverKeepsItAsTheBest()
     {
-        var run = new Endless.EndlessRun(p => p.SetInt(GameOptions.AssistSpeedKey, 70)).OpenShipped();
+        var run = new EndlessRun(p => p.SetInt(GameOptions.AssistSpeedKey, 70)).OpenShipped();
         run.Host.BeforeFrame = _ => run.Bot.Act();
         Assert.True(run.Host.RunUntil(() => !GameManager.IsGameOver(), 120), "the run did not start");
         run.Host.RunSeconds(2f);

@@ -5,7 +5,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Scenes;
 

@@ -2,7 +2,6 @@ using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
 

@@ -9,7 +9,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
 

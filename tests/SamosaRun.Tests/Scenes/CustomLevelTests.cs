@@ -7,8 +7,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
-using SamosaRun.Tests.Levels;
 
 namespace SamosaRun.Tests.Scenes;
 

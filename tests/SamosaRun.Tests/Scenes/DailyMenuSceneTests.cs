@@ -1,8 +1,9 @@
 using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Wheel;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Daily;
+using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;

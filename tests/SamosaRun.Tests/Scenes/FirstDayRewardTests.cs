@@ -1,5 +1,5 @@
 using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Profile;

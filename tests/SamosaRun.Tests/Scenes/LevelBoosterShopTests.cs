@@ -1,10 +1,11 @@
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
 

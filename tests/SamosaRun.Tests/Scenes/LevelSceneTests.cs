@@ -1,8 +1,10 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Core;
+using SamosaRun.Game.Daily;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;

@@ -1,7 +1,8 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Menu;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;

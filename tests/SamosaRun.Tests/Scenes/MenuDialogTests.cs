@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;

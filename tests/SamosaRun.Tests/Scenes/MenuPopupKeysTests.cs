@@ -1,10 +1,13 @@
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Options;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
 

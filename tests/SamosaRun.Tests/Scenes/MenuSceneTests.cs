@@ -1,13 +1,15 @@
 using System.Numerics;
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Story;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;

@@ -6,7 +6,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Endless;
 
 namespace SamosaRun.Tests.Scenes;
 

@@ -1,11 +1,13 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Boosters;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
 

@@ -1,9 +1,10 @@
 using SamosaRun.Content.Scenes;
+using SamosaRun.Content.Scenes.Boosters;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.UI;
 

@@ -1,6 +1,6 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Tests.Records;

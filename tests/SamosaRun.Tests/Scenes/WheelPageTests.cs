@@ -1,9 +1,9 @@
 using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Wheel;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;

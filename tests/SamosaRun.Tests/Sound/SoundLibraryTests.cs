@@ -4,7 +4,6 @@ using SamosaRun.Content.Sound;
 using SamosaRun.Content.Sound.Music;
 using SamosaRun.Content.Worlds;
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Tests.Fixtures;
 
 namespace SamosaRun.Tests.Sound;
 

@@ -7,7 +7,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Text;
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
@@ -8,7 +9,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Text;
 

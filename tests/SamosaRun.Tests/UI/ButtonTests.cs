@@ -3,7 +3,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.UI;
 

@@ -1,7 +1,6 @@
 using System.Numerics;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Presentation;
 
 namespace SamosaRun.Tests.UI;
 

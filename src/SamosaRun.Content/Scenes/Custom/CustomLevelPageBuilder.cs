@@ -2,7 +2,7 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Widgets;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Menu;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;

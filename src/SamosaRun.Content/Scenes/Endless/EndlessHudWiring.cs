@@ -1,6 +1,5 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Endless;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
 

@@ -1,6 +1,6 @@
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Endless;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Scenes;

@@ -1,14 +1,16 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
+using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;

@@ -37,7 +37,7 @@ public sealed class LevelHud
     /// <summary>The world-anchored labels (pot amounts) go here, under the play panel's controls.</summary>
     public required Canvas WorldLabels { get; init; }
 
-    public required Game.Meta.OptionsScreen Options { get; init; }
+    public required Game.Options.OptionsScreen Options { get; init; }
 
     /// <summary>The keys in force along the bottom edge, shown while the big buttons are not.</summary>
     public required TextLabel KeyHints { get; init; }

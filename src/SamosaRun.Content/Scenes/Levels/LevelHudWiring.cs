@@ -1,4 +1,3 @@
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Player;
 using SamosaRun.Runtime.Hosting;
 

@@ -1,5 +1,6 @@
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;

@@ -2,7 +2,7 @@ using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Boosters;

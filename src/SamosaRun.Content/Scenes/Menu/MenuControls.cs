@@ -1,7 +1,8 @@
 using System.Globalization;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wallet;
 
 namespace SamosaRun.Content.Scenes.Menu;
 

@@ -1,7 +1,7 @@
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Menu;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;

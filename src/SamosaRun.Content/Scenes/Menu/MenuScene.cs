@@ -1,4 +1,6 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Content.Scenes.Loadout;
+using SamosaRun.Game.Loadout;
+using SamosaRun.Game.Menu;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 

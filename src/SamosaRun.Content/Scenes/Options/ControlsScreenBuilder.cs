@@ -1,7 +1,7 @@
 using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Scenes.Widgets;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Scenes;

@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Options;
 
 namespace SamosaRun.Content.Scenes.Options;
 

@@ -1,7 +1,8 @@
 using System.Numerics;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Story;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;

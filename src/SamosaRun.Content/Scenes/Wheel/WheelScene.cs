@@ -1,4 +1,4 @@
-using SamosaRun.Game.Meta;
+using SamosaRun.Game.Wheel;
 
 namespace SamosaRun.Content.Scenes.Wheel;
 

@@ -1,12 +1,12 @@
 using System.Globalization;
 using System.Numerics;
 using SamosaRun.Content.Art;
-using SamosaRun.Content.Scenes.Menu;
+using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Meta;
 using SamosaRun.Game.Presentation;
+using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Art;
+using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Runtime.Objects;

@@ -1,7 +1,0 @@
-using SamosaRun.Game.Meta;
-using SamosaRun.Runtime.UI;
-
-namespace SamosaRun.Content.Scenes.Menu;
-
-/// <summary>The daily pieces of a built menu: the login reward and its panel, the timed reward, the missions panel.</summary>
-public sealed record DailyMenu(DailyRewardSystem DailyReward, Panel DailyRewardPanel, TimelyReward TimedReward, DailyMissionsPanel Missions, Panel MissionsPanel);
