@@ -37,6 +37,7 @@ public static class RunSubscribers
         on.Jumped += CountJump;
         on.Dashed += CountDash;
         on.BoosterUsed += CountBooster;
+        on.Died += RunRecorder.CountDeath;
         on.CollectedSamosas = GameManager.KeepSamosas;
         on.CollectedGoldenSamosa = GameManager.KeepGoldenSamosa;
         on.Cleared = GameManager.KeepClear;

@@ -127,7 +127,12 @@ public sealed class RunRecorder : Component, ILateUpdate
         if (Live is not { } recorder || !recorder._running) return;
         recorder.EndRun();
         LevelVisit.Died();
-        LevelRecords.Count(recorder.Profile, recorder.Slot.Deaths);
+    }
+
+    /// <summary>The keeping side of a death in a recorded run: the level's death count.</summary>
+    internal static void CountDeath(Hazard cause)
+    {
+        if (Live is { _running: true } recorder) LevelRecords.Count(recorder.Profile, recorder.Slot.Deaths);
     }
 
     /// <summary>A death in practice: the run goes on from the flag, the clock with it.</summary>
