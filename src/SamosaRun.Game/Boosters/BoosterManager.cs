@@ -1,7 +1,6 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Game.Records;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;

@@ -26,7 +26,7 @@ public static class RunSubscribers
         var on = context.Listeners = new RunListeners
         {
             Jumped = PlayJumpSound,
-            Dashed = PlayDashSound,
+            Dashed = FeltDash,
             Died = Felt,
             Smashed = Smashed,
             PotBroken = AudioManager.PlayPotBreakAudio,
@@ -49,7 +49,12 @@ public static class RunSubscribers
 
     private static void PlayJumpSound(IProfileStore profile, JumpKind kind) => AudioManager.PlayJumpAudio();
 
-    private static void PlayDashSound(IProfileStore profile) => AudioManager.PlayAttackAudio();
+    /// <summary>A dash is felt: its sound, and the camera shakes.</summary>
+    private static void FeltDash(IProfileStore profile)
+    {
+        AudioManager.PlayAttackAudio();
+        GameManager.camerashake?.StartShaking();
+    }
 
     private static void PlayBoosterSound(IProfileStore profile, BoosterKind kind) => AudioManager.PlaySelectionSound();
 

@@ -1,6 +1,5 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Player;
-using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
