@@ -205,7 +205,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
             }
         }
         UIManager.ContinueGame();
-        AudioManager.PlaySceneRestartAudio();
+        RunEvents.RaiseContinued();
         Continued.Invoke();
     }
 

@@ -37,15 +37,32 @@ public sealed class GameRuntime
     private readonly RangedProfileStore _profile;
 
     /// <summary>
-    /// The game's components keep class-level singletons (a manager's <c>current</c>); a game runs one
-    /// runtime at a time, so a newer runtime ends the older one's claim on them, even if nobody shut it down.
+    /// The game reaches its own state (a manager's <c>current</c>, the run's flags) through the newest
+    /// runtime; a game runs one runtime at a time, so a newer runtime ends the older one's claim, even if
+    /// nobody shut it down. One for the whole process, or one for each flow of work once
+    /// <see cref="NewestPerFlow"/> is called: tests then run side by side, each with its own game.
     /// </summary>
     private static GameRuntime? _newest;
+    private static AsyncLocal<GameRuntime?>? _newestInFlow;
+
+    /// <summary>The newest runtime (of this flow of work, see <see cref="NewestPerFlow"/>), or null before the first.</summary>
+    public static GameRuntime? Newest => _newestInFlow is { } inFlow ? inFlow.Value : _newest;
+
+    /// <summary>
+    /// From now on each flow of work (a test, say) has its own newest runtime, and with it its own game
+    /// state. Set once, before any runtime is made; the game itself keeps one for the process, since its
+    /// first scene is made on another thread than the one that runs it.
+    /// </summary>
+    public static void NewestPerFlow() => _newestInFlow ??= new AsyncLocal<GameRuntime?>();
+
+    /// <summary>The game's own state for the life of this runtime; the runtime keeps it and never looks inside.</summary>
+    public object? GameState { get; set; }
 
     public GameRuntime(IDevice? device = null, IRandomSource? random = null, IProfileStore? profile = null)
     {
-        if (_newest is { } older) older.IsRunning = false;
-        _newest = this;
+        if (Newest is { } older) older.IsRunning = false;
+        if (_newestInFlow is { } inFlow) inFlow.Value = this;
+        else _newest = this;
         Device = device ?? new HeadlessDevice();
         Random = random ?? new SeededRandom();
         _profile = new RangedProfileStore(profile ?? new MemoryProfileStore(), line => Device.LogError(line));
