@@ -216,9 +216,9 @@ public sealed class GameRuntime
 
     /// <summary>Builds a fresh tree from a template; its creation hooks run once the whole tree exists.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Build(template, position, rotation, parent, spawned: false);
+        Build(template, position, rotation, parent, spawned: false, hidden: false);
 
-    private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned)
+    private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned, bool hidden)
     {
         _lifecycle.BeginConstruction();
         GameObject root;
@@ -227,6 +227,8 @@ public sealed class GameRuntime
             root = CreateObject(template.Name, parent);
             // Known before the creation hooks run, so a hook that retires the copy parks it.
             if (spawned) root.SpawnedFrom = template;
+            // Hidden before its components join, their hooks wait for the copy to be shown.
+            if (hidden) root.SetActive(false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
             template.Build(root);
@@ -245,11 +247,22 @@ public sealed class GameRuntime
     /// </summary>
     public GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
-        if (_spawnPool.Take(template) is not { } copy) return Build(template, position, rotation, null, spawned: true);
+        if (_spawnPool.Take(template) is not { } copy) return Build(template, position, rotation, null, spawned: true, hidden: false);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.SetActive(true);
         return copy;
+    }
+
+    /// <summary>
+    /// Makes copies of a template now, hidden, until <paramref name="copies"/> wait for <see cref="Spawn"/>:
+    /// a scene's build makes the copies its first pickups would otherwise make in play. A copy made this
+    /// way wakes (its creation and enable hooks) when it is first spawned, as a fresh one would.
+    /// </summary>
+    public void Prewarm(Template template, int copies)
+    {
+        for (var parked = _spawnPool.CountOf(template); parked < copies; parked++)
+            _spawnPool.Park(Build(template, Vector3.Zero, Quaternion.Identity, null, spawned: true, hidden: true));
     }
 
     /// <summary>

@@ -13,6 +13,9 @@ internal sealed class SpawnPool
     /// <summary>Templates with a shelf in the pool now; a scene load ends them all.</summary>
     internal int TemplateCount => _parked.Count;
 
+    /// <summary>How many copies of <paramref name="template"/> are parked now.</summary>
+    internal int CountOf(Template template) => _parked.TryGetValue(template, out var parked) ? parked.Count : 0;
+
     /// <summary>A parked copy of <paramref name="template"/> that is still whole, or null.</summary>
     internal GameObject? Take(Template template)
     {
