@@ -216,9 +216,9 @@ public sealed class GameRuntime
 
     /// <summary>Builds a fresh tree from a template; its creation hooks run once the whole tree exists.</summary>
     public GameObject Instantiate(Template template, Vector3 position, Quaternion rotation, Transform? parent = null) =>
-        Build(template, position, rotation, parent, spawned: false, hidden: false);
+        Build(template, position, rotation, parent, spawned: false);
 
-    private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned, bool hidden)
+    private GameObject Build(Template template, Vector3 position, Quaternion rotation, Transform? parent, bool spawned)
     {
         _lifecycle.BeginConstruction();
         GameObject root;
@@ -227,8 +227,6 @@ public sealed class GameRuntime
             root = CreateObject(template.Name, parent);
             // Known before the creation hooks run, so a hook that retires the copy parks it.
             if (spawned) root.SpawnedFrom = template;
-            // Hidden before its components join, their hooks wait for the copy to be shown.
-            if (hidden) root.SetActive(false);
             root.Transform.Position = position;
             root.Transform.Rotation = rotation;
             template.Build(root);
@@ -247,7 +245,7 @@ public sealed class GameRuntime
     /// </summary>
     public GameObject Spawn(Template template, Vector3 position, Quaternion rotation)
     {
-        if (_spawnPool.Take(template) is not { } copy) return Build(template, position, rotation, null, spawned: true, hidden: false);
+        if (_spawnPool.Take(template) is not { } copy) return Build(template, position, rotation, null, spawned: true);
         copy.Transform.Position = position;
         copy.Transform.Rotation = rotation;
         copy.SetActive(true);
@@ -255,15 +253,19 @@ public sealed class GameRuntime
     }
 
     /// <summary>
-    /// Makes copies of a template now, hidden, until <paramref name="copies"/> wait for <see cref="Spawn"/>:
-    /// a scene's build makes the copies its first pickups would otherwise make in play. A copy made this
-    /// way wakes (its creation and enable hooks) when it is first spawned, as a fresh one would.
+    /// Makes copies of a template now, far out of every view, and retires them at once, so that at the end
+    /// of the frame <paramref name="copies"/> wait for <see cref="Spawn"/>: a scene's build makes (and wakes)
+    /// the copies its first pickups would otherwise make in the middle of play. Waking, the copies may draw
+    /// from the runtime's random source, as they would when first spawned.
     /// </summary>
     public void Prewarm(Template template, int copies)
     {
-        for (var parked = _spawnPool.CountOf(template); parked < copies; parked++)
-            _spawnPool.Park(Build(template, Vector3.Zero, Quaternion.Identity, null, spawned: true, hidden: true));
+        for (var made = _spawnPool.CountOf(template); made < copies; made++)
+            Retire(Build(template, PrewarmPlace, Quaternion.Identity, null, spawned: true), 0f);
     }
+
+    /// <summary>Where prewarmed copies wait out their first frame: no camera goes there.</summary>
+    private static readonly Vector3 PrewarmPlace = new(0f, -1e5f, 0f);
 
     /// <summary>
     /// Ends a spawned copy after a delay in game time: it is hidden and kept for the next <see cref="Spawn"/>

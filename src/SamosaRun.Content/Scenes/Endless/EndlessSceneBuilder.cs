@@ -55,7 +55,7 @@ public static class EndlessSceneBuilder
 
         var character = Selected(runtime, ProfileKeys.SelectedCharacterIndex);
         var hud = EndlessHudBuilder.Build(scene, art, art.GetSprite($"player{character}_run"), ContinuePrice);
-        var effects = CollectionEffects.Create(art, scene);
+        var effects = CollectionEffects.Create(art);
         var initial = EndlessPartBuilder.BuildInitial(scene, initialPartPath ?? EndlessCatalogue.InitialPartPath(), art, hud.Level.WorldLabels, effects);
         // The backdrop outlives the street it was drawn with: the generator removes that part soon.
         foreach (var row in initial.Backgrounds)

@@ -16,16 +16,19 @@ public sealed record CollectionEffects(Template Samosa, Template Golden)
     public const int GoldenBursts = 2;
 
     /// <summary>
-    /// The pair for the scene <paramref name="scene"/> builds, with the bursts already made: the first
-    /// pickups of a run then show one kept ready instead of making it in the middle of play.
+    /// The pair; with <paramref name="readyIn"/> (a level's scene) the bursts are made with the scene, so
+    /// its first pickups show one kept ready instead of making it in the middle of play. Endless makes
+    /// none ahead: its course is drawn from the seeded random source, which a burst made at the build
+    /// would draw from before the course does.
     /// </summary>
-    public static CollectionEffects Create(ArtLibrary art, Scene scene)
+    public static CollectionEffects Create(ArtLibrary art, Scene? readyIn = null)
     {
         var effects = new CollectionEffects(
             LevelObjectBuilder.CollectionEffect("SamosaCollected", PaletteColours.Pastry(art), art.GetSprite("fx_collect")),
             LevelObjectBuilder.CollectionEffect("GoldenSamosaCollected", PaletteColours.Gold(art), art.GetSprite("golden_samosa_sparkle")));
-        scene.Runtime.Prewarm(effects.Samosa, SamosaBursts);
-        scene.Runtime.Prewarm(effects.Golden, GoldenBursts);
+        if (readyIn is null) return effects;
+        readyIn.Runtime.Prewarm(effects.Samosa, SamosaBursts);
+        readyIn.Runtime.Prewarm(effects.Golden, GoldenBursts);
         return effects;
     }
 }
