@@ -6,13 +6,24 @@ namespace SamosaRun.Content.Levels;
 /// </summary>
 public static class TiledMapLoader
 {
+    private const string MapFile = "the map file";
+
     /// <summary>Where the shipped levels and their shared tileset are installed.</summary>
     public static string ShippedFolder => Path.Combine(AppContext.BaseDirectory, "assets", "levels");
 
     public static TiledMap Load(string path)
     {
-        string xml = TmxXml.ReadFile(path, "the map file", 0, path, MapLimits.MaxMapBytes);
-        return Parse(xml, path);
+        // Streamed from the disk: a long level never sits in memory as text.
+        using var stream = TmxXml.OpenFile(path, MapFile, 0, path, MapLimits.MaxMapBytes);
+        using var reader = TmxReader.Open(stream, path);
+        try
+        {
+            return TmxMapReader.Read(reader);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw TmxXml.CannotRead(path, 0, MapFile, e);
+        }
     }
 
     /// <summary>
@@ -21,7 +32,7 @@ public static class TiledMapLoader
     /// </summary>
     public static TiledMap Parse(string xml, string mapPath)
     {
-        var document = TmxXml.LoadDocument(xml, mapPath);
-        return TmxMapReader.Read(document, mapPath);
+        using var reader = TmxReader.Open(new StringReader(xml), mapPath);
+        return TmxMapReader.Read(reader);
     }
 }

@@ -1,7 +1,6 @@
 using System.Buffers.Binary;
 using System.Globalization;
 using System.IO.Compression;
-using System.Xml.Linq;
 using ZstdSharp;
 
 namespace SamosaRun.Content.Levels;
@@ -16,83 +15,89 @@ internal static class TmxLayerDataDecoder
     /// <summary>Horizontal, vertical and diagonal flip, and the hexagonal 120° rotation bit.</summary>
     public const uint FlipBits = 0xF0000000u;
 
-    public static int[] Decode(XElement data, int width, int height, string file, string layerName)
+    /// <summary>The layer's gids from the &lt;data&gt; element the reader is on, read to its end.</summary>
+    public static int[] Decode(TmxReader data, int width, int height, string layerName, char[] buffer)
     {
-        if (data.Element("chunk") is not null)
-        {
-            throw TmxXml.Fault(file, data, $"layer '{layerName}' is stored in chunks (an infinite map); save the map as finite");
-        }
-        string? encoding = TmxXml.Optional(data, "encoding");
-        string? compression = TmxXml.Optional(data, "compression");
-        if (encoding != "base64" && compression is not null)
-        {
-            throw TmxXml.Fault(file, data, $"layer '{layerName}' has compression '{compression}' without base64 encoding");
-        }
+        int line = data.Line;
+        string? encoding = data.Attribute("encoding");
+        string? compression = data.Attribute("compression");
         // The map reader has checked the size against MapLimits, so the product fits.
         int expected = checked(width * height);
-        return encoding switch
+        CsvTileParser? csv = null;
+        string text = "";
+        List<int>? tiles = null;
+        MapFormatException? tileFault = null;
+        bool chunked = encoding switch
         {
-            "csv" => DecodeCsv(data, expected, width, height, file, layerName),
-            "base64" => DecodeBase64(data, compression, expected, width, height, file, layerName),
-            null => DecodeXmlTiles(data, expected, width, height, file, layerName),
-            _ => throw TmxXml.Fault(file, data, $"layer '{layerName}' has unknown encoding '{encoding}' (csv or base64 expected)"),
+            "csv" => data.StreamText(buffer, csv = new CsvTileParser(expected), Chunk),
+            null => ReadXmlTiles(data, expected, layerName, out tiles, out tileFault),
+            _ => data.ReadText(Chunk, out text),
         };
+        if (chunked)
+        {
+            throw data.Fault(line, $"layer '{layerName}' is stored in chunks (an infinite map); save the map as finite");
+        }
+        if (encoding != "base64" && compression is not null)
+        {
+            throw data.Fault(line, $"layer '{layerName}' has compression '{compression}' without base64 encoding");
+        }
+        switch (encoding)
+        {
+            case "csv":
+                return FinishCsv(csv!, expected, width, height, data, line, layerName);
+            case "base64":
+                return DecodeBase64(text, compression, expected, width, height, data, line, layerName);
+            case null:
+                if (tileFault is not null) throw tileFault;
+                CheckCount(tiles!.Count, expected, width, height, data, line, layerName);
+                return tiles.ToArray();
+            default:
+                throw data.Fault(line, $"layer '{layerName}' has unknown encoding '{encoding}' (csv or base64 expected)");
+        }
     }
+
+    private const string Chunk = "chunk";
 
     public static int Mask(uint raw) => (int)(raw & ~FlipBits);
 
-    private static int[] DecodeCsv(XElement data, int expected, int width, int height, string file, string layerName)
+    private static int[] FinishCsv(CsvTileParser csv, int expected, int width, int height, TmxReader data, int line, string layerName)
     {
-        var gids = new int[expected];
-        int count = 0;
-        ReadOnlySpan<char> rest = data.Value;
-        for (int i = 0; ; i++)
+        csv.Finish();
+        if (csv.BadEntry != 0)
         {
-            int comma = rest.IndexOf(',');
-            var entry = (comma < 0 ? rest : rest[..comma]).Trim();
-            // A trailing comma after the last tile is harmless; an empty entry elsewhere is a hole.
-            if (entry.Length == 0 && comma < 0) break;
-            if (!uint.TryParse(entry, NumberStyles.None, CultureInfo.InvariantCulture, out uint raw))
-            {
-                throw TmxXml.Fault(file, data, $"layer '{layerName}' entry {i + 1} \"{Shorten(entry)}\" is not a tile id");
-            }
-            // Counting on past the layer's size would only make a longer message.
-            if (count < expected) gids[count] = Mask(raw);
-            count++;
-            if (comma < 0) break;
-            rest = rest[(comma + 1)..];
+            throw data.Fault(line, $"layer '{layerName}' entry {csv.BadEntry} \"{csv.BadEntryText}\" is not a tile id");
         }
-        CheckCount(count, expected, width, height, file, data, layerName);
-        return gids;
+        CheckCount(csv.Count, expected, width, height, data, line, layerName);
+        return csv.Gids;
     }
 
     private static int[] DecodeBase64(
-        XElement data, string? compression, int expected, int width, int height, string file, string layerName)
+        string text, string? compression, int expected, int width, int height, TmxReader data, int line, string layerName)
     {
         byte[] packed;
         try
         {
-            packed = Convert.FromBase64String(data.Value.Trim());
+            packed = Convert.FromBase64String(text.Trim());
         }
         catch (FormatException e)
         {
-            throw new MapFormatException(file, TmxXml.LineOf(data), $"layer '{layerName}' data is not valid base64", e);
+            throw new MapFormatException(data.File, line, $"layer '{layerName}' data is not valid base64", e);
         }
 
         byte[] bytes = compression switch
         {
             null => packed,
-            "zlib" => Inflate(packed, compressed => new ZLibStream(compressed, CompressionMode.Decompress), "zlib", expected, file, data, layerName),
-            "gzip" => Inflate(packed, compressed => new GZipStream(compressed, CompressionMode.Decompress), "gzip", expected, file, data, layerName),
-            "zstd" => Inflate(packed, compressed => new DecompressionStream(compressed), "zstd", expected, file, data, layerName),
-            _ => throw TmxXml.Fault(file, data, $"layer '{layerName}' has unknown compression '{compression}' (zlib, gzip or zstd expected)"),
+            "zlib" => Inflate(packed, compressed => new ZLibStream(compressed, CompressionMode.Decompress), "zlib", expected, data, line, layerName),
+            "gzip" => Inflate(packed, compressed => new GZipStream(compressed, CompressionMode.Decompress), "gzip", expected, data, line, layerName),
+            "zstd" => Inflate(packed, compressed => new DecompressionStream(compressed), "zstd", expected, data, line, layerName),
+            _ => throw data.Fault(line, $"layer '{layerName}' has unknown compression '{compression}' (zlib, gzip or zstd expected)"),
         };
 
         if (bytes.Length % 4 != 0)
         {
-            throw TmxXml.Fault(file, data, $"layer '{layerName}' data is {bytes.Length} bytes, not a whole number of 4-byte tile ids");
+            throw data.Fault(line, $"layer '{layerName}' data is {bytes.Length} bytes, not a whole number of 4-byte tile ids");
         }
-        CheckCount(bytes.Length / 4, expected, width, height, file, data, layerName);
+        CheckCount(bytes.Length / 4, expected, width, height, data, line, layerName);
         var gids = new int[expected];
         for (int i = 0; i < expected; i++)
         {
@@ -106,7 +111,7 @@ internal static class TmxLayerDataDecoder
     /// a few kilobytes that would inflate to gigabytes stop there.
     /// </summary>
     private static byte[] Inflate(
-        byte[] packed, Func<Stream, Stream> open, string format, int expected, string file, XElement data, string layerName)
+        byte[] packed, Func<Stream, Stream> open, string format, int expected, TmxReader data, int line, string layerName)
     {
         try
         {
@@ -118,40 +123,49 @@ internal static class TmxLayerDataDecoder
             while (total < output.Length && (read = inflater.Read(output, total, output.Length - total)) > 0) total += read;
             if (total == output.Length)
             {
-                throw TmxXml.Fault(file, data, $"layer '{layerName}' {format} data holds more than the {expected} tiles of the layer");
+                throw data.Fault(line, $"layer '{layerName}' {format} data holds more than the {expected} tiles of the layer");
             }
             return output.AsSpan(0, total).ToArray();
         }
         catch (Exception e) when (e is InvalidDataException or ZstdException or IOException)
         {
-            throw new MapFormatException(file, TmxXml.LineOf(data), $"layer '{layerName}' {format} data is corrupt", e);
+            throw new MapFormatException(data.File, line, $"layer '{layerName}' {format} data is corrupt", e);
         }
     }
 
-    private static string Shorten(ReadOnlySpan<char> entry) => entry.Length <= 20 ? entry.ToString() : $"{entry[..20]}…";
-
-    private static int[] DecodeXmlTiles(XElement data, int expected, int width, int height, string file, string layerName)
+    /// <summary>
+    /// The old one-element-per-tile form; answers whether a chunk was met. The first bad gid is kept,
+    /// not thrown, so a chunked layer is still reported as chunked.
+    /// </summary>
+    private static bool ReadXmlTiles(TmxReader data, int expected, string layerName, out List<int> gids, out MapFormatException? fault)
     {
-        var gids = new List<int>(Math.Min(expected, 1 << 16));
-        foreach (var tile in data.Elements("tile"))
+        gids = new List<int>(Math.Min(expected, 1 << 16));
+        fault = null;
+        bool chunked = false;
+        int depth = data.Depth;
+        while (data.NextChild(depth))
         {
-            string? text = TmxXml.Optional(tile, "gid");
-            uint raw = 0;
-            if (text is not null && !uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out raw))
+            chunked |= data.Name == Chunk;
+            if (data.Name == "tile" && fault is null)
             {
-                throw TmxXml.Fault(file, tile, $"layer '{layerName}' tile gid \"{text}\" is not a tile id");
+                string? text = data.Attribute("gid");
+                uint raw = 0;
+                if (text is not null && !uint.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out raw))
+                {
+                    fault = data.Fault(data.Line, $"layer '{layerName}' tile gid \"{text}\" is not a tile id");
+                }
+                gids.Add(Mask(raw));
             }
-            gids.Add(Mask(raw));
+            data.Skip();
         }
-        CheckCount(gids.Count, expected, width, height, file, data, layerName);
-        return gids.ToArray();
+        return chunked;
     }
 
-    private static void CheckCount(int count, int expected, int width, int height, string file, XElement data, string layerName)
+    private static void CheckCount(int count, int expected, int width, int height, TmxReader data, int line, string layerName)
     {
         if (count != expected)
         {
-            throw TmxXml.Fault(file, data, $"layer '{layerName}' has {count} tiles, expected {expected} ({width}×{height})");
+            throw data.Fault(line, $"layer '{layerName}' has {count} tiles, expected {expected} ({width}×{height})");
         }
     }
 }

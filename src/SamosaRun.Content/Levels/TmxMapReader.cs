@@ -1,124 +1,231 @@
-using System.Xml.Linq;
-
 namespace SamosaRun.Content.Levels;
 
-/// <summary>Reads the &lt;map&gt; element: its header, tilesets and layers (groups flattened).</summary>
-internal static class TmxMapReader
+/// <summary>
+/// Reads the &lt;map&gt; element as it streams past: its header, tilesets and layers (groups flattened).
+/// Nothing of a layer is held but its gids, so a long level costs what its tiles and objects cost.
+/// <para>
+/// Which fault a file with several is reported by: not valid XML first, then the header, the
+/// tilesets, the totals of layer cells and objects (so many large layers are refused whatever else
+/// is wrong in them), the layers in file order, and the map's own properties last.
+/// </para>
+/// </summary>
+internal sealed class TmxMapReader
 {
-    public static TiledMap Read(XDocument document, string file)
+    private enum Stage
     {
-        var map = document.Root!;
-        if (map.Name.LocalName != "map")
+        Header,
+        Tilesets,
+        Layers,
+    }
+
+    /// <summary>Characters of layer text read at a time.</summary>
+    private const int TextChunk = 4096;
+
+    private readonly TmxReader _reader;
+    private readonly List<TiledTileset> _tilesets = new();
+    private readonly TileProperties _tiles;
+    private readonly List<TileLayer> _tileLayers = new();
+    private readonly List<ObjectLayer> _objectLayers = new();
+    private readonly Action _countObject;
+    private char[]? _text;
+    private Stage _stage;
+    private int _mapLine;
+    private int _width;
+    private int _height;
+    private long _layerCells;
+    private long _objects;
+    private PropertySet _properties = PropertySet.Empty;
+    private bool _hasProperties;
+    private MapFormatException? _propertiesFault;
+
+    private TmxMapReader(TmxReader reader)
+    {
+        _reader = reader;
+        _tiles = new TileProperties(_tilesets);
+        _countObject = CountObject;
+    }
+
+    public static TiledMap Read(TmxReader reader)
+    {
+        var map = new TmxMapReader(reader);
+        return TmxDocument.Read(reader, _ => map.ReadMap(), map.CountPassed, map.Outweighing);
+    }
+
+    private TiledMap ReadMap()
+    {
+        var map = _reader;
+        _mapLine = map.Line;
+        if (map.Name != "map")
         {
-            throw TmxXml.Fault(file, map, $"root element is <{map.Name.LocalName}>, expected <map>");
+            throw map.Fault(_mapLine, $"root element is <{map.Name}>, expected <map>");
         }
         string orientation = TmxXml.Optional(map, "orientation") ?? "";
         if (orientation != "orthogonal")
         {
-            throw TmxXml.Fault(file, map, $"orientation '{orientation}' is not supported; levels are orthogonal");
+            throw map.Fault(_mapLine, $"orientation '{orientation}' is not supported; levels are orthogonal");
         }
         if (TmxXml.Optional(map, "infinite") == "1")
         {
-            throw TmxXml.Fault(file, map, "the map is infinite; levels must be finite (Map > Map Properties > Infinite off)");
+            throw map.Fault(_mapLine, "the map is infinite; levels must be finite (Map > Map Properties > Infinite off)");
         }
 
-        int width = TmxXml.RequiredPositiveInt(map, "width", file);
-        int height = TmxXml.RequiredPositiveInt(map, "height", file);
-        int tileWidth = TmxXml.RequiredPositiveInt(map, "tilewidth", file);
-        int tileHeight = TmxXml.RequiredPositiveInt(map, "tileheight", file);
-        CheckSize(map, file, width, height, tileWidth, tileHeight);
+        int width = TmxXml.RequiredPositiveInt(map, "width");
+        int height = TmxXml.RequiredPositiveInt(map, "height");
+        int tileWidth = TmxXml.RequiredPositiveInt(map, "tilewidth");
+        int tileHeight = TmxXml.RequiredPositiveInt(map, "tileheight");
+        CheckSize(width, height, tileWidth, tileHeight);
+        (_width, _height) = (width, height);
 
-        var tilesets = new List<TiledTileset>();
-        foreach (var element in map.Elements("tileset"))
-        {
-            tilesets.Add(TsxTilesetReader.Read(element, file));
-        }
-        var tiles = new TileProperties(tilesets);
-
-        // Counted before any layer is decoded, so many large layers cost nothing to refuse.
-        long layerCells = map.Descendants("layer").LongCount() * width * height;
-        if (layerCells > MapLimits.MaxLayerCells)
-        {
-            throw TmxXml.Fault(file, map, $"the tile layers hold {layerCells} cells in all, more than {MapLimits.MaxLayerCells}");
-        }
-        long objects = map.Descendants("objectgroup").Elements("object").LongCount();
-        if (objects > MapLimits.MaxObjects)
-        {
-            throw TmxXml.Fault(file, map, $"the map has {objects} objects, more than {MapLimits.MaxObjects}");
-        }
-        var tileLayers = new List<TileLayer>();
-        var objectLayers = new List<ObjectLayer>();
-        ReadLayers(map, file, width, height, tiles, tileLayers, objectLayers);
-
-        var properties = TmxPropertyReader.Read(map, file, "map");
-        return new TiledMap(file, width, height, tileWidth, tileHeight, tileLayers, objectLayers, tilesets, properties);
+        ReadChildren(map.Depth, topLevel: true);
+        map.ReadToEnd(null);
+        if (_propertiesFault is not null) throw _propertiesFault;
+        return new TiledMap(map.File, width, height, tileWidth, tileHeight, _tileLayers, _objectLayers, _tilesets, _properties);
     }
 
     /// <summary>In 64-bit arithmetic, before anything is allocated for the map.</summary>
-    private static void CheckSize(XElement map, string file, int width, int height, int tileWidth, int tileHeight)
+    private void CheckSize(int width, int height, int tileWidth, int tileHeight)
     {
         long cells = (long)width * height;
         if (width > MapLimits.MaxSide || height > MapLimits.MaxSide || cells > MapLimits.MaxCells)
         {
-            throw TmxXml.Fault(file, map,
+            throw _reader.Fault(_mapLine,
                 $"the map is {width}×{height} tiles; at most {MapLimits.MaxSide} a side and {MapLimits.MaxCells} tiles in all are supported");
         }
         if (tileWidth > MapLimits.MaxTileSize || tileHeight > MapLimits.MaxTileSize)
         {
-            throw TmxXml.Fault(file, map, $"tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
+            throw _reader.Fault(_mapLine, $"tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
         }
     }
 
-    // Groups nest by recursion; the XML reader has already refused files nested deeper than MapLimits.MaxDepth.
-    private static void ReadLayers(
-        XElement parent,
-        string file,
-        int width,
-        int height,
-        TileProperties tiles,
-        List<TileLayer> tileLayers,
-        List<ObjectLayer> objectLayers)
+    // Groups nest by recursion; the reader refuses anything nested deeper than MapLimits.MaxDepth.
+    private void ReadChildren(int depth, bool topLevel)
     {
-        foreach (var element in parent.Elements())
+        var reader = _reader;
+        while (reader.NextChild(depth))
         {
-            switch (element.Name.LocalName)
+            switch (reader.Name)
             {
                 case "layer":
-                    tileLayers.Add(ReadTileLayer(element, file, width, height, tiles));
+                    _stage = Stage.Layers;
+                    _tileLayers.Add(ReadTileLayer());
                     break;
                 case "objectgroup":
-                    objectLayers.Add(TmxObjectReader.Read(element, file, tiles));
+                    _stage = Stage.Layers;
+                    _objectLayers.Add(TmxObjectReader.Read(reader, _tiles, _countObject));
                     break;
                 case "group":
-                    ReadLayers(element, file, width, height, tiles, tileLayers, objectLayers);
+                    _stage = Stage.Layers;
+                    ReadChildren(reader.Depth, topLevel: false);
                     break;
+                case "tileset" when topLevel:
+                    _stage = Stage.Tilesets;
+                    _tilesets.Add(TsxTilesetReader.Read(reader));
+                    break;
+                case "properties" when topLevel && !_hasProperties:
+                    _hasProperties = true;
+                    ReadMapProperties();
+                    break;
+                default:
                     // Image layers are an editor aid; the backdrop comes from "background" objects.
+                    reader.Skip();
+                    break;
             }
         }
     }
 
-    private static TileLayer ReadTileLayer(XElement element, string file, int width, int height, TileProperties tiles)
+    /// <summary>A fault in the map's own properties is told only when nothing else is wrong.</summary>
+    private void ReadMapProperties()
     {
-        string name = TmxXml.Optional(element, "name") ?? "";
-        int layerWidth = TmxXml.OptionalInt(element, "width", width, file);
-        int layerHeight = TmxXml.OptionalInt(element, "height", height, file);
-        if (layerWidth != width || layerHeight != height)
+        int depth = _reader.Depth;
+        try
         {
-            throw TmxXml.Fault(file, element, $"layer '{name}' is {layerWidth}×{layerHeight}, the map is {width}×{height}");
+            _properties = TmxPropertyReader.Read(_reader, "map");
         }
-        var data = element.Element("data")
-            ?? throw TmxXml.Fault(file, element, $"layer '{name}' has no <data>");
-        int[] gids = TmxLayerDataDecoder.Decode(data, width, height, file, name);
+        catch (MapFormatException fault) when (!_reader.IsBroken)
+        {
+            _propertiesFault = fault;
+            _reader.SkipToEndOf(depth);
+        }
+    }
+
+    private TileLayer ReadTileLayer()
+    {
+        var element = _reader;
+        int line = element.Line;
+        string name = TmxXml.Optional(element, "name") ?? "";
+        CountLayer();
+        int layerWidth = TmxXml.OptionalInt(element, "width", _width);
+        int layerHeight = TmxXml.OptionalInt(element, "height", _height);
+        if (layerWidth != _width || layerHeight != _height)
+        {
+            throw element.Fault(line, $"layer '{name}' is {layerWidth}×{layerHeight}, the map is {_width}×{_height}");
+        }
+
+        int[]? gids = null;
+        int dataLine = 0;
+        var properties = PropertySet.Empty;
+        bool hasProperties = false;
+        int depth = element.Depth;
+        while (element.NextChild(depth))
+        {
+            if (element.Name == "data" && gids is null)
+            {
+                dataLine = element.Line;
+                gids = TmxLayerDataDecoder.Decode(element, _width, _height, name, _text ??= new char[TextChunk]);
+            }
+            else if (element.Name == "properties" && !hasProperties)
+            {
+                hasProperties = true;
+                properties = TmxPropertyReader.Read(element, $"layer '{name}'");
+            }
+            else
+            {
+                element.Skip();
+            }
+        }
+        if (gids is null) throw element.Fault(line, $"layer '{name}' has no <data>");
 
         for (int i = 0; i < gids.Length; i++)
         {
-            if (gids[i] != 0 && tiles.FindTileset(gids[i]) is null)
+            if (gids[i] != 0 && _tiles.FindTileset(gids[i]) is null)
             {
-                throw TmxXml.Fault(file, data,
-                    $"layer '{name}' cell ({i % width}, {i / width}) has gid {gids[i]}, outside every tileset");
+                throw element.Fault(dataLine,
+                    $"layer '{name}' cell ({i % _width}, {i / _width}) has gid {gids[i]}, outside every tileset");
             }
         }
-        var properties = TmxPropertyReader.Read(element, file, $"layer '{name}'");
-        return new TileLayer(name, width, height, gids, properties);
+        return new TileLayer(name, _width, _height, gids, properties);
     }
+
+    /// <summary>Counted as each layer starts, before it is decoded, so many large layers cost nothing to refuse.</summary>
+    private void CountLayer()
+    {
+        _layerCells += (long)_width * _height;
+        if (_layerCells > MapLimits.MaxLayerCells) throw TooManyCells();
+    }
+
+    private void CountObject()
+    {
+        if (++_objects > MapLimits.MaxObjects) throw TooManyObjects();
+    }
+
+    /// <summary>What the rest of a faulty file holds, for its totals.</summary>
+    private void CountPassed(TmxReader reader)
+    {
+        if (reader.Name == "layer") _layerCells += (long)_width * _height;
+        else if (reader.Name == "object" && reader.Depth >= 2) _objects++;
+    }
+
+    private MapFormatException Outweighing(MapFormatException fault)
+    {
+        if (_stage != Stage.Layers) return fault;
+        if (_layerCells > MapLimits.MaxLayerCells) return TooManyCells();
+        if (_objects > MapLimits.MaxObjects) return TooManyObjects();
+        return fault;
+    }
+
+    private MapFormatException TooManyCells() =>
+        _reader.Fault(_mapLine, $"the tile layers hold {_layerCells} cells in all, more than {MapLimits.MaxLayerCells}");
+
+    private MapFormatException TooManyObjects() =>
+        _reader.Fault(_mapLine, $"the map has {_objects} objects, more than {MapLimits.MaxObjects}");
 }

@@ -1,31 +1,37 @@
 using System.Globalization;
-using System.Xml.Linq;
 
 namespace SamosaRun.Content.Levels;
 
 /// <summary>Reads the &lt;properties&gt; child of a map, layer, object or tile.</summary>
 internal static class TmxPropertyReader
 {
-    public static PropertySet Read(XElement owner, string file, string ownerDescription)
+    /// <summary>The &lt;properties&gt; element the reader is on, read to its end.</summary>
+    public static PropertySet Read(TmxReader container, string ownerDescription)
     {
-        var container = owner.Element("properties");
-        if (container is null) return new PropertySet(file, ownerDescription, new Dictionary<string, TiledProperty>());
-
         var properties = new Dictionary<string, TiledProperty>(StringComparer.Ordinal);
-        foreach (var element in container.Elements("property"))
+        int depth = container.Depth;
+        while (container.NextChild(depth))
         {
-            var property = ReadOne(element, file, ownerDescription);
+            if (container.Name != "property")
+            {
+                container.Skip();
+                continue;
+            }
+            var property = ReadOne(container, ownerDescription);
             properties[property.Name] = property;
         }
-        return new PropertySet(file, ownerDescription, properties);
+        return new PropertySet(container.File, ownerDescription, properties);
     }
 
-    private static TiledProperty ReadOne(XElement element, string file, string owner)
+    private static TiledProperty ReadOne(TmxReader element, string owner)
     {
-        string name = TmxXml.Required(element, "name", file);
+        int line = element.Line;
+        string name = TmxXml.Required(element, "name");
         string typeName = TmxXml.Optional(element, "type") ?? "string";
         // Tiled writes multi-line strings as element text instead of a value attribute.
-        string text = TmxXml.Optional(element, "value") ?? element.Value;
+        string? value = TmxXml.Optional(element, "value");
+        string text = value ?? element.ReadText();
+        if (value is not null) element.Skip();
 
         switch (typeName)
         {
@@ -37,13 +43,13 @@ internal static class TmxPropertyReader
             case "object":
                 if (!int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out int i))
                 {
-                    throw Bad(element, file, owner, name, text, "a whole number");
+                    throw Bad(element, line, owner, name, text, "a whole number");
                 }
                 return new TiledProperty(name, TiledPropertyType.Int, text, i, i, false);
             case "float":
                 if (!TmxXml.TryParseFinite(text, out float f))
                 {
-                    throw Bad(element, file, owner, name, text, "a finite number");
+                    throw Bad(element, line, owner, name, text, "a finite number");
                 }
                 return new TiledProperty(name, TiledPropertyType.Float, text, 0, f, false);
             case "bool":
@@ -51,14 +57,14 @@ internal static class TmxPropertyReader
                 {
                     "true" => true,
                     "false" => false,
-                    _ => throw Bad(element, file, owner, name, text, "true or false"),
+                    _ => throw Bad(element, line, owner, name, text, "true or false"),
                 };
                 return new TiledProperty(name, TiledPropertyType.Bool, text, 0, 0f, b);
             default:
-                throw TmxXml.Fault(file, element, $"{owner}: property '{name}' has unsupported type '{typeName}'");
+                throw element.Fault(line, $"{owner}: property '{name}' has unsupported type '{typeName}'");
         }
     }
 
-    private static MapFormatException Bad(XElement element, string file, string owner, string name, string text, string wanted) =>
-        TmxXml.Fault(file, element, $"{owner}: property '{name}' value \"{text}\" is not {wanted}");
+    private static MapFormatException Bad(TmxReader element, int line, string owner, string name, string text, string wanted) =>
+        element.Fault(line, $"{owner}: property '{name}' value \"{text}\" is not {wanted}");
 }

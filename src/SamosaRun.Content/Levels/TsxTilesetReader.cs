@@ -1,4 +1,3 @@
-using System.Xml.Linq;
 using SamosaRun.Runtime.Files;
 
 namespace SamosaRun.Content.Levels;
@@ -10,29 +9,44 @@ namespace SamosaRun.Content.Levels;
 /// </summary>
 internal static class TsxTilesetReader
 {
-    public static TiledTileset Read(XElement reference, string mapFile)
+    /// <summary>The map's &lt;tileset&gt; element the reader is on, read to its end, and the .tsx it names.</summary>
+    public static TiledTileset Read(TmxReader reference)
     {
-        int firstGid = TmxXml.RequiredPositiveInt(reference, "firstgid", mapFile);
+        string mapFile = reference.File;
+        int line = reference.Line;
+        int firstGid = TmxXml.RequiredPositiveInt(reference, "firstgid");
         if (firstGid > int.MaxValue - MapLimits.MaxTileId)
         {
-            throw TmxXml.Fault(mapFile, reference, $"<tileset> firstgid=\"{firstGid}\" is too large");
+            throw reference.Fault(line, $"<tileset> firstgid=\"{firstGid}\" is too large");
         }
         string? source = TmxXml.Optional(reference, "source");
-        if (source is null) return ReadTileset(reference, firstGid, null, mapFile);
+        if (source is null) return ReadTileset(reference, firstGid, null);
+        reference.Skip();
 
         string tsxPath = Resolve(source, mapFile, TiledMapLoader.ShippedFolder)
-            ?? throw TmxXml.Fault(mapFile, reference, $"tileset '{source}' lies outside the map's folder; keep tilesets beside the map");
+            ?? throw reference.Fault(line, $"tileset '{source}' lies outside the map's folder; keep tilesets beside the map");
         if (FileKinds.Of(tsxPath) == FileKind.Missing)
         {
-            throw TmxXml.Fault(mapFile, reference, $"tileset '{source}' not found next to the map");
+            throw reference.Fault(line, $"tileset '{source}' not found next to the map");
         }
-        string xml = TmxXml.ReadFile(tsxPath, $"tileset '{source}'", TmxXml.LineOf(reference), mapFile, MapLimits.MaxTilesetBytes);
-        var root = TmxXml.LoadDocument(xml, tsxPath).Root!;
-        if (root.Name.LocalName != "tileset")
+        string reportAs = $"tileset '{source}'";
+        using var stream = TmxXml.OpenFile(tsxPath, reportAs, line, mapFile, MapLimits.MaxTilesetBytes);
+        using var tsx = TmxReader.Open(stream, tsxPath);
+        try
         {
-            throw TmxXml.Fault(tsxPath, root, $"root element is <{root.Name.LocalName}>, expected <tileset>");
+            return TmxDocument.Read(tsx, root =>
+            {
+                if (root.Name != "tileset")
+                {
+                    throw root.Fault(root.Line, $"root element is <{root.Name}>, expected <tileset>");
+                }
+                return ReadTileset(root, firstGid, source);
+            });
         }
-        return ReadTileset(root, firstGid, source, tsxPath);
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw TmxXml.CannotRead(mapFile, line, reportAs, e);
+        }
     }
 
     /// <summary>
@@ -57,50 +71,100 @@ internal static class TsxTilesetReader
         return path.StartsWith(prefix, StringComparison.Ordinal);
     }
 
-    private static TiledTileset ReadTileset(XElement element, int firstGid, string? source, string file)
+    private static TiledTileset ReadTileset(TmxReader element, int firstGid, string? source)
     {
         string name = TmxXml.Optional(element, "name") ?? "";
-        int tileWidth = TmxXml.RequiredPositiveInt(element, "tilewidth", file);
-        int tileHeight = TmxXml.RequiredPositiveInt(element, "tileheight", file);
+        int line = element.Line;
+        int tileWidth = TmxXml.RequiredPositiveInt(element, "tilewidth");
+        int tileHeight = TmxXml.RequiredPositiveInt(element, "tileheight");
         if (tileWidth > MapLimits.MaxTileSize || tileHeight > MapLimits.MaxTileSize)
         {
-            throw TmxXml.Fault(file, element, $"tileset '{name}' tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
+            throw element.Fault(line, $"tileset '{name}' tiles are {tileWidth}×{tileHeight} px, more than {MapLimits.MaxTileSize} px a side");
         }
-        // Older Tiled files have no tilecount, and in an image collection the ids may skip numbers
-        // (tiles removed in the editor keep their ids free): the ids present widen the range.
-        int tileCount = TmxXml.Optional(element, "tilecount") is null
-            ? CountFromImage(element, tileWidth, tileHeight, file)
-            : TmxXml.OptionalInt(element, "tilecount", 0, file);
-        if (tileCount < 0 || tileCount > MapLimits.MaxTileId)
+        int? margin = null, spacing = null;
+        int? tileCount = null;
+        // Older Tiled files have no tilecount: the image (a child, read below) tells it then.
+        if (TmxXml.Optional(element, "tilecount") is not null)
         {
-            throw TmxXml.Fault(file, element, $"tileset '{name}' tilecount=\"{tileCount}\" is not between 0 and {MapLimits.MaxTileId}");
+            tileCount = TmxXml.OptionalInt(element, "tilecount", 0);
+            CheckTileCount(element, line, name, tileCount.Value);
+        }
+        else
+        {
+            margin = TmxXml.OptionalInt(element, "margin", 0);
+            spacing = TmxXml.OptionalInt(element, "spacing", 0);
         }
 
+        // In an image collection the ids may skip numbers (tiles removed in the editor keep their
+        // ids free): the ids present widen the range.
+        int widest = 0;
+        bool hasImage = false;
         var tiles = new Dictionary<int, TiledTile>();
-        foreach (var tile in element.Elements("tile"))
+        int depth = element.Depth;
+        while (element.NextChild(depth))
         {
-            int id = TmxXml.RequiredInt(tile, "id", file);
-            if (id < 0 || id >= MapLimits.MaxTileId)
+            if (element.Name == "tile")
             {
-                throw TmxXml.Fault(file, tile, $"tileset '{name}' has tile id {id}, outside 0 to {MapLimits.MaxTileId - 1}");
+                var tile = ReadTile(element, name);
+                widest = Math.Max(widest, tile.Id + 1);
+                tiles[tile.Id] = tile;
             }
-            tileCount = Math.Max(tileCount, id + 1);
-            // Tiled 1.9 renamed the tile's "type" to "class"; later versions write "type" again.
-            string? tileClass = TmxXml.Optional(tile, "type") ?? TmxXml.Optional(tile, "class");
-            var properties = TmxPropertyReader.Read(tile, file, $"tileset '{name}' tile {id}");
-            tiles[id] = new TiledTile(id, tileClass, properties);
+            else if (element.Name == "image" && !hasImage && tileCount is null)
+            {
+                hasImage = true;
+                tileCount = CountFromImage(element, tileWidth, tileHeight, margin!.Value, spacing!.Value);
+                element.Skip();
+            }
+            else
+            {
+                element.Skip();
+            }
         }
-        return new TiledTileset(firstGid, name, tileWidth, tileHeight, tileCount, source, tiles);
+        return new TiledTileset(firstGid, name, tileWidth, tileHeight, Math.Max(tileCount ?? 0, widest), source, tiles);
     }
 
-    /// <summary>The tiles a tileset image holds, for files without tilecount; 0 without an image (the tile ids count then).</summary>
-    private static int CountFromImage(XElement element, int tileWidth, int tileHeight, string file)
+    private static void CheckTileCount(TmxReader element, int line, string name, int tileCount)
     {
-        if (element.Element("image") is not { } image) return 0;
-        long margin = Math.Max(0, TmxXml.OptionalInt(element, "margin", 0, file));
-        long spacing = Math.Max(0, TmxXml.OptionalInt(element, "spacing", 0, file));
-        long width = TmxXml.OptionalInt(image, "width", 0, file);
-        long height = TmxXml.OptionalInt(image, "height", 0, file);
+        if (tileCount < 0 || tileCount > MapLimits.MaxTileId)
+        {
+            throw element.Fault(line, $"tileset '{name}' tilecount=\"{tileCount}\" is not between 0 and {MapLimits.MaxTileId}");
+        }
+    }
+
+    private static TiledTile ReadTile(TmxReader tile, string tilesetName)
+    {
+        int id = TmxXml.RequiredInt(tile, "id");
+        if (id < 0 || id >= MapLimits.MaxTileId)
+        {
+            throw tile.Fault(tile.Line, $"tileset '{tilesetName}' has tile id {id}, outside 0 to {MapLimits.MaxTileId - 1}");
+        }
+        // Tiled 1.9 renamed the tile's "type" to "class"; later versions write "type" again.
+        string? tileClass = TmxXml.Optional(tile, "type") ?? TmxXml.Optional(tile, "class");
+        var properties = PropertySet.Empty;
+        bool hasProperties = false;
+        int depth = tile.Depth;
+        while (tile.NextChild(depth))
+        {
+            if (tile.Name == "properties" && !hasProperties)
+            {
+                hasProperties = true;
+                properties = TmxPropertyReader.Read(tile, $"tileset '{tilesetName}' tile {id}");
+            }
+            else
+            {
+                tile.Skip();
+            }
+        }
+        return new TiledTile(id, tileClass, properties);
+    }
+
+    /// <summary>The tiles a tileset image holds, for files without tilecount.</summary>
+    private static int CountFromImage(TmxReader image, int tileWidth, int tileHeight, long margin, long spacing)
+    {
+        margin = Math.Max(0, margin);
+        spacing = Math.Max(0, spacing);
+        long width = TmxXml.OptionalInt(image, "width", 0);
+        long height = TmxXml.OptionalInt(image, "height", 0);
         long columns = (width - 2 * margin + spacing) / (tileWidth + spacing);
         long rows = (height - 2 * margin + spacing) / (tileHeight + spacing);
         return (int)Math.Clamp(columns * rows, 0, MapLimits.MaxTileId);

@@ -32,6 +32,18 @@ public static class BoundedFile
         return DecodeText(buffer, total);
     }
 
+    /// <summary>
+    /// The file to read as it streams, for a reader that never needs it whole: the read that passes
+    /// <paramref name="maxBytes"/> fails as <see cref="ReadText"/> would, so a huge file costs no memory.
+    /// </summary>
+    public static Stream OpenRead(string path, long maxBytes)
+    {
+        var kind = FileKinds.Of(path);
+        if (kind != FileKind.Regular) throw new IOException($"'{path}' {FileKinds.Describe(kind)}");
+        var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite, bufferSize: 0);
+        return new BoundedReadStream(stream, maxBytes, () => TooLarge(path, maxBytes));
+    }
+
     private static IOException TooLarge(string path, long maxBytes) =>
         new($"'{path}' is larger than {maxBytes / 1024} KB, more than such a file can need");
 

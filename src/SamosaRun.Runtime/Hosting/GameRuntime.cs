@@ -397,7 +397,7 @@ public sealed class GameRuntime
     private void OnComponentRemoved(Component c)
     {
         ComponentRemoved?.Invoke(c);
-        _lifecycle.OnComponentRemoved();
+        _lifecycle.OnComponentRemoved(c);
     }
 
     private void ProcessRemovals()
@@ -411,7 +411,7 @@ public sealed class GameRuntime
     internal void UnloadSceneObjects()
     {
         // Long-lived components parked off screen must not be forgotten with the scene's.
-        Presentation.WakeAllParked();
+        _lifecycle.WakeAllParked();
         Physics.BeginBulkRemoval();
         try
         {

@@ -50,7 +50,7 @@ public sealed class PhysicsWorld
     private readonly List<Collider2D> _oneResult = new(1);
     private int _nextColliderId;
     private int _queryStamp;
-    private int _sweptAttachments = -1;
+    private bool _attachmentsChanged;
     private int _sweptLayers = -1;
     private bool _inStep;
     private bool _newPairsWanted;
@@ -183,13 +183,13 @@ public sealed class PhysicsWorld
             if (wanted && rb.Body is null)
             {
                 rb.CreateBody(_world);
-                AttachmentVersion++;
+                AttachmentsChanged(rb);
             }
             else if (!wanted && rb.Body is not null)
             {
                 DetachCollidersOf(rb);
                 rb.ReleaseBody(_world);
-                AttachmentVersion++;
+                AttachmentsChanged(rb);
             }
             else if (rb.Body is not null)
             {
@@ -198,17 +198,17 @@ public sealed class PhysicsWorld
                     // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
                     if (!rb.IsSimulated) DetachCollidersOf(rb);
                     rb.Body.Enabled = rb.IsSimulated;
-                    AttachmentVersion++;
+                    AttachmentsChanged(rb);
                 }
                 if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
             }
         }
 
-        if (_sweptAttachments != AttachmentVersion || _sweptLayers != Layers.Version)
+        if (_sweptLayers != Layers.Version)
         {
-            // Colliders may have gained or lost the rigidbody they ride on, or their filters changed.
-            _sweptAttachments = AttachmentVersion;
+            // The filters changed: every collider is built again.
             _sweptLayers = Layers.Version;
+            _attachmentsChanged = false;
             var colliders = _colliders.Items;
             for (var i = 0; i < colliders.Count; i++) colliders[i].Synchronize(this);
             if (forStep) CollidersLookedAtLastStep = colliders.Count;
@@ -216,8 +216,12 @@ public sealed class PhysicsWorld
             ClearMarks(_changedColliders);
             return;
         }
-        if (forStep)
+        if (forStep || _attachmentsChanged)
         {
+            // A rigidbody came or went: the colliders under it were marked, and everything waiting is
+            // brought in line now, as a sweep over all the colliders would (a stock of parked parts holds
+            // thousands, and their enemies and samosas come and go all the time).
+            _attachmentsChanged = false;
             for (var i = 0; i < _changedColliders.Count; i++) MarkForStep(_changedColliders[i]);
             ClearMarks(_changedColliders);
             // In the order they were registered, as a sweep over all of them would meet them.
@@ -227,7 +231,7 @@ public sealed class PhysicsWorld
                 var collider = _stepColliders[i];
                 if (collider.Registered) collider.Synchronize(this);
             }
-            CollidersLookedAtLastStep = _stepColliders.Count;
+            if (forStep) CollidersLookedAtLastStep = _stepColliders.Count;
             ClearMarks(_stepColliders);
         }
         else
@@ -239,6 +243,28 @@ public sealed class PhysicsWorld
             }
             ClearMarks(_changedColliders);
         }
+    }
+
+    /// <summary>
+    /// A rigidbody gained or lost its engine body, or went in or out of the simulation: the colliders that
+    /// may ride on it are those at or below its object, and only they need to look for their body again.
+    /// </summary>
+    private void AttachmentsChanged(Rigidbody2D body)
+    {
+        AttachmentVersion++;
+        _attachmentsChanged = true;
+        MarkCollidersBelow(body.Transform);
+    }
+
+    private void MarkCollidersBelow(Transform transform)
+    {
+        if (transform.HasColliders)
+        {
+            var components = transform.GameObject.Components;
+            for (var i = 0; i < components.Count; i++)
+                if (components[i] is Collider2D { Registered: true } collider) MarkChanged(collider);
+        }
+        for (var i = 0; i < transform.ChildCount; i++) MarkCollidersBelow(transform.GetChild(i));
     }
 
     /// <summary>Something was activated or a rigidbody enabled: the next synchronisation looks at every rigidbody again.</summary>
@@ -467,7 +493,7 @@ public sealed class PhysicsWorld
         // Its moves are reported like a collider's, so a query after a teleport finds it where it went.
         body.Transform.HasColliders = true;
         _bodiesMayWake = _bodiesChanged = true;
-        AttachmentVersion++;
+        AttachmentsChanged(body);
     }
 
     internal void Unregister(Rigidbody2D body)
@@ -607,7 +633,7 @@ public sealed class PhysicsWorld
         body.ReleaseBody(_world);
         _bodies.Removed();
         _bodiesMayWake = _bodiesChanged = true;
-        AttachmentVersion++;
+        AttachmentsChanged(body);
     }
 
     private void DetachCollidersOf(Rigidbody2D body)

@@ -31,16 +31,6 @@ public sealed class PresentationRegistry
     private bool _hasView;
     private Vector2 _farMin;
     private Vector2 _farMax;
-    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
-    // The strip each parked component waits in, so one that moves or goes leaves its strip's list.
-    private readonly Dictionary<Component, int> _parkedCellOf = new();
-    // Lists of strips left empty, for the next strip to fill: a run across the world keeps no strip it has left.
-    private readonly Stack<List<Component>> _spareCells = new();
-    private int _parkedCount;
-
-    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
-    private const float ParkingCellWidth = 8f;
-
     internal PresentationRegistry(GameRuntime runtime)
     {
         Runtime = runtime;
@@ -108,82 +98,21 @@ public sealed class PresentationRegistry
     /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
     /// work of things that stay where they are while nobody sees them.
     /// </summary>
-    public void ParkUntilNear(Component component, float x)
-    {
-        if (component.LateParked) return;
-        Runtime.Lifecycle.ParkLateUpdate(component);
-        if (!component.LateParked) return;
-        var cell = (int)MathF.Floor(x / ParkingCellWidth);
-        if (!_parkedByCell.TryGetValue(cell, out var parked))
-            _parkedByCell[cell] = parked = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Component>();
-        parked.Add(component);
-        _parkedCellOf[component] = cell;
-        _parkedCount++;
-    }
+    public void ParkUntilNear(Component component, float x) => Runtime.Lifecycle.ParkLateUpdate(component, x);
 
     /// <summary>
-    /// Takes a parked component back into the late updates now, out of its strip: for a thing that was
-    /// moved, whose strip no longer says where it is (a course part placed again far ahead).
+    /// Takes a parked component back into the late updates now: for a thing that was moved, whose
+    /// parking place no longer says where it is (a course part placed again far ahead).
     /// </summary>
-    public void WakeMoved(Component component)
-    {
-        if (!component.LateParked) return;
-        Unpark(component);
-        Runtime.Lifecycle.ResumeLateUpdate(component);
-    }
+    public void WakeMoved(Component component) => Runtime.Lifecycle.ResumeLateUpdate(component);
 
-    private void Unpark(Component component)
-    {
-        if (!_parkedCellOf.Remove(component, out var cell)) return;
-        if (!_parkedByCell.TryGetValue(cell, out var parked) || !parked.Remove(component)) return;
-        _parkedCount--;
-        if (parked.Count == 0) LetGo(cell, parked);
-    }
-
-    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    /// <summary>Wakes the parked components the view is near (all of them without a view); the runtime calls it before the late updates.</summary>
     internal void WakeParkedNearView()
     {
-        if (_parkedCount == 0) return;
+        if (Runtime.Lifecycle.ParkedCount == 0) return;
         if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
-        if (!_hasView)
-        {
-            WakeAllParked();
-            return;
-        }
-        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
-        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
-        for (var cell = first; cell <= last; cell++)
-        {
-            if (!_parkedByCell.TryGetValue(cell, out var parked)) continue;
-            Wake(parked);
-            LetGo(cell, parked);
-        }
-    }
-
-    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
-    internal void WakeAllParked()
-    {
-        if (_parkedCount == 0) return;
-        foreach (var parked in _parkedByCell.Values) Wake(parked);
-        _parkedByCell.Clear();
-        _parkedCellOf.Clear();
-    }
-
-    private void LetGo(int cell, List<Component> emptied)
-    {
-        _parkedByCell.Remove(cell);
-        _spareCells.Push(emptied);
-    }
-
-    private void Wake(List<Component> parked)
-    {
-        for (var i = 0; i < parked.Count; i++)
-        {
-            _parkedCellOf.Remove(parked[i]);
-            Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
-        }
-        _parkedCount -= parked.Count;
-        parked.Clear();
+        if (_hasView) Runtime.Lifecycle.WakeParkedNear(_farMin.X, _farMax.X);
+        else Runtime.Lifecycle.WakeAllParked();
     }
 
     private bool IsFarOffScreen(ScreenRect rect)
@@ -355,8 +284,6 @@ public sealed class PresentationRegistry
 
     private void OnComponentRemoved(Component c)
     {
-        // A removed component waiting in a strip would be held there for as long as the view stays away.
-        if (c.LateParked) Unpark(c);
         switch (c)
         {
             case SpriteRenderer r:

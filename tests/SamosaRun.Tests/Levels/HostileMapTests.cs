@@ -96,6 +96,11 @@ public class HostileMapTests
         { "too-many-objects", f => f.Write("m.tmx", Map("width=\"2\" height=\"1\"", $"<objectgroup>{string.Concat(Enumerable.Repeat("<object type=\"samosa\"/>", 10_001))}</objectgroup>")), "the map has 10001 objects, more than 10000" },
         { "firstgid-overflow", f => f.Write("m.tmx", Tileset("tiles.tsx").Replace("firstgid=\"1\"", "firstgid=\"2147483000\"")), "firstgid=\"2147483000\" is too large" },
         { "entry-with-line-breaks", f => f.Write("m.tmx", Layer(2, 1, "<data encoding=\"csv\">1,2\n\n\tx</data>")), "entry 2 \"2\\n\\n\\tx\" is not a tile id" },
+        // Read as the file streams past: a fault is still weighed against the rest of the file, and a
+        // bad entry far into a layer is named as exactly as one at its start.
+        { "fault-then-unclosed", f => f.Write("m.tmx", Object("x=\"NaN\" y=\"0\"").Replace("</map>", "")), "not valid XML" },
+        { "fault-then-deep", f => f.Write("m.tmx", Object("x=\"NaN\" y=\"0\"").Replace("</objectgroup>", $"</objectgroup>{string.Concat(Enumerable.Repeat("<x>", 100))}{string.Concat(Enumerable.Repeat("</x>", 100))}")), "nested more than 64 deep" },
+        { "long-entry-late", f => f.Write("m.tmx", Layer(5001, 1, $"<data encoding=\"csv\">{string.Concat(Enumerable.Repeat("1,", 5000))} 123456789012345678901234567890 </data>")), "entry 5001 \"12345678901234567890…\" is not a tile id" },
         { "tile-id-absurd", f => f.Write("m.tmx", Map("width=\"2\" height=\"1\"", "").Replace("<tileset firstgid=\"1\" source=\"tiles.tsx\"/>", "<tileset firstgid=\"1\" name=\"s\" tilewidth=\"16\" tileheight=\"16\"><tile id=\"2000000000\"/></tileset>")), "tile id 2000000000, outside" },
     };
 

@@ -1,5 +1,4 @@
 using SamosaRun.Content.Scenes.Records;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;

@@ -112,7 +112,17 @@ public static class EndlessPartBuilder
         }
         var blocks = new List<FallingBlock>();
         root.GetComponentsInChildren(blocks, includeInactive: true);
-        foreach (var block in blocks) stock.Items.Add(block.GameObject.AddComponent<Restockable>());
+        foreach (var block in blocks)
+        {
+            stock.Items.Add(block.GameObject.AddComponent<Restockable>());
+            // Asleep on the shelf and ahead of the runner: nothing can stand on it there, and a stock of
+            // parked parts holds a hundred blocks that would each look for the runner every step.
+            stock.Movers.Add(block);
+        }
+        var grates = new List<FlameGrate>();
+        root.GetComponentsInChildren(grates, includeInactive: true);
+        // A beat, like a path, starts from its mark as the runner comes near.
+        foreach (var grate in grates) stock.Movers.Add(grate);
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
         foreach (var patrol in patrols)
