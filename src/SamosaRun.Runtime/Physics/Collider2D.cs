@@ -122,9 +122,10 @@ public abstract class Collider2D : Component
     {
         if (!IsActiveAndEnabled)
         {
-            // A fixed collider switched off on a shown object (a flame on a beat) keeps its fixtures, filtered
-            // out of every contact, so switching it on again builds nothing and makes no garbage.
-            if (!Enabled && Attached is null && _fixtures.Count > 0 && GameObject.ActiveInHierarchy && !IsGone) FilterOut(world);
+            // A collider switched off on a shown object (a flame on a beat) keeps its fixtures, filtered out of
+            // every contact, so switching it on again builds nothing and makes no garbage. Not on a dynamic
+            // body, whose mass its fixtures still weigh in.
+            if (!Enabled && Attached is not { BodyType: RigidbodyType2D.Dynamic } && _fixtures.Count > 0 && GameObject.ActiveInHierarchy && !IsGone) FilterOut(world);
             else Detach(world);
             return;
         }
