@@ -39,6 +39,7 @@ public sealed class PhysicsWorld
     // holds hundreds that are inactive; each query and step would otherwise walk them all. They come back
     // in when something is activated or a rigidbody enabled.
     private readonly List<Rigidbody2D> _awakeBodies = new();
+    private readonly List<Rigidbody2D> _movedBodies = new();
     private bool _bodiesMayWake = true;
     // Whether a rigidbody may have been moved, enabled, disabled, taken out of the simulation or marked for
     // removal since the last look: a query finds the bodies as they were then, without walking them again.
@@ -173,36 +174,22 @@ public sealed class PhysicsWorld
         if (_inStep || Contacts.IsDispatching) return;
         if (forStep) CollidersLookedAtLastStep = 0;
         if (_bodiesMayWake) GatherAwakeBodies();
-        var bodies = _awakeBodies;
         var lookAtBodies = forStep || _bodiesChanged;
         _bodiesChanged = false;
-        for (var i = 0; lookAtBodies && i < bodies.Count; i++)
+        if (lookAtBodies)
         {
-            var rb = bodies[i];
-            var wanted = rb.IsActiveAndEnabled;
-            if (wanted && rb.Body is null)
-            {
-                rb.CreateBody(_world);
-                AttachmentsChanged(rb);
-            }
-            else if (!wanted && rb.Body is not null)
-            {
-                DetachCollidersOf(rb);
-                rb.ReleaseBody(_world);
-                AttachmentsChanged(rb);
-            }
-            else if (rb.Body is not null)
-            {
-                if (rb.IsSimulated != rb.Body.Enabled)
-                {
-                    // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
-                    if (!rb.IsSimulated) DetachCollidersOf(rb);
-                    rb.Body.Enabled = rb.IsSimulated;
-                    AttachmentsChanged(rb);
-                }
-                if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
-            }
+            var bodies = _awakeBodies;
+            for (var i = 0; i < bodies.Count; i++) SynchronizeBody(bodies[i]);
         }
+        else
+        {
+            // Before a query only moves can have happened (anything else looks at them all): the player's
+            // own body moves every step, and a stock of parked parts holds hundreds of others.
+            for (var i = 0; i < _movedBodies.Count; i++)
+                if (_movedBodies[i].Registered) SynchronizeBody(_movedBodies[i]);
+        }
+        for (var i = 0; i < _movedBodies.Count; i++) _movedBodies[i].ListedAsMoved = false;
+        _movedBodies.Clear();
 
         if (_sweptLayers != Layers.Version)
         {
@@ -242,6 +229,33 @@ public sealed class PhysicsWorld
                 if (collider.Registered) collider.Synchronize(this);
             }
             ClearMarks(_changedColliders);
+        }
+    }
+
+    private void SynchronizeBody(Rigidbody2D rb)
+    {
+        var wanted = rb.IsActiveAndEnabled;
+        if (wanted && rb.Body is null)
+        {
+            rb.CreateBody(_world);
+            AttachmentsChanged(rb);
+        }
+        else if (!wanted && rb.Body is not null)
+        {
+            DetachCollidersOf(rb);
+            rb.ReleaseBody(_world);
+            AttachmentsChanged(rb);
+        }
+        else if (rb.Body is not null)
+        {
+            if (rb.IsSimulated != rb.Body.Enabled)
+            {
+                // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
+                if (!rb.IsSimulated) DetachCollidersOf(rb);
+                rb.Body.Enabled = rb.IsSimulated;
+                AttachmentsChanged(rb);
+            }
+            if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
         }
     }
 
@@ -320,7 +334,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider2D { Registered: true } collider) MarkForStep(collider);
-            else if (components[i] is Rigidbody2D) _bodiesChanged = true;
+            else if (components[i] is Rigidbody2D { ListedAsMoved: false } body)
+            {
+                body.ListedAsMoved = true;
+                _movedBodies.Add(body);
+            }
         }
     }
 

@@ -24,6 +24,9 @@ public sealed class Rigidbody2D : Component
 
     internal Body? Body;
     internal bool Registered;
+
+    /// <summary>Waiting in the physics world's list of bodies moved since it last looked.</summary>
+    internal bool ListedAsMoved;
     internal int SyncedVersion = -1;
 
     public RigidbodyType2D BodyType
