@@ -40,6 +40,7 @@ public sealed class PhysicsWorld
     // in when something is activated or a rigidbody enabled.
     private readonly List<Rigidbody2D> _awakeBodies = new();
     private readonly List<Rigidbody2D> _movedBodies = new();
+    private readonly List<Rigidbody2D> _steppedBodies = new();
     private bool _bodiesMayWake = true;
     // Whether a rigidbody may have been moved, enabled, disabled, taken out of the simulation or marked for
     // removal since the last look: a query finds the bodies as they were then, without walking them again.
@@ -133,7 +134,9 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        var bodies = _awakeBodies;
+        // Fixed bodies were set in place above and neither fall nor follow the engine: a stock of parked
+        // parts is one fixed body each, left out here.
+        var bodies = _steppedBodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -174,7 +177,9 @@ public sealed class PhysicsWorld
         if (_inStep || Contacts.IsDispatching) return;
         if (forStep) CollidersLookedAtLastStep = 0;
         if (_bodiesMayWake) GatherAwakeBodies();
-        var lookAtBodies = forStep || _bodiesChanged;
+        // Only a move can have happened to a body unless this says otherwise (an activation, an enabled
+        // flag, a removal or a change of simulation looks at them all).
+        var lookAtBodies = _bodiesChanged;
         _bodiesChanged = false;
         if (lookAtBodies)
         {
@@ -183,8 +188,7 @@ public sealed class PhysicsWorld
         }
         else
         {
-            // Before a query only moves can have happened (anything else looks at them all): the player's
-            // own body moves every step, and a stock of parked parts holds hundreds of others.
+            // The player's own body moves every step; a stock of parked parts holds hundreds of others.
             for (var i = 0; i < _movedBodies.Count; i++)
                 if (_movedBodies[i].Registered) SynchronizeBody(_movedBodies[i]);
         }
@@ -291,9 +295,14 @@ public sealed class PhysicsWorld
     {
         _bodiesMayWake = false;
         _awakeBodies.Clear();
+        _steppedBodies.Clear();
         var bodies = _bodies.Items;
         for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].Body is not null || bodies[i].IsActiveAndEnabled) _awakeBodies.Add(bodies[i]);
+        {
+            if (bodies[i].Body is null && !bodies[i].IsActiveAndEnabled) continue;
+            _awakeBodies.Add(bodies[i]);
+            if (bodies[i].BodyType != RigidbodyType2D.Static) _steppedBodies.Add(bodies[i]);
+        }
     }
 
     /// <summary>How many colliders the last step's synchronisation looked at; scenery that stays put is not among them.</summary>

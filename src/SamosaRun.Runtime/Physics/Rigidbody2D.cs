@@ -36,6 +36,8 @@ public sealed class Rigidbody2D : Component
         {
             if (_bodyType == value) return;
             _bodyType = value;
+            // Fixed bodies are left out of the step's loops: the world sorts them again.
+            if (Registered) Physics.NoteBodiesMayWake();
             if (Body is null) return;
             Body.BodyType = ToAether(value);
             ApplyMass();
