@@ -2,7 +2,7 @@ namespace SamosaRun.Bench;
 
 public static class Program
 {
-    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|endless-pairs [--workers W]|window [--scene N] [--levels DIR]|scaling|startup|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL [--golden]|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]|copies|sound-check [--only menu|jumps|gallery]|editor|menu-walk --keys|--mouse [--shots DIR]>";
+    private const string Usage = "usage: SamosaRun.Bench <stress|profile-write|level|endless [MINUTES]|endless-pairs [--workers W]|window [--scene N] [--levels DIR]|scaling|startup|memory|check-screenshot FILE [--runner]|first-turn LEVEL|replay-search LEVEL [--golden]|stuck-search [--seeds N]|art-preview [--out DIR]|tileset-image [--out FILE]|map-fuzz [--cases N] [--seed S]|difficulty [--levels 1,2] [--seeds N] [--max-shift F] [--workers W]|readme-shots [--out DIR]|copies|sound-check [--only menu|jumps|gallery]|editor|menu-walk --keys|--mouse [--shots DIR]>";
 
     public static int Main(string[] args)
     {
@@ -22,6 +22,7 @@ public static class Program
             case "window": return Window.WindowBench.Run(rest);
             case "scaling": return Scaling.ScalingBench.Run(rest);
             case "startup": return Window.StartupBench.Run(rest);
+            case "memory": return Memory.MemoryBench.Run(rest);
             case "check-screenshot": return Window.ScreenshotCheck.Run(rest);
             case "first-turn": return Window.FirstTurnFrame.Run(rest);
             case "replay-search": return Replays.ReplaySearch.Run(rest);

@@ -35,6 +35,7 @@ public static class Program
 
     public static int Main(string[] args)
     {
+        StartupTimeline.Mark("main");
         CommandLine options;
         try
         {
@@ -255,24 +256,31 @@ public static class Program
         var device = new DesktopDevice { RunLog = guard.Log };
         // The game is made while the window opens, on other threads (none of it touches the window):
         // art and profile side by side, then the runtime and the first scene; the sounds are made
-        // once the title card is up and play as each is ready, after the first scene frame if need be.
+        // once the first scene frame is on screen and play as each is ready.
         var contentMade = new TaskCompletionSource<GameContent>(TaskCreationOptions.RunContinuationsAsynchronously);
-        // Music is made on every core: it waits for the title card, so the window opens as fast as a bare one.
-        var cardShown = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
-        var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, cardShown.Task));
+        // Sound is made on every core: it waits for the first scene frame, so neither the window nor
+        // that frame shares the processor with it.
+        var soundsMayStart = new TaskCompletionSource(TaskCreationOptions.RunContinuationsAsynchronously);
+        var making = Task.Run(() => MakeWindowedGame(options, replay, device, guard, contentMade, soundsMayStart.Task));
         DesktopHost.OpenWindow(new WindowOptions { Width = options.WindowWidth, Height = options.WindowHeight });
-        // The window is usually open before the first scene is built: the title card shows at once,
-        // and the art goes onto the GPU meanwhile.
-        var card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
-        card.Draw();
-        cardShown.SetResult();
-        card.ShowUntil(contentMade.Task, making);
+        StartupTimeline.Mark("window");
+        // A game still being made when the window opens gets the title card meanwhile, and its art
+        // goes onto the GPU as soon as there is art; a game made already shows its first scene at once.
+        TitleCard? card = null;
+        if (!making.IsCompleted)
+        {
+            card = TitleCard.FromPalette(Path.Combine(ArtLibrary.DefaultDirectory, ArtLibrary.PaletteFileName));
+            card.Draw();
+            StartupTimeline.Mark("title card");
+            card.ShowUntil(contentMade.Task, making);
+        }
         if (contentMade.Task.IsCompletedSuccessfully)
         {
             TextureUploader.Prepare(contentMade.Task.Result.Art.Atlas);
             WindowIcon.Set(contentMade.Task.Result.Art);
+            StartupTimeline.Mark("art on GPU");
         }
-        card.ShowUntil(making);
+        card?.ShowUntil(making);
         var game = making.GetAwaiter().GetResult();
         if (game is null) return 2;
         var (content, profile, runtime, seed) = game.Value;
@@ -290,6 +298,7 @@ public static class Program
             host.FilesDropped = files => ImportDropped(runtime, files, device.Log);
             host.AfterFirstFrame = () =>
             {
+                soundsMayStart.TrySetResult();
                 if (rumble.Open()) device.Rumble = rumble.Vibrate;
             };
             if (options.CrashAtFrame is { } crashAt)
@@ -308,9 +317,17 @@ public static class Program
             host.Prepare(content.Art.Atlas, content.Sounds.All);
             AdOverlayRenderer.UseArt(content.Art);
             if (!contentMade.Task.IsCompletedSuccessfully) WindowIcon.Set(content.Art);
+            StartupTimeline.Mark("host ready");
             var shotSaved = host.Run(options.Frames, options.ScreenshotPath);
             var recordSaved = recorder is null || options.RecordPath is null || SaveReplay(recorder, options.RecordPath, device.Log);
-            device.Log($"{content.Describe()}; first frame {card.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
+            device.Log($"{content.Describe()}; first frame {card?.FirstFrameMilliseconds ?? host.FirstFrameMilliseconds:0} ms after start; first scene frame {host.FirstFrameMilliseconds:0} ms; {host.FramesRun} frames.");
+            device.Log(StartupTimeline.Describe());
+            if (MemoryReport.Wanted && MemoryReport.Describe() is { } memory)
+            {
+                var atlas = content.Art.Atlas;
+                var samples = content.Sounds.All.Sum(clip => (long)clip.Samples.Length * sizeof(float));
+                device.Log($"{memory}; held: atlas {atlas.Width}x{atlas.Height} {atlas.Rgba.Length / 1024} kB, sound samples {samples / 1024} kB, WAV for the device {host.AudioWavBytes / 1024} kB");
+            }
             runtime.Shutdown();
             return shotSaved && recordSaved ? 0 : 2;
         }
@@ -339,8 +356,14 @@ public static class Program
     private static (GameContent Content, IProfileStore Profile, GameRuntime Runtime, int? Seed)? MakeWindowedGame(CommandLine options, InputScript? replay, DesktopDevice device, CrashGuard guard,
         TaskCompletionSource<GameContent> contentMade, Task soundsMayStart)
     {
-        var opening = Task.Run(() => OpenProfile(options, device.Log, headless: false));
+        var opening = Task.Run(() =>
+        {
+            var opened = OpenProfile(options, device.Log, headless: false);
+            StartupTimeline.Mark("profile open");
+            return opened;
+        });
         var content = GameContent.LoadWithSoundsLater(soundsMayStart);
+        StartupTimeline.Mark("art");
         contentMade.SetResult(content);
         var profile = opening.GetAwaiter().GetResult();
         // A recorded run needs a seed to be replayable; take one when none was given.
@@ -349,9 +372,11 @@ public static class Program
         guard.Watch(runtime);
         runtime.PlayerFiles = PlayerFilesOf(profile);
         UseAdNetworkOptions(runtime, options);
+        StartupTimeline.Mark("runtime");
         var custom = FindCustomLevels(options, headless: false);
         _custom = custom;
         SceneCatalog.RegisterAll(runtime, content, custom: custom, editorChecks: new Editor.ProcessEditorChecks());
+        StartupTimeline.Mark("scenes listed");
         if (options.EditPath is { } edit)
         {
             if (custom.Editor!.OpenOrCreate(edit) is { } fault)
@@ -363,7 +388,11 @@ public static class Program
             runtime.Scenes.LoadImmediately(Content.Scenes.Editor.EditorScenes.EditorIndex);
             return (content, profile, runtime, seed);
         }
-        if (LoadFirstScene(runtime, options, custom)) return (content, profile, runtime, seed);
+        if (LoadFirstScene(runtime, options, custom))
+        {
+            StartupTimeline.Mark("first scene built");
+            return (content, profile, runtime, seed);
+        }
         (profile as IDisposable)?.Dispose();
         return null;
     }

@@ -10,7 +10,8 @@ namespace SamosaRun.Bench.Level;
 /// <summary>
 /// Each shipped level played headless from its checked-in replay: the cost of a frame of the whole game
 /// loop once it is steady (passes are played until two agree, so the JIT's warm-up is not reported;
-/// the table says how many it took), and bytes allocated per frame (the per-frame paths must not allocate);
+/// the table says how many it took), and bytes allocated per frame on the game's own store (the per-frame
+/// paths must not allocate; the frames that do are listed, with what happened in them);
 /// then the same with the ghost of the replay's own clear beside the runner, and its cost as a ratio to the plain run;
 /// then on the player's real store (a profile file in a temporary folder, written as the game writes it): its
 /// cost against the store in memory and the longest a profile write held up a frame.
@@ -30,14 +31,28 @@ public static class LevelBench
 
     public static int Run(string[] args)
     {
-        _ = args;
+        var only = new HashSet<int>();
+        var trace = false;
+        for (var i = 0; i < args.Length; i++)
+        {
+            if (args[i] == "--levels" && i + 1 < args.Length) only.UnionWith(args[++i].Split(',').Select(n => int.Parse(n, CultureInfo.InvariantCulture)));
+            else if (args[i] == "--trace-allocations") trace = true;
+            else
+            {
+                Console.Error.WriteLine("usage: SamosaRun.Bench level [--levels 1,2] [--trace-allocations]");
+                return 2;
+            }
+        }
         var content = GameContent.Load();
         var levels = LevelCatalogue.FindShipped();
+        if (trace) return TraceAllocations(content, only.Count > 0 ? only : Enumerable.Range(1, levels.Count).ToHashSet());
         Console.WriteLine($"{"level",-6} {"frames",8} {"us/frame",10} {"fps",10} {"B/frame",10} {"alloc frames",13} {"GCs",5} {"passes",7} {"cleared",8} {"no ghost us",12} {"ghost us",9} {"ghost x",8} {"ghost B/f",10}");
         var lines = new List<string>();
         var allCleared = true;
+        var allocations = new List<string>();
         for (var level = 1; level <= levels.Count; level++)
         {
+            if (only.Count > 0 && !only.Contains(level)) continue;
             if (ReplayPass.ShippedReplayPath(level) is not { } replay)
             {
                 Console.Error.WriteLine($"level {level}: no replay beside {LevelCatalogue.PathOf(level)}");
@@ -48,19 +63,57 @@ public static class LevelBench
             var clearedAt = ReplayPass.FramesToClear(content, level, replay, lastInput + MaxFramesPastLastInput);
             var frames = (clearedAt ?? lastInput) + FramesAfterReplay;
             var (pass, passes) = ReplayPass.PlaySteady(() => ReplayPass.Play(content, level, replay, frames));
+            var asPlayed = OnTheGameStore(content, level, replay, frames);
             var (plain, ghost) = GhostPair(content, level, replay, frames);
             var ratio = ghost.MicrosecondsPerFrame / plain.MicrosecondsPerFrame;
             var store = OnTheRealStore(content, level, replay, frames, pass);
             allCleared &= pass.Cleared;
             if (!pass.Cleared) Console.Error.WriteLine($"level {level}: NOT CLEARED by its replay in {frames} frames");
             var fps = 1e6 / pass.MicrosecondsPerFrame;
-            Console.WriteLine($"{level,-6} {pass.Frames,8} {pass.MicrosecondsPerFrame,10:0.0} {fps,10:0} {pass.BytesPerFrame,10:0.0} {pass.AllocatingFrames,13} {pass.Collections,5} {passes,7} {pass.Cleared,8} {plain.MicrosecondsPerFrame,12:0.0} {ghost.MicrosecondsPerFrame,9:0.0} {ratio,8:0.000} {ghost.BytesPerFrame,10:0.0}");
+            if (asPlayed.Allocations.Count > 0)
+                allocations.Add($"level {level}: " + string.Join("; ", asPlayed.Allocations.Select(a => $"{a.Frame}: {a.Bytes:N0} B, {a.Moment}")));
+            Console.WriteLine($"{level,-6} {pass.Frames,8} {pass.MicrosecondsPerFrame,10:0.0} {fps,10:0} {asPlayed.BytesPerFrame,10:0.0} {asPlayed.AllocatingFrames,13} {asPlayed.Collections,5} {passes,7} {pass.Cleared,8} {plain.MicrosecondsPerFrame,12:0.0} {ghost.MicrosecondsPerFrame,9:0.0} {ratio,8:0.000} {ghost.BytesPerFrame,10:0.0}");
             lines.Add(string.Create(CultureInfo.InvariantCulture,
-                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{pass.BytesPerFrame:0.0},\"allocating_frames\":{pass.AllocatingFrames},\"collections\":{pass.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")},\"first_frames_ms\":{pass.FirstFramesMilliseconds:0.00},\"no_ghost_us_per_frame\":{plain.MicrosecondsPerFrame:0.0},\"ghost_us_per_frame\":{ghost.MicrosecondsPerFrame:0.0},\"ghost_ratio\":{ratio:0.000},\"ghost_alloc_bytes_per_frame\":{ghost.BytesPerFrame:0.0},\"ghost_shown\":{(ghost.ShowedGhost ? "true" : "false")},\"real_store_ratio\":{store.Ratio:0.000},\"max_write_stall_ms\":{store.LongestSet:0.000},\"max_commit_ms\":{store.LongestCommit:0.00}}}"));
+                $"{{\"bench\":\"level\",\"scene\":{level},\"frames\":{pass.Frames},\"us_per_frame\":{pass.MicrosecondsPerFrame:0.0},\"headless_fps\":{fps:0},\"alloc_bytes_per_frame\":{asPlayed.BytesPerFrame:0.0},\"alloc_within_10\":{(asPlayed.BytesPerFrame <= MostBytesPerFrame ? "true" : "false")},\"allocating_frames\":{asPlayed.AllocatingFrames},\"collections\":{asPlayed.Collections},\"warmup_passes\":{passes},\"cleared\":{(pass.Cleared ? "true" : "false")},\"first_frames_ms\":{pass.FirstFramesMilliseconds:0.00},\"no_ghost_us_per_frame\":{plain.MicrosecondsPerFrame:0.0},\"ghost_us_per_frame\":{ghost.MicrosecondsPerFrame:0.0},\"ghost_ratio\":{ratio:0.000},\"ghost_alloc_bytes_per_frame\":{ghost.BytesPerFrame:0.0},\"ghost_shown\":{(ghost.ShowedGhost ? "true" : "false")},\"real_store_ratio\":{store.Ratio:0.000},\"max_write_stall_ms\":{store.LongestSet:0.000},\"max_commit_ms\":{store.LongestCommit:0.00}}}"));
+        }
+        if (allocations.Count > 0)
+        {
+            Console.WriteLine("frames that allocated (frame from the level's start: bytes, what happened)");
+            foreach (var line in allocations) Console.WriteLine(line);
         }
         foreach (var line in lines) Console.WriteLine(line);
         // A level its replay did not clear measured something else than a play of it: the run says so.
         return lines.Count > 0 && allCleared ? 0 : 1;
+    }
+
+    /// <summary>One plain pass of each level with the runtime's allocation samples on, naming what each allocating frame allocated.</summary>
+    private static int TraceAllocations(GameContent content, HashSet<int> levels)
+    {
+        using var trace = new AllocationTrace();
+        foreach (var level in levels.Order())
+        {
+            if (ReplayPass.ShippedReplayPath(level) is not { } replay) continue;
+            var lastInput = ReplayPass.LoadReplay(replay).LastFrame;
+            var frames = (ReplayPass.FramesToClear(content, level, replay, lastInput + MaxFramesPastLastInput) ?? lastInput) + FramesAfterReplay;
+            // A first pass so the JIT's own work is not what the samples show.
+            ReplayPass.Play(content, level, replay, frames);
+            Console.WriteLine($"level {level}:");
+            ReplayPass.Play(content, level, replay, frames, trace: trace);
+        }
+        return 0;
+    }
+
+    /// <summary>Play may allocate at most this many bytes a frame on average.</summary>
+    private const double MostBytesPerFrame = 10;
+
+    /// <summary>
+    /// A pass on the store the game plays on, its writer thread and all, kept in memory: what the frames
+    /// allocate as a player's do (the writer, not the frame, writes a best clear's ghost).
+    /// </summary>
+    private static ReplayPass OnTheGameStore(GameContent content, int level, string replay, int frames)
+    {
+        using var store = new QueuedProfileStore(SqliteProfileStore.OpenInMemory(Console.Error.WriteLine), Console.Error.WriteLine);
+        return ReplayPass.Play(content, level, replay, frames, profile: store);
     }
 
     /// <summary>

@@ -34,6 +34,9 @@ public sealed class ReplayPass
     /// <summary>Microseconds of each measured frame in which a samosa was picked up, in the order they came.</summary>
     public IReadOnlyList<double> PickupCosts { get; private init; } = [];
 
+    /// <summary>Each measured frame that allocated: its number from the level's start, the bytes, and what happened in it.</summary>
+    public IReadOnlyList<(int Frame, long Bytes, string Moment)> Allocations { get; private init; } = [];
+
     /// <summary>Whether the ghost of a best clear ran beside the runner.</summary>
     public bool ShowedGhost { get; private init; }
 
@@ -51,7 +54,7 @@ public sealed class ReplayPass
     /// on a fresh profile unless one is given with the player's files beside it (a level with a best clear then shows its ghost).
     /// </summary>
     public static ReplayPass Play(GameContent content, int level, string replayPath, int frames, string? levelFolder = null,
-        IProfileStore? profile = null, IPlayerFiles? files = null)
+        IProfileStore? profile = null, IPlayerFiles? files = null, AllocationTrace? trace = null)
     {
         var script = LoadReplay(replayPath);
         var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), profile ?? new MemoryProfileStore());
@@ -77,6 +80,9 @@ public sealed class ReplayPass
         // Filled in place: a list growing here would count as play's own garbage.
         var pickupCosts = new double[measured];
         var pickups = 0;
+        var allocationFrames = new int[measured];
+        var allocationBytes = new long[measured];
+        var allocationMoments = new string[measured];
         var samosas = SamosaRun.Game.Core.GameManager.SamosasCollectedInLevel();
         for (var i = 0; i < measured; i++)
         {
@@ -87,9 +93,18 @@ public sealed class ReplayPass
             elapsed += ticks;
             var collected = SamosaRun.Game.Core.GameManager.SamosasCollectedInLevel();
             if (collected > samosas) pickupCosts[pickups++] = ticks * 1e6 / Stopwatch.Frequency;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            var clearedNow = !cleared && SamosaRun.Game.Core.GameManager.IsLevelCleared();
+            if (bytes != 0)
+            {
+                allocationFrames[allocating] = SettleFrames + i;
+                allocationBytes[allocating] = bytes;
+                allocationMoments[allocating] = clearedNow ? "the clear" : collected > samosas ? "a samosa picked up" : HasInputAt(script, SettleFrames + i) ? "an input" : "play";
+                allocating++;
+                if (trace is not null) Report(trace, SettleFrames + i, bytes);
+            }
+            cleared |= clearedNow;
             samosas = collected;
-            if (GC.GetAllocatedBytesForCurrentThread() != before) allocating++;
-            cleared |= SamosaRun.Game.Core.GameManager.IsLevelCleared();
             ghost |= runtime.FindByName(LevelRecordsBuilder.GhostName) is not null;
         }
         var pass = new ReplayPass
@@ -102,11 +117,31 @@ public sealed class ReplayPass
             Cleared = cleared,
             ShowedGhost = ghost,
             PickupCosts = pickupCosts[..pickups],
+            Allocations = Enumerable.Range(0, allocating).Select(a => (allocationFrames[a], allocationBytes[a], allocationMoments[a])).ToList(),
             FirstFramesMilliseconds = firstFrames,
         };
         runtime.Shutdown();
         return pass;
     }
+
+    private static bool HasInputAt(InputScript script, int frame)
+    {
+        var inputs = script.Inputs;
+        for (var i = 0; i < inputs.Count; i++)
+            if (inputs[i].Frame == frame) return true;
+        return false;
+    }
+
+    /// <summary>What the runtime's samples say the frame allocated; they come a moment after the frame, so the play waits for them.</summary>
+    private static void Report(AllocationTrace trace, int frame, long bytes)
+    {
+        Thread.Sleep(TraceWait);
+        var samples = trace.Take();
+        var types = samples.Count == 0 ? "below the sampling step" : string.Join(", ", samples.Select(s => $"{s.Type} {s.Bytes:N0} B"));
+        Console.WriteLine($"  frame {frame}: {bytes:N0} B: {types}");
+    }
+
+    private static readonly TimeSpan TraceWait = TimeSpan.FromMilliseconds(400);
 
     /// <summary>
     /// The frame on which the replay clears level <paramref name="level"/>, played untimed up to <paramref name="cap"/>

@@ -11,13 +11,18 @@ namespace SamosaRun.Bench.Window;
 
 /// <summary>
 /// Frames per second of one scene in a 1280×720 window with vsync off, against a bare raylib loop
-/// replaying exactly the draws of one of its frames: the ratio is what the runtime and our renderer
-/// cost on top of raylib drawing the same pixels. Run it under a virtual X server on a machine without a display.
+/// replaying exactly the draws of the same frames: the ratio (the median of five blocks' ratios) is
+/// what the runtime and our renderer cost on top of raylib drawing the same pixels. Run it under a virtual X server on a machine without a display.
 /// </summary>
 public static class WindowBench
 {
     private const int WarmupFrames = 60;
-    private const int MeasuredFrames = 600;
+    private const int Blocks = 5;
+    private const int BlockFrames = 120;
+    private const int TurnsPerBlock = 4;
+
+    /// <summary>Our drawing may cost at most this much more than raylib drawing the same frames alone.</summary>
+    private const double MostRatio = 1.1;
 
     public static int Run(string[] args)
     {
@@ -71,10 +76,37 @@ public static class WindowBench
         var warmup = replay is null ? WarmupFrames : Math.Max(WarmupFrames, FirstPressFrame(replay) + WarmupFrames);
         host.Run(warmup, null);
         var runnerBefore = RunnerX(runtime);
-        var watch = Stopwatch.StartNew();
-        host.Run(warmup + MeasuredFrames, null);
-        var fps = MeasuredFrames / watch.Elapsed.TotalSeconds;
-        var quads = host.Renderer.QuadsLastFrame;
+        // Blocks of the game's frames and of bare raylib drawing those same frames take turns, so a
+        // change in the machine's load falls on both alike; each block's draws are recorded as it runs.
+        var gameFps = new double[Blocks];
+        var bareFps = new double[Blocks];
+        var phases = new List<(double Game, double Draw, double Present)>();
+        var quads = 0;
+        using var bare = new BareReplay();
+        var frame = warmup;
+        for (var block = 0; block < Blocks; block++)
+        {
+            host.Phases.Reset();
+            double gameSeconds = 0, bareSeconds = 0;
+            // Within a block the two take turns every few frames, so even a short burst of load elsewhere is shared.
+            for (var turn = 0; turn < TurnsPerBlock; turn++)
+            {
+                DrawRecorder.Clear();
+                DrawRecorder.Enabled = true;
+                var watch = Stopwatch.StartNew();
+                frame += BlockFrames / TurnsPerBlock;
+                host.Run(frame, null);
+                gameSeconds += watch.Elapsed.TotalSeconds;
+                DrawRecorder.Enabled = false;
+                bareSeconds += BlockFrames / TurnsPerBlock / bare.Play();
+            }
+            gameFps[block] = BlockFrames / gameSeconds;
+            bareFps[block] = BlockFrames / bareSeconds;
+            quads = Math.Max(quads, host.Renderer.QuadsLastFrame);
+            var p = host.Phases;
+            phases.Add((p.GameMilliseconds / p.Frames, p.DrawMilliseconds / p.Frames, p.PresentMilliseconds / p.Frames));
+        }
+        DrawRecorder.Clear();
         var ran = RunnerX(runtime) - runnerBefore;
         if (played && ran is not > 1f)
         {
@@ -83,22 +115,26 @@ public static class WindowBench
             return 1;
         }
 
-        // Record one frame's draws, then replay exactly those through raylib with nothing else going on.
-        DrawRecorder.Clear();
-        DrawRecorder.Enabled = true;
-        host.Run(warmup + MeasuredFrames + 1, null);
-        DrawRecorder.Enabled = false;
-        var bareFps = BareLoop();
-        var ratio = bareFps / fps;
-
-        Console.WriteLine($"{"loop",-12} {"frames",8} {"quads",8} {"fps",10}");
-        Console.WriteLine($"{"scene " + scene,-12} {MeasuredFrames,8} {quads,8} {fps,10:0.0}");
+        var fps = Median(gameFps);
+        var bareMedian = Median(bareFps);
+        // Each block's two sides ran side by side, so the ratio is taken block by block before the median.
+        var ratio = Median(Enumerable.Range(0, Blocks).Select(b => bareFps[b] / gameFps[b]).ToArray());
+        Console.WriteLine($"scene {scene}: {Blocks} blocks of {BlockFrames} frames, up to {quads} quads a frame; ms a frame in the game's own loop: game, drawing, end of frame");
+        Console.WriteLine($"{"block",-6} {"fps",10} {"bare fps",10} {"ratio",8} {"game",8} {"draw",8} {"present",8}");
+        for (var b = 0; b < Blocks; b++)
+            Console.WriteLine($"{b + 1,-6} {gameFps[b],10:0.0} {bareFps[b],10:0.0} {bareFps[b] / gameFps[b],8:0.000} {phases[b].Game,8:0.000} {phases[b].Draw,8:0.000} {phases[b].Present,8:0.000}");
         if (played) Console.WriteLine($"the runner ran {ran:0.0} m during the measured frames{(bot is not null ? " (the bot playing)" : "")}");
-        Console.WriteLine($"{"bare raylib",-12} {MeasuredFrames,8} {quads,8} {bareFps,10:0.0}");
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{{\"bench\":\"window\",\"scene\":{scene},\"ghost\":{(ghost ? "true" : "false")},\"fps\":{fps:0.0},\"bare_fps\":{bareFps:0.0},\"ratio\":{ratio:0.000}}}"));
+            $"{{\"bench\":\"window\",\"scene\":{scene},\"ghost\":{(ghost ? "true" : "false")},\"fps\":{fps:0.0},\"bare_fps\":{bareMedian:0.0},\"ratio\":{ratio:0.000},\"within_1_1\":{(ratio <= MostRatio ? "true" : "false")}}}"));
         runtime.Shutdown();
         return 0;
+    }
+
+    private static double Median(double[] values)
+    {
+        var sorted = (double[])values.Clone();
+        Array.Sort(sorted);
+        return sorted[sorted.Length / 2];
     }
 
     private static void KeepGhost(GameContent content, int scene, InputScript replay, string? levels,
@@ -119,69 +155,4 @@ public static class WindowBench
 
     private static float? RunnerX(GameRuntime runtime) =>
         runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)?.Transform.Position.X;
-
-    /// <summary>The same window replaying the recorded frame's quads, rectangles and texts, and nothing else.</summary>
-    private static unsafe double BareLoop()
-    {
-        var font = Raylib.GetFontDefault();
-        var worldTarget = new RenderTexture2D();
-        var hasWorldTarget = false;
-        for (var frame = 0; frame < WarmupFrames + MeasuredFrames; frame++)
-        {
-            if (frame == WarmupFrames) _watch.Restart();
-            Raylib.BeginDrawing();
-            Raylib.ClearBackground(Raylib_cs.Color.Black);
-            foreach (var (kind, index) in DrawRecorder.Order)
-            {
-                switch (kind)
-                {
-                    case 0:
-                        var q = DrawRecorder.Quads[index];
-                        Rlgl.CheckRenderBatchLimit(4);
-                        Rlgl.SetTexture(q.TextureId);
-                        Rlgl.Begin(DrawMode.Quads);
-                        Rlgl.Color4ub(q.Color.R, q.Color.G, q.Color.B, q.Color.A);
-                        Rlgl.TexCoord2f(q.U0, q.V0);
-                        Rlgl.Vertex2f(q.TopLeft.X, q.TopLeft.Y);
-                        Rlgl.TexCoord2f(q.U0, q.V1);
-                        Rlgl.Vertex2f(q.BottomLeft.X, q.BottomLeft.Y);
-                        Rlgl.TexCoord2f(q.U1, q.V1);
-                        Rlgl.Vertex2f(q.BottomRight.X, q.BottomRight.Y);
-                        Rlgl.TexCoord2f(q.U1, q.V0);
-                        Rlgl.Vertex2f(q.TopRight.X, q.TopRight.Y);
-                        Rlgl.End();
-                        break;
-                    case 1:
-                        var f = DrawRecorder.Fills[index];
-                        Raylib.DrawRectangleRec(f.Rect, f.Color);
-                        break;
-                    case 3:
-                        var size = DrawRecorder.WorldTargets[index];
-                        if (!hasWorldTarget)
-                        {
-                            worldTarget = Raylib.LoadRenderTexture((int)size.Width, (int)size.Height);
-                            hasWorldTarget = true;
-                        }
-                        Raylib.BeginTextureMode(worldTarget);
-                        break;
-                    case 4:
-                        Raylib.EndTextureMode();
-                        var blit = DrawRecorder.WorldTargets[index];
-                        var picture = new Rectangle(0, 0, worldTarget.Texture.Width, -worldTarget.Texture.Height);
-                        Raylib.DrawTexturePro(worldTarget.Texture, picture, blit, Vector2.Zero, 0f, Raylib_cs.Color.White);
-                        break;
-                    default:
-                        var t = DrawRecorder.Texts[index];
-                        fixed (byte* p = t.Utf8) Raylib.DrawTextEx(font, (sbyte*)p, t.Position, t.Size, t.Spacing, t.Color);
-                        break;
-                }
-            }
-            Raylib.EndDrawing();
-        }
-        var fps = MeasuredFrames / _watch.Elapsed.TotalSeconds;
-        if (hasWorldTarget) Raylib.UnloadRenderTexture(worldTarget);
-        return fps;
-    }
-
-    private static readonly Stopwatch _watch = new();
 }

@@ -4,8 +4,8 @@ using SamosaRun.Content.Scenes.Levels;
 namespace SamosaRun.Bench.Difficulty;
 
 /// <summary>
-/// Stretches of the run where a miss kills: spans of columns holding spikes, enemies or pillars,
-/// with touching or overlapping spans counted once (a spike field is one stretch, not one per tile).
+/// Stretches of the run where a miss kills: spans of columns holding spikes, enemies, pillars or
+/// flame grates, with touching or overlapping spans counted once (a spike field is one stretch, not one per tile).
 /// A walking enemy spans its whole walk (it comes towards the runner from where it is drawn).
 /// </summary>
 public static class HazardStretches
@@ -20,7 +20,8 @@ public static class HazardStretches
             if (solid.Kind == TileKinds.Hazard) spans.Add((solid.Bounds.Left, solid.Bounds.Left + solid.Bounds.Width));
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects)
-                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy)
+                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy
+                    or MarketObjectProperties.FlameGrateType)
                 {
                     var bounds = MapToWorld.ObjectBounds(map, obj);
                     float walk = obj.Type == LevelObjectTypes.WalkingEnemy ? obj.Properties.GetFloat(LevelObjectProperties.WalkDistance, 0f) : 0f;

@@ -43,6 +43,17 @@ public sealed class AudioOutput : IDisposable
     public const double PreloadBudgetMilliseconds = 2.0;
 
     /// <summary>The clips to load into the device ahead of their first play, so that play does not stall a frame.</summary>
+    /// <summary>Bytes of WAV kept for the device so far, managed; raylib holds each again in its own format.</summary>
+    public long WavBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var handle in _loaded) bytes += handle.Wav.Length;
+            return bytes;
+        }
+    }
+
     public void Preload(IReadOnlyList<AudioClip> clips)
     {
         for (var i = 0; i < clips.Count; i++) _toLoad.Add(clips[i]);

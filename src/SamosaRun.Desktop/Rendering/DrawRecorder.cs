@@ -4,7 +4,7 @@ using Raylib_cs;
 namespace SamosaRun.Desktop.Rendering;
 
 /// <summary>
-/// Keeps a copy of every draw of one frame, so the window benchmark can replay exactly the same
+/// Keeps a copy of every draw of the frames drawn while it is on, so the window benchmark can replay exactly the same
 /// quads, rectangles and texts through raylib alone and see what our renderer costs on top.
 /// Off unless a benchmark switches it on.
 /// </summary>
@@ -18,17 +18,30 @@ public static class DrawRecorder
     /// <summary>The half-size world picture of the frame, if one was used: its size and where it was doubled onto the screen.</summary>
     public static readonly List<Rectangle> WorldTargets = new();
 
-    /// <summary>What was drawn in order: 0 quad, 1 fill, 2 text (indexing the lists above), 3 begin and 4 end of the world picture (indexing <see cref="WorldTargets"/>).</summary>
+    /// <summary>The label sheet's size each time the labels were drawn onto it.</summary>
+    public static readonly List<Rectangle> Sheets = new();
+
+    /// <summary>
+    /// What was drawn in order: 0 quad, 1 fill, 2 text (indexing the lists above), 3 begin and 4 end of
+    /// the world picture (indexing <see cref="WorldTargets"/>), 5 begin (indexing <see cref="Sheets"/>) and 6 end of drawing onto the label sheet.
+    /// </summary>
     public static readonly List<(byte Kind, int Index)> Order = new();
+
+    /// <summary>Where each recorded frame begins in <see cref="Order"/>.</summary>
+    public static readonly List<int> FrameStarts = new();
 
     public static void Clear()
     {
+        FrameStarts.Clear();
         Quads.Clear();
         Fills.Clear();
         Texts.Clear();
         WorldTargets.Clear();
+        Sheets.Clear();
         Order.Clear();
     }
+
+    internal static void BeginFrame() => FrameStarts.Add(Order.Count);
 
     internal static void Quad(uint textureId, float u0, float v0, float u1, float v1, Vector2 tl, Vector2 tr, Vector2 br, Vector2 bl, Raylib_cs.Color color)
     {
@@ -53,6 +66,14 @@ public static class DrawRecorder
         Order.Add((4, WorldTargets.Count));
         WorldTargets.Add(screenTarget);
     }
+
+    internal static void BeginSheet(int width, int height)
+    {
+        Order.Add((5, Sheets.Count));
+        Sheets.Add(new Rectangle(0, 0, width, height));
+    }
+
+    internal static void EndSheet() => Order.Add((6, -1));
 
     internal static void Text(byte[] utf8, Vector2 position, float size, float spacing, Raylib_cs.Color color)
     {

@@ -27,6 +27,7 @@ public sealed class FrameRenderer : IDisposable
     public void Draw(GameRuntime runtime, in Letterbox view)
     {
         QuadBatch.Count = 0;
+        if (DrawRecorder.Enabled) DrawRecorder.BeginFrame();
         Raylib.ClearBackground(Raylib_cs.Color.Black);
         if (view.Height >= HalfSizeWorldFromHeight) DrawWorldAtHalfSize(runtime, view);
         else
@@ -37,10 +38,12 @@ public sealed class FrameRenderer : IDisposable
         }
         // Label pictures are drawn into before the scissor goes on: texture mode and scissor do not mix.
         UI.Prepare(runtime.Presentation, view);
-        Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
+        // A view filling the window needs no clipping, and every scissor change flushes raylib's batch.
+        var clip = view.X > 0 || view.Y > 0;
+        if (clip) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);
         UI.Draw(view);
         AdOverlayRenderer.Draw(runtime.Ads, view);
-        Raylib.EndScissorMode();
+        if (clip) Raylib.EndScissorMode();
         QuadsLastFrame = QuadBatch.Count;
     }
 

@@ -40,7 +40,7 @@ public sealed class UIRenderer : IDisposable
     private const int GlOneMinusSrcAlpha = 0x0303;
     private const int GlFuncAdd = 0x8006;
 
-    private readonly List<UIDrawItem> _items = new();
+    private IReadOnlyList<UIDrawItem> _items = [];
     private readonly LabelPictureCache _pictures = new(SheetWidth, SheetHeight, FirstSheetHeight);
     private RenderTexture2D _sheet;
     private int _sheetHeight;
@@ -57,7 +57,7 @@ public sealed class UIRenderer : IDisposable
     /// </summary>
     public void Prepare(PresentationRegistry presentation, in Letterbox view)
     {
-        presentation.CollectUIDrawList(_items);
+        _items = presentation.CurrentUIDrawList;
         var now = Raylib.GetTime();
         var restarts = _pictures.Restarts;
         var rounds = 1;
@@ -73,11 +73,7 @@ public sealed class UIRenderer : IDisposable
                 i = -1;
             }
         }
-        if (_onSheet)
-        {
-            Raylib.EndTextureMode();
-            _onSheet = false;
-        }
+        EndSheet();
         if (now - _lastEviction >= 1.0)
         {
             _pictures.Evict(now);
@@ -230,11 +226,7 @@ public sealed class UIRenderer : IDisposable
     {
         var height = _pictures.SheetHeight;
         if (_onSheet && height == _sheetHeight) return;
-        if (_onSheet)
-        {
-            Raylib.EndTextureMode();
-            _onSheet = false;
-        }
+        EndSheet();
         if (_sheetTexture is not null && height != _sheetHeight)
         {
             // Grown: every picture has lost its place, so nothing on the old sheet is worth keeping.
@@ -249,7 +241,16 @@ public sealed class UIRenderer : IDisposable
             _sheetHeight = height;
         }
         Raylib.BeginTextureMode(_sheet);
+        if (DrawRecorder.Enabled) DrawRecorder.BeginSheet(_pictures.SheetWidth, height);
         _onSheet = true;
+    }
+
+    private void EndSheet()
+    {
+        if (!_onSheet) return;
+        Raylib.EndTextureMode();
+        if (DrawRecorder.Enabled) DrawRecorder.EndSheet();
+        _onSheet = false;
     }
 
     private void DrawLabelDirectly(TextLabel label, in SliceRect target, float scale)

@@ -33,6 +33,9 @@ public sealed class DesktopHost : IDisposable
 
     public FrameRenderer Renderer => _renderer;
 
+    /// <summary>Bytes of WAV the audio device was given so far (the memory report tells them).</summary>
+    public long AudioWavBytes => _audio.WavBytes;
+
     /// <summary>When set, every frame advances the game by this many seconds whatever the display does (recording and replays).</summary>
     public float? FixedFrameDuration { get; set; }
 
@@ -51,6 +54,9 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Called after every frame of the runtime, before drawing.</summary>
     public Action? AfterFrame { get; set; }
     public int FramesRun { get; private set; }
+
+    /// <summary>Where the frames' time went so far: the game, our drawing, and raylib sending it to the screen.</summary>
+    public FramePhases Phases { get; } = new();
 
     /// <summary>Called once the first frame is on screen: for start-up work that must not hold that frame back.</summary>
     public Action? AfterFirstFrame { get; set; }
@@ -151,14 +157,21 @@ public sealed class DesktopHost : IDisposable
             if (Raylib.IsFileDropped()) FilesDropped?.Invoke(Raylib.GetDroppedFiles());
             Script?.Apply(FramesRun, _runtime);
             Recorder?.BeforeFrame(FramesRun);
+            var began = System.Diagnostics.Stopwatch.GetTimestamp();
             _runtime.RunFrame(FixedFrameDuration ?? _runtime.RequestedFrameDuration ?? Raylib.GetFrameTime());
+            var ran = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (FramesRun == 0) Diagnostics.StartupTimeline.Mark("first frame run");
             AfterFrame?.Invoke();
             _audio.Update(_runtime.Audio);
             SoundClock?.Mark(FramesRun);
 
+            var drawing = System.Diagnostics.Stopwatch.GetTimestamp();
             Raylib.BeginDrawing();
             _renderer.Draw(_runtime, CurrentView());
+            var drawn = System.Diagnostics.Stopwatch.GetTimestamp();
+            if (FramesRun == 0) Diagnostics.StartupTimeline.Mark("first frame drawn");
             Raylib.EndDrawing();
+            Phases.Add(ran - began, drawn - drawing, System.Diagnostics.Stopwatch.GetTimestamp() - drawn);
             FramesRun++;
             if (_vsyncWatch is { } watch && watch.Observe(Raylib.GetFrameTime()))
             {
@@ -168,6 +181,7 @@ public sealed class DesktopHost : IDisposable
             if (FramesRun == 1)
             {
                 FirstFrameMilliseconds = StartClock.Milliseconds;
+                Diagnostics.StartupTimeline.Mark("first scene frame");
                 _audio.Open();
                 AfterFirstFrame?.Invoke();
             }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;
 using SamosaRun.Game.Wallet;

@@ -21,7 +21,7 @@ public sealed class PartStock : Component
     public List<Restockable> Items { get; } = new();
 
     /// <summary>
-    /// What moves by a clock of its own (walking and hopping enemies, moving platforms): held still from the
+    /// What moves by a clock of its own (walking and hopping enemies, moving platforms, flame grates): held still from the
     /// part's placement until the runner comes near, so every entry meets them at the same moment of their path.
     /// Falling blocks sleep with them: only the runner sets one off.
     /// </summary>

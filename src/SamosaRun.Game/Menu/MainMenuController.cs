@@ -2,7 +2,6 @@ using System.Numerics;
 using SamosaRun.Game.Ads;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;

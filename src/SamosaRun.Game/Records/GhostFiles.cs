@@ -59,19 +59,20 @@ public static class GhostFiles
 
     /// <summary>
     /// Keeps the files of a new best clear, before its time is stored: a kill in between leaves a ghost
-    /// that is not the stored best, which the next load removes. A failed write is reported and the run's
-    /// records stand.
+    /// that is not the stored best, which the next load removes. A failed write answers its one line
+    /// (else null) and the run's records stand.
     /// </summary>
-    public static void Save(IPlayerFiles files, RecordSlot slot, GhostTrack track, InputScript inputs, Action<string> log)
+    public static string? Save(IPlayerFiles files, RecordSlot slot, GhostTrack track, InputScript inputs)
     {
         try
         {
             files.WriteText(slot.GhostName, track.Format());
             files.WriteText(slot.ReplayName, $"# SamosaRun best clear of level {track.Level} in {TimeText.Of(track.Hundredths)}: <frame> <control>\n" + inputs.Format());
+            return null;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"Ghost: could not keep the best clear of level {track.Level} ({e.Message}).");
+            return $"Ghost: could not keep the best clear of level {track.Level} ({e.Message}).";
         }
     }
 

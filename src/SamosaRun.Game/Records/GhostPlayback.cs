@@ -1,5 +1,4 @@
 using System.Numerics;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;

@@ -17,6 +17,7 @@ internal sealed class ComponentLifecycle
     private readonly List<UpdateEntry<IFrameUpdate>> _frameUpdates = new();
     private readonly List<UpdateEntry<ILateUpdate>> _lateUpdates = new();
     private readonly List<UpdateEntry<IPhysicsUpdate>> _physicsUpdates = new();
+    private readonly ParkedLateUpdates _parked = new();
     private int _constructionDepth;
     private int _startCounter;
     private bool _updatesDirty;
@@ -66,7 +67,12 @@ internal sealed class ComponentLifecycle
     }
 
     /// <summary>A component was removed: its update entries go at the next <see cref="PruneRemoved"/>.</summary>
-    internal void OnComponentRemoved() => _updatesDirty = true;
+    internal void OnComponentRemoved(Component c)
+    {
+        // A removed component parked off screen would be held for as long as the view stays away.
+        _parked.Unpark(c);
+        _updatesDirty = true;
+    }
 
     internal void RunStarts()
     {
@@ -127,11 +133,17 @@ internal sealed class ComponentLifecycle
         _lateUpdates.RemoveAll(static e => e.Component.LateParked);
     }
 
-    /// <summary>Leaves the component out of the late updates from now on, until <see cref="ResumeLateUpdate"/>.</summary>
-    internal void ParkLateUpdate(Component c)
+    /// <summary>Components parked out of the late updates now.</summary>
+    internal int ParkedCount => _parked.Count;
+
+    /// <summary>
+    /// Leaves a started component out of the late updates from now on, until the view comes near
+    /// <paramref name="x"/> (<see cref="WakeParkedNear"/>) or <see cref="ResumeLateUpdate"/>.
+    /// </summary>
+    internal void ParkLateUpdate(Component c, float x)
     {
         if (c.LateParked || !c.StartCalled) return;
-        c.LateParked = true;
+        _parked.Park(c, x);
         _lateParkings = true;
     }
 
@@ -139,7 +151,28 @@ internal sealed class ComponentLifecycle
     internal void ResumeLateUpdate(Component c)
     {
         if (!c.LateParked) return;
-        c.LateParked = false;
+        _parked.Unpark(c);
+        Resume(c);
+    }
+
+    /// <summary>Wakes the components parked from <paramref name="minX"/> to <paramref name="maxX"/>, strip by strip from the left.</summary>
+    internal void WakeParkedNear(float minX, float maxX)
+    {
+        if (_parked.Count == 0) return;
+        var woken = _parked.TakeNear(minX, maxX);
+        for (var i = 0; i < woken.Count; i++) Resume(woken[i]);
+    }
+
+    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
+    internal void WakeAllParked()
+    {
+        if (_parked.Count == 0) return;
+        var woken = _parked.TakeAll();
+        for (var i = 0; i < woken.Count; i++) Resume(woken[i]);
+    }
+
+    private void Resume(Component c)
+    {
         if (!c.Destroyed && c is ILateUpdate late) _lateUpdates.Add(new UpdateEntry<ILateUpdate>(c, late));
     }
 

@@ -8,6 +8,7 @@ using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.Scenes;
 using SamosaRun.Runtime.Timing;
+using SamosaRun.Runtime.UI;
 
 namespace SamosaRun.Runtime.Hosting;
 
@@ -54,7 +55,7 @@ public sealed class GameRuntime
         Scenes = new SceneManager(this);
         Physics = new PhysicsWorld();
         _lifecycle = new ComponentLifecycle(Sequences);
-        _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, Physics.OnObjectChanged);
+        _removals = new RemovalQueues(Time, Scheduler, Sequences, _spawnPool, OnComponentRemoved, OnMarkedForRemoval);
         Controls = new ControlRegistry();
         Presentation = new PresentationRegistry(this);
         Controls.IsCovered = Presentation.HitTester.IsCovered;
@@ -357,6 +358,7 @@ public sealed class GameRuntime
     {
         if (active) Physics.NoteBodiesMayWake();
         else Physics.NoteBodiesChanged();
+        Presentation.OnObjectChanged(go);
         _lifecycle.OnActiveChanged(go, active);
     }
 
@@ -367,13 +369,20 @@ public sealed class GameRuntime
             if (body.Enabled) Physics.NoteBodiesMayWake();
             else Physics.NoteBodiesChanged();
         }
+        if (c is UIGraphic or Canvas) Presentation.UIDrawList.NoteChanged();
         _lifecycle.OnComponentEnabledChanged(c);
+    }
+
+    private void OnMarkedForRemoval(GameObject go)
+    {
+        Physics.OnObjectChanged(go);
+        Presentation.OnObjectChanged(go);
     }
 
     private void OnComponentRemoved(Component c)
     {
         ComponentRemoved?.Invoke(c);
-        _lifecycle.OnComponentRemoved();
+        _lifecycle.OnComponentRemoved(c);
     }
 
     private void ProcessRemovals()
@@ -387,7 +396,7 @@ public sealed class GameRuntime
     internal void UnloadSceneObjects()
     {
         // Long-lived components parked off screen must not be forgotten with the scene's.
-        Presentation.WakeAllParked();
+        _lifecycle.WakeAllParked();
         Physics.BeginBulkRemoval();
         try
         {

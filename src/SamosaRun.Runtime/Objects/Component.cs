@@ -4,6 +4,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Scenes;
+using SamosaRun.Runtime.Spatial;
 using SamosaRun.Runtime.Timing;
 
 namespace SamosaRun.Runtime.Objects;
@@ -38,8 +39,10 @@ public abstract class Component
     internal bool Destroyed;
     internal bool RemovalPending;
     internal int StartTicket;
-    /// <summary>Left out of the late updates while far off screen; the presentation wakes it on the way back.</summary>
-    internal bool LateParked;
+    /// <summary>Where it waits, left out of the late updates while far off screen, until the view comes back near.</summary>
+    internal int ParkedHandle = StripIndex<Component>.NoHandle;
+
+    internal bool LateParked => ParkedHandle != StripIndex<Component>.NoHandle;
 
     /// <summary>Lower numbers start first within one start step. Scene bindings use <see cref="BindingStartOrder"/>.</summary>
     public virtual int StartOrder => 0;

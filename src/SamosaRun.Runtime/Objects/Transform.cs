@@ -34,9 +34,41 @@ public sealed class Transform
     /// <summary>Set once a sprite renderer sits on this object; the presentation's strips then hear of every move.</summary>
     internal bool HasRenderers;
 
-    public Vector3 LocalPosition { get => _localPosition; set { _localPosition = value; Touch(); } }
-    public Quaternion LocalRotation { get => _localRotation; set { _localRotation = value; Touch(); } }
-    public Vector3 LocalScale { get => _localScale; set { _localScale = value; Touch(); } }
+    /// <summary>Set once a UI rectangle, graphic or canvas sits on this object; the UI draw list then hears of every move.</summary>
+    internal bool HasUI;
+
+    public Vector3 LocalPosition
+    {
+        get => _localPosition;
+        set
+        {
+            var moved = value != _localPosition;
+            _localPosition = value;
+            Touch(moved);
+        }
+    }
+
+    public Quaternion LocalRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var turned = value != _localRotation;
+            _localRotation = value;
+            Touch(turned);
+        }
+    }
+
+    public Vector3 LocalScale
+    {
+        get => _localScale;
+        set
+        {
+            var grown = value != _localScale;
+            _localScale = value;
+            Touch(grown);
+        }
+    }
 
     /// <summary>Rotation about the z axis in degrees, the only rotation a 2D object has.</summary>
     public float LocalEulerZ
@@ -160,12 +192,18 @@ public sealed class Transform
         else _children.Remove(child);
     }
 
-    private void Touch()
+    /// <summary>
+    /// Tells whoever follows this transform and those under it that it was set. Physics and the
+    /// renderer strips hear of every set, as they always have; the UI draw list only of a real change,
+    /// as widgets put their place again every frame.
+    /// </summary>
+    private void Touch(bool changed = true)
     {
         Version++;
         if (HasColliders) GameObject.Runtime.Physics.OnTransformMoved(GameObject);
         if (HasRenderers) GameObject.Runtime.Presentation.OnTransformMoved(GameObject);
-        for (var i = 0; i < _children.Count; i++) _children[i].Touch();
+        if (HasUI && changed) GameObject.Runtime.Presentation.UIDrawList.NoteChanged();
+        for (var i = 0; i < _children.Count; i++) _children[i].Touch(changed);
     }
 
     private static float Div(float a, float b) => b == 0f ? a : a / b;

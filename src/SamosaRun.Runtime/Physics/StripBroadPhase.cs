@@ -1,11 +1,12 @@
 using nkast.Aether.Physics2D.Collision;
 using nkast.Aether.Physics2D.Dynamics;
+using SamosaRun.Runtime.Spatial;
 using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 
 namespace SamosaRun.Runtime.Physics;
 
 /// <summary>
-/// The engine's broad phase, with every proxy also filed in the strips of the map its box spans along x.
+/// The engine's broad phase, with every proxy also filed in strips of the map by the x its box spans.
 /// <para>
 /// The engine's own tree still holds every proxy: it hands out the proxy ids, whose order is the order new
 /// pairs are reported in, and it answers the queries whose order shows (the nearest ray hit, the first
@@ -15,30 +16,29 @@ namespace SamosaRun.Runtime.Physics;
 /// there, look in the strips the box spans instead: the same proxies are found, the pairs are sorted as
 /// the engine sorts them, and the cost follows what is near, not how long the level is.
 /// </para>
+/// <para>
+/// The engine makes a contact only where one side is a dynamic body, so proxies of dynamic bodies are filed
+/// apart from the rest: a moved piece of scenery looks for pairs among the dynamic ones alone. The pairs
+/// left out are those the engine would have turned down at once, so the contacts made are the same. An
+/// endless course placing a part moves all its scenery at once, and no longer pairs it with itself.
+/// </para>
 /// </summary>
 internal sealed class StripBroadPhase : IBroadPhase
 {
     /// <summary>Metres of x per strip: about the runner's reach, so a query looks in one or two.</summary>
     public const float StripWidth = 4f;
 
-    /// <summary>A box over more strips than this (or not finite) is kept in one list every search also looks in.</summary>
-    private const int MaxStripsSpanned = 256;
-
     private const int NoProxy = -1;
-    private const int NotFiled = int.MinValue;
 
     private readonly DynamicTree<FixtureProxy> _tree = new();
-    private readonly Dictionary<int, List<int>> _strips = new();
-    private readonly Stack<List<int>> _spareStrips = new();
-    private readonly List<int> _wide = new();
+    private readonly StripIndex<int> _dynamic = new(StripWidth);
+    private readonly StripIndex<int> _others = new(StripWidth);
     private AABB[] _boxes = new AABB[64];
-    private int[] _firstStrip = new int[64];
-    private int[] _lastStrip = new int[64];
-    private int[] _seen = new int[64];
+    private int[] _handle = new int[64];
+    private bool[] _isDynamic = new bool[64];
     // Where each proxy waits in the move buffer, or NoProxy: a proxy waits there once, and leaving takes it out
     // without a search (a level's build puts all its proxies there at once, and a quick unload finds them so).
     private int[] _movedAt = new int[64];
-    private int _stamp;
     private int[] _moved = new int[16];
     private int _movedCount;
     private long[] _pairs = new long[16];
@@ -46,19 +46,22 @@ internal sealed class StripBroadPhase : IBroadPhase
 
     internal StripBroadPhase()
     {
-        Array.Fill(_firstStrip, NotFiled);
+        Array.Fill(_handle, StripIndex<int>.NoHandle);
         Array.Fill(_movedAt, NoProxy);
     }
 
     public int ProxyCount { get; private set; }
 
     /// <summary>Strips that hold at least one proxy now.</summary>
-    internal int StripCount => _strips.Count;
+    internal int StripCount => _dynamic.StripCount + _others.StripCount;
 
     public int AddProxy(ref AABB aabb)
     {
         var id = _tree.AddProxy(ref aabb);
         ++ProxyCount;
+        EnsureCapacity(id);
+        // Until the engine says whose proxy it is, it may be anyone's: it pairs with everything.
+        _isDynamic[id] = true;
         File(id);
         BufferMove(id);
         return id;
@@ -81,14 +84,23 @@ internal sealed class StripBroadPhase : IBroadPhase
     {
         // The tree keeps a proxy's fat box while the shape stays inside it; only a new box is filed again.
         if (!_tree.MoveProxy(proxyId, ref aabb, displacement)) return;
-        Unfile(proxyId);
-        File(proxyId);
+        _tree.GetFatAABB(proxyId, out _boxes[proxyId]);
+        IndexOf(proxyId).Move(_handle[proxyId], _boxes[proxyId].LowerBound.X, _boxes[proxyId].UpperBound.X);
         BufferMove(proxyId);
     }
 
-    public void TouchProxy(int proxyId) => BufferMove(proxyId);
+    /// <summary>The engine touches a body's proxies when the body changes type, so each is filed anew by it.</summary>
+    public void TouchProxy(int proxyId)
+    {
+        Classify(proxyId);
+        BufferMove(proxyId);
+    }
 
-    public void SetProxy(int proxyId, ref FixtureProxy proxy) => _tree.SetUserData(proxyId, proxy);
+    public void SetProxy(int proxyId, ref FixtureProxy proxy)
+    {
+        _tree.SetUserData(proxyId, proxy);
+        Classify(proxyId);
+    }
 
     public FixtureProxy GetProxy(int proxyId) => _tree.GetUserData(proxyId);
 
@@ -105,9 +117,9 @@ internal sealed class StripBroadPhase : IBroadPhase
     public void ShiftOrigin(AVector2 newOrigin)
     {
         _tree.ShiftOrigin(newOrigin);
-        for (var id = 0; id < _firstStrip.Length; id++)
+        for (var id = 0; id < _handle.Length; id++)
         {
-            if (_firstStrip[id] == NotFiled) continue;
+            if (_handle[id] == StripIndex<int>.NoHandle) continue;
             Unfile(id);
             File(id);
         }
@@ -117,36 +129,20 @@ internal sealed class StripBroadPhase : IBroadPhase
     /// Each proxy whose fat box overlaps <paramref name="aabb"/>, once, in no particular order, until the
     /// callback answers false. For questions whose answer does not depend on the order.
     /// </summary>
-    internal void QueryUnordered(BroadPhaseQueryCallback callback, ref AABB aabb)
-    {
-        var stamp = ++_stamp;
-        if (!Visit(_wide, callback, ref aabb, stamp)) return;
-        if (!SpanOf(aabb, out var first, out var last))
-        {
-            // Too wide to look strip by strip: every proxy is a candidate.
-            foreach (var strip in _strips.Values)
-                if (!Visit(strip, callback, ref aabb, stamp)) return;
-            return;
-        }
-        for (var s = first; s <= last; s++)
-            if (_strips.TryGetValue(s, out var strip) && !Visit(strip, callback, ref aabb, stamp)) return;
-    }
+    internal void QueryUnordered(BroadPhaseQueryCallback callback, ref AABB aabb) =>
+        _ = Visit(_dynamic, callback, ref aabb) && Visit(_others, callback, ref aabb);
 
-    private bool Visit(List<int> proxies, BroadPhaseQueryCallback callback, ref AABB aabb, int stamp)
+    private bool Visit(StripIndex<int> index, BroadPhaseQueryCallback callback, ref AABB aabb)
     {
-        for (var i = 0; i < proxies.Count; i++)
-        {
-            var id = proxies[i];
-            if (_seen[id] == stamp) continue;
-            _seen[id] = stamp;
+        foreach (var id in index.Near(aabb.LowerBound.X, aabb.UpperBound.X))
             if (AABB.TestOverlap(ref _boxes[id], ref aabb) && !callback(id)) return false;
-        }
         return true;
     }
 
     /// <summary>
     /// Reports each new pair of a moved proxy with any proxy whose fat box overlaps its own, as the engine's
-    /// broad phase does: once each, sorted by the larger id and then the smaller.
+    /// broad phase does: once each, sorted by the larger id and then the smaller; but no pair of two proxies
+    /// of bodies that are not dynamic, of which the engine would make nothing.
     /// </summary>
     public void UpdatePairs(BroadphaseDelegate callback)
     {
@@ -157,14 +153,8 @@ internal sealed class StripBroadPhase : IBroadPhase
             if (id == NoProxy) continue;
             _movedAt[id] = NoProxy;
             var box = _boxes[id];
-            CollectPairs(_wide, id, ref box);
-            if (!SpanOf(box, out var first, out var last))
-            {
-                foreach (var strip in _strips.Values) CollectPairs(strip, id, ref box);
-                continue;
-            }
-            for (var s = first; s <= last; s++)
-                if (_strips.TryGetValue(s, out var strip)) CollectPairs(strip, id, ref box);
+            CollectPairs(_dynamic, id, ref box);
+            if (_isDynamic[id]) CollectPairs(_others, id, ref box);
         }
         _movedCount = 0;
 
@@ -179,11 +169,10 @@ internal sealed class StripBroadPhase : IBroadPhase
         }
     }
 
-    private void CollectPairs(List<int> proxies, int moved, ref AABB box)
+    private void CollectPairs(StripIndex<int> index, int moved, ref AABB box)
     {
-        for (var i = 0; i < proxies.Count; i++)
+        foreach (var other in index.Near(box.LowerBound.X, box.UpperBound.X))
         {
-            var other = proxies[i];
             if (other == moved || !AABB.TestOverlap(ref _boxes[other], ref box)) continue;
             if (_pairCount == _pairs.Length) Array.Resize(ref _pairs, _pairs.Length * 2);
             // The larger id in the high half: sorting the keys sorts as the engine sorts its pairs.
@@ -204,83 +193,42 @@ internal sealed class StripBroadPhase : IBroadPhase
 
     // ---------------------------------------------------------------- filing
 
+    /// <summary>Files a proxy with the dynamic ones or the rest, by its body's type now (a proxy of no body counts as dynamic).</summary>
+    private void Classify(int id)
+    {
+        var body = _tree.GetUserData(id).Fixture?.Body;
+        var isDynamic = body is null || body.BodyType == BodyType.Dynamic;
+        if (isDynamic == _isDynamic[id] || _handle[id] == StripIndex<int>.NoHandle) return;
+        Unfile(id);
+        _isDynamic[id] = isDynamic;
+        File(id);
+    }
+
+    private StripIndex<int> IndexOf(int id) => _isDynamic[id] ? _dynamic : _others;
+
     private void File(int id)
     {
-        EnsureCapacity(id);
         _tree.GetFatAABB(id, out _boxes[id]);
-        if (!SpanOf(_boxes[id], out var first, out var last))
-        {
-            _firstStrip[id] = int.MaxValue;
-            _lastStrip[id] = int.MaxValue;
-            _wide.Add(id);
-            return;
-        }
-        _firstStrip[id] = first;
-        _lastStrip[id] = last;
-        for (var s = first; s <= last; s++)
-        {
-            if (!_strips.TryGetValue(s, out var strip))
-            {
-                strip = _spareStrips.Count > 0 ? _spareStrips.Pop() : new List<int>();
-                _strips.Add(s, strip);
-            }
-            strip.Add(id);
-        }
+        _handle[id] = IndexOf(id).Add(id, _boxes[id].LowerBound.X, _boxes[id].UpperBound.X);
     }
 
     private void Unfile(int id)
     {
-        var first = _firstStrip[id];
-        if (first == NotFiled) return;
-        _firstStrip[id] = NotFiled;
-        if (first == int.MaxValue)
-        {
-            RemoveFrom(_wide, id);
-            return;
-        }
-        for (var s = first; s <= _lastStrip[id]; s++)
-        {
-            var strip = _strips[s];
-            RemoveFrom(strip, id);
-            if (strip.Count > 0) continue;
-            // An emptied strip goes, so an endless run does not keep one for every strip it ever passed.
-            _strips.Remove(s);
-            _spareStrips.Push(strip);
-        }
-    }
-
-    private static void RemoveFrom(List<int> proxies, int id)
-    {
-        var at = proxies.IndexOf(id);
-        var last = proxies.Count - 1;
-        proxies[at] = proxies[last];
-        proxies.RemoveAt(last);
-    }
-
-    /// <summary>The strips a box spans; false when it spans too many to file strip by strip.</summary>
-    private static bool SpanOf(AABB box, out int first, out int last)
-    {
-        first = last = 0;
-        var low = MathF.Floor(box.LowerBound.X / StripWidth);
-        var high = MathF.Floor(box.UpperBound.X / StripWidth);
-        if (!(high - low < MaxStripsSpanned) || !float.IsFinite(low) || !float.IsFinite(high)
-            || MathF.Abs(low) > int.MaxValue / 2 || MathF.Abs(high) > int.MaxValue / 2) return false;
-        first = (int)low;
-        last = (int)high;
-        return true;
+        if (_handle[id] == StripIndex<int>.NoHandle) return;
+        IndexOf(id).Remove(_handle[id]);
+        _handle[id] = StripIndex<int>.NoHandle;
     }
 
     private void EnsureCapacity(int id)
     {
         if (id < _boxes.Length) return;
         var size = Math.Max(_boxes.Length * 2, id + 1);
-        var old = _firstStrip.Length;
+        var old = _handle.Length;
         Array.Resize(ref _boxes, size);
-        Array.Resize(ref _firstStrip, size);
-        Array.Resize(ref _lastStrip, size);
-        Array.Resize(ref _seen, size);
+        Array.Resize(ref _handle, size);
+        Array.Resize(ref _isDynamic, size);
         Array.Resize(ref _movedAt, size);
-        Array.Fill(_firstStrip, NotFiled, old, size - old);
+        Array.Fill(_handle, StripIndex<int>.NoHandle, old, size - old);
         Array.Fill(_movedAt, NoProxy, old, size - old);
     }
 }

@@ -10,7 +10,7 @@ namespace SamosaRun.Runtime.Profile;
 /// up to some moment a few milliseconds before it: never a later value without an earlier one.
 /// <see cref="CommitNow"/> waits for the disk where progress must be safe before the game says so.
 /// </summary>
-public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IProfileCommit, IDisposable
+public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IProfileCommit, IProfileOrderedWork, IDisposable
 {
     /// <summary>How long a commit is waited for before the game goes on without it; a sound disk takes milliseconds.</summary>
     private static readonly TimeSpan CommitWait = TimeSpan.FromSeconds(2);
@@ -61,6 +61,16 @@ public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IPr
     {
         _memory.SetString(key, value);
         Queue(new ProfileWrite(key, 0, value));
+    }
+
+    public bool RunInOrder(Func<string?> work)
+    {
+        lock (_gate)
+        {
+            if (_stopping) return false;
+        }
+        Queue(new ProfileWrite("", 0, null, work));
+        return true;
     }
 
     /// <summary>The log's copy back into the file runs on the writer too, between commits.</summary>
@@ -135,7 +145,7 @@ public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IPr
                 _tidyWanted = false;
                 last = _stopping;
             }
-            _file.WriteAll(_writing);
+            WriteInOrder(_writing);
             if (tidy) _file.TidyUp();
             lock (_gate)
             {
@@ -144,6 +154,19 @@ public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IPr
             }
             _writing.Clear();
             if (last && _queued.Count == 0) return;
+        }
+    }
+
+    /// <summary>The sets in one transaction up to each piece of work, which runs between them.</summary>
+    private void WriteInOrder(List<ProfileWrite> writes)
+    {
+        var start = 0;
+        for (var i = 0; i <= writes.Count; i++)
+        {
+            if (i < writes.Count && writes[i].Work is null) continue;
+            _file.WriteAll(writes, start, i - start);
+            if (i < writes.Count && writes[i].Work!() is { } line) _problems.Enqueue(line);
+            start = i + 1;
         }
     }
 

@@ -8,7 +8,7 @@ namespace SamosaRun.Runtime.Profile;
 /// named in one line, so a hand-edited or damaged profile is mended once instead of failing every launch.
 /// A key that is missing stays missing: reading never creates one.
 /// </summary>
-public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance, IProfileCommit
+public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance, IProfileCommit, IProfileOrderedWork
 {
     private const string NoText = "\0";
 
@@ -53,6 +53,8 @@ public sealed class RangedProfileStore : IProfileStore, IProfileMaintenance, IPr
     public void TidyUp() => (Inner as IProfileMaintenance)?.TidyUp();
 
     public void CommitNow() => (Inner as IProfileCommit)?.CommitNow();
+
+    public bool RunInOrder(Func<string?> work) => Inner is IProfileOrderedWork ordered && ordered.RunInOrder(work);
 
     private int Replace(string key, string held, int replacement)
     {

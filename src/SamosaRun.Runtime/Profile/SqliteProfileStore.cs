@@ -182,13 +182,14 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
     /// Writes the values in one transaction, in their order: after a crash the file holds all of them or
     /// none, so what it holds is always what the game had written up to some moment.
     /// </summary>
-    internal void WriteAll(IReadOnlyList<ProfileWrite> writes)
+    /// <summary>The <paramref name="count"/> sets from <paramref name="start"/> in one transaction.</summary>
+    internal void WriteAll(IReadOnlyList<ProfileWrite> writes, int start, int count)
     {
-        if (writes.Count == 0) return;
+        if (count == 0) return;
         try
         {
             Execute("BEGIN IMMEDIATE");
-            for (int i = 0; i < writes.Count; i++)
+            for (int i = start; i < start + count; i++)
             {
                 ProfileWrite write = writes[i];
                 SqliteCommand command = write.Text is null ? _upsertInt : _upsertString;
@@ -201,7 +202,7 @@ public sealed class SqliteProfileStore : IProfileStore, IProfileMaintenance, IDi
         }
         catch (SqliteException e)
         {
-            ReportFailure("write", writes[0].Key, e);
+            ReportFailure("write", writes[start].Key, e);
             try
             {
                 Execute("ROLLBACK");

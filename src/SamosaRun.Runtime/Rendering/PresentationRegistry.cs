@@ -31,20 +31,11 @@ public sealed class PresentationRegistry
     private bool _hasView;
     private Vector2 _farMin;
     private Vector2 _farMax;
-    private readonly Dictionary<int, List<Component>> _parkedByCell = new();
-    // The strip each parked component waits in, so one that moves or goes leaves its strip's list.
-    private readonly Dictionary<Component, int> _parkedCellOf = new();
-    // Lists of strips left empty, for the next strip to fill: a run across the world keeps no strip it has left.
-    private readonly Stack<List<Component>> _spareCells = new();
-    private int _parkedCount;
-
-    /// <summary>Width in metres of the strips of the world that parked components are kept in.</summary>
-    private const float ParkingCellWidth = 8f;
-
     internal PresentationRegistry(GameRuntime runtime)
     {
         Runtime = runtime;
         HitTester = new UIHitTester(this);
+        UIDrawList = new UIDrawListCache(items => CollectUIDrawList(items, null, out _));
         runtime.ComponentAdded += OnComponentAdded;
         runtime.ComponentRemoved += OnComponentRemoved;
     }
@@ -56,6 +47,12 @@ public sealed class PresentationRegistry
 
     /// <summary>The drawing area in pixels; the host keeps it up to date.</summary>
     public Screen Screen { get; } = new();
+
+    /// <summary>The shown UI graphics back to front, kept between frames until the UI changes.</summary>
+    public UIDrawListCache UIDrawList { get; }
+
+    /// <summary>The UI draw list for the screen as it is now; see <see cref="UIDrawList"/>.</summary>
+    public IReadOnlyList<UIDrawItem> CurrentUIDrawList => UIDrawList.For(Screen.Size);
 
     /// <summary>Turns pointer positions and clicks from the host into button hover, press and click.</summary>
     public UIHitTester HitTester { get; }
@@ -101,82 +98,21 @@ public sealed class PresentationRegistry
     /// <paramref name="x"/> again; it then gets its late update once more and decides anew. For look-only
     /// work of things that stay where they are while nobody sees them.
     /// </summary>
-    public void ParkUntilNear(Component component, float x)
-    {
-        if (component.LateParked) return;
-        Runtime.Lifecycle.ParkLateUpdate(component);
-        if (!component.LateParked) return;
-        var cell = (int)MathF.Floor(x / ParkingCellWidth);
-        if (!_parkedByCell.TryGetValue(cell, out var parked))
-            _parkedByCell[cell] = parked = _spareCells.Count > 0 ? _spareCells.Pop() : new List<Component>();
-        parked.Add(component);
-        _parkedCellOf[component] = cell;
-        _parkedCount++;
-    }
+    public void ParkUntilNear(Component component, float x) => Runtime.Lifecycle.ParkLateUpdate(component, x);
 
     /// <summary>
-    /// Takes a parked component back into the late updates now, out of its strip: for a thing that was
-    /// moved, whose strip no longer says where it is (a course part placed again far ahead).
+    /// Takes a parked component back into the late updates now: for a thing that was moved, whose
+    /// parking place no longer says where it is (a course part placed again far ahead).
     /// </summary>
-    public void WakeMoved(Component component)
-    {
-        if (!component.LateParked) return;
-        Unpark(component);
-        Runtime.Lifecycle.ResumeLateUpdate(component);
-    }
+    public void WakeMoved(Component component) => Runtime.Lifecycle.ResumeLateUpdate(component);
 
-    private void Unpark(Component component)
-    {
-        if (!_parkedCellOf.Remove(component, out var cell)) return;
-        if (!_parkedByCell.TryGetValue(cell, out var parked) || !parked.Remove(component)) return;
-        _parkedCount--;
-        if (parked.Count == 0) LetGo(cell, parked);
-    }
-
-    /// <summary>Wakes the parked components in the strips the view is near; the runtime calls it before the late updates.</summary>
+    /// <summary>Wakes the parked components the view is near (all of them without a view); the runtime calls it before the late updates.</summary>
     internal void WakeParkedNearView()
     {
-        if (_parkedCount == 0) return;
+        if (Runtime.Lifecycle.ParkedCount == 0) return;
         if (_farBoundsFrame != Runtime.Time.FrameCount) RefreshFarBounds();
-        if (!_hasView)
-        {
-            WakeAllParked();
-            return;
-        }
-        var first = (int)MathF.Floor(_farMin.X / ParkingCellWidth);
-        var last = (int)MathF.Floor(_farMax.X / ParkingCellWidth);
-        for (var cell = first; cell <= last; cell++)
-        {
-            if (!_parkedByCell.TryGetValue(cell, out var parked)) continue;
-            Wake(parked);
-            LetGo(cell, parked);
-        }
-    }
-
-    /// <summary>Every parked component back into the late updates (a scene is leaving, or there is no view).</summary>
-    internal void WakeAllParked()
-    {
-        if (_parkedCount == 0) return;
-        foreach (var parked in _parkedByCell.Values) Wake(parked);
-        _parkedByCell.Clear();
-        _parkedCellOf.Clear();
-    }
-
-    private void LetGo(int cell, List<Component> emptied)
-    {
-        _parkedByCell.Remove(cell);
-        _spareCells.Push(emptied);
-    }
-
-    private void Wake(List<Component> parked)
-    {
-        for (var i = 0; i < parked.Count; i++)
-        {
-            _parkedCellOf.Remove(parked[i]);
-            Runtime.Lifecycle.ResumeLateUpdate(parked[i]);
-        }
-        _parkedCount -= parked.Count;
-        parked.Clear();
+        if (_hasView) Runtime.Lifecycle.WakeParkedNear(_farMin.X, _farMax.X);
+        else Runtime.Lifecycle.WakeAllParked();
     }
 
     private bool IsFarOffScreen(ScreenRect rect)
@@ -245,7 +181,11 @@ public sealed class PresentationRegistry
     /// Fills <paramref name="items"/> (cleared first) with every shown UI graphic, back to front: canvases by
     /// sort order, and within a canvas parents before children, siblings in order.
     /// </summary>
-    public void CollectUIDrawList(List<UIDrawItem> items) => CollectUIDrawList(items, null, out _);
+    public void CollectUIDrawList(List<UIDrawItem> items)
+    {
+        items.Clear();
+        items.AddRange(CurrentUIDrawList);
+    }
 
     /// <summary>
     /// As <see cref="CollectUIDrawList(List{UIDrawItem})"/>; <paramref name="drawnAfter"/> is the count of items
@@ -314,8 +254,25 @@ public sealed class PresentationRegistry
             case Canvas canvas:
                 canvas.DrawSequence = ++_sequence;
                 _canvases.Add(canvas);
+                NoteUIComponent(canvas);
+                break;
+            case UIRect or UIGraphic:
+                NoteUIComponent(c);
                 break;
         }
+    }
+
+    /// <summary>From now on the object's moves, shows and hides reach the UI draw list.</summary>
+    private void NoteUIComponent(Component c)
+    {
+        c.Transform.HasUI = true;
+        UIDrawList.NoteChanged();
+    }
+
+    /// <summary>An object was shown, hidden or marked for removal: the UI list changes if it is part of the UI.</summary>
+    internal void OnObjectChanged(GameObject gameObject)
+    {
+        if (gameObject.Transform.HasUI) UIDrawList.NoteChanged();
     }
 
     internal void OnTransformMoved(GameObject gameObject)
@@ -327,8 +284,6 @@ public sealed class PresentationRegistry
 
     private void OnComponentRemoved(Component c)
     {
-        // A removed component waiting in a strip would be held there for as long as the view stays away.
-        if (c.LateParked) Unpark(c);
         switch (c)
         {
             case SpriteRenderer r:
@@ -337,7 +292,13 @@ public sealed class PresentationRegistry
                 break;
             case ParticleEffect: _particleEffects.Removed(); break;
             case Camera: _cameras.Removed(); break;
-            case Canvas: _canvases.Removed(); break;
+            case Canvas:
+                _canvases.Removed();
+                UIDrawList.NoteChanged();
+                break;
+            case UIRect or UIGraphic:
+                UIDrawList.NoteChanged();
+                break;
         }
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using SamosaRun.Runtime.Objects;
+using SamosaRun.Runtime.Spatial;
 
 namespace SamosaRun.Runtime.Rendering;
 
@@ -59,13 +60,12 @@ public sealed class SpriteRenderer : Component
     /// <summary>Registration order, the tie-break of equal sorting keys.</summary>
     internal int DrawSequence;
 
-    // Where the presentation's strips keep this renderer, and whether it waits to be placed again.
+    // Where the presentation's strips keep this renderer, and whether it waits to be filed again.
     internal bool StripTracked;
-    internal int StripKey;
-    internal int StripSlot = -1;
+    internal int StripHandle = StripIndex<SpriteRenderer>.NoHandle;
     internal int MovedSlot = -1;
 
-    /// <summary>The drawn area changed size: the strips place it again.</summary>
+    /// <summary>The drawn area changed size: the strips file it again.</summary>
     private void Resized()
     {
         if (StripTracked) GameObject.Runtime.Presentation.Strips.MarkMoved(this);

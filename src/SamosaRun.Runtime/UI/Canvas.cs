@@ -10,15 +10,27 @@ namespace SamosaRun.Runtime.UI;
 /// </summary>
 public sealed class Canvas : Component
 {
-    public Vector2 ReferenceResolution { get; set; } = new(1920f, 1080f);
+    private Vector2 _referenceResolution = new(1920f, 1080f);
+    private float _matchWidthOrHeight = 1f;
+    private bool _scaleWithScreenSize = true;
+    private int _sortOrder;
 
-    public float MatchWidthOrHeight { get; set; } = 1f;
+    public Vector2 ReferenceResolution { get => _referenceResolution; set => Set(ref _referenceResolution, value); }
+
+    public float MatchWidthOrHeight { get => _matchWidthOrHeight; set => Set(ref _matchWidthOrHeight, value); }
 
     /// <summary>Off: one reference pixel is one screen pixel whatever the screen's size.</summary>
-    public bool ScaleWithScreenSize { get; set; } = true;
+    public bool ScaleWithScreenSize { get => _scaleWithScreenSize; set => Set(ref _scaleWithScreenSize, value); }
 
     /// <summary>Higher draws later, over lower ones.</summary>
-    public int SortOrder { get; set; }
+    public int SortOrder { get => _sortOrder; set => Set(ref _sortOrder, value); }
+
+    private void Set<T>(ref T field, T value)
+    {
+        if (EqualityComparer<T>.Default.Equals(field, value)) return;
+        field = value;
+        GameObject?.Runtime.Presentation.UIDrawList.NoteChanged();
+    }
 
     internal int DrawSequence;
 

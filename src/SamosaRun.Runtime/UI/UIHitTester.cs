@@ -25,10 +25,10 @@ public sealed class UIHitTester
     /// <summary>The button a press at <paramref name="screenPoint"/> (pixels, top-left origin) would reach, or null.</summary>
     public Button? FindButtonAt(Vector2 screenPoint)
     {
-        _presentation.CollectUIDrawList(_items);
-        for (var i = _items.Count - 1; i >= 0; i--)
+        var items = _presentation.CurrentUIDrawList;
+        for (var i = items.Count - 1; i >= 0; i--)
         {
-            var item = _items[i];
+            var item = items[i];
             if (!item.Graphic.RaycastTarget || !item.Rect.Contains(screenPoint)) continue;
             var button = FindButtonFor(item.Graphic, out var blockedByDisabled);
             if (button is not null) return button;

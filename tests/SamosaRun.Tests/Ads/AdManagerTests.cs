@@ -30,19 +30,6 @@ public sealed class AdManagerTests
         return game;
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, giving the network's threads real time.</summary>
-    private static bool RunUntil(LevelGame game, Func<bool> condition, int milliseconds = 3000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            game.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
     private static AudioManager Audio(LevelGame game) => game.Find<AudioManager>("AudioManager");
 
     private static AudioSource UiChannel(LevelGame game)
@@ -55,7 +42,7 @@ public sealed class AdManagerTests
     private static void WatchToTheEnd(LevelGame game)
     {
         Assert.NotNull(game.Runtime.Ads.FullScreenAd);
-        Assert.True(RunUntil(game, () => game.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
+        Assert.True(game.Host.RunUntilInRealTime(() => game.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
         game.Host.RunFrame();
         game.TapKey(Key.Enter);
         Assert.Null(game.Runtime.Ads.FullScreenAd);
@@ -87,7 +74,7 @@ public sealed class AdManagerTests
     {
         var game = Game(profile: p => p.SetInt(ProfileKeys.TotalGoldenSamosas, 4)).Open(SceneCatalog.MenuIndex, frames: 2);
         var badge = AdButtons.GoldenSamosas + AdButtons.BadgeSuffix;
-        Assert.True(RunUntil(game, () => game.IsShown(badge)), "the golden samosa ad never loaded");
+        Assert.True(game.Host.RunUntilInRealTime(() => game.IsShown(badge)), "the golden samosa ad never loaded");
         Assert.True(AdManager.isGoldenSamosaRewardedAdLoaded);
 
         // The next ad takes its time, so the button has nothing to show right after.
@@ -123,7 +110,7 @@ public sealed class AdManagerTests
         Assert.True(game.Runtime.Controls.Press(SamosaRun.Content.Scenes.Menu.MenuControls.Boosters));
         game.Host.RunFrames(20);
         var control = BoosterLooks.AdControl(BoosterKind.Magnet);
-        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtons.BadgeSuffix)));
+        Assert.True(game.Host.RunUntilInRealTime(() => game.IsShown(control + AdButtons.BadgeSuffix)));
 
         Assert.True(game.Runtime.Controls.Press(control));
         WatchToTheEnd(game);
@@ -143,7 +130,7 @@ public sealed class AdManagerTests
         var control = BoosterLooks.AdControl(BoosterKind.Double);
         // Each of the four kinds has its badge in the shop, lit once its ad is in.
         foreach (var kind in BoosterLooks.Order)
-            Assert.True(RunUntil(game, () => game.IsShown(BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
+            Assert.True(game.Host.RunUntilInRealTime(() => game.IsShown(BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
 
         Assert.True(game.Runtime.Controls.Press(control));
         Assert.False(game.IsShown(control + AdButtons.BadgeSuffix));
@@ -156,7 +143,7 @@ public sealed class AdManagerTests
         var drawn = new List<UIDrawItem>();
         game.Runtime.Presentation.CollectUIDrawList(drawn);
         Assert.True(drawn.FindIndex(d => d.Graphic.GameObject.Name == "Reward Panel Window") > drawn.FindIndex(d => d.Graphic.GameObject.Name == "Booster Shop Window"));
-        Assert.True(RunUntil(game, () => game.IsShown(control + AdButtons.BadgeSuffix)), "the next 2X ad never came");
+        Assert.True(game.Host.RunUntilInRealTime(() => game.IsShown(control + AdButtons.BadgeSuffix)), "the next 2X ad never came");
 
         // The reward is usable at once: close the pop-up and the shop, switch the booster on.
         Assert.True(game.Runtime.Controls.Press(LevelControls.CloseReward));
@@ -171,7 +158,7 @@ public sealed class AdManagerTests
         var game = Game();
         game.Runtime.Ads.FailLoads = true;
         game.Open(SceneCatalog.MenuIndex, frames: 2);
-        RunUntil(game, () => false, milliseconds: 150);
+        game.Host.RunUntilInRealTime(() => false, milliseconds: 150);
         Assert.False(AdManager.isGoldenSamosaRewardedAdLoaded || AdManager.isBooster2XRewardedAdLoaded || AdManager.isBooster3XRewardedAdLoaded ||
                      AdManager.isBoosterJinRewardedAdLoaded || AdManager.isBoosterMagnetRewardedAdLoaded || AdManager.isContinueGameRewardedAdLoaded);
         Assert.False(game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix));
@@ -215,7 +202,7 @@ public sealed class AdManagerTests
         var game = Game(profile: p => p.SetInt(ProfileKeys.TotalGoldenSamosas, 3)).Open(1, frames: 2);
         var run = new EndlessRun();
         AdManager.current!.endlessScript = run;
-        Assert.True(RunUntil(game, () => AdManager.isContinueGameRewardedAdLoaded));
+        Assert.True(game.Host.RunUntilInRealTime(() => AdManager.isContinueGameRewardedAdLoaded));
 
         AdManager.current.ShowContinueGameRewardedAd();
         Assert.False(AdManager.isContinueGameRewardedAdLoaded);
@@ -230,12 +217,12 @@ public sealed class AdManagerTests
     public void NoAdShows_UnlessThePlayerPressesAnAdButton()
     {
         var game = Game().Open(SceneCatalog.MenuIndex, frames: 2);
-        RunUntil(game, () => false, milliseconds: 100);
+        game.Host.RunUntilInRealTime(() => false, milliseconds: 100);
         game.StartLevel(1);
         game.TapKey(Key.Digit5);
         game.TapKey(Key.Escape);
         game.TapKey(Key.Escape);
-        RunUntil(game, () => false, milliseconds: 100);
+        game.Host.RunUntilInRealTime(() => false, milliseconds: 100);
         Assert.Equal(0, game.Runtime.Ads.AdsShown);
         Assert.Null(game.Runtime.Ads.FullScreenAd);
         Assert.Empty(game.Runtime.Ads.VisibleBanners());
@@ -250,7 +237,7 @@ public sealed class AdManagerTests
         var banner = AdManager.current!.ShowBannerAd();
         Assert.NotNull(banner);
         Assert.Equal(Runtime.Ads.AdPosition.Bottom, banner.Position);
-        Assert.True(RunUntil(game, () => game.Runtime.Ads.VisibleBanners().Any()));
+        Assert.True(game.Host.RunUntilInRealTime(() => game.Runtime.Ads.VisibleBanners().Any()));
         AdManager.current.HideBanner();
         Assert.Empty(game.Runtime.Ads.VisibleBanners());
     }

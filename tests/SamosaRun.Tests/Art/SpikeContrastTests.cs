@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Worlds;
 
 namespace SamosaRun.Tests.Art;
@@ -27,7 +26,7 @@ public class SpikeContrastTests
     [MemberData(nameof(WorldsAndBackdrops))]
     public void Spikes_StandOutFromWhatIsBehindAPit(int worldNumber, char backdropKey)
     {
-        var art = GameContent.Load().Art;
+        var art = ShippedContent.Value.Art;
         var world = Worlds.All[worldNumber - 1];
         var behind = world.PaletteOverrides.TryGetValue(backdropKey, out var rgba) ? rgba : art.Palette[backdropKey];
         var sprite = art.GetSprite(world.ArtName("tile_hazard_spikes"));

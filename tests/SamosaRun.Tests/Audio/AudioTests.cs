@@ -6,11 +6,11 @@ public class AudioTests
 {
     private static AudioClip Clip(string name, float seconds) => new(name, 1000, new float[(int)(seconds * 1000)]);
 
-    private static (PresentationTestScene Scene, AudioSource Source, AudioMixerGroup Group) Setup()
+    private static (SceneFixture Scene, AudioSource Source, AudioMixerGroup Group) Setup()
     {
         AudioSource source = null!;
         var group = new AudioMixerGroup("Sting", new AudioMixerGroup("Master"));
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             source = s.CreateObject("Audio").AddComponent<AudioSource>();
             source.OutputAudioMixerGroup = group;
@@ -65,7 +65,7 @@ public class AudioTests
         Assert.False(source.IsPlaying);
 
         Assert.Contains(source, scene.Runtime.Audio.Sources);
-        scene.Runtime.Scenes.LoadImmediately(1);
+        scene.Runtime.Scenes.LoadImmediately(0);
         Assert.DoesNotContain(source, scene.Runtime.Audio.Sources);
     }
 

@@ -1,6 +1,5 @@
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Menu;
 using SamosaRun.Game.Wallet;
 

@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Profile;
@@ -43,7 +42,7 @@ public sealed class AdFailureWindowTests
         using (var profile = SqliteProfileStore.Open(profilePath))
             Assert.Equal(4, profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         var bursts = Bursts(recorded);
-        var refusal = GameContent.Load().Sounds.NotAvailableClip.Length;
+        var refusal = ShippedContent.Value.Sounds.NotAvailableClip.Length;
         var burst = Assert.Single(bursts);
         Assert.InRange(burst.Length, refusal - 0.12, refusal + 0.12);
     }

@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop;
 using SamosaRun.Desktop.Diagnostics;
 using SamosaRun.Game.Records;
@@ -13,7 +12,7 @@ public class CrashReportTests
     {
         using var folder = new TempFolder();
         var profile = Path.Combine(folder.Path, "profile.db");
-        var replay = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
+        var replay = ShippedReplays.PathOf(1);
         // Well into level 1's replay: the runner has jumped, so the profile holds what the run wrote before the crash.
         var code = Program.Main(["--headless", "--scene", "1", "--profile", profile, "--replay", replay, "--crash-at-frame", "900"]);
 

@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop;
 
 namespace SamosaRun.Tests.Desktop;
@@ -10,7 +9,7 @@ public sealed class HeadlessReplayTests
     public void Level6sOwnReplay_RunsOnToItsFinish()
     {
         // Its finish comes more than 420 frames after its last input, where a fixed bound once stopped it.
-        var replay = Path.ChangeExtension(LevelCatalogue.PathOf(6), ".replay");
+        var replay = ShippedReplays.PathOf(6);
         var output = new StringWriter();
         var before = Console.Out;
         Console.SetOut(output);

@@ -1,9 +1,5 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop.Rendering;
-using SamosaRun.Game.Core;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Profile;
@@ -33,7 +29,7 @@ public class MirroredSpriteTests
     {
         SpriteRenderer renderer = null!;
         Camera camera = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var cam = s.CreateObject("Main Camera");
             cam.Tag = Camera.MainCameraTag;
@@ -44,7 +40,7 @@ public class MirroredSpriteTests
             parent.Transform.Position = new Vector3(3f, 1f, 0f);
             parent.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
             renderer = s.CreateObject("Picture", parent.Transform).AddComponent<SpriteRenderer>();
-            renderer.Sprite = PresentationTestScene.MakeSprite("p", 16, 32, pivot: new Vector2(0.5f, 0f));
+            renderer.Sprite = SceneFixture.Sprite("p", 16, 32, pivot: new Vector2(0.5f, 0f));
         });
 
         var bounds = renderer.Bounds;
@@ -69,13 +65,13 @@ public class MirroredSpriteTests
     {
         SpriteRenderer renderer = null!;
         Camera camera = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var cam = s.CreateObject("Main Camera");
             cam.Tag = Camera.MainCameraTag;
             camera = cam.AddComponent<Camera>();
             renderer = s.CreateObject("Picture").AddComponent<SpriteRenderer>();
-            renderer.Sprite = PresentationTestScene.MakeSprite("p");
+            renderer.Sprite = SceneFixture.Sprite("p");
             renderer.Transform.Position = new Vector3(-2f, 2f, 0f);
             renderer.Transform.LocalScale = new Vector3(scaleX, scaleY, 1f);
         });
@@ -92,40 +88,30 @@ public class MirroredSpriteTests
     [Fact]
     public void Level1Replay_AtTheFirstWallJump_TheTurnedRunnerAndItsChildrenAreInViewAndFaceTheViewer()
     {
-        var script = ShippedReplays.Of(1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
-        {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(1);
-            var host = new HeadlessHost(runtime, script: script);
-            runtime.Presentation.Screen.SetSize((int)Screen.X, (int)Screen.Y);
-            Assert.True(host.RunUntil(() => runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!.Transform.LossyScale.X < 0f, script.LastFrame),
-                "the runner never turned round in level 1's replay");
-            host.RunFrames(5);
+        using var run = new ReplayRun(1);
+        var (runtime, host, script) = (run.Runtime, run.Host, run.Script);
+        runtime.Presentation.Screen.SetSize((int)Screen.X, (int)Screen.Y);
+        Assert.True(host.RunUntil(() => runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!.Transform.LossyScale.X < 0f, script.LastFrame),
+            "the runner never turned round in level 1's replay");
+        host.RunFrames(5);
 
-            var player = runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!;
-            Assert.True(player.Transform.LossyScale.X < 0f);
-            var camera = runtime.Presentation.MainCamera!;
-            var renderers = new List<SpriteRenderer>();
-            player.GetComponentsInChildren(renderers);
-            var drawn = 0;
-            foreach (var renderer in renderers)
-            {
-                if (!renderer.IsVisible) continue;
-                drawn++;
-                Assert.True(renderer.Bounds.Intersects(camera.ViewBounds), $"{renderer.GameObject.Name} is culled while the runner faces left");
-                var (tl, tr, br, bl) = ScreenCorners(renderer, camera);
-                Assert.True(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} should come out mirrored");
-                float u0 = 0f, u1 = 1f;
-                QuadWinding.MakeFrontFacing(ref tl, ref tr, ref br, ref bl, ref u0, ref u1);
-                Assert.False(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} would be dropped as a back face");
-            }
-            Assert.True(drawn >= 2, "the runner and its weapon are drawn");
-        }
-        finally
+        var player = runtime.FindWithTag(SamosaRun.Game.Core.Tags.Player)!;
+        Assert.True(player.Transform.LossyScale.X < 0f);
+        var camera = runtime.Presentation.MainCamera!;
+        var renderers = new List<SpriteRenderer>();
+        player.GetComponentsInChildren(renderers);
+        var drawn = 0;
+        foreach (var renderer in renderers)
         {
-            runtime.Shutdown();
+            if (!renderer.IsVisible) continue;
+            drawn++;
+            Assert.True(renderer.Bounds.Intersects(camera.ViewBounds), $"{renderer.GameObject.Name} is culled while the runner faces left");
+            var (tl, tr, br, bl) = ScreenCorners(renderer, camera);
+            Assert.True(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} should come out mirrored");
+            float u0 = 0f, u1 = 1f;
+            QuadWinding.MakeFrontFacing(ref tl, ref tr, ref br, ref bl, ref u0, ref u1);
+            Assert.False(QuadWinding.IsMirrored(tl, bl, br), $"{renderer.GameObject.Name} would be dropped as a back face");
         }
+        Assert.True(drawn >= 2, "the runner and its weapon are drawn");
     }
 }

@@ -42,8 +42,8 @@ public class RunSummaryTests
     [Fact]
     public void RunSummary_OfAClear_GivesTheRunClockToTheHundredth()
     {
-        var game = new LevelGame().Open(1, frames: 0);
-        game.Host.Script = ShippedReplays.Of(1);
+        using var replay = new ReplayRun(1);
+        var game = replay.Game;
         var run = new RunObserver();
         for (var i = 0; i < 4500; i++)
         {

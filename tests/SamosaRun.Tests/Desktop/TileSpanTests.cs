@@ -1,8 +1,4 @@
-using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Desktop.Rendering;
-using SamosaRun.Runtime.Device;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 
@@ -17,12 +13,9 @@ public class TileSpanTests
     [Fact]
     public void EveryTileTheViewMeets_LiesInTheSpanDrawn_WhilePlayingLevelOne()
     {
-        var script = ShippedReplays.Of(1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        SceneCatalog.RegisterAll(runtime, GameContent.Load());
-        runtime.Scenes.LoadImmediately(1);
+        using var run = new ReplayRun(1);
+        var (runtime, host, script) = (run.Runtime, run.Host, run.Script);
         runtime.Presentation.Screen.SetSize(1280, 720);
-        var host = new HeadlessHost(runtime, script: script);
         var checkedTiles = 0;
         for (var frame = 0; frame < script.LastFrame; frame += 200)
         {
@@ -35,7 +28,6 @@ public class TileSpanTests
             }
         }
         Assert.True(checkedTiles > 100, $"only {checkedTiles} tiles in view were checked");
-        runtime.Shutdown();
     }
 
     private static int CheckTiles(SpriteRenderer renderer, Bounds view, int frame)

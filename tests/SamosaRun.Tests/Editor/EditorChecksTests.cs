@@ -1,7 +1,6 @@
 using SamosaRun.Content.Editor;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Playtest;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Desktop.Editor;
 
 namespace SamosaRun.Tests.Editor;
@@ -9,8 +8,6 @@ namespace SamosaRun.Tests.Editor;
 /// <summary>The checks the editor runs away from the game on show: a replay's clear, and the stuck search on a player's map.</summary>
 public sealed class EditorChecksTests
 {
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
-
     /// <summary>A street whose middle runs into a low tunnel closed by a wall: no jump gets over it, so a runner stays there for good.</summary>
     private static string TrapMap(TempFolder folder)
     {
@@ -27,14 +24,14 @@ public sealed class EditorChecksTests
     public void StuckCheck_MarksTheDeadEnd_AndFindsNothingOnAnOpenStreet()
     {
         using var folder = new TempFolder("editor-check");
-        var trap = MapStuckCheck.Run(Content.Value, TrapMap(folder), seeds: 1);
+        var trap = MapStuckCheck.Run(ShippedContent.Value, TrapMap(folder), seeds: 1);
         var spot = Assert.Single(trap);
         Assert.InRange(spot.Column, 40, 46);
         Assert.InRange(spot.Row, NewLevel.StreetRow - 3, NewLevel.StreetRow - 1);
 
         var open = folder.File("open.tmx");
         LevelFiles.WriteAtomically(open, TmxMapWriter.Write(NewLevel.Create(60, 1).Map));
-        Assert.Empty(MapStuckCheck.Run(Content.Value, open, seeds: 1));
+        Assert.Empty(MapStuckCheck.Run(ShippedContent.Value, open, seeds: 1));
     }
 
     [Fact]

@@ -14,8 +14,6 @@ namespace SamosaRun.Tests.Editor;
 /// <summary>The editor as a player meets it: from the custom page, with the mouse and the keys, into a play-test and back.</summary>
 public sealed class EditorFlowTests
 {
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
-
     /// <summary>Checks that trust every replay; the test replays the kept one itself in a fresh game.</summary>
     private sealed class TrustingChecks : IEditorChecks
     {
@@ -39,7 +37,7 @@ public sealed class EditorFlowTests
             Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(7), Profile);
             Host = new HeadlessHost(Runtime);
             Levels = new CustomLevels(CustomLevelCatalogue.Find(folder, []), folder);
-            SceneCatalog.RegisterAll(Runtime, Content.Value, custom: Levels, editorChecks: checks);
+            SceneCatalog.RegisterAll(Runtime, ShippedContent.Value, custom: Levels, editorChecks: checks);
             Runtime.Scenes.LoadImmediately(SceneCatalog.MenuIndex);
             Host.RunFrames(30);
         }
@@ -273,7 +271,7 @@ public sealed class EditorFlowTests
         try
         {
             var levels = new CustomLevels([mapPath]);
-            SceneCatalog.RegisterAll(runtime, Content.Value, custom: levels);
+            SceneCatalog.RegisterAll(runtime, ShippedContent.Value, custom: levels);
             runtime.Scenes.LoadImmediately(CustomLevels.SceneIndex(0));
             var host = new HeadlessHost(runtime, script: script);
             return host.RunUntil(() => GameManager.IsLevelCleared(), 60 * 120);

@@ -20,13 +20,6 @@ public sealed class ContinueOfferTests
         return (run, GameManager.scoreInEndlessMode);
     }
 
-    private static void TapKey(EndlessRun run, Key key)
-    {
-        run.Host.BeforeFrame = _ => run.Runtime.Input.Tap(key);
-        run.Host.RunFrame();
-        run.Host.BeforeFrame = null;
-    }
-
     [Theory]
     [InlineData(EndlessSceneBuilder.ContinuePrice - 1, true)]
     [InlineData(EndlessSceneBuilder.ContinuePrice, false)]
@@ -40,7 +33,7 @@ public sealed class ContinueOfferTests
         Assert.Equal(short_ ? pay.DisabledColor : SamosaRun.Runtime.Rendering.Color.White, pay.CurrentTint);
         Assert.Equal(short_ ? pay.DisabledColor.A : 1f, run.Find<Image>(EndlessControls.PayToContinue + " Coin").Color.A);
 
-        TapKey(run, Key.Space); // PAY
+        run.Host.TapKey(Key.Space); // PAY
         run.Host.RunFrames(2);
         Assert.Equal(short_ ? golden : 0, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
         Assert.Equal(short_, run.Find<Panel>(EndlessHudBuilder.ContinuePanelName).IsShown);
@@ -51,7 +44,7 @@ public sealed class ContinueOfferTests
     {
         var (run, _) = OfferAfterADeath(golden: 12345);
         var faults = SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime);
-        TapKey(run, Key.Escape); // GIVE UP
+        run.Host.TapKey(Key.Escape); // GIVE UP
         run.Host.RunFrames(2);
         Assert.True(run.Find<Panel>(EndlessHudBuilder.GameOverPanelName).IsShown);
         faults.AddRange(SamosaRun.Tests.Text.LabelFit.Faults(run.Runtime));

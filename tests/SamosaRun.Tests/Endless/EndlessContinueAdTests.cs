@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Boosters;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
@@ -27,34 +26,14 @@ public class EndlessContinueAdTests
         return run.OpenShipped();
     }
 
-    /// <summary>Runs frames until <paramref name="condition"/> holds, giving the network's threads real time.</summary>
-    private static bool RunUntil(EndlessRun run, Func<bool> condition, int milliseconds = 3000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            run.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
-    }
-
     private static bool IsShown(EndlessRun run, string name) => run.Runtime.FindByName(name) is not null;
-
-    private static void TapKey(EndlessRun run, Key key)
-    {
-        run.Host.BeforeFrame = _ => run.Runtime.Input.Tap(key);
-        run.Host.RunFrame();
-        run.Host.BeforeFrame = null;
-    }
 
     private static void WatchToTheEnd(EndlessRun run)
     {
         Assert.NotNull(run.Runtime.Ads.FullScreenAd);
-        Assert.True(RunUntil(run, () => run.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
+        Assert.True(run.Host.RunUntilInRealTime(() => run.Runtime.Ads.FullScreenAd!.CanClose), "the countdown never ended");
         run.Host.RunFrame();
-        TapKey(run, Key.Enter);
+        run.Host.TapKey(Key.Enter);
         Assert.Null(run.Runtime.Ads.FullScreenAd);
     }
 
@@ -87,7 +66,7 @@ public class EndlessContinueAdTests
         {
             DieAndWaitForOffer(run);
             Assert.Equal(death, GameManager.deathCountInEndlessMode);
-            Assert.True(RunUntil(run, () => IsShown(run, ContinueBadge)), "the continue badge never lit");
+            Assert.True(run.Host.RunUntilInRealTime(() => IsShown(run, ContinueBadge)), "the continue badge never lit");
             run.Movement.Flip();
 
             Assert.True(run.Runtime.Controls.Press(AdButtons.Continue));
@@ -133,7 +112,7 @@ public class EndlessContinueAdTests
         var position = run.Body.Position;
 
         // By the button's key, as a player at the keyboard would.
-        TapKey(run, Key.A);
+        run.Host.TapKey(Key.A);
 
         Assert.Equal(plays + 1, ui.PlayCount);
         Assert.Same(run.Find<AudioManager>("AudioManager").notAvailableClip, ui.Clip);
@@ -153,10 +132,10 @@ public class EndlessContinueAdTests
     {
         var run = Run(golden: 0);
         run.PressStart();
-        TapKey(run, Key.Digit5);
+        run.Host.TapKey(Key.Digit5);
         Assert.True(IsShown(run, "Booster Shop Panel"));
         foreach (var kind in BoosterLooks.Order)
-            Assert.True(RunUntil(run, () => IsShown(run, BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
+            Assert.True(run.Host.RunUntilInRealTime(() => IsShown(run, BoosterLooks.AdControl(kind) + AdButtons.BadgeSuffix)), $"no {kind} badge");
 
         var control = BoosterLooks.AdControl(BoosterKind.Jin);
         Assert.True(run.Runtime.Controls.Press(control));
@@ -167,8 +146,8 @@ public class EndlessContinueAdTests
         Assert.True(IsShown(run, "Reward Panel"));
 
         // The back key takes the pop-up, then the shop, and the run goes on.
-        TapKey(run, Key.Escape);
-        TapKey(run, Key.Escape);
+        run.Host.TapKey(Key.Escape);
+        run.Host.TapKey(Key.Escape);
         Assert.False(IsShown(run, "Booster Shop Panel"));
         Assert.False(IsShown(run, "Pause Menu"));
         Assert.Equal(1f, run.Runtime.Time.TimeScale);

@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Endless;
 
 namespace SamosaRun.Tests.Endless;
@@ -16,58 +15,35 @@ public class EndlessPartsTests
         Assert.True(EndlessCatalogue.FindShipped().Count >= 30);
     }
 
-    [Fact]
-    public void Part_WithoutAContinuePoint_IsRefusedNamingItsFile()
+    /// <summary>The first shipped part broken one way: without its continue point, or with a bird, which parts may not hold.</summary>
+    private static string Broken(string source, string fault)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
+        if (fault == "continue point")
         {
-            var source = EndlessCatalogue.FindShipped()[0];
-            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
-            var broken = Path.Combine(folder, "endless-01.tmx");
             var lines = File.ReadAllLines(source).Where(line => !line.Contains("continue_point")).ToList();
             // The point object's own closing lines follow the removed line; drop them with it.
-            var text = string.Join("\n", lines).Replace("\n   <point/>\n  </object>\n  <object id=\"3\"", "\n  <object id=\"3\"");
-            File.WriteAllText(broken, text);
-
-            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
-                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
-            Assert.Contains("endless-01.tmx", e.Message);
-            Assert.Contains("continue point", e.Message);
+            return string.Join("\n", lines).Replace("\n   <point/>\n  </object>\n  <object id=\"3\"", "\n  <object id=\"3\"");
         }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var text = File.ReadAllText(source);
+        var at = text.IndexOf("type=\"samosa\"", StringComparison.Ordinal);
+        return text[..at] + "type=\"bird\"" + text[(at + "type=\"samosa\"".Length)..];
     }
 
-    [Fact]
-    public void Part_WithABird_IsRefusedNamingItsFile()
+    [Theory]
+    [InlineData("continue point")]
+    [InlineData("bird")]
+    public void BrokenPart_IsRefusedNamingItsFileAndTheFault(string fault)
     {
-        var folder = Path.Combine(Path.GetTempPath(), "samosarun-endless-" + Guid.NewGuid().ToString("N"));
-        Directory.CreateDirectory(folder);
-        try
-        {
-            var source = EndlessCatalogue.FindShipped()[0];
-            File.Copy(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"), Path.Combine(folder, "tiles.tsx"));
-            var broken = Path.Combine(folder, "endless-01.tmx");
-            var text = File.ReadAllText(source);
-            var at = text.IndexOf("type=\"samosa\"", StringComparison.Ordinal);
-            File.WriteAllText(broken, text[..at] + "type=\"bird\"" + text[(at + "type=\"samosa\"".Length)..]);
+        using var folder = new TempFolder("endless");
+        var source = EndlessCatalogue.FindShipped()[0];
+        folder.CopyIn(Path.Combine(Path.GetDirectoryName(source)!, "tiles.tsx"));
+        var broken = folder.Write("endless-01.tmx", Broken(source, fault));
 
-            var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
-                new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
-            Assert.Contains("endless-01.tmx", e.Message);
-            Assert.Contains("bird", e.Message);
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        var e = Assert.Throws<Content.Levels.MapFormatException>(() =>
+            new EndlessRun().OpenCourse(EndlessCatalogue.InitialPartPath(), broken));
+        Assert.Contains("endless-01.tmx", e.Message);
+        Assert.Contains(fault, e.Message);
     }
-
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
 
     /// <summary>
     /// A seeded sample of the ordered pairs, to keep the suite quick: the street into every part, and every
@@ -101,7 +77,7 @@ public class EndlessPartsTests
         var failures = new List<string>();
         foreach (var second in Followers(first))
         {
-            var failure = PartPairRun.Run(Content.Value, Path.Combine(folder, first), second);
+            var failure = PartPairRun.Run(ShippedContent.Value, Path.Combine(folder, first), second);
             if (failure is not null) failures.Add($"{first} → {Path.GetFileName(second)}: {failure}");
         }
         Assert.True(failures.Count == 0, string.Join("\n", failures));
@@ -113,7 +89,7 @@ public class EndlessPartsTests
     {
         var through = new List<string>();
         foreach (var part in EndlessCatalogue.FindShipped())
-            if (PartPairRun.Run(Content.Value, part, EndlessCatalogue.FindShipped()[0], bot: false) is null) through.Add(Path.GetFileName(part));
+            if (PartPairRun.Run(ShippedContent.Value, part, EndlessCatalogue.FindShipped()[0], bot: false) is null) through.Add(Path.GetFileName(part));
         Assert.True(through.Count == 0, "run through without a player: " + string.Join(", ", through));
     }
 }

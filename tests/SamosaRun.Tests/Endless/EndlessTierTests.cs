@@ -61,7 +61,7 @@ public class EndlessTierTests
     public void Worlds_FollowTheDistance_AndTheSkyAndMusicFollowTheRunner()
     {
         var run = new EndlessRun().OpenShipped();
-        var content = Content.Scenes.GameContent.Load();
+        var content = ShippedContent.Value;
         var camera = run.Runtime.FindWithTag(Camera.MainCameraTag)!.GetComponent<Camera>()!;
         var audio = run.Runtime.Objects.Select(o => o.GetComponent<AudioManager>()).First(a => a is not null)!;
         var seen = new List<int>();

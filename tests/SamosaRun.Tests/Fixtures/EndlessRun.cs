@@ -3,8 +3,8 @@ using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Endless;
+using SamosaRun.Game.Level;
 using SamosaRun.Game.Player;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
@@ -20,27 +20,23 @@ internal sealed class EndlessRun
 {
     public const int CourseIndex = 60;
 
-    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
-
     public EndlessRun(Action<IProfileStore>? profile = null, int seed = 7)
     {
-        Profile = new MemoryProfileStore();
-        profile?.Invoke(Profile);
-        Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), Profile);
-        Host = new HeadlessHost(Runtime);
-        SceneCatalog.RegisterAll(Runtime, SharedContent.Value);
+        Game = new LevelGame(Profile, profile: profile, seed: seed);
         Bot = new RunnerBot(Runtime);
     }
 
-    public MemoryProfileStore Profile { get; }
-    public GameRuntime Runtime { get; }
-    public HeadlessHost Host { get; }
+    /// <summary>The whole game the run is played in.</summary>
+    public LevelGame Game { get; }
+    public MemoryProfileStore Profile { get; } = new();
+    public GameRuntime Runtime => Game.Runtime;
+    public HeadlessHost Host => Game.Host;
     public RunnerBot Bot { get; }
 
     /// <summary>Opens an endless scene that starts on <paramref name="initialPart"/> and places only <paramref name="parts"/>.</summary>
     public EndlessRun OpenCourse(string initialPart, params string[] parts)
     {
-        Runtime.Scenes.Register(CourseIndex, "course", scene => EndlessSceneBuilder.Build(scene, SharedContent.Value, initialPart, parts));
+        Runtime.Scenes.Register(CourseIndex, "course", scene => EndlessSceneBuilder.Build(scene, ShippedContent.Value, initialPart, parts));
         Runtime.Scenes.LoadImmediately(CourseIndex);
         Host.RunFrame();
         return this;
@@ -82,10 +78,10 @@ internal sealed class EndlessRun
         part.GetComponentsInChildren(hazards);
         // The first spikes with open sky over them (a lift may stand over part of a pit's). Merged spike tiles
         // share one object, each box set off from it.
-        const int mask = (1 << Game.Level.GameLayers.EnemyGround) | (1 << Game.Level.GameLayers.Ground);
+        const int mask = (1 << GameLayers.EnemyGround) | (1 << GameLayers.Ground);
         var at = System.Numerics.Vector3.Zero;
         var found = false;
-        foreach (var box in hazards.Where(b => b.GameObject.Layer == Game.Level.GameLayers.EnemyGround))
+        foreach (var box in hazards.Where(b => b.GameObject.Layer == GameLayers.EnemyGround))
         {
             var centre = box.Transform.Position + new System.Numerics.Vector3(box.Offset, 0f);
             for (var dx = -box.Size.X / 2f + 0.3f; dx <= box.Size.X / 2f - 0.3f && !found; dx += 0.5f)

@@ -12,7 +12,6 @@ namespace SamosaRun.Tests.Fixtures;
 /// <summary>The whole game headless: every scene registered as the program does, a memory profile, a host to step it.</summary>
 internal sealed class LevelGame
 {
-    private static readonly Lazy<GameContent> SharedContent = new(() => GameContent.Load());
 
     public LevelGame(Action<IProfileStore>? profile = null, string? levelFolder = null)
         : this(new MemoryProfileStore(), new HeadlessDevice(), profile, levelFolder)
@@ -23,7 +22,7 @@ internal sealed class LevelGame
     /// The game on a profile and a device clock the test keeps (as a player starts it again on another day,
     /// or a profile that watches its writes), with the seed of the shipped replays unless told otherwise.
     /// </summary>
-    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int seed = 7,
+    public LevelGame(IProfileStore store, HeadlessDevice? device = null, Action<IProfileStore>? profile = null, string? levelFolder = null, int? seed = 7,
         float frameDuration = HeadlessHost.DefaultFrameDuration, SamosaRun.Content.Scenes.Custom.CustomLevels? custom = null)
     {
         Profile = store;
@@ -31,7 +30,7 @@ internal sealed class LevelGame
         profile?.Invoke(Profile);
         Runtime = new GameRuntime(Device, new SeededRandom(seed), Profile);
         Host = new HeadlessHost(Runtime, frameDuration);
-        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, SharedContent.Value, levelFolder, custom);
+        LevelLoadFailures = SceneCatalog.RegisterAll(Runtime, ShippedContent.Value, levelFolder, custom);
     }
 
     public IProfileStore Profile { get; }
@@ -60,12 +59,7 @@ internal sealed class LevelGame
     }
 
     /// <summary>Runs one frame with <paramref name="key"/> tapped in it.</summary>
-    public void TapKey(Key key)
-    {
-        Host.BeforeFrame = _ => Runtime.Input.Tap(key);
-        Host.RunFrame();
-        Host.BeforeFrame = null;
-    }
+    public void TapKey(Key key) => Host.TapKey(key);
 
     /// <summary>
     /// A mouse click as the window feeds it: the button goes down over the centre of the control drawn

@@ -7,7 +7,6 @@ using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
-using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Fixtures;
 
@@ -19,13 +18,13 @@ namespace SamosaRun.Tests.Fixtures;
 internal sealed class PlayerScene : IDisposable
 {
     public static readonly PlayerFrames Frames = new(
-        Run: [PresentationTestScene.MakeSprite("run0"), PresentationTestScene.MakeSprite("run1"), PresentationTestScene.MakeSprite("run2"), PresentationTestScene.MakeSprite("run3")],
-        Jump: [PresentationTestScene.MakeSprite("jump")],
-        Fall: [PresentationTestScene.MakeSprite("fall")],
-        WallSlide: [PresentationTestScene.MakeSprite("wallSlide")],
-        Slide: [PresentationTestScene.MakeSprite("slide")],
-        Dash: [PresentationTestScene.MakeSprite("dash")],
-        Death: [PresentationTestScene.MakeSprite("death")]);
+        Run: [SceneFixture.Sprite("run0"), SceneFixture.Sprite("run1"), SceneFixture.Sprite("run2"), SceneFixture.Sprite("run3")],
+        Jump: [SceneFixture.Sprite("jump")],
+        Fall: [SceneFixture.Sprite("fall")],
+        WallSlide: [SceneFixture.Sprite("wallSlide")],
+        Slide: [SceneFixture.Sprite("slide")],
+        Dash: [SceneFixture.Sprite("dash")],
+        Death: [SceneFixture.Sprite("death")]);
 
     public PlayerScene(
         Action<PlayerScene>? build = null,

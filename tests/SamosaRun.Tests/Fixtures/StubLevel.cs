@@ -47,7 +47,7 @@ internal sealed class StubLevel : IDisposable
     public float PlayActivationTime { get; }
     public StubLevelParts Level { get; private set; } = null!;
     public int Builds { get; private set; }
-    public Sprite[] CharacterSprites { get; } = [Sprite("hero0"), Sprite("hero1")];
+    public Sprite[] CharacterSprites { get; } = [SceneFixture.Sprite("hero0"), SceneFixture.Sprite("hero1")];
     public AudioManager? Audio { get; private set; }
 
     /// <summary>The UI registry the first scene made (the one that stays).</summary>
@@ -174,8 +174,4 @@ internal sealed class StubLevel : IDisposable
     }
 
     public static AudioClip Clip(string name) => new(name, 8000, new float[8000]);
-
-    private static readonly Texture2D Texture = new("test", 16, 16, new byte[16 * 16 * 4]);
-
-    public static Sprite Sprite(string name) => new(name, Texture, new PixelRect(0, 0, 16, 16), new System.Numerics.Vector2(0.5f, 0.5f), 16f);
 }

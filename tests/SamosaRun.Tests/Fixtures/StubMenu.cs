@@ -68,7 +68,7 @@ internal sealed class StubMenu : IDisposable
     public TextLabel Amount3X { get; private set; } = null!;
     public SpriteRenderer Background { get; private set; } = null!;
     public Camera Camera { get; private set; } = null!;
-    public Sprite StarSprite { get; } = StubLevel.Sprite("star");
+    public Sprite StarSprite { get; } = SceneFixture.Sprite("star");
 
     /// <summary>Catalogue prices (ordinary, golden) per item; item 0 is free.</summary>
     public (int Samosas, int Golden)[] Prices { get; set; } = [(0, 0), (100, 3), (250, 0)];

@@ -1,6 +1,5 @@
 using System.Diagnostics;
 using SamosaRun.Bench.Fuzz;
-using SamosaRun.Content.Scenes;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -16,7 +15,7 @@ public class MapFuzzTests
     public void MutatedShippedMaps_LoadOrFailClearly()
     {
         var clock = Stopwatch.StartNew();
-        using var run = new MapFuzzRun(GameContent.Load(), LevelFixtures.LevelsFolder);
+        using var run = new MapFuzzRun(ShippedContent.Value, LevelFixtures.LevelsFolder);
         for (int seed = 1; seed <= Cases; seed++) run.RunCase(seed);
 
         Assert.Empty(run.Findings);

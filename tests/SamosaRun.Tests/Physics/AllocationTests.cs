@@ -15,7 +15,7 @@ public class AllocationTests
     public void PhysicsStep_AllocatesNothingInSteadyState()
     {
         var counter = new ContactCounter();
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.StaticBox("Ground", Vector2.Zero, new Vector2(200f, 1f), layer: 1);
             w.StaticBox("Wall", new Vector2(-60f, 5f), new Vector2(1f, 10f), layer: 1);
@@ -36,9 +36,9 @@ public class AllocationTests
             }
         });
 
-        world.Steps(300);
+        world.Frames(300);
         var before = GC.GetAllocatedBytesForCurrentThread();
-        world.Steps(200);
+        world.Frames(200);
         var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
         _output.WriteLine($"{allocated} bytes over 200 frames; {counter.Calls} contact calls; {world.Physics.ContactPairCount} pairs now");
 

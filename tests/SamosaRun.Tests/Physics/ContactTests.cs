@@ -7,10 +7,10 @@ namespace SamosaRun.Tests.Physics;
 public class ContactTests
 {
     /// <summary>A ball on no gravity sliding right at 5 m/s from x = -3 through a 1 m trigger at the origin.</summary>
-    private static (PhysicsScene World, ContactRecorder Ball, ContactRecorder Zone) BallThroughTrigger(Action<PhysicsScene>? extra = null)
+    private static (SceneFixture World, ContactRecorder Ball, ContactRecorder Zone) BallThroughTrigger(Action<SceneFixture>? extra = null)
     {
         ContactRecorder ball = null!, zone = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             zone = w.StaticBox("Zone", Vector2.Zero, Vector2.One, trigger: true).AddComponent<ContactRecorder>();
             var go = w.Ball("Ball", new Vector2(-3f, 0f), gravityScale: 0f);
@@ -26,7 +26,7 @@ public class ContactTests
     {
         var (world, ball, zone) = BallThroughTrigger();
 
-        world.Steps(60); // 6 m: in and out again
+        world.Frames(60); // 6 m: in and out again
         foreach (var recorder in new[] { ball, zone })
         {
             var other = recorder == ball ? "Zone" : "Ball";
@@ -47,13 +47,13 @@ public class ContactTests
     public void Collision_EnterReportsOtherObjectNormalAndImpactVelocity()
     {
         ContactRecorder ball = null!, ground = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             ground = w.StaticBox("Ground", Vector2.Zero, new Vector2(10f, 1f), layer: 4).AddComponent<ContactRecorder>();
             ball = w.Ball("Ball", new Vector2(0f, 3f)).AddComponent<ContactRecorder>();
         });
 
-        world.Steps(100);
+        world.Frames(100);
         Assert.Equal(["CollisionEnter:Ground"], ball.Calls);
         Assert.Equal(["CollisionEnter:Ball"], ground.Calls);
 
@@ -76,7 +76,7 @@ public class ContactTests
     public void Contacts_ReachTheRigidbodyObjectFromAChildCollider()
     {
         ContactRecorder root = null!, child = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.StaticBox("Coin", new Vector2(1.2f, 0f), new Vector2(0.2f, 0.2f), trigger: true);
             var player = w.Ball("Player", Vector2.Zero, gravityScale: 0f);
@@ -87,7 +87,7 @@ public class ContactTests
             child = magnet.AddComponent<ContactRecorder>();
         });
 
-        world.Steps(1);
+        world.Frames(1);
         Assert.Equal(["TriggerEnter:Coin", "TriggerStay:Coin"], child.Calls);
         Assert.Equal(["TriggerEnter:Coin", "TriggerStay:Coin"], root.Calls);
     }
@@ -99,7 +99,7 @@ public class ContactTests
         var zoneCollider = zone.GetComponent<Collider2D>()!;
         zoneCollider.Enabled = false;
 
-        world.Steps(60);
+        world.Frames(60);
         Assert.Empty(ball.Calls);
         Assert.Empty(zone.Calls);
         Assert.Null(world.Physics.OverlapPoint(Vector2.Zero));
@@ -112,12 +112,12 @@ public class ContactTests
     public void Collider_DisabledWhileOverlappingGivesTheSurvivorItsExit()
     {
         var (world, ball, zone) = BallThroughTrigger();
-        world.Steps(24); // well inside
+        world.Frames(24); // well inside
         Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
         var zoneCallsBefore = zone.Calls.Count;
 
         zone.GetComponent<Collider2D>()!.Enabled = false;
-        world.Steps(3);
+        world.Frames(3);
         Assert.Equal("TriggerExit:Zone", ball.Calls[^1]);
         Assert.Equal(1, ball.Count("TriggerExit:Zone"));
         Assert.Equal(zoneCallsBefore, zone.Calls.Count);
@@ -127,17 +127,17 @@ public class ContactTests
     public void Collider_ResizedWhileOverlappingKeepsTheContact()
     {
         var (world, ball, _) = BallThroughTrigger();
-        world.Steps(24);
+        world.Frames(24);
         var zone = (BoxCollider2D)world.Runtime.FindByName("Zone")!.GetComponent<Collider2D>()!;
 
         zone.Size = new Vector2(3f, 3f);
-        world.Steps(2);
+        world.Frames(2);
         Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
         Assert.Equal(0, ball.Count("TriggerExit:Zone"));
         Assert.Same(zone, world.Physics.OverlapPoint(new Vector2(1.4f, 1.4f)));
 
         zone.Offset = new Vector2(0f, 3f); // moves away from the ball
-        world.Steps(2);
+        world.Frames(2);
         Assert.Equal(1, ball.Count("TriggerExit:Zone"));
     }
 
@@ -145,7 +145,7 @@ public class ContactTests
     public void LayerMatrix_StopsContactsBetweenLayersThatDoNotCollide()
     {
         ContactRecorder ball = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.Physics.Layers.SetCollision(8, 9, false);
             w.StaticBox("Ground", Vector2.Zero, new Vector2(10f, 1f), layer: 9);
@@ -153,14 +153,14 @@ public class ContactTests
             ball = w.Ball("Ball", new Vector2(0f, 4f), layer: 8).AddComponent<ContactRecorder>();
         });
 
-        world.Steps(60);
+        world.Frames(60);
         Assert.Empty(ball.Calls);
         Assert.True(ball.GetComponent<Rigidbody2D>()!.Position.Y < -1f);
 
         // Turning the pair back on takes effect at once.
         world.Physics.Layers.SetCollision(8, 9, true);
         ball.GetComponent<Rigidbody2D>()!.Position = new Vector2(0f, 2f);
-        world.Steps(1);
+        world.Frames(1);
         Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
     }
 
@@ -168,19 +168,19 @@ public class ContactTests
     public void Removal_EndsContactsWithoutCallingTheRemovedObject()
     {
         ContactRecorder ground = null!, zone = null!, ball = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             ground = w.StaticBox("Ground", Vector2.Zero, new Vector2(10f, 1f)).AddComponent<ContactRecorder>();
             zone = w.StaticBox("Zone", new Vector2(0f, 1f), new Vector2(2f, 2f), trigger: true).AddComponent<ContactRecorder>();
             ball = w.Ball("Ball", new Vector2(0f, 1.2f)).AddComponent<ContactRecorder>();
         });
-        world.Steps(30); // resting on the ground, inside the zone
+        world.Frames(30); // resting on the ground, inside the zone
         Assert.Equal(1, ground.Count("CollisionEnter:Ball"));
         Assert.Equal(1, zone.Count("TriggerEnter:Ball"));
 
         var ballCalls = ball.Calls.Count;
         world.Runtime.Destroy(ball.GameObject);
-        world.Steps(3);
+        world.Frames(3);
 
         Assert.Equal(ballCalls, ball.Calls.Count);
         Assert.Equal("CollisionExit:Ball", ground.Calls[^1]);
@@ -192,16 +192,16 @@ public class ContactTests
     [Fact]
     public void SceneLoad_TakesTheOldScenesBodiesOutOfTheWorld()
     {
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.StaticBox("Ground", Vector2.Zero, new Vector2(10f, 1f));
             w.Ball("Ball", new Vector2(0f, 1f));
         });
-        world.Steps(10);
+        world.Frames(10);
         Assert.Equal(1, world.Physics.ContactPairCount);
 
-        world.Runtime.Scenes.LoadImmediately(1);
-        world.Steps(1);
+        world.Runtime.Scenes.LoadImmediately(0);
+        world.Frames(1);
         Assert.Equal(1, world.Physics.RigidbodyCount);
         Assert.Equal(2, world.Physics.ColliderCount);
         Assert.Equal(1, world.Physics.ContactPairCount);
@@ -211,14 +211,14 @@ public class ContactTests
     public void Removal_FromInsideAnEnterHandlerStopsFurtherCallsToIt()
     {
         ContactRecorder ball = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.StaticBox("Coin", Vector2.Zero, new Vector2(0.2f, 0.2f), trigger: true).AddComponent<SelfRemover>();
             ball = w.Ball("Ball", new Vector2(-1f, 0f), gravityScale: 0f).AddComponent<ContactRecorder>();
             ball.GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
         });
 
-        world.Steps(20);
+        world.Frames(20);
         var coin = world.Runtime.Objects.FirstOrDefault(o => o.Name == "Coin");
         Assert.Null(coin);
         Assert.Equal(1, ball.Count("TriggerEnter:Coin"));

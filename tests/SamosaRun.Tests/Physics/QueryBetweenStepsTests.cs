@@ -30,7 +30,7 @@ public class QueryBetweenStepsTests
     {
         GameObject ball = null!;
         GameObject holder = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             holder = w.Object("Holder", Vector2.Zero);
             holder.AddComponent<Rigidbody2D>().GravityScale = 0f;
@@ -39,7 +39,7 @@ public class QueryBetweenStepsTests
             ball.AddComponent<CircleCollider2D>().Radius = 0.5f;
         });
         var body = holder.GetComponent<Rigidbody2D>()!;
-        world.Steps(2);
+        world.Frames(2);
         Assert.NotNull(world.Physics.OverlapPoint(Vector2.Zero));
 
         switch (change)
@@ -50,12 +50,12 @@ public class QueryBetweenStepsTests
                 break;
             case "enabled":
                 body.Enabled = false;
-                world.Steps(1);
+                world.Frames(1);
                 body.Enabled = true;
                 break;
             case "activated":
                 holder.SetActive(false);
-                world.Steps(1);
+                world.Frames(1);
                 holder.SetActive(true);
                 break;
             case "unsimulated":

@@ -9,7 +9,7 @@ public class QueryTests
     public void OverlapCircle_FindsOnlyCollidersOnMaskedLayers()
     {
         Collider2D ground = null!, wall = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             ground = w.StaticBox("Ground", Vector2.Zero, new Vector2(4f, 1f), layer: 3).GetComponent<Collider2D>()!;
             wall = w.StaticBox("Wall", new Vector2(1.5f, 1.5f), new Vector2(1f, 2f), layer: 5).GetComponent<Collider2D>()!;
@@ -36,14 +36,14 @@ public class QueryTests
     [InlineData(1f, 1f, 0.72f, true)]
     public void OverlapCircle_TestsTheExactShapeNotItsBounds(float x, float y, float radius, bool hit)
     {
-        var world = new PhysicsScene((w, _) => w.StaticBox("Box", Vector2.Zero, Vector2.One));
+        var world = SceneFixture.Physical((w, _) => w.StaticBox("Box", Vector2.Zero, Vector2.One));
         Assert.Equal(hit, world.Physics.OverlapCircle(new Vector2(x, y), radius) is not null);
     }
 
     [Fact]
     public void OverlapCircle_SeesTriggersUnlessAskedNotTo()
     {
-        var world = new PhysicsScene((w, _) => w.StaticBox("Coin", Vector2.Zero, Vector2.One, trigger: true));
+        var world = SceneFixture.Physical((w, _) => w.StaticBox("Coin", Vector2.Zero, Vector2.One, trigger: true));
         var physics = world.Physics;
 
         Assert.NotNull(physics.OverlapCircle(Vector2.Zero, 0.1f));
@@ -58,7 +58,7 @@ public class QueryTests
         CapsuleCollider2D capsule = null!;
         PolygonCollider2D cup = null!;
         CircleCollider2D hand = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             capsule = w.Object("Capsule", Vector2.Zero).AddComponent<CapsuleCollider2D>();
             capsule.Size = new Vector2(1f, 3f);
@@ -90,7 +90,7 @@ public class QueryTests
         // Mirroring the player moves the hand to its other side; doubling a scale doubles the shape.
         world.Runtime.FindByName("Player")!.Transform.LocalScale = new Vector3(-1f, 1f, 1f);
         capsule.Transform.LocalScale = new Vector3(2f, 2f, 1f);
-        world.Steps(1);
+        world.Frames(1);
         Assert.Null(physics.OverlapPoint(new Vector2(21f, 0f)));
         Assert.Same(hand, physics.OverlapPoint(new Vector2(19f, 0f)));
         Assert.Same(capsule, physics.OverlapPoint(new Vector2(0f, 2.8f)));
@@ -99,7 +99,7 @@ public class QueryTests
     [Fact]
     public void Raycast_HitsTheNearestMaskedCollider()
     {
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.StaticBox("Near", new Vector2(3f, 0f), Vector2.One, layer: 2);
             w.StaticBox("Far", new Vector2(6f, 0f), Vector2.One, layer: 3);

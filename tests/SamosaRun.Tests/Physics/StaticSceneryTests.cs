@@ -7,10 +7,10 @@ namespace SamosaRun.Tests.Physics;
 public class StaticSceneryTests
 {
     /// <summary>A row of 300 static boxes as a floor, a trigger zone above it at x = 3, and a ball sliding right at 5 m/s.</summary>
-    private static (PhysicsScene World, ContactRecorder Ball) BallOverAFloor()
+    private static (SceneFixture World, ContactRecorder Ball) BallOverAFloor()
     {
         ContactRecorder ball = null!;
-        var world = new PhysicsScene((w, _) =>
+        var world = SceneFixture.Physical((w, _) =>
         {
             w.Physics.Layers.SetCollision(0, 5, false);
             for (var i = 0; i < 300; i++) w.StaticBox($"Tile {i}", new Vector2(i - 10f, -1f), Vector2.One);
@@ -26,7 +26,7 @@ public class StaticSceneryTests
     public void Step_LooksOnlyAtCollidersThatMoved()
     {
         var (world, _) = BallOverAFloor();
-        world.Steps(5);
+        world.Frames(5);
         Assert.Equal(1, world.Physics.CollidersLookedAtLastStep); // the ball; none of the 301 pieces of scenery
         // The ball's, and one for each stretch of the floor's 300 m, not one per piece.
         var stretches = Enumerable.Range(0, 300).Select(i => MathF.Floor((i - 10f) / PhysicsWorld.SceneryStretch)).Distinct().Count();
@@ -37,15 +37,15 @@ public class StaticSceneryTests
     public void Scenery_MovedWhileOverlappingKeepsItsContactAndGetsABodyOfItsOwn()
     {
         var (world, ball) = BallOverAFloor();
-        world.Steps(60); // the ball is in the zone
+        world.Frames(60); // the ball is in the zone
         var zone = world.Runtime.FindByName("Zone")!;
         zone.Transform.Position += new Vector3(0.1f, 0f, 0f);
         var bodies = world.Physics.EngineBodyCount;
-        world.Steps(2);
+        world.Frames(2);
         Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
         Assert.Equal(0, ball.Count("TriggerExit:Zone"));
         Assert.Equal(bodies + 1, world.Physics.EngineBodyCount);
-        world.Steps(30); // and leaves it where the zone is now
+        world.Frames(30); // and leaves it where the zone is now
         Assert.Equal(1, ball.Count("TriggerExit:Zone"));
     }
 
@@ -67,17 +67,17 @@ public class StaticSceneryTests
         var zone = world.Runtime.FindByName("Zone")!;
         if (change == "moved")
         {
-            world.Steps(5);
+            world.Frames(5);
             zone.Transform.Position = new Vector3(0f, 0f, 0f);
-            world.Steps(20);
+            world.Frames(20);
         }
         else
         {
-            world.Steps(60); // 1.2 s: the ball is in the zone from about 1 s on
+            world.Frames(60); // 1.2 s: the ball is in the zone from about 1 s on
             Assert.Equal(1, ball.Count("TriggerEnter:Zone"));
             if (change == "disabled") zone.SetActive(false);
             else zone.Layer = 5;
-            world.Steps(2);
+            world.Frames(2);
         }
         Assert.Equal(1, ball.Count(expected));
     }

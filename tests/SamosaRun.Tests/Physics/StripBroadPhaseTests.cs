@@ -149,4 +149,44 @@ public class StripBroadPhaseTests
         var strips = Drop(new World(new StripBroadPhase()) { Gravity = new AVector2(0f, -9.81f) });
         Assert.Equal(engine, strips);
     }
+
+    [Fact]
+    public void WorldOfEveryBodyType_MakesTheSameContactsInTheSameOrder()
+    {
+        // Scenery pairs are never looked for on the strips: the contacts the engine makes must still be the
+        // same ones, made in the same order, through kinematic movers sweeping the scenery and bodies that
+        // change type on the way.
+        static List<string> Run(World world)
+        {
+            var floor = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            for (var i = 0; i < 120; i++) floor.CreateRectangle(1f, 1f, 1f, new AVector2(i, -0.5f)).Tag = $"tile{i}";
+            var bodies = new List<Body>();
+            for (var i = 0; i < 24; i++)
+            {
+                var type = (i % 3) switch { 0 => BodyType.Dynamic, 1 => BodyType.Kinematic, _ => BodyType.Static };
+                var body = world.CreateBody(new AVector2(i * 4.7f % 110f, 0.6f + i % 4), 0f, type);
+                body.CreateRectangle(0.8f, 0.8f, 1f, AVector2.Zero).Tag = $"body{i}";
+                if (type == BodyType.Kinematic) body.LinearVelocity = new AVector2(i % 2 == 0 ? 3f : -3f, 0f);
+                bodies.Add(body);
+            }
+            var log = new List<string>();
+            for (var step = 0; step < 180; step++)
+            {
+                if (step == 60) bodies[2].BodyType = BodyType.Dynamic;   // scenery that starts to fall
+                if (step == 90) bodies[0].BodyType = BodyType.Kinematic; // a faller held still
+                if (step == 120) bodies[5].Position += new AVector2(30f, 0f);
+                world.Step(1f / 60f);
+                var contacts = new List<string>();
+                for (var c = world.ContactManager.ContactList.Next; c != world.ContactManager.ContactList; c = c.Next)
+                    contacts.Add($"{c.FixtureA.Tag}-{c.FixtureB.Tag}{(c.IsTouching ? "*" : "")}");
+                log.Add($"{step}: {string.Join(' ', contacts)} | {string.Join(' ', bodies.Select(b => b.Position))}");
+            }
+            return log;
+        }
+
+        var engine = Run(new World(new AVector2(0f, -9.81f)));
+        var strips = Run(new World(new StripBroadPhase()) { Gravity = new AVector2(0f, -9.81f) });
+        Assert.Equal(engine, strips);
+        Assert.Contains(engine, line => line.Contains("body2-", StringComparison.Ordinal) || line.Contains("-body2", StringComparison.Ordinal));
+    }
 }

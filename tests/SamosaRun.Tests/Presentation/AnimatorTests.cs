@@ -1,13 +1,12 @@
 using SamosaRun.Runtime.Rendering;
-using SamosaRun.Runtime.Scenes;
 
 namespace SamosaRun.Tests.Presentation;
 
 public class AnimatorTests
 {
-    private static readonly Sprite IdleFrame = PresentationTestScene.MakeSprite("idle");
-    private static readonly Sprite[] RunFrames = { PresentationTestScene.MakeSprite("run0"), PresentationTestScene.MakeSprite("run1") };
-    private static readonly Sprite JumpFrame = PresentationTestScene.MakeSprite("jump");
+    private static readonly Sprite IdleFrame = SceneFixture.Sprite("idle");
+    private static readonly Sprite[] RunFrames = { SceneFixture.Sprite("run0"), SceneFixture.Sprite("run1") };
+    private static readonly Sprite JumpFrame = SceneFixture.Sprite("jump");
 
     // Idle <-> Run on a bool, Jump from any state on a trigger, back to Idle when the jump clip is over.
     private static AnimatorController PlayerLikeController()
@@ -29,11 +28,11 @@ public class AnimatorTests
         return controller;
     }
 
-    private static (PresentationTestScene Scene, Animator Animator, SpriteRenderer Renderer) Setup(AnimatorController controller)
+    private static (SceneFixture Scene, Animator Animator, SpriteRenderer Renderer) Setup(AnimatorController controller)
     {
         Animator animator = null!;
         SpriteRenderer renderer = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var go = s.CreateObject("Player");
             renderer = go.AddComponent<SpriteRenderer>();

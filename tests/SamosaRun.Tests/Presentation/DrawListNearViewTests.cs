@@ -1,10 +1,7 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
-using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Presentation;
@@ -20,9 +17,9 @@ public class DrawListNearViewTests
     {
         Camera camera = null!;
         GameObject carrier = null!, swapped = null!, strip = null!, doomed = null!, loose = null!;
-        var small = PresentationTestScene.MakeSprite("small");
-        var huge = PresentationTestScene.MakeSprite("huge", width: 64, height: 16, pixelsPerUnit: 1f);
-        var scene = PresentationTestScene.Load(s =>
+        var small = SceneFixture.Sprite("small");
+        var huge = SceneFixture.Sprite("huge", width: 64, height: 16, pixelsPerUnit: 1f);
+        var scene = SceneFixture.With(s =>
         {
             var main = s.CreateObject("Main Camera");
             main.Tag = Camera.MainCameraTag;
@@ -62,18 +59,13 @@ public class DrawListNearViewTests
     [Fact]
     public void DrawList_MatchesALookAtEveryRenderer_WhilePlayingLevelOne()
     {
-        var script = ShippedReplays.Of(1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        SceneCatalog.RegisterAll(runtime, GameContent.Load());
-        runtime.Scenes.LoadImmediately(1);
-        runtime.Presentation.Screen.SetSize(1280, 720);
-        var host = new HeadlessHost(runtime, script: script);
-        for (var frame = 0; frame < script.LastFrame; frame += 25)
+        using var run = new ReplayRun(1);
+        run.Runtime.Presentation.Screen.SetSize(1280, 720);
+        for (var frame = 0; frame < run.Script.LastFrame; frame += 25)
         {
-            host.RunFrames(25);
-            AssertSameAsFullLook(runtime, $"frame {host.FramesRun}");
+            run.Host.RunFrames(25);
+            AssertSameAsFullLook(run.Runtime, $"frame {run.Host.FramesRun}");
         }
-        runtime.Shutdown();
     }
 
     private static GameObject Make(SamosaRun.Runtime.Scenes.Scene scene, string name, Sprite sprite, Vector2 at)

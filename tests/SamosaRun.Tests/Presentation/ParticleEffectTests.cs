@@ -5,10 +5,10 @@ namespace SamosaRun.Tests.Presentation;
 
 public class ParticleEffectTests
 {
-    private static (PresentationTestScene Scene, ParticleEffect Effect) Setup(Action<ParticleEffect> configure, int seed = 7)
+    private static (SceneFixture Scene, ParticleEffect Effect) Setup(Action<ParticleEffect> configure, int seed = 7)
     {
         ParticleEffect effect = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var go = s.CreateObject("Dust");
             go.Transform.Position = new Vector3(3f, 1f, 0f);
@@ -100,7 +100,7 @@ public class ParticleEffectTests
             e.LifetimeMax = 0.6f;
             e.Gravity = new Vector2(0f, -9.81f);
         });
-        var runClip = new AnimationClip("run", new[] { PresentationTestScene.MakeSprite("a"), PresentationTestScene.MakeSprite("b") }, 12f).AddEvent(1, "Step");
+        var runClip = new AnimationClip("run", new[] { SceneFixture.Sprite("a"), SceneFixture.Sprite("b") }, 12f).AddEvent(1, "Step");
         var controller = new AnimatorController("c");
         controller.AddParameter("isGrounded", AnimatorParameterType.Bool);
         var run = controller.AddState("Run", runClip);

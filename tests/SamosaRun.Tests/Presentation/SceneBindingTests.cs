@@ -6,18 +6,11 @@ namespace SamosaRun.Tests.Presentation;
 
 public sealed class SceneBindingTests
 {
-    private static void Back(StubLevel world)
-    {
-        world.Host.BeforeFrame = _ => world.Runtime.Input.Tap(Key.Escape);
-        world.Host.RunFrame();
-        world.Host.BeforeFrame = null;
-    }
-
     [Fact]
     public void BackKey_DuringStartDelay_DoesNothing()
     {
         using var world = new StubLevel(playActivationTime: 1f).Start();
-        Back(world);
+        world.Host.TapKey(Key.Escape);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.False(world.Level.PlayPanel.IsShown);
         Assert.False(world.Level.PauseMenu.IsShown);
@@ -32,12 +25,12 @@ public sealed class SceneBindingTests
         using var world = new StubLevel(playActivationTime: 0.2f).Start();
         world.Seconds(0.3f);
 
-        Back(world);
+        world.Host.TapKey(Key.Escape);
         Assert.Equal(0f, world.Runtime.Time.TimeScale);
         Assert.False(world.Level.PlayPanel.IsShown);
         Assert.True(world.Level.PauseMenu.IsShown);
 
-        Back(world);
+        world.Host.TapKey(Key.Escape);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.True(world.Level.PlayPanel.IsShown);
         Assert.False(world.Level.PauseMenu.IsShown);
@@ -50,7 +43,7 @@ public sealed class SceneBindingTests
         world.Seconds(0.3f);
         GameManager.LevelCleared();
         world.Seconds(1.6f);
-        Back(world);
+        world.Host.TapKey(Key.Escape);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);
         Assert.False(world.Level.PauseMenu.IsShown);
     }
@@ -60,7 +53,7 @@ public sealed class SceneBindingTests
     {
         using var world = new StubLevel(playActivationTime: 0.2f).Start();
         world.Seconds(0.3f);
-        Back(world);
+        world.Host.TapKey(Key.Escape);
         world.FirstManager!.LoadNextScene();
         world.Frames(3);
         Assert.Equal(1f, world.Runtime.Time.TimeScale);

@@ -1,5 +1,4 @@
 using System.Numerics;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Presentation;
@@ -17,13 +16,13 @@ public class SpriteAndCameraTests
         float minX, float minY, float maxX, float maxY)
     {
         SpriteRenderer renderer = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var go = s.CreateObject("Tile");
             go.Transform.Position = new Vector3(10f, 5f, 0f);
             go.Transform.LocalScale = new Vector3(scale, scale, 1f);
             renderer = go.AddComponent<SpriteRenderer>();
-            renderer.Sprite = PresentationTestScene.MakeSprite("tile", 32, 16, 16f, new Vector2(pivotX, pivotY));
+            renderer.Sprite = SceneFixture.Sprite("tile", 32, 16, 16f, new Vector2(pivotX, pivotY));
             renderer.FlipX = flipX;
         });
         var bounds = renderer.Bounds;
@@ -35,14 +34,14 @@ public class SpriteAndCameraTests
     public void SpriteRenderer_TiledSizeAndChildOfParentGiveWorldBounds()
     {
         SpriteRenderer ground = null!;
-        PresentationTestScene.Load(s =>
+        SceneFixture.With(s =>
         {
             var parent = s.CreateObject("Level");
             parent.Transform.Position = new Vector3(100f, 0f, 0f);
             var go = s.CreateObject("Ground", parent.Transform);
             go.Transform.LocalPosition = new Vector3(5f, -2f, 0f);
             ground = go.AddComponent<SpriteRenderer>();
-            ground.Sprite = PresentationTestScene.MakeSprite("ground", 16, 16, 16f);
+            ground.Sprite = SceneFixture.Sprite("ground", 16, 16, 16f);
             ground.DrawMode = SpriteDrawMode.Tiled;
             ground.Size = new Vector2(20f, 1f);
         });
@@ -55,9 +54,9 @@ public class SpriteAndCameraTests
     {
         SpriteRenderer back = null!, front = null!, sameAsBack = null!, hidden = null!;
         Camera tagged = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
-            var sprite = PresentationTestScene.MakeSprite("s");
+            var sprite = SceneFixture.Sprite("s");
             SpriteRenderer Make(string name, int layer, int order)
             {
                 var r = s.CreateObject(name).AddComponent<SpriteRenderer>();
@@ -81,7 +80,7 @@ public class SpriteAndCameraTests
         Assert.Equal(new[] { back, sameAsBack, front }, items.Select(i => i.Sprite));
         Assert.Same(tagged, scene.Runtime.Presentation.MainCamera);
 
-        scene.Runtime.Scenes.LoadImmediately(1);
+        scene.Runtime.Scenes.LoadImmediately(0);
         Assert.Equal(4, scene.Runtime.Presentation.Renderers.Count); // the old scene's renderers left with it
     }
 
@@ -89,7 +88,7 @@ public class SpriteAndCameraTests
     public void Camera_ConvertsBetweenWorldAndScreen()
     {
         Camera camera = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var go = s.CreateObject("Main Camera");
             go.Transform.Position = new Vector3(100f, 3f, -10f);
@@ -114,7 +113,7 @@ public class SpriteAndCameraTests
     {
         Camera camera = null!;
         CameraNoise noise = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var go = s.CreateObject("Main Camera");
             go.Transform.Position = new Vector3(4f, 2f, -10f);

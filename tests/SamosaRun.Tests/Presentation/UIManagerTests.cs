@@ -2,7 +2,6 @@ using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 
@@ -110,7 +109,7 @@ public sealed class UIManagerTests
         Assert.Equal(35f, golden[0].LocalX, 1e-4f);
         Assert.Equal(85f, golden[1].LocalX, 1e-4f);
 
-        var collected = StubLevel.Sprite("collected");
+        var collected = SceneFixture.Sprite("collected");
         world.Registry!.goldenSamosaSprite = collected;
         golden[0].Image!.Color = new Color(0.2f, 0.2f, 0.2f, 0.5f);
         UIManager.CollectedGoldenSamosa(0);
@@ -125,7 +124,7 @@ public sealed class UIManagerTests
     {
         using var world = new StubLevel().Start();
         var sprites = new Sprite[6];
-        for (var i = 0; i < sprites.Length; i++) sprites[i] = StubLevel.Sprite("item" + i);
+        for (var i = 0; i < sprites.Length; i++) sprites[i] = SceneFixture.Sprite("item" + i);
         world.Registry!.itemSprites = sprites;
         var panel = world.Runtime.CreateObject("Reward").AddComponent<Panel>();
         panel.Hide();

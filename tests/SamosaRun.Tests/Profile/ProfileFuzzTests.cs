@@ -100,12 +100,9 @@ public sealed class ProfileFuzzTests
         var store = new MemoryProfileStore();
         store.SetInt(ProfileKeys.PlayedFirstTime, 1);
         var device = new HeadlessDevice();
-        var game = new LevelGame(store, device);
-        var script = Runtime.Hosting.InputScript.Parse(File.ReadAllText(Path.ChangeExtension(Content.Scenes.Levels.LevelCatalogue.PathOf(1), ".replay")), "level 1");
-        game.Host.Script = script;
-        game.Open(1, frames: 0);
-        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600));
-        game.Host.RunFrames(200);
+        using var run = new ReplayRun(1, profile: store, device: device);
+        Assert.True(run.ToTheFinish());
+        run.Host.RunFrames(200);
         Assert.DoesNotContain(device.LogLines, l => l.StartsWith("error: profile", StringComparison.Ordinal) || l.Contains("from now on", StringComparison.Ordinal));
         Assert.False(store.HasKey(Game.Records.RecordKeys.MostSamosasPrefix + "1") && store.GetInt(Game.Records.RecordKeys.MostSamosasPrefix + "1") < 0);
     }

@@ -66,4 +66,42 @@ public sealed class QueuedProfileStoreTests : ProfileStoreContract, IDisposable
         _store.SetInt("Huge", 4);
         Assert.Equal(4, _store.GetInt("Huge"));
     }
+
+    /// <summary>
+    /// Work queued between sets runs on the writer after the sets before it are in the file and before
+    /// the sets after it are, and a commit waits for it: a best clear's ghost lands before its time.
+    /// </summary>
+    [Fact]
+    public void WorkInOrder_SeesTheSetsBeforeIt_NotThoseAfter_AndACommitWaitsForIt()
+    {
+        _store.SetInt("Before", 1);
+        (int Before, int After, bool OnWriter)? seen = null;
+        var game = Environment.CurrentManagedThreadId;
+        Assert.True(_store.RunInOrder(() =>
+        {
+            using var reader = SqliteProfileStore.Open(ProfilePath, _log.Add);
+            seen = (reader.GetInt("Before"), reader.GetInt("After", -1), Environment.CurrentManagedThreadId != game);
+            return "work done";
+        }));
+        _store.SetInt("After", 2);
+        _store.CommitNow();
+        Assert.Equal((1, -1, true), seen);
+        Assert.Equal(["work done"], _log);
+        using var file = SqliteProfileStore.Open(ProfilePath, _log.Add);
+        Assert.Equal(2, file.GetInt("After"));
+    }
+
+    [Fact]
+    public void WorkOnAStoreWithoutAWriter_RunsAtOnce()
+    {
+        var log = new List<string>();
+        var ran = false;
+        new MemoryProfileStore().RunInOrder(() =>
+        {
+            ran = true;
+            return "said";
+        }, log.Add);
+        Assert.True(ran);
+        Assert.Equal(["said"], log);
+    }
 }

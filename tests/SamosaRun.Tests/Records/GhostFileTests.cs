@@ -1,5 +1,4 @@
 using SamosaRun.Content.Scenes.Records;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Device;
@@ -89,9 +88,8 @@ public sealed class GhostFileTests
     [Fact]
     public void GhostThatCannotBeWritten_IsReportedInOneLine()
     {
-        var log = new List<string>();
-        GhostFiles.Save(new ReadOnlyFiles(), RecordSlot.OfLevel(1), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript(), log.Add);
-        Assert.Equal(["Ghost: could not keep the best clear of level 1 (the disk is full)."], log);
+        var line = GhostFiles.Save(new ReadOnlyFiles(), RecordSlot.OfLevel(1), GhostTrack.Parse(Good, "ghost"), new SamosaRun.Runtime.Hosting.InputScript());
+        Assert.Equal("Ghost: could not keep the best clear of level 1 (the disk is full).", line);
     }
 
     private sealed class ReadOnlyFiles : SamosaRun.Runtime.Profile.IPlayerFiles

@@ -1,9 +1,7 @@
 using System.Numerics;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Records;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
@@ -12,32 +10,11 @@ namespace SamosaRun.Tests.Records;
 
 public sealed class GhostReplayTests
 {
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
-
     /// <summary>Level 1 played from its shipped replay, into the given profile and files; <paramref name="eachFrame"/> runs after every frame.</summary>
     private static bool PlayLevelOne(IProfileStore profile, IPlayerFiles files, InputScript script, Action<GameRuntime>? eachFrame = null)
     {
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), profile) { PlayerFiles = files };
-        try
-        {
-            SceneCatalog.RegisterAll(runtime, Content.Value);
-            runtime.Scenes.LoadImmediately(1);
-            var host = new HeadlessHost(runtime, script: script);
-            return host.RunUntil(() =>
-            {
-                eachFrame?.Invoke(runtime);
-                return GameManager.IsLevelCleared();
-            }, script.LastFrame + 600);
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
-    }
-
-    private static InputScript ShippedReplay()
-    {
-        return ShippedReplays.Of(1);
+        using var run = new ReplayRun(1, script, profile, beforeOpen: runtime => runtime.PlayerFiles = files);
+        return run.ToTheFinish(() => eachFrame?.Invoke(run.Runtime));
     }
 
     [Fact]
@@ -45,13 +22,13 @@ public sealed class GhostReplayTests
     {
         var profile = new MemoryProfileStore();
         var files = new MemoryPlayerFiles();
-        Assert.True(PlayLevelOne(profile, files, ShippedReplay()));
+        Assert.True(PlayLevelOne(profile, files, ShippedReplays.Of(1)));
         Assert.True(LevelRecords.HasBest(profile, RecordSlot.OfLevel(1)));
         Assert.NotNull(files.ReadText(GhostFiles.GhostName(1), GhostTrack.MaxFileBytes));
 
         // The same run again, with the ghost of the first beside it: every frame of the run, on the very spot.
         var compared = 0;
-        var cleared = PlayLevelOne(profile, files, ShippedReplay(), runtime =>
+        var cleared = PlayLevelOne(profile, files, ShippedReplays.Of(1), runtime =>
         {
             var ghost = runtime.FindByName(LevelRecordsBuilder.GhostName);
             if (GameManager.IsGameOver() || GameManager.IsLevelCleared()) return;
@@ -70,7 +47,7 @@ public sealed class GhostReplayTests
     {
         var profile = new MemoryProfileStore();
         var files = new MemoryPlayerFiles();
-        Assert.True(PlayLevelOne(profile, files, ShippedReplay()));
+        Assert.True(PlayLevelOne(profile, files, ShippedReplays.Of(1)));
         var track = GhostTrack.Parse(files.ReadText(GhostFiles.GhostName(1), GhostTrack.MaxFileBytes)!, "ghost");
         var inputs = InputScript.Parse(files.ReadText(GhostFiles.ReplayName(1), InputScript.MaxFileBytes)!, "replay");
         Assert.Equal(1, inputs.Seed);

@@ -1,7 +1,6 @@
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 
@@ -49,7 +48,6 @@ public sealed class LevelRecordsTests
     [Fact]
     public void ShippedLevel_ClearedTwiceTheSameWay_ShowsNewBestOnlyTheFirstTime()
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(1), ".replay");
         var profile = new MemoryProfileStore();
         string[] Panel(LevelGame game) =>
         [
@@ -60,8 +58,10 @@ public sealed class LevelRecordsTests
         string[] first = [], second = [];
         for (var pass = 0; pass < 2; pass++)
         {
-            var game = new LevelGame(p => Copy(profile, p)).Open(1, frames: 0);
-            game.Host.Script = InputScript.Parse(File.ReadAllText(path), path);
+            var played = new MemoryProfileStore();
+            Copy(profile, played);
+            using var run = new ReplayRun(1, profile: played);
+            var game = run.Game;
             Assert.True(game.Host.RunUntil(() => game.Panel("Level Clear Panel").IsShown, 5000));
             if (pass == 0) first = Panel(game); else second = Panel(game);
             Copy(game.Profile, profile);
@@ -108,9 +108,11 @@ public sealed class LevelRecordsTests
     [Fact]
     public void Tallies_CountEachMoveAndPickupOfTheShippedRun_AndEachBoosterUsed()
     {
-        var game = new LevelGame(p => p.SetInt(ProfileKeys.TotalBoosterMagnet, 1)).Open(1, frames: 0);
-        game.Host.Script = ShippedReplays.Of(1);
-        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, 5000));
+        var profile = new MemoryProfileStore();
+        profile.SetInt(ProfileKeys.TotalBoosterMagnet, 1);
+        using var run = new ReplayRun(1, profile: profile);
+        var game = run.Game;
+        Assert.True(run.ToTheFinish());
         int[] Tallies() => Array.ConvertAll(
             [RecordKeys.Jumps, RecordKeys.DoubleJumps, RecordKeys.WallJumps, RecordKeys.Dashes, RecordKeys.SamosasCollected, RecordKeys.BoostersUsed],
             key => game.Profile.GetInt(key));

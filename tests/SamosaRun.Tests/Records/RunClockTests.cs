@@ -1,5 +1,4 @@
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Hosting;
 
@@ -29,14 +28,13 @@ public sealed class RunClockTests
 
     private static (double Seconds, int Frames) ClearTime(InputScript script)
     {
-        var game = new LevelGame().Open(1, frames: 0);
-        game.Host.Script = script;
-        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600), "the replay did not clear level 1");
+        using var run = new ReplayRun(1, script);
+        Assert.True(run.ToTheFinish(), "the replay did not clear level 1");
         var atFinish = RunRecorder.ClockSeconds;
         // Past the finish and through the panel, the clock stands.
-        game.Host.RunFrames(200);
+        run.Host.RunFrames(200);
         Assert.Equal(atFinish, RunRecorder.ClockSeconds);
-        return (atFinish, game.Host.FramesRun);
+        return (atFinish, run.Host.FramesRun);
     }
 
     [Fact]

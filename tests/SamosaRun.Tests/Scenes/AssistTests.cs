@@ -2,7 +2,6 @@ using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Daily;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Options;
-using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
 using SamosaRun.Game.Options;
@@ -20,13 +19,16 @@ namespace SamosaRun.Tests.Scenes;
 /// <summary>The assists as a player meets them: the game speed, invincibility, dashes without the wait, and what an assisted run keeps.</summary>
 public class AssistTests
 {
-    private static LevelGame Level(int speed, float frameSeconds = HeadlessHost.DefaultFrameDuration, Action<IProfileStore>? more = null, int seed = 7) =>
-        new(new MemoryProfileStore(), profile: p =>
-        {
-            p.SetInt(ProfileKeys.PlayedFirstTime, 1);
-            p.SetInt(GameOptions.AssistSpeedKey, speed);
-            more?.Invoke(p);
-        }, seed: seed, frameDuration: frameSeconds);
+    private static MemoryProfileStore Assisted(int speed, Action<IProfileStore>? more = null)
+    {
+        var profile = new MemoryProfileStore();
+        profile.SetInt(ProfileKeys.PlayedFirstTime, 1);
+        profile.SetInt(GameOptions.AssistSpeedKey, speed);
+        more?.Invoke(profile);
+        return profile;
+    }
+
+    private static LevelGame Level(int speed, Action<IProfileStore>? more = null) => new(Assisted(speed, more));
 
     [Theory]
     [InlineData(90)]
@@ -190,12 +192,10 @@ public class AssistTests
     [Fact]
     public void AnAssistedClear_OpensTheNextLevel_ButKeepsNoBestNorGhost_AndTheStatisticsSaySo()
     {
-        var script = ShippedReplays.Of(1);
         // Invincible changes nothing on a path that never meets a hazard: the shipped replay clears as it does unassisted.
-        var game = Level(100, more: p => p.SetInt(GameOptions.AssistInvincibleKey, 1), seed: script.Seed ?? 1);
-        game.Host.Script = script;
-        game.Open(1, frames: 0);
-        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600));
+        using var run = new ReplayRun(1, profile: Assisted(100, p => p.SetInt(GameOptions.AssistInvincibleKey, 1)));
+        var game = run.Game;
+        Assert.True(run.ToTheFinish());
         game.Host.RunFrames(120);
 
         Assert.Equal(2, game.Profile.GetInt(ProfileKeys.LevelsUnlocked, 1));
@@ -226,13 +226,10 @@ public class AssistTests
 
     private static Cleared ClearByReplay(int percent, float frameSeconds)
     {
-        var script = ShippedReplays.Of(1);
-        var game = Level(percent, frameSeconds, seed: script.Seed ?? 1);
-        game.Host.Script = script;
         // In force from the first frame, as on a retry: the speed is otherwise taken up during the level's first frame.
-        game.Runtime.Time.TimeScale = percent / 100f;
-        game.Open(1, frames: 0);
-        Assert.True(game.Host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600), $"level 1 was not cleared at {percent} %");
+        using var run = new ReplayRun(1, profile: Assisted(percent), frameDuration: frameSeconds, beforeOpen: runtime => runtime.Time.TimeScale = percent / 100f);
+        var game = run.Game;
+        Assert.True(run.ToTheFinish(), $"level 1 was not cleared at {percent} %");
         return new Cleared(game.Host.FramesRun, GameManager.SamosasCollectedInLevel(), game.Player.Transform.Position.X, game.Runtime.Time.RealtimeSinceStartup);
     }
 }

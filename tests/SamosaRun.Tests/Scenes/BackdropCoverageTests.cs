@@ -1,10 +1,6 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Runtime.Profile;
-using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -55,24 +51,14 @@ public sealed class BackdropCoverageTests
     [Theory, MemberData(nameof(Levels))]
     public void Replay_KeepsEveryRowAcrossTheViewAtEveryFrame(int level)
     {
-        var script = ShippedReplays.Of(level);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
+        using var run = new ReplayRun(level);
+        var (runtime, host, script) = (run.Runtime, run.Host, run.Script);
+        for (var frame = 0; frame <= script.LastFrame + 120; frame++)
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(level);
-            var host = new HeadlessHost(runtime, script: script);
-            for (var frame = 0; frame <= script.LastFrame + 120; frame++)
-            {
-                host.RunFrame();
-                if (runtime.Scenes.ActiveSceneIndex != level) break;
-                var gap = UncoveredRow(runtime);
-                Assert.True(gap is null, $"level {level}, frame {host.FramesRun}: {gap}");
-            }
-        }
-        finally
-        {
-            runtime.Shutdown();
+            host.RunFrame();
+            if (runtime.Scenes.ActiveSceneIndex != level) break;
+            var gap = UncoveredRow(runtime);
+            Assert.True(gap is null, $"level {level}, frame {host.FramesRun}: {gap}");
         }
     }
 
@@ -80,32 +66,22 @@ public sealed class BackdropCoverageTests
     public void Replay_KeepsNeighbouringBackdropTilesMeetingExactly(int level)
     {
         // A hairline between two tiles is a line of sky on screen, whatever the window's size.
-        var script = ShippedReplays.Of(level);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
+        using var run = new ReplayRun(level);
+        var (runtime, host, script) = (run.Runtime, run.Host, run.Script);
+        var edges = new List<(float min, float max)>();
+        for (var frame = 0; frame <= script.LastFrame; frame += 1)
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(level);
-            var host = new HeadlessHost(runtime, script: script);
-            var edges = new List<(float min, float max)>();
-            for (var frame = 0; frame <= script.LastFrame; frame += 1)
+            host.RunFrame();
+            if (frame % 10 != 0) continue;
+            foreach (var go in runtime.Objects)
             {
-                host.RunFrame();
-                if (frame % 10 != 0) continue;
-                foreach (var go in runtime.Objects)
-                {
-                    if (go.IsDestroyed || go.GetComponent<BackgroundScroll>() is not { } row) continue;
-                    edges.Clear();
-                    foreach (var tile in row.sprites) edges.Add((tile.Bounds.Min.X, tile.Bounds.Max.X));
-                    edges.Sort();
-                    for (var i = 1; i < edges.Count; i++)
-                        Assert.True(edges[i].min == edges[i - 1].max, $"level {level}, frame {host.FramesRun}: {go.Name} tiles meet at {edges[i - 1].max} and {edges[i].min}");
-                }
+                if (go.IsDestroyed || go.GetComponent<BackgroundScroll>() is not { } row) continue;
+                edges.Clear();
+                foreach (var tile in row.sprites) edges.Add((tile.Bounds.Min.X, tile.Bounds.Max.X));
+                edges.Sort();
+                for (var i = 1; i < edges.Count; i++)
+                    Assert.True(edges[i].min == edges[i - 1].max, $"level {level}, frame {host.FramesRun}: {go.Name} tiles meet at {edges[i - 1].max} and {edges[i].min}");
             }
-        }
-        finally
-        {
-            runtime.Shutdown();
         }
     }
 }

@@ -16,8 +16,6 @@ namespace SamosaRun.Tests.Scenes;
 /// </summary>
 public class CustomLevelTests
 {
-    private static readonly Lazy<GameContent> Content = new(() => GameContent.Load());
-
     private static string Shipped(int level) => File.ReadAllText(Path.Combine(LevelFixtures.LevelsFolder, $"level-{level:00}.tmx"));
 
     /// <summary>A folder of three maps: "a-unreadable" (half a file), "b-no-finish", "c-mine" (level 1 renamed).</summary>
@@ -31,13 +29,18 @@ public class CustomLevelTests
         return (folder, new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path));
     }
 
-    private static (GameRuntime Runtime, HeadlessHost Host, MemoryProfileStore Profile) Game(CustomLevels levels, InputScript? script = null)
+    private static MemoryProfileStore PastFirstLaunch()
     {
         var profile = new MemoryProfileStore();
         profile.SetInt(ProfileKeys.PlayedFirstTime, 1);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script?.Seed ?? 7), profile);
-        SceneCatalog.RegisterAll(runtime, Content.Value, custom: levels);
-        return (runtime, new HeadlessHost(runtime, script: script), profile);
+        return profile;
+    }
+
+    /// <summary>The whole game with the custom levels, no scene open yet.</summary>
+    private static (GameRuntime Runtime, HeadlessHost Host, IProfileStore Profile) Game(CustomLevels levels)
+    {
+        var game = new LevelGame(PastFirstLaunch(), custom: levels);
+        return (game.Runtime, game.Host, game.Profile);
     }
 
     private static TextLabel? Label(GameRuntime runtime, string name) => runtime.FindByName(name)?.GetComponent<TextLabel>();
@@ -106,19 +109,10 @@ public class CustomLevelTests
     {
         var (folder, levels) = Folder();
         using var _ = folder;
-        var script = ShippedReplays.Of(1);
-        var (runtime, host, profile) = Game(levels, script);
-        try
-        {
-            runtime.Scenes.LoadImmediately(CustomLevels.SceneIndex(2));
-            Assert.True(host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600), "level 1's replay did not clear its copy");
-            host.RunFrames(5);
-            Assert.Equal(ProfileKeys.LevelsUnlockedDefault, profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault));
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+        using var run = new ReplayRun(1, profile: PastFirstLaunch(), custom: levels, scene: CustomLevels.SceneIndex(2));
+        Assert.True(run.ToTheFinish(), "level 1's replay did not clear its copy");
+        run.Host.RunFrames(5);
+        Assert.Equal(ProfileKeys.LevelsUnlockedDefault, run.Profile.GetInt(ProfileKeys.LevelsUnlocked, ProfileKeys.LevelsUnlockedDefault));
     }
 
     [Fact]
@@ -127,37 +121,32 @@ public class CustomLevelTests
         using var folder = new TempFolder("levels");
         folder.Write("mine.tmx", Shipped(1).Replace("value=\"First Steps\"", "value=\"Short Cut\""));
         var levels = new CustomLevels(CustomLevelCatalogue.Find(folder.Path, []), folder.Path);
-        var script = ShippedReplays.Of(1);
-        var (runtime, host, profile) = Game(levels, script);
         var shippedGhost = "ghost 1\nlevel 1\ncharacter 0\ntime 999999\n0.1 3 4 0 R\n";
         string[] shippedKeys = [RecordKeys.BestTime(1), RecordKeys.Attempts(1), RecordKeys.Clears(1), RecordKeys.MostSamosas(1), RecordKeys.Deaths(1),
             ProfileKeys.SamosasInLevel(1), ProfileKeys.TotalSamosas, ProfileKeys.TotalGoldenSamosas];
+        var profile = PastFirstLaunch();
         for (var i = 0; i < shippedKeys.Length; i++) profile.SetInt(shippedKeys[i], i == 0 ? 999_999 : 10 + i);
-        runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), shippedGhost);
-        runtime.PlayerFiles.WriteText(GhostFiles.ReplayName(1), "# level 1's own\n");
-        try
+        using var run = new ReplayRun(1, profile: profile, custom: levels, scene: CustomLevels.SceneIndex(0), beforeOpen: runtime =>
         {
-            runtime.Scenes.LoadImmediately(CustomLevels.SceneIndex(0));
-            Assert.True(host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600), "level 1's replay did not clear its copy");
-            host.RunFrames(5);
+            runtime.PlayerFiles.WriteText(GhostFiles.GhostName(1), shippedGhost);
+            runtime.PlayerFiles.WriteText(GhostFiles.ReplayName(1), "# level 1's own\n");
+        });
+        var runtime = run.Runtime;
+        Assert.True(run.ToTheFinish(), "level 1's replay did not clear its copy");
+        run.Host.RunFrames(5);
 
-            for (var i = 0; i < shippedKeys.Length; i++) Assert.Equal(i == 0 ? 999_999 : 10 + i, profile.GetInt(shippedKeys[i]));
-            Assert.Equal(shippedGhost, runtime.PlayerFiles.ReadText(GhostFiles.GhostName(1), 1 << 20));
-            Assert.Equal("# level 1's own\n", runtime.PlayerFiles.ReadText(GhostFiles.ReplayName(1), 1 << 20));
+        for (var i = 0; i < shippedKeys.Length; i++) Assert.Equal(i == 0 ? 999_999 : 10 + i, profile.GetInt(shippedKeys[i]));
+        Assert.Equal(shippedGhost, runtime.PlayerFiles.ReadText(GhostFiles.GhostName(1), 1 << 20));
+        Assert.Equal("# level 1's own\n", runtime.PlayerFiles.ReadText(GhostFiles.ReplayName(1), 1 << 20));
 
-            var own = RecordSlot.OfCustom("mine.tmx", File.ReadAllBytes(folder.File("mine.tmx")));
-            Assert.InRange(LevelRecords.BestTime(profile, own), 1, 999_998);
-            Assert.Equal(1, profile.GetInt(own.Clears));
-            var ghost = GhostTrack.Parse(runtime.PlayerFiles.ReadText(own.GhostName, GhostTrack.MaxFileBytes)!, own.GhostName);
-            Assert.Equal(LevelRecords.BestTime(profile, own), ghost.Hundredths);
-            // The same map under another name, or edited, keeps records apart.
-            Assert.NotEqual(own.BestTime, RecordSlot.OfCustom("yours.tmx", File.ReadAllBytes(folder.File("mine.tmx"))).BestTime);
-            Assert.NotEqual(own.BestTime, RecordSlot.OfCustom("mine.tmx", [1, 2, 3]).BestTime);
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+        var own = RecordSlot.OfCustom("mine.tmx", File.ReadAllBytes(folder.File("mine.tmx")));
+        Assert.InRange(LevelRecords.BestTime(profile, own), 1, 999_998);
+        Assert.Equal(1, profile.GetInt(own.Clears));
+        var ghost = GhostTrack.Parse(runtime.PlayerFiles.ReadText(own.GhostName, GhostTrack.MaxFileBytes)!, own.GhostName);
+        Assert.Equal(LevelRecords.BestTime(profile, own), ghost.Hundredths);
+        // The same map under another name, or edited, keeps records apart.
+        Assert.NotEqual(own.BestTime, RecordSlot.OfCustom("yours.tmx", File.ReadAllBytes(folder.File("mine.tmx"))).BestTime);
+        Assert.NotEqual(own.BestTime, RecordSlot.OfCustom("mine.tmx", [1, 2, 3]).BestTime);
     }
 
     [Fact]

@@ -1,10 +1,8 @@
 using System.Numerics;
-using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Physics;

@@ -3,7 +3,6 @@ using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Daily;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;

@@ -1,9 +1,6 @@
 using SamosaRun.Bench.Scaling;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Device;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Scenes;
@@ -40,27 +37,16 @@ public class LongLevelUpdateTests
     /// <summary>Update entries walked in each frame after the first second of the replay; counts the rotating decorations.</summary>
     private static List<int> Play(string? levels, out int decorations)
     {
-        var script = ShippedReplays.Of(Level);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
+        using var run = new ReplayRun(Level, levelFolder: levels);
         var walked = new List<int>();
-        try
+        decorations = run.Runtime.Objects.Count(go => go.GetComponent<Animation_Rotate>() is not null);
+        // The far ones park on their first late update; the first frames are the same on both levels after it.
+        run.Host.RunFrames(60);
+        // While the view is well inside level 1's stretch: towards its finish the long level's next copy comes near.
+        for (var frame = 60; frame < run.Script.LastFrame - 300; frame++)
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load(), levels);
-            runtime.Scenes.LoadImmediately(Level);
-            decorations = runtime.Objects.Count(go => go.GetComponent<Animation_Rotate>() is not null);
-            var host = new HeadlessHost(runtime, script: script);
-            // The far ones park on their first late update; the first frames are the same on both levels after it.
-            host.RunFrames(60);
-            // While the view is well inside level 1's stretch: towards its finish the long level's next copy comes near.
-            for (var frame = 60; frame < script.LastFrame - 300; frame++)
-            {
-                host.RunFrame();
-                walked.Add(runtime.Lifecycle.UpdatesVisitedLastFrame);
-            }
-        }
-        finally
-        {
-            runtime.Shutdown();
+            run.Host.RunFrame();
+            walked.Add(run.Runtime.Lifecycle.UpdatesVisitedLastFrame);
         }
         return walked;
     }

@@ -5,7 +5,6 @@ using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Options;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Options;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;

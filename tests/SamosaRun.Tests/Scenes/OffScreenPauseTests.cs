@@ -1,8 +1,4 @@
-using SamosaRun.Content.Scenes;
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Device;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.Rendering;
 
@@ -38,36 +34,25 @@ public class OffScreenPauseTests
     /// <summary>What is in view at every checkpoint, one line per animator; counts the animators left far off screen.</summary>
     private static List<(string What, float StateTime)> Play(bool pauseFarOffScreen, out int farOff)
     {
-        var script = ShippedReplays.Of(Level);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        runtime.Presentation.PauseFarOffScreen = pauseFarOffScreen;
+        using var run = new ReplayRun(Level, beforeOpen: runtime => runtime.Presentation.PauseFarOffScreen = pauseFarOffScreen);
+        var (runtime, host) = (run.Runtime, run.Host);
         var seen = new List<(string What, float StateTime)>();
         farOff = 0;
-        try
+        for (var frame = 0; frame <= run.Script.LastFrame; frame++)
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(Level);
-            var host = new HeadlessHost(runtime, script: script);
-            for (var frame = 0; frame <= script.LastFrame; frame++)
+            host.RunFrame();
+            if (frame % Checkpoint != 0) continue;
+            var camera = runtime.Presentation.MainCamera!;
+            var view = camera.ViewBounds;
+            foreach (var go in runtime.Objects)
             {
-                host.RunFrame();
-                if (frame % Checkpoint != 0) continue;
-                var camera = runtime.Presentation.MainCamera!;
-                var view = camera.ViewBounds;
-                foreach (var go in runtime.Objects)
-                {
-                    if (go.GetComponent<Animator>() is not { } animator || !animator.IsActiveAndEnabled) continue;
-                    var p = go.Transform.Position;
-                    if (runtime.Presentation.IsFarOffScreen(p) && pauseFarOffScreen) farOff++;
-                    if (!view.Contains(new System.Numerics.Vector2(p.X, p.Y))) continue;
-                    var bird = go.GetComponent<BirdScript>() is not null ? " bird" : "";
-                    seen.Add(($"{frame} {go.Name}{bird} at {p.X:0.000},{p.Y:0.000}: {animator.CurrentStateName} frame {animator.CurrentFrameIndex}", animator.StateTime));
-                }
+                if (go.GetComponent<Animator>() is not { } animator || !animator.IsActiveAndEnabled) continue;
+                var p = go.Transform.Position;
+                if (runtime.Presentation.IsFarOffScreen(p) && pauseFarOffScreen) farOff++;
+                if (!view.Contains(new System.Numerics.Vector2(p.X, p.Y))) continue;
+                var bird = go.GetComponent<BirdScript>() is not null ? " bird" : "";
+                seen.Add(($"{frame} {go.Name}{bird} at {p.X:0.000},{p.Y:0.000}: {animator.CurrentStateName} frame {animator.CurrentFrameIndex}", animator.StateTime));
             }
-        }
-        finally
-        {
-            runtime.Shutdown();
         }
         return seen;
     }

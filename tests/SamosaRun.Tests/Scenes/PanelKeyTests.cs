@@ -39,25 +39,19 @@ public sealed class PanelKeyTests
     public void GameOverPanel_NamesItsKeys_OpensOnPlayAgain_AndTheBackKeyGoesToTheMenu()
     {
         var run = new EndlessRun(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).OpenShipped();
-        void Tap(Key key)
-        {
-            run.Host.BeforeFrame = _ => run.Runtime.Input.Tap(key);
-            run.Host.RunFrame();
-            run.Host.BeforeFrame = null;
-        }
         run.PressStart();
         run.KillOnSpikes(run.Generator.LevelPartNumber);
         run.Host.RunSeconds(UIManager.EndlessPanelDelay + 0.1f);
         Assert.True(run.Find<Panel>(EndlessHudBuilder.ContinuePanelName).IsShown);
         Assert.Equal("ESC", run.Find<TextLabel>(EndlessControls.GiveUp + " Key").Text);
 
-        Tap(Key.Escape);
+        run.Host.TapKey(Key.Escape);
         Assert.True(run.Find<Panel>(EndlessHudBuilder.GameOverPanelName).IsShown);
         Assert.Equal("ENTER", run.Find<TextLabel>(EndlessControls.PlayAgain + " Key").Text);
         Assert.Equal("M", run.Find<TextLabel>(EndlessControls.GameOverMenu + " Key").Text);
         Assert.Equal(EndlessControls.PlayAgain, run.Find<FocusNavigator>("Focus").Focused?.ControlName);
 
-        Tap(Key.Escape);
+        run.Host.TapKey(Key.Escape);
         Assert.True(run.Host.RunUntil(() => run.Runtime.Scenes.ActiveSceneIndex == SceneCatalog.MenuIndex, 240));
     }
 }

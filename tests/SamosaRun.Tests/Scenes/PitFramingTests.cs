@@ -1,10 +1,6 @@
 using SamosaRun.Content.Levels;
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
-using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Runtime.Device;
-using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Scenes;
@@ -22,38 +18,26 @@ public class PitFramingTests
         var mapPath = LevelCatalogue.PathOf(level);
         var floors = PitFloors.Of(TiledMapLoader.Load(mapPath));
         Assert.NotEmpty(floors);
-        var replay = Path.ChangeExtension(mapPath, ".replay");
-        var script = InputScript.Parse(File.ReadAllText(replay), replay);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
+        using var run = new ReplayRun(level);
+        var (runtime, host) = (run.Runtime, run.Host);
+        var worst = (Frame: -1, Gap: float.PositiveInfinity, Floor: default(PitFloor));
+        var cleared = run.ToTheFinish(() =>
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(level);
-            var host = new HeadlessHost(runtime, script: script);
-            var worst = (Frame: -1, Gap: float.PositiveInfinity, Floor: default(PitFloor));
-            host.RunUntil(() =>
+            if (runtime.Presentation.MainCamera is { } camera)
             {
-                if (runtime.Presentation.MainCamera is { } camera)
+                var view = camera.ViewBounds;
+                foreach (var floor in floors)
                 {
-                    var view = camera.ViewBounds;
-                    foreach (var floor in floors)
-                    {
-                        // A floor whose spikes show at all is in view.
-                        if (floor.Right <= view.Min.X || floor.Left >= view.Max.X || floor.Y + 1f <= view.Min.Y) continue;
-                        var gap = floor.Y - view.Min.Y;
-                        if (gap < worst.Gap) worst = (host.FramesRun, gap, floor);
-                    }
+                    // A floor whose spikes show at all is in view.
+                    if (floor.Right <= view.Min.X || floor.Left >= view.Max.X || floor.Y + 1f <= view.Min.Y) continue;
+                    var gap = floor.Y - view.Min.Y;
+                    if (gap < worst.Gap) worst = (host.FramesRun, gap, floor);
                 }
-                return GameManager.IsLevelCleared();
-            }, script.LastFrame + 600);
-            Assert.True(GameManager.IsLevelCleared(), $"level {level} was not cleared by its replay");
-            Assert.True(worst.Gap >= PitFraming.Clearance - 0.001f,
-                $"level {level}: at frame {worst.Frame} the pit floor {worst.Floor} stood {worst.Gap:0.000} m above the bottom edge");
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+            }
+        });
+        Assert.True(cleared, $"level {level} was not cleared by its replay");
+        Assert.True(worst.Gap >= PitFraming.Clearance - 0.001f,
+            $"level {level}: at frame {worst.Frame} the pit floor {worst.Floor} stood {worst.Gap:0.000} m above the bottom edge");
     }
 
     /// <summary>

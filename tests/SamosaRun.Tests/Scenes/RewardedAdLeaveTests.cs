@@ -21,20 +21,8 @@ public sealed class RewardedAdLeaveTests
         game.Runtime.Ads.RewardCountdown = countdown;
         game.Open(SceneCatalog.MenuIndex, frames: 2);
         if (game.Runtime.Controls.CanPress(DailyControls.CollectDaily)) game.Click(DailyControls.CollectDaily);
-        Assert.True(RunUntil(game, () => game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix)), "the ad never loaded");
+        Assert.True(game.Host.RunUntilInRealTime(() => game.IsShown(AdButtons.GoldenSamosas + AdButtons.BadgeSuffix)), "the ad never loaded");
         return game;
-    }
-
-    private static bool RunUntil(LevelGame game, Func<bool> condition, int milliseconds = 3000)
-    {
-        var until = DateTime.UtcNow.AddMilliseconds(milliseconds);
-        while (!condition())
-        {
-            if (DateTime.UtcNow > until) return false;
-            game.Host.RunFrame();
-            Thread.Sleep(1);
-        }
-        return true;
     }
 
     [Theory]
@@ -63,9 +51,9 @@ public sealed class RewardedAdLeaveTests
         Assert.Contains("WITHOUT THE REWARD", HouseAd.LeaveHint);
         var game = MenuWithAReadyAd(TimeSpan.FromMilliseconds(80));
         game.Click(AdButtons.GoldenSamosas);
-        Assert.True(RunUntil(game, () => game.Runtime.Ads.FullScreenAd!.CanClose));
+        Assert.True(game.Host.RunUntilInRealTime(() => game.Runtime.Ads.FullScreenAd!.CanClose));
         game.TapKey(Key.Escape);
         Assert.Null(game.Runtime.Ads.FullScreenAd);
-        Assert.True(RunUntil(game, () => game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas) == 14));
+        Assert.True(game.Host.RunUntilInRealTime(() => game.Profile.GetInt(ProfileKeys.TotalGoldenSamosas) == 14));
     }
 }

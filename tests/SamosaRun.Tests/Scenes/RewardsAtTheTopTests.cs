@@ -87,19 +87,9 @@ public sealed class RewardsAtTheTopTests
             Assert.True(game.Runtime.Controls.Press(MenuControls.Boosters));
             game.Host.RunFrames(20);
         }
-        var until = DateTime.UtcNow.AddSeconds(3);
-        while (!game.IsShown(control + SamosaRun.Content.Scenes.Widgets.AdButtons.BadgeSuffix) && DateTime.UtcNow < until)
-        {
-            game.Host.RunFrame();
-            Thread.Sleep(1);
-        }
+        game.Host.RunUntilInRealTime(() => game.IsShown(control + SamosaRun.Content.Scenes.Widgets.AdButtons.BadgeSuffix));
         Assert.True(game.Runtime.Controls.Press(control), control);
-        until = DateTime.UtcNow.AddSeconds(3);
-        while (game.Runtime.Ads.FullScreenAd is { CanClose: false } && DateTime.UtcNow < until)
-        {
-            game.Host.RunFrame();
-            Thread.Sleep(1);
-        }
+        game.Host.RunUntilInRealTime(() => game.Runtime.Ads.FullScreenAd is not { CanClose: false });
         game.Host.RunFrame();
         game.TapKey(Key.Enter);
         game.Host.RunFrames(2);

@@ -19,7 +19,7 @@ public class SceneNumberTests
         var runtime = new GameRuntime(device);
         try
         {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load(), folder.Path);
+            SceneCatalog.RegisterAll(runtime, ShippedContent.Value, folder.Path);
 
             Assert.True(runtime.Scenes.HasScene(SceneCatalog.MaxLevels));
             var line = Assert.Single(device.LogLines, l => l.Contains("left out"));

@@ -27,16 +27,16 @@ public class ShippedReplayTests
     /// </summary>
     private static readonly Dictionary<int, (int Frame, int Samosas, int Golden, float X, float Y)> Recorded = new()
     {
-        [1] = (4313, 86, 1, 358.8762f, 4.0050f),
-        [2] = (5417, 95, 2, 447.7877f, 5.0050f),
+        [1] = (4313, 86, 0, 358.8762f, 4.0050f),
+        [2] = (5417, 95, 0, 447.7877f, 5.0050f),
         [3] = (6454, 106, 0, 547.7859f, 5.0050f),
         [4] = (4546, 46, 0, 392.8059f, 4.0050f),
-        [5] = (4360, 30, 2, 369.7957f, 4.0051f),
-        [6] = (4301, 53, 1, 368.8755f, 4.0050f),
-        [7] = (4220, 62, 0, 364.8209f, 4.0050f),
-        [8] = (3788, 28, 0, 325.8707f, 4.0050f),
-        [9] = (3720, 25, 0, 316.8129f, 4.0050f),
-        [10] = (3796, 18, 0, 328.8754f, 4.0050f),
+        [5] = (4605, 32, 0, 369.8328f, 4.0050f),
+        [6] = (4293, 55, 0, 368.8799f, 4.0050f),
+        [7] = (4191, 59, 0, 364.8565f, 4.0050f),
+        [8] = (3762, 29, 0, 325.7801f, 4.0050f),
+        [9] = (3743, 23, 0, 316.7979f, 4.0050f),
+        [10] = (3960, 20, 0, 328.8267f, 4.0050f),
         [11] = (4034, 30, 0, 347.8239f, 4.0050f),
         [12] = (3844, 18, 1, 322.8641f, 4.0050f),
         [13] = (3656, 22, 2, 307.8693f, 4.0050f),
@@ -86,7 +86,7 @@ public class ShippedReplayTests
     }
 
     /// <summary>Plays the replay at <paramref name="path"/> on its level until the finish, failing on a death or a run that never gets there.</summary>
-    private static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
+    internal static (GameRuntime Runtime, HeadlessHost Host) Play(int level, string path)
     {
         Assert.True(File.Exists(path), $"level {level} has no replay at {path}");
         var script = InputScript.Parse(File.ReadAllText(path), path);

@@ -33,7 +33,7 @@ public sealed class WorldTests
     [Fact]
     public void SnowPeaks_BackdropHasItsOwnSkylineWithoutPalmsOrDomes()
     {
-        var art = GameContent.Load().Art;
+        var art = ShippedContent.Value.Art;
         var snow = Worlds.All[2];
         Assert.DoesNotContain(snow.Skyline, part => part is "part_palm" or "part_dome" or "part_minaret");
         var outline = Outline(art.GetSprite(snow.ArtName(Content.Art.BackgroundStrips.MiddleName)));
@@ -65,7 +65,7 @@ public sealed class WorldTests
         Assert.DoesNotContain(renderers, r => r!.Sprite!.Name is "tile_ground_top" or "bg_far" or "bg_mid" or "bg_near");
         Assert.NotEqual(new LevelGame().Open(1, frames: 2).Runtime.Objects.Select(o => o.GetComponent<Camera>()).First(c => c is not null)!.BackgroundColor,
             game.Runtime.Objects.Select(o => o.GetComponent<Camera>()).First(c => c is not null)!.BackgroundColor);
-        Assert.Equal(GameContent.Load().Sounds.MusicOf(world).Name, game.Find<SamosaRun.Game.Presentation.SetReferences>("SetReferences").levelMusic!.Name);
+        Assert.Equal(ShippedContent.Value.Sounds.MusicOf(world).Name, game.Find<SamosaRun.Game.Presentation.SetReferences>("SetReferences").levelMusic!.Name);
     }
 
     [Fact]

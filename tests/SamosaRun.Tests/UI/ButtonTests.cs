@@ -10,7 +10,7 @@ public class ButtonTests
 {
     private sealed class Menu
     {
-        public PresentationTestScene Scene = null!;
+        public SceneFixture Scene = null!;
         public Button Lower = null!, Upper = null!, Other = null!;
         public Panel Popup = null!;
         public readonly List<string> Clicks = new();
@@ -21,7 +21,7 @@ public class ButtonTests
     private static Menu Build()
     {
         var menu = new Menu();
-        menu.Scene = PresentationTestScene.Load(s =>
+        menu.Scene = SceneFixture.With(s =>
         {
             var canvas = s.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();
@@ -158,7 +158,7 @@ public class ButtonTests
         Assert.True(runtime.Controls.Press("Back"));
         Assert.Equal(new[] { "Lower", "Upper", "Lower" }, menu.Clicks);
 
-        runtime.Scenes.LoadImmediately(1);
+        runtime.Scenes.LoadImmediately(0);
         Assert.Equal(3, runtime.Controls.All.Count); // the old scene's buttons left the registry with it
     }
 }

@@ -6,14 +6,14 @@ namespace SamosaRun.Tests.UI;
 
 public class UILayoutTests
 {
-    private sealed record Layout(PresentationTestScene Scene, UIRect Corner, UIRect Backdrop, UIRect Child);
+    private sealed record Layout(SceneFixture Scene, UIRect Corner, UIRect Backdrop, UIRect Child);
 
     // A canvas at 1920×1080 matching height: a 200×100 button 20 px in from the top-right corner,
     // a backdrop filling the screen inset by 30 px, and inside it a 100×50 box at its bottom-left.
     private static Layout Build()
     {
         UIRect corner = null!, backdrop = null!, child = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             var canvas = s.CreateObject("Canvas");
             canvas.AddComponent<Canvas>();

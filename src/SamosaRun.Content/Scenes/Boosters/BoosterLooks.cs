@@ -1,5 +1,4 @@
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.UI;
 

@@ -1,10 +1,8 @@
-using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Catalogue;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Menu;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;

@@ -119,6 +119,10 @@ public static class EndlessPartBuilder
             // parked parts holds a hundred blocks that would each look for the runner every step.
             stock.Movers.Add(block);
         }
+        var grates = new List<FlameGrate>();
+        root.GetComponentsInChildren(grates, includeInactive: true);
+        // A beat, like a path, starts from its mark as the runner comes near.
+        foreach (var grate in grates) stock.Movers.Add(grate);
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
         foreach (var patrol in patrols)

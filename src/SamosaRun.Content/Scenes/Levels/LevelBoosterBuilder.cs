@@ -6,7 +6,6 @@ using SamosaRun.Content.Scenes.Widgets;
 using SamosaRun.Game.Boosters;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Player;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Records;

@@ -27,6 +27,8 @@ public static class LevelObjectKinds
         new ContinuePointKind(),
         new MovingPlatformKind(),
         new FallingBlockKind(),
+        new FlameGrateKind(),
+        new AwningKind(),
     ];
 
     private static readonly Dictionary<string, LevelObjectKind> ByType = All.ToDictionary(kind => kind.TypeName, StringComparer.Ordinal);

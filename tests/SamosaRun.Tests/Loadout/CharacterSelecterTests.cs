@@ -1,10 +1,9 @@
 using SamosaRun.Game.Core;
-using SamosaRun.Game.Loadout;
 using SamosaRun.Game.Presentation;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Loadout;
 
 public sealed class CharacterSelecterTests
 {

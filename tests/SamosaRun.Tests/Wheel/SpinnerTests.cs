@@ -3,11 +3,10 @@ using SamosaRun.Game.Core;
 using SamosaRun.Game.Wheel;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
-using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Profile;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Wheel;
 
 public sealed class SpinnerTests
 {

@@ -5,7 +5,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using Goals = SamosaRun.Game.Daily.DailyMissionManager.Goals;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Daily;
 
 public sealed class DailyMissionManagerTests
 {

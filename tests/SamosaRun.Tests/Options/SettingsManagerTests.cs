@@ -4,7 +4,7 @@ using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Audio;
 using SamosaRun.Runtime.Objects;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Options;
 
 public sealed class SettingsManagerTests
 {

@@ -1,4 +1,4 @@
-namespace SamosaRun.Tests;
+namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A fresh folder under the system's temporary folder for one test's scratch files, removed with

@@ -7,7 +7,7 @@ using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 using Reward = SamosaRun.Game.Daily.DailyRewardSystem.Reward;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Daily;
 
 public sealed class DailyRewardSystemTests
 {

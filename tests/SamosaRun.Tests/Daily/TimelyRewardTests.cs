@@ -5,7 +5,7 @@ using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Profile;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Daily;
 
 public sealed class TimelyRewardTests
 {

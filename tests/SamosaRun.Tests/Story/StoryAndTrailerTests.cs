@@ -3,7 +3,7 @@ using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Rendering;
 using SamosaRun.Runtime.UI;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Story;
 
 public sealed class StoryAndTrailerTests
 {
@@ -11,7 +11,7 @@ public sealed class StoryAndTrailerTests
     public void Story_ShowsThePlayButtonAfterTheAnimationTime_InGameTime()
     {
         GameObject button = null!;
-        var scene = PresentationTestScene.Load(s =>
+        var scene = SceneFixture.With(s =>
         {
             button = s.CreateObject("Play");
             button.SetActive(false);
@@ -36,9 +36,9 @@ public sealed class StoryAndTrailerTests
         TrailerScript trailer = null!;
         SpriteRenderer weapon = null!;
         Image booster = null!;
-        var weapons = new[] { StubLevel.Sprite("w0"), StubLevel.Sprite("w1"), StubLevel.Sprite("w2"), StubLevel.Sprite("w3") };
-        var boosters = new[] { StubLevel.Sprite("b0"), StubLevel.Sprite("b1") };
-        var scene = PresentationTestScene.Load(s =>
+        var weapons = new[] { SceneFixture.Sprite("w0"), SceneFixture.Sprite("w1"), SceneFixture.Sprite("w2"), SceneFixture.Sprite("w3") };
+        var boosters = new[] { SceneFixture.Sprite("b0"), SceneFixture.Sprite("b1") };
+        var scene = SceneFixture.With(s =>
         {
             weapon = s.CreateObject("Weapon").AddComponent<SpriteRenderer>();
             booster = s.CreateObject("Booster").AddComponent<Image>();

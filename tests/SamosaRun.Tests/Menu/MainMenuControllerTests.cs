@@ -5,7 +5,7 @@ using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Device;
 using Color = SamosaRun.Runtime.Rendering.Color;
 
-namespace SamosaRun.Tests.Meta;
+namespace SamosaRun.Tests.Menu;
 
 public sealed class MainMenuControllerTests
 {

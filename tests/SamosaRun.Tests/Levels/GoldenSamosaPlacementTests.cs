@@ -1,0 +1,69 @@
+using SamosaRun.Content.Levels;
+using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Core;
+using SamosaRun.Tests.Scenes;
+
+namespace SamosaRun.Tests.Levels;
+
+/// <summary>
+/// A golden samosa is a reward for a detour: it sits off the route a plain clear takes, so the plain
+/// replay passes all three by, and at a spot of its own, so that no level hands out the same reward
+/// at the same place as another.
+/// </summary>
+/// <remarks>
+/// A spot is the golden's tile in the world, column from the map's left and row from its bottom
+/// (the world's origin, so maps of different heights compare alike). Two levels asking for the
+/// same three heights above the ground is not held against them: the heights a jump, a double jump
+/// or a bounce reach are few, so two honest levels share a triple by chance, "the ground beneath"
+/// has no meaning over a pit or a ferry, and a level copied from another is caught by the copied
+/// stretches check already.
+/// </remarks>
+public class GoldenSamosaPlacementTests
+{
+    /// <summary>
+    /// Levels whose goldens are still being moved off the plain route or to spots of their own.
+    /// Empty once every world's levels are reworked; a level leaves the list when it passes both checks.
+    /// </summary>
+    private static readonly HashSet<int> LevelsAwaitingGoldenRework = [6, 12, 13];
+
+    [Theory]
+    [MemberData(nameof(ShippedReplayTests.Levels), MemberType = typeof(ShippedReplayTests))]
+    public void PlainReplay_PassesEveryGoldenSamosaBy(int level)
+    {
+        if (LevelsAwaitingGoldenRework.Contains(level)) return;
+        var (runtime, _) = ShippedReplayTests.Play(level, Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay"));
+        try
+        {
+            var taken = GameManager.GoldenSamosasCollectedInLevel();
+            Assert.True(taken == 0, $"the plain replay of level {level} takes {taken} of its golden samosas: they belong off its route");
+        }
+        finally
+        {
+            runtime.Shutdown();
+        }
+    }
+
+    [Fact]
+    public void NoTwoLevels_PutAGoldenSamosaOnTheSameSpot()
+    {
+        var owners = new Dictionary<(int Column, int Row), int>();
+        var shared = new List<string>();
+        for (var level = 1; level <= LevelCatalogue.FindShipped(LevelFixtures.LevelsFolder).Count; level++)
+        {
+            var map = ShippedLevels.Load(Path.GetFileName(LevelCatalogue.PathOf(level)));
+            foreach (var golden in map.FindObjectsOfType(LevelObjectTypes.GoldenSamosa))
+            {
+                var spot = SpotOf(map, golden);
+                if (!owners.TryAdd(spot, level) && !(LevelsAwaitingGoldenRework.Contains(level) || LevelsAwaitingGoldenRework.Contains(owners[spot])))
+                    shared.Add($"column {spot.Column}, row {spot.Row}: levels {owners[spot]} and {level}");
+            }
+        }
+        Assert.True(shared.Count == 0, "golden samosas on a spot another level uses: " + string.Join("; ", shared));
+    }
+
+    private static (int Column, int Row) SpotOf(TiledMap map, MapObject golden)
+    {
+        var centre = MapToWorld.ObjectCentre(map, golden);
+        return ((int)MathF.Floor(centre.X), (int)MathF.Floor(centre.Y));
+    }
+}
