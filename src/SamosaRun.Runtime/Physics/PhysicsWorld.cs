@@ -41,6 +41,7 @@ public sealed class PhysicsWorld
     private readonly List<Rigidbody2D> _awakeBodies = new();
     private readonly List<Rigidbody2D> _movedBodies = new();
     private readonly List<Rigidbody2D> _steppedBodies = new();
+    private readonly List<Rigidbody2D> _fallingBodies = new();
     private bool _bodiesMayWake = true;
     // Whether a rigidbody may have been moved, enabled, disabled, taken out of the simulation or marked for
     // removal since the last look: a query finds the bodies as they were then, without walking them again.
@@ -134,12 +135,12 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        // Fixed bodies were set in place above and neither fall nor follow the engine: a stock of parked
-        // parts is one fixed body each, left out here.
-        var bodies = _steppedBodies;
-        for (var i = 0; i < bodies.Count; i++)
+        // Every body was set in place above; only those that fall take forces. Fixed bodies neither fall
+        // nor follow the engine: a stock of parked parts is one fixed body each, left out of both loops.
+        var falling = _fallingBodies;
+        for (var i = 0; i < falling.Count; i++)
         {
-            var body = bodies[i];
+            var body = falling[i];
             if (body.Body is not null && body.IsSimulated) body.PrepareStep(gravity, applyForces: true);
         }
 
@@ -153,6 +154,7 @@ public sealed class PhysicsWorld
             _inStep = false;
         }
 
+        var bodies = _steppedBodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -296,12 +298,14 @@ public sealed class PhysicsWorld
         _bodiesMayWake = false;
         _awakeBodies.Clear();
         _steppedBodies.Clear();
+        _fallingBodies.Clear();
         var bodies = _bodies.Items;
         for (var i = 0; i < bodies.Count; i++)
         {
             if (bodies[i].Body is null && !bodies[i].IsActiveAndEnabled) continue;
             _awakeBodies.Add(bodies[i]);
             if (bodies[i].BodyType != RigidbodyType2D.Static) _steppedBodies.Add(bodies[i]);
+            if (bodies[i].BodyType == RigidbodyType2D.Dynamic) _fallingBodies.Add(bodies[i]);
         }
     }
 
