@@ -245,8 +245,11 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     /// </summary>
     public const float WaitingSpacing = 256f;
 
-    /// <summary>Where the part with waiting place <paramref name="shelf"/> waits.</summary>
-    public static Vector3 WaitingPlaceOf(int shelf) => WaitingPlace + new Vector3(shelf * WaitingSpacing, 0f, 0f);
+    /// <summary>
+    /// Where the part with waiting place <paramref name="shelf"/> waits: behind the course's start, where the
+    /// runner never goes, so no stretch of the course shares its strips of the physics with a waiting part.
+    /// </summary>
+    public static Vector3 WaitingPlaceOf(int shelf) => WaitingPlace - new Vector3((shelf + 1) * WaitingSpacing, 0f, 0f);
 
     private int shelves;
 
