@@ -39,8 +39,6 @@ internal sealed class LevelGame
     public HeadlessHost Host { get; }
     public LevelLoadFailures LevelLoadFailures { get; }
 
-    public static int ShippedLevelCount => LevelCatalogue.FindShipped().Count;
-
     public LevelGame Open(int sceneIndex, int frames = 1)
     {
         Runtime.Scenes.LoadImmediately(sceneIndex);

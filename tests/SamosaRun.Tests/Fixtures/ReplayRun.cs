@@ -52,5 +52,28 @@ internal sealed class ReplayRun : IDisposable
         }, Script.LastFrame + FramesToFinish);
     }
 
+    /// <summary>
+    /// The level played from <paramref name="script"/> (its shipped replay unless told) to the finish, as
+    /// <see cref="ToTheFinish"/>; fails the test on a death, a run that never gets there or a clear that opens
+    /// no next level. <paramref name="what"/> names the replay in the failure.
+    /// </summary>
+    public static ReplayRun Cleared(int level, InputScript? script = null, string what = "its replay")
+    {
+        var run = new ReplayRun(level, script);
+        try
+        {
+            var cleared = run.ToTheFinish();
+            Assert.False(run.Died, $"the runner died on level {level} playing {what}");
+            Assert.True(cleared, $"level {level} was not cleared by {what}");
+            Assert.Equal(level + 1, run.Profile.GetInt(ProfileKeys.LevelsUnlocked, 1));
+            return run;
+        }
+        catch
+        {
+            run.Dispose();
+            throw;
+        }
+    }
+
     public void Dispose() => Runtime.Shutdown();
 }

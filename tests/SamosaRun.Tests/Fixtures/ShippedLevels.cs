@@ -12,6 +12,17 @@ internal static class ShippedLevels
 
     public static ArtLibrary Art => LazyArt.Value;
 
+    /// <summary>How many levels the game ships, numbered from 1 without a gap.</summary>
+    public static int Count => LevelCatalogue.FindShipped().Count;
+
+    /// <summary>The numbers of the levels the game ships, for the checks run on each.</summary>
+    public static TheoryData<int> Numbers()
+    {
+        var data = new TheoryData<int>();
+        for (var level = 1; level <= Count; level++) data.Add(level);
+        return data;
+    }
+
     /// <summary>Every level map in the folder, those after a missing number too: they ship once the gap fills.</summary>
     public static TheoryData<string> Names()
     {

@@ -1,11 +1,8 @@
-using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Level;
-using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.Objects;
-using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Level;
 
@@ -19,20 +16,9 @@ public class MarketStallsShippedTests
     /// <summary>Plays the level's plain replay to its finish, calling <paramref name="watch"/> before every frame.</summary>
     private static void PlayReplay(int level, Action<GameRuntime> watch)
     {
-        var path = Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay");
-        var script = InputScript.Parse(File.ReadAllText(path), path);
-        var runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(script.Seed), new MemoryProfileStore());
-        try
-        {
-            SceneCatalog.RegisterAll(runtime, GameContent.Load());
-            runtime.Scenes.LoadImmediately(level);
-            var host = new HeadlessHost(runtime, script: script) { BeforeFrame = _ => watch(runtime) };
-            Assert.True(host.RunUntil(GameManager.IsLevelCleared, script.LastFrame + 600), $"level {level}'s replay did not clear it");
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+        using var run = new ReplayRun(level);
+        run.Host.BeforeFrame = _ => watch(run.Runtime);
+        Assert.True(run.ToTheFinish(), $"level {level}'s replay did not clear it");
     }
 
     private static T Named<T>(GameRuntime runtime, string name) where T : Component =>

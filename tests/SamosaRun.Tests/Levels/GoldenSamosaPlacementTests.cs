@@ -1,7 +1,6 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Core;
-using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.Levels;
 
@@ -27,20 +26,13 @@ public class GoldenSamosaPlacementTests
     private static readonly HashSet<int> LevelsAwaitingGoldenRework = [12, 13];
 
     [Theory]
-    [MemberData(nameof(ShippedReplayTests.Levels), MemberType = typeof(ShippedReplayTests))]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void PlainReplay_PassesEveryGoldenSamosaBy(int level)
     {
         if (LevelsAwaitingGoldenRework.Contains(level)) return;
-        var (runtime, _) = ShippedReplayTests.Play(level, Path.ChangeExtension(LevelCatalogue.PathOf(level), ".replay"));
-        try
-        {
-            var taken = GameManager.GoldenSamosasCollectedInLevel();
-            Assert.True(taken == 0, $"the plain replay of level {level} takes {taken} of its golden samosas: they belong off its route");
-        }
-        finally
-        {
-            runtime.Shutdown();
-        }
+        using var run = ReplayRun.Cleared(level);
+        var taken = GameManager.GoldenSamosasCollectedInLevel();
+        Assert.True(taken == 0, $"the plain replay of level {level} takes {taken} of its golden samosas: they belong off its route");
     }
 
     [Fact]

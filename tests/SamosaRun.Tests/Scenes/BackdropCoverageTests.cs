@@ -1,4 +1,3 @@
-using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Level;
 using SamosaRun.Runtime.Hosting;
 
@@ -41,14 +40,7 @@ public sealed class BackdropCoverageTests
         }
     }
 
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 1; level <= LevelCatalogue.FindShipped().Count; level++) data.Add(level);
-        return data;
-    }
-
-    [Theory, MemberData(nameof(Levels))]
+    [Theory, MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Replay_KeepsEveryRowAcrossTheViewAtEveryFrame(int level)
     {
         using var run = new ReplayRun(level);
@@ -62,7 +54,7 @@ public sealed class BackdropCoverageTests
         }
     }
 
-    [Theory, MemberData(nameof(Levels))]
+    [Theory, MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Replay_KeepsNeighbouringBackdropTilesMeetingExactly(int level)
     {
         // A hairline between two tiles is a line of sky on screen, whatever the window's size.

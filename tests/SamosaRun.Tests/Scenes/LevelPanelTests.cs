@@ -13,14 +13,8 @@ namespace SamosaRun.Tests.Scenes;
 /// <summary>The panels of a shipped level: what the level-clear panel offers, the back key over the shop, the rate control.</summary>
 public sealed class LevelPanelTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 1; level <= LevelGame.ShippedLevelCount; level++) data.Add(level);
-        return data;
-    }
 
-    [Theory, MemberData(nameof(Levels))]
+    [Theory, MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void LevelClear_OffersNextOnlyWhereThereIsANextLevel(int level)
     {
         var game = new LevelGame(p => p.SetInt(ProfileKeys.PlayedFirstTime, 1)).StartLevel(level);
@@ -29,7 +23,7 @@ public sealed class LevelPanelTests
         game.Player.GetComponent<Rigidbody2D>()!.Velocity = Vector2.Zero;
         Assert.True(game.Host.RunUntil(() => game.IsShown("Level Clear Panel"), 400), "the level-clear panel never came");
 
-        var isLast = level == LevelGame.ShippedLevelCount;
+        var isLast = level == ShippedLevels.Count;
         Assert.Equal(!isLast, game.Runtime.Controls.CanPress(LevelControls.Next));
         Assert.True(game.Runtime.Controls.CanPress(LevelControls.Restart));
         Assert.True(game.Runtime.Controls.CanPress(LevelControls.Menu));

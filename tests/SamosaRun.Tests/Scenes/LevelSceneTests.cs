@@ -13,14 +13,8 @@ namespace SamosaRun.Tests.Scenes;
 
 public sealed class LevelSceneTests
 {
-    public static TheoryData<int> Levels()
-    {
-        var data = new TheoryData<int>();
-        for (var level = 1; level <= LevelGame.ShippedLevelCount; level++) data.Add(level);
-        return data;
-    }
 
-    [Theory, MemberData(nameof(Levels))]
+    [Theory, MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Level_BuildsWithPlayerFinishControlsAndManagers(int level)
     {
         var game = new LevelGame().Open(level, frames: 2);

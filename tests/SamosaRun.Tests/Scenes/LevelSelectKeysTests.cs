@@ -58,7 +58,7 @@ public sealed class LevelSelectKeysTests
     public void Digits_RestWhileAPopUpIsUp_AndTheHintNamesTheirRange()
     {
         var game = Menu(15);
-        Assert.Equal($"ARROWS MOVE    ENTER PRESS    1-{LevelGame.ShippedLevelCount} LEVEL    ESC BACK", game.Find<TextLabel>("Hint").Text);
+        Assert.Equal($"ARROWS MOVE    ENTER PRESS    1-{ShippedLevels.Count} LEVEL    ESC BACK", game.Find<TextLabel>("Hint").Text);
         game.Click(DailyControls.Missions);
         game.TapKey(Key.Digit2);
         game.Host.RunSeconds(1f);

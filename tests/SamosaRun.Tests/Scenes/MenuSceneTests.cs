@@ -30,7 +30,7 @@ public sealed class MenuSceneTests
         Assert.Equal(catalogue.Characters.Count, manager.characters.Length);
         Assert.Equal(catalogue.Characters[1].PriceSamosa, manager.characters[1].characterPriceSamosa);
         Assert.Equal(catalogue.Jins[2].PriceGoldenSamosa, manager.jins[2].jinPriceGoldenSamosa);
-        Assert.Equal(LevelGame.ShippedLevelCount, game.Runtime.Objects.Count(o => o.Name.StartsWith("Level ") && o.GetComponent<Button>() is not null));
+        Assert.Equal(ShippedLevels.Count, game.Runtime.Objects.Count(o => o.Name.StartsWith("Level ") && o.GetComponent<Button>() is not null));
         // Item 0 is usable at once; the others wait for a purchase and show both prices.
         Assert.True(game.Find<Button>(MenuControls.Choose(MenuSceneBuilder.CharacterSlot, 1)).Enabled);
         Assert.False(game.Find<Button>(MenuControls.Choose(MenuSceneBuilder.CharacterSlot, 2)).Enabled);

@@ -1,7 +1,6 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Scenes;
 
@@ -12,7 +11,7 @@ namespace SamosaRun.Tests.Scenes;
 public class PitFramingTests
 {
     [Theory]
-    [MemberData(nameof(ShippedReplayTests.Levels), MemberType = typeof(ShippedReplayTests))]
+    [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void Replay_KeepsEveryPitFloorInViewATileAboveTheBottomEdge(int level)
     {
         var mapPath = LevelCatalogue.PathOf(level);

@@ -7,7 +7,7 @@ using SamosaRun.Runtime.Audio;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
+[Collection(ParallelCollections.Timed)]
 public sealed class SoundLibraryTests
 {
     private static readonly Lazy<SoundLibrary> Shared = new(() => SoundLibrary.Build());
@@ -110,9 +110,30 @@ public sealed class SoundLibraryTests
         // times slower, so there the bound only catches a runaway recipe.
         bool optimised = typeof(SoundLibrary).Assembly.GetCustomAttribute<DebuggableAttribute>()?.IsJITOptimizerDisabled != true;
         long budget = optimised ? 400 : 3000;
-        var watch = Stopwatch.StartNew();
-        SoundLibrary.Build();
-        watch.Stop();
-        Assert.True(watch.ElapsedMilliseconds < budget, $"building the sounds took {watch.ElapsedMilliseconds} ms (budget {budget} ms)");
+        // The build spreads over every core, so on a machine already busier than its cores it takes
+        // longer by that factor; the fastest of three builds keeps a passing burst of work out of it.
+        budget = (long)(budget * Math.Max(1.0, MachineLoad() / Environment.ProcessorCount));
+        long fastest = long.MaxValue;
+        for (int i = 0; i < 3; i++)
+        {
+            var watch = Stopwatch.StartNew();
+            SoundLibrary.Build();
+            fastest = Math.Min(fastest, watch.ElapsedMilliseconds);
+        }
+        Assert.True(fastest < budget, $"building the sounds took {fastest} ms at best of three (budget {budget} ms)");
+    }
+
+    /// <summary>Runnable threads over the last minute, where the system says (Linux); 0 elsewhere.</summary>
+    private static double MachineLoad()
+    {
+        try
+        {
+            var first = File.ReadAllText("/proc/loadavg").Split(' ')[0];
+            return double.Parse(first, System.Globalization.CultureInfo.InvariantCulture);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
+        {
+            return 0;
+        }
     }
 }

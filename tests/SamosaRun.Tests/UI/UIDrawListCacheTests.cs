@@ -3,7 +3,6 @@ using SamosaRun.Game.Core;
 using SamosaRun.Runtime.Device;
 using SamosaRun.Runtime.Hosting;
 using SamosaRun.Runtime.UI;
-using SamosaRun.Tests.Fixtures;
 using SamosaRun.Tests.Scenes;
 
 namespace SamosaRun.Tests.UI;
@@ -50,16 +49,11 @@ public sealed class UIDrawListCacheTests
     [InlineData(11)]
     public void LevelPlayedToItsClearKeepsTheListTrue(int level)
     {
-        var replay = ShippedReplays.Of(level);
-        var game = new LevelGame(new SamosaRun.Runtime.Profile.MemoryProfileStore(), seed: replay.Seed ?? 7);
-        game.Host.Script = replay;
-        game.Open(level);
-        for (var frame = 0; frame < replay.LastFrame + 600 && !GameManager.IsLevelCleared(); frame++)
-        {
-            game.Host.RunFrame();
-            AssertFresh(game.Runtime, $"level {level}, frame {game.Host.FramesRun}");
-        }
-        Assert.True(GameManager.IsLevelCleared(), $"level {level} was not cleared by frame {game.Host.FramesRun}");
+        using var run = new ReplayRun(level);
+        var game = run.Game;
+        game.Host.RunFrame();
+        var cleared = run.ToTheFinish(() => AssertFresh(game.Runtime, $"level {level}, frame {game.Host.FramesRun}"));
+        Assert.True(cleared, $"level {level} was not cleared by frame {game.Host.FramesRun}");
         game.Host.RunFrames(120);
         AssertFresh(game.Runtime, $"level {level}, clear panel");
     }
