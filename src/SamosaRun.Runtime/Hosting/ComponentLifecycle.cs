@@ -142,7 +142,8 @@ internal sealed class ComponentLifecycle
     /// </summary>
     internal void ParkLateUpdate(Component c, float x)
     {
-        if (c.LateParked || !c.StartCalled) return;
+        // A removed one is never parked: nothing would take it out again before the view came near.
+        if (c.LateParked || !c.StartCalled || c.Destroyed) return;
         _parked.Park(c, x);
         _lateParkings = true;
     }
