@@ -270,6 +270,21 @@ public sealed class GameRuntime
     }
 
     /// <summary>
+    /// Makes copies of a template now, far out of every view, and retires them at once, so that at the end
+    /// of the frame <paramref name="copies"/> wait for <see cref="Spawn"/>: a scene's build makes (and wakes)
+    /// the copies its first pickups would otherwise make in the middle of play. Waking, the copies may draw
+    /// from the runtime's random source, as they would when first spawned.
+    /// </summary>
+    public void Prewarm(Template template, int copies)
+    {
+        for (var made = _spawnPool.CountOf(template); made < copies; made++)
+            Retire(Build(template, PrewarmPlace, Quaternion.Identity, null, spawned: true), 0f);
+    }
+
+    /// <summary>Where prewarmed copies wait out their first frame: no camera goes there.</summary>
+    private static readonly Vector3 PrewarmPlace = new(0f, -1e5f, 0f);
+
+    /// <summary>
     /// Ends a spawned copy after a delay in game time: it is hidden and kept for the next <see cref="Spawn"/>
     /// of its template. Anything not spawned is removed, as <see cref="Destroy(GameObject, float)"/> does.
     /// </summary>

@@ -23,7 +23,7 @@ public class GoldenSamosaPlacementTests
     /// Levels whose goldens are still being moved off the plain route or to spots of their own.
     /// Empty once every world's levels are reworked; a level leaves the list when it passes both checks.
     /// </summary>
-    private static readonly HashSet<int> LevelsAwaitingGoldenRework = [6, 12, 13];
+    private static readonly HashSet<int> LevelsAwaitingGoldenRework = [12, 13];
 
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
