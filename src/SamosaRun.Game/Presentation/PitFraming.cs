@@ -14,8 +14,11 @@ public sealed class PitFraming
     /// <summary>Height of the spikes standing on a floor, in metres.</summary>
     public const float SpikeHeight = 1f;
 
-    /// <summary>How much of the runner above its feet must stay in view when a pit holds the view down, in metres.</summary>
-    public const float RunnerHeadroom = 0.75f;
+    /// <summary>
+    /// Room the view keeps above the runner's feet, in metres: its body (1 m), the HUD's band across the
+    /// top (1.25 m) and a little air. Any less and a high jump goes up behind the progress bar.
+    /// </summary>
+    public const float RunnerHeadroom = 2.5f;
 
     /// <summary>
     /// How much lower the runner must come before a view lifted off the pits drops back onto them, in
