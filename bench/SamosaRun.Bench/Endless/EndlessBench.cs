@@ -58,12 +58,13 @@ public static class EndlessBench
         int secondMinuteFrames = 0, lastMinuteFrames = 0;
         host.BeforeFrame = frame =>
         {
+            // The hands on the controls are left out of the frame's cost: the bot's thinking and the
+            // bench's own presses, which a player makes for free.
             var thinking = Stopwatch.GetTimestamp();
             // The last seconds of each minute the bot keeps its hands still, so runs end and new ones begin
             // as a player's do: deaths, the game-over panel and a fresh course are part of the session.
             if (frame % FramesPerMinute < FramesPerMinute - IdleFrames) bot.Act();
             else if (runtime.Controls.CanPress(Content.Scenes.Levels.LevelControls.Start)) runtime.Controls.Press(Content.Scenes.Levels.LevelControls.Start);
-            botTicks += Stopwatch.GetTimestamp() - thinking;
             // A run that ends is followed by the next: no continue, straight to a new run.
             if (runtime.Controls.CanPress(EndlessControls.GiveUp)) runtime.Controls.Press(EndlessControls.GiveUp);
             // Once per ended run: the new run takes a few frames to come, and a press meanwhile would start it over.
@@ -72,6 +73,7 @@ public static class EndlessBench
                 runs++;
                 restarting = true;
             }
+            botTicks += Stopwatch.GetTimestamp() - thinking;
         };
 
         long rssAfterFirst = 0, allocatedAfterFirst = 0, liveAfterFirst = 0;

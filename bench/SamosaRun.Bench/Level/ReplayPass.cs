@@ -72,7 +72,6 @@ public sealed class ReplayPass
 
         var measured = frames - SettleFrames;
         var collections = GC.CollectionCount(0);
-        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var allocating = 0;
         var cleared = false;
         var ghost = false;
@@ -84,6 +83,8 @@ public sealed class ReplayPass
         var allocationBytes = new long[measured];
         var allocationMoments = new string[measured];
         var samosas = SamosaRun.Game.Core.GameManager.SamosasCollectedInLevel();
+        // Read after the bench's own arrays are made: they are not play's garbage.
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < measured; i++)
         {
             var before = GC.GetAllocatedBytesForCurrentThread();

@@ -8,7 +8,8 @@ namespace SamosaRun.Bench.Replays;
 /// Finds inputs that clear a level, for its checked-in replay: play the level, and wherever the
 /// runner dies, try jumps, double jumps and dashes a little before that moment, keeping the try
 /// that gets furthest; back up when nothing helps. A tool for level designers, not part of the game.
-/// With --golden every golden samosa must be taken on the way (the level's golden replay).
+/// With --golden every golden samosa must be taken on the way (the level's golden replay); without it
+/// none may be (the plain replay keeps to the main line).
 /// Usage: replay-search LEVEL [--golden] [--seed S] [--workers N] [--out FILE]
 /// </summary>
 public static class ReplaySearch

@@ -28,6 +28,8 @@ public sealed class TrialRunner
     /// <summary>
     /// Plays the trial. With <paramref name="golden"/> a run must take every golden samosa as it
     /// passes it: one that gets by a golden samosa without it ends there, "missed", like a death.
+    /// Without it a run must take none: the plain replay shows the main line, and a golden samosa
+    /// belongs off it, so one taken ends the run there, "took", like a death.
     /// </summary>
     public TrialOutcome Run(int scene, int seed, InputScript inputs, int maxFrames, bool golden = false)
     {
@@ -53,6 +55,7 @@ public sealed class TrialRunner
                 var cleared = GameManager.IsLevelCleared();
                 var running = !GameManager.IsGameOver() && !cleared;
                 var taken = GameManager.GoldenSamosasCollectedInLevel();
+                if (!golden && taken > 0) return new TrialOutcome("took", frame, furthest, startFrame);
                 if (cleared && taken < goldenX.Length) return new TrialOutcome("missed", frame, furthest, startFrame);
                 if (cleared) return new TrialOutcome("cleared", frame, Progress(runtime), startFrame);
                 if (wasRunning && !running) return new TrialOutcome("dead", frame, furthest, startFrame);

@@ -11,8 +11,11 @@ namespace SamosaRun.Bench.Stress;
 
 /// <summary>
 /// The runtime under load — 2,000 objects ticking every frame, 200 dynamic bodies on static
-/// ground, 500 triggers — against the same world stepped by the physics engine alone.
-/// Frames are one physics step long (0.02 s), so both sides do the same physics work per frame.
+/// ground, 500 triggers — against the same world stepped by the physics engine alone, with the
+/// runtime's broad phase and its layout of bodies (the scenery as fixtures of one fixed body per
+/// stretch, each rigidbody a body of its own), so the ratio is what the runtime adds and not a
+/// difference of layout. Frames are one physics step long (0.02 s), so both sides do the same
+/// physics work per frame.
 /// </summary>
 public static class StressBench
 {
@@ -62,17 +65,24 @@ public static class StressBench
     private static double[] MeasureBarePhysics()
     {
         Settings.ContinuousPhysics = false;
-        var world = new World(new AVector2(0f, -9.81f));
+        var world = new World(new StripBroadPhase()) { Gravity = new AVector2(0f, -9.81f) };
         world.ContactManager.VelocityConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.PositionConstraintsMultithreadThreshold = int.MaxValue;
         world.ContactManager.CollideMultithreadThreshold = int.MaxValue;
 
-        var ground = world.CreateBody(ToAether(StressWorld.GroundCentre), 0f, BodyType.Static);
-        ground.CreateRectangle(StressWorld.GroundSize.X, StressWorld.GroundSize.Y, 1f, AVector2.Zero);
+        // The runtime hangs scenery on fixed bodies at the origin, one per stretch of x.
+        var stretches = new Dictionary<int, Body>();
+        Body StretchAt(float x)
+        {
+            var stretch = (int)MathF.Floor(x / PhysicsWorld.SceneryStretch);
+            if (!stretches.TryGetValue(stretch, out var body)) stretches[stretch] = body = world.CreateBody(AVector2.Zero, 0f, BodyType.Static);
+            return body;
+        }
+        StretchAt(StressWorld.GroundCentre.X).CreateRectangle(StressWorld.GroundSize.X, StressWorld.GroundSize.Y, 1f, ToAether(StressWorld.GroundCentre));
         for (var i = 0; i < StressWorld.Triggers; i++)
         {
-            var trigger = world.CreateBody(ToAether(StressWorld.TriggerPosition(i)), 0f, BodyType.Static);
-            trigger.CreateRectangle(StressWorld.TriggerSize, StressWorld.TriggerSize, 1f, AVector2.Zero).IsSensor = true;
+            var at = StressWorld.TriggerPosition(i);
+            StretchAt(at.X).CreateRectangle(StressWorld.TriggerSize, StressWorld.TriggerSize, 1f, ToAether(at)).IsSensor = true;
         }
         var bodies = new Body[StressWorld.Bodies];
         for (var i = 0; i < StressWorld.Bodies; i++)

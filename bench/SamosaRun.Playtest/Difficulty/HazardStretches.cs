@@ -1,11 +1,13 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 
 namespace SamosaRun.Bench.Difficulty;
 
 /// <summary>
-/// Stretches of the run where a miss kills: spans of columns holding spikes, enemies, pillars or
-/// flame grates, with touching or overlapping spans counted once (a spike field is one stretch, not one per tile).
+/// Stretches of the run where a miss kills: spans of columns holding spikes, enemies, pillars,
+/// flame grates or icicles (which fall to stick in the floor below them), with touching or
+/// overlapping spans counted once (a spike field is one stretch, not one per tile).
 /// A walking enemy spans its whole walk (it comes towards the runner from where it is drawn).
 /// </summary>
 public static class HazardStretches
@@ -21,7 +23,7 @@ public static class HazardStretches
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects)
                 if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy
-                    or MarketObjectProperties.FlameGrateType)
+                    or MarketObjectProperties.FlameGrateType or IcicleKind.Type)
                 {
                     var bounds = MapToWorld.ObjectBounds(map, obj);
                     float walk = obj.Type == LevelObjectTypes.WalkingEnemy ? obj.Properties.GetFloat(LevelObjectProperties.WalkDistance, 0f) : 0f;

@@ -16,6 +16,7 @@ public sealed class FrameRenderer : IDisposable
     public const int HalfSizeWorldFromHeight = 600;
 
     private RenderTexture2D _worldTarget;
+    private bool _drawnOnce;
     private bool _hasWorldTarget;
 
     public WorldRenderer World { get; } = new();
@@ -36,8 +37,11 @@ public sealed class FrameRenderer : IDisposable
             World.Draw(runtime.Presentation, view, runtime.PhysicsInterpolation);
             Raylib.EndScissorMode();
         }
+        if (!_drawnOnce) Diagnostics.StartupTimeline.Mark("first world drawn");
         // Label pictures are drawn into before the scissor goes on: texture mode and scissor do not mix.
         UI.Prepare(runtime.Presentation, view);
+        if (!_drawnOnce) Diagnostics.StartupTimeline.Mark("first labels drawn");
+        _drawnOnce = true;
         // A view filling the window needs no clipping, and every scissor change flushes raylib's batch.
         var clip = view.X > 0 || view.Y > 0;
         if (clip) Raylib.BeginScissorMode(view.X, view.Y, view.Width, view.Height);

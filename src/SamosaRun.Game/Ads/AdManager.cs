@@ -20,13 +20,13 @@ public sealed class AdManager : Component
     /// <summary>Golden samosas one watched ad pays.</summary>
     public const int GoldenSamosaReward = 10;
 
-    public static AdManager? current;
+    public static AdManager? current { get => RunContext.Current.Ads; set => RunContext.Current.Ads = value; }
 
-    private const int KindCount = 6;
+    private const int KindCount = AdSlots.KindCount;
 
     // Class-level, as the badges and flags are: a scene registers its badges whatever service is live.
-    private static readonly GameObject?[] Badges = new GameObject?[KindCount];
-    private static readonly bool[] LoadedFlags = new bool[KindCount];
+    private static GameObject?[] Badges => RunContext.Current.AdSlots.Badges;
+    private static bool[] LoadedFlags => RunContext.Current.AdSlots.Loaded;
 
     private readonly string[] _unitIds = [.. Enumerable.Repeat(AdIdentifiers.TestRewardedUnit, KindCount)];
     private readonly RewardedAd?[] _ads = new RewardedAd?[KindCount];
@@ -88,7 +88,7 @@ public sealed class AdManager : Component
 
     protected override void Awake()
     {
-        if (!KeepSingleInstance(ref current)) return;
+        if (!KeepSingleInstance(ref RunContext.Current.Ads)) return;
         // The flags describe this service's ads; one left from an earlier run of the game holds none.
         Array.Clear(LoadedFlags);
         Runtime.Ads.Initialize(_appId);

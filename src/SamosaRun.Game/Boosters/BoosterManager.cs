@@ -1,7 +1,6 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Game.Records;
 using SamosaRun.Game.Wallet;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
@@ -36,6 +35,9 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 
     /// <summary>Rate of the Jin's follow filter, per second of game time.</summary>
     public float followSpeed;
+
+    /// <summary>False in a scene that offers no boosters (practice spends nothing): a switch-on is then refused as if out of stock.</summary>
+    public bool offered = true;
 
     private Transform? magnetTransform;
     private Transform? playerTransform;
@@ -95,8 +97,7 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
     {
         var key = BoosterStock.Key(kind);
         var stock = Profile.GetInt(key);
-        // Practice spends nothing, so it offers no boosters either.
-        if (stock < 1 || PracticeMode.IsOn)
+        if (stock < 1 || !offered)
         {
             AudioManager.PlayNotAvailableSound();
             return;
@@ -104,13 +105,12 @@ public sealed class BoosterManager : Component, IFrameUpdate, IBoosterShop
 
         Profile.SetInt(key, stock - 1);
         SwitchOn(kind);
-        PlayerStats.Count(Profile, RecordKeys.BoostersUsed);
         var widgets = Widgets(kind);
         // The shop panel's amount label keeps its number until the next purchase or reward writes it.
         BoosterPurchase.Show(widgets.Count, stock - 1);
         widgets.Button?.SetActive(false);
         widgets.Indicator?.SetActive(true);
-        AudioManager.PlaySelectionSound();
+        RunEvents.RaiseBoosterUsed(Profile, kind);
     }
 
     private void SwitchOn(BoosterKind kind)

@@ -7,13 +7,11 @@ namespace SamosaRun.Game.Core;
 /// </summary>
 public static class AssistedRun
 {
-    public static bool IsOn { get; private set; }
+    public static bool IsOn { get => RunContext.Current.Flags.Assisted; private set => RunContext.Current.Flags.Assisted = value; }
 
     /// <summary>A run starts: assisted if any assist is on.</summary>
     public static void Begin(bool assisted) => IsOn = assisted;
 
     /// <summary>An assist was switched on during the run.</summary>
     public static void Mark() => IsOn = true;
-
-    public static void Reset() => IsOn = false;
 }

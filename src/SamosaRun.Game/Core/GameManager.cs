@@ -41,7 +41,7 @@ public sealed class GameManager : Component, IFrameUpdate
     public const string RateFailedMessage = "COULD NOT OPEN THE STORE PAGE";
 
     /// <summary>The speed a run plays at, as a share of full speed: below 1 only with the assist's game speed.</summary>
-    public static float playSpeed = 1f;
+    public static float playSpeed { get => Flags.PlaySpeed; set => Flags.PlaySpeed = value; }
 
     private bool isPaused;
     private float hitStopLeft;
@@ -53,16 +53,18 @@ public sealed class GameManager : Component, IFrameUpdate
     private int samosasInThisLevel;
     private int goldenSamosasInThisLevel;
 
-    public static GameManager? current;
-    public static CameraShake? camerashake;
-    public static bool isEndlessMode;
-    public static int deathCountInEndlessMode;
-    public static int scoreInEndlessMode;
-    public static bool isInvincible;
-    public static bool boosterMagnetActive;
-    public static bool booster2XActive;
-    public static bool booster3XActive;
-    public static int thisLevelId;
+    // The class-level names stay; what they name lives on the run context, started afresh with each runtime.
+    private static RunFlags Flags => RunContext.Current.Flags;
+    public static GameManager? current { get => RunContext.Current.Game; set => RunContext.Current.Game = value; }
+    public static CameraShake? camerashake { get => Flags.CameraShake; set => Flags.CameraShake = value; }
+    public static bool isEndlessMode { get => Flags.EndlessMode; set => Flags.EndlessMode = value; }
+    public static int deathCountInEndlessMode { get => Flags.EndlessDeaths; set => Flags.EndlessDeaths = value; }
+    public static int scoreInEndlessMode { get => Flags.EndlessScore; set => Flags.EndlessScore = value; }
+    public static bool isInvincible { get => Flags.Invincible; set => Flags.Invincible = value; }
+    public static bool boosterMagnetActive { get => Flags.MagnetActive; set => Flags.MagnetActive = value; }
+    public static bool booster2XActive { get => Flags.Double; set => Flags.Double = value; }
+    public static bool booster3XActive { get => Flags.Triple; set => Flags.Triple = value; }
+    public static int thisLevelId { get => Flags.LevelId; set => Flags.LevelId = value; }
 
     /// <summary>
     /// The level id a player's own level plays under: no shipped level has it, so its clear unlocks
@@ -73,7 +75,7 @@ public sealed class GameManager : Component, IFrameUpdate
 
     /// <summary>A player's own level collects for the counters only: no balance, no tally (practice has no one keeping them at all).</summary>
     private static bool PaysIntoBalances => thisLevelId != OwnLevelId || isEndlessMode;
-    public static int currentLevelPartNumber;
+    public static int currentLevelPartNumber { get => Flags.LevelPart; set => Flags.LevelPart = value; }
 
     /// <summary>Samosas counted in this scene so far (for run reports; the game itself reads the field).</summary>
     public static int SamosasCollectedInLevel() => Live?.samosasInThisLevel ?? 0;
@@ -86,7 +88,7 @@ public sealed class GameManager : Component, IFrameUpdate
 
     protected override void Awake()
     {
-        KeepSingleInstance(ref current);
+        KeepSingleInstance(ref RunContext.Current.Game);
     }
 
     // ---------------------------------------------------------------- scene start

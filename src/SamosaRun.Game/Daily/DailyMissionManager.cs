@@ -22,7 +22,7 @@ public sealed partial class DailyMissionManager : Component
     public const int WallJumpAction = 3;
     public const int ActionCount = 4;
 
-    public static DailyMissionManager? current;
+    public static DailyMissionManager? current { get => RunContext.Current.Missions; set => RunContext.Current.Missions = value; }
 
     /// <summary>The catalogue of goal types; in practice one per action, ids 0 to 3.</summary>
     public Goals[] goals = [];
@@ -41,7 +41,7 @@ public sealed partial class DailyMissionManager : Component
 
     protected override void Awake()
     {
-        if (!KeepSingleInstance(ref current)) return;
+        if (!KeepSingleInstance(ref RunContext.Current.Missions)) return;
         if (CatalogueFault(goals) is { } fault)
         {
             // Left without missions: every action is ignored today.

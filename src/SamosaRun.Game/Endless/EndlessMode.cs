@@ -205,7 +205,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
             }
         }
         UIManager.ContinueGame();
-        AudioManager.PlaySceneRestartAudio();
+        RunEvents.RaiseContinued();
         Continued.Invoke();
     }
 
@@ -239,6 +239,20 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     /// </summary>
     public static readonly Vector3 WaitingPlace = new(0f, -10000f, 0f);
 
+    /// <summary>
+    /// Metres between two waiting parts, more than the longest part: side by side rather than on top of
+    /// each other, a part put away meets none of the others' shapes, and the physics has no pairs of them to sort.
+    /// </summary>
+    public const float WaitingSpacing = 256f;
+
+    /// <summary>
+    /// Where the part with waiting place <paramref name="shelf"/> waits: behind the course's start, where the
+    /// runner never goes, so no stretch of the course shares its strips of the physics with a waiting part.
+    /// </summary>
+    public static Vector3 WaitingPlaceOf(int shelf) => WaitingPlace - new Vector3((shelf + 1) * WaitingSpacing, 0f, 0f);
+
+    private int shelves;
+
     private readonly Dictionary<Template, Stack<GameObject>> waiting = new();
 
     /// <summary>Whether <paramref name="part"/> waits under the course for its next placement.</summary>
@@ -252,7 +266,7 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     private void BuildWaitingCopies()
     {
         for (var copy = 0; copy < waitingCopiesPerPart; copy++)
-            for (var i = 0; i < levelParts.Length; i++) PutAway(Build(levelParts[i], WaitingPlace));
+            for (var i = 0; i < levelParts.Length; i++) PutAway(Build(levelParts[i], WaitingPlaceOf(shelves)));
     }
 
     /// <summary>A copy of <paramref name="template"/> at <paramref name="start"/>: a waiting one when there is one.</summary>
@@ -282,7 +296,11 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
     private GameObject Build(Template template, Vector3 start)
     {
         var part = Instantiate(template, start, Transform.Rotation);
-        if (part.GetComponent<PartStock>() is { } stock) stock.Template = template;
+        if (part.GetComponent<PartStock>() is { } stock)
+        {
+            stock.Template = template;
+            stock.Shelf = shelves++;
+        }
         return part;
     }
 
@@ -296,8 +314,9 @@ public sealed class EndlessMode : Component, IFrameUpdate, IContinuableRun
         }
         stock.Restock();
         stock.ShowPictures(false);
-        stock.Sleep(WaitingPlace.X);
-        part.Transform.Position = WaitingPlace;
+        var place = WaitingPlaceOf(stock.Shelf);
+        stock.Sleep(place.X);
+        part.Transform.Position = place;
         if (!waiting.TryGetValue(template, out var shelf)) waiting[template] = shelf = new Stack<GameObject>();
         shelf.Push(part);
     }

@@ -27,6 +27,9 @@ public sealed class PartStock : Component
     /// </summary>
     public List<Component> Movers { get; } = new();
 
+    /// <summary>Its own place to wait between placements (see <see cref="EndlessMode.WaitingPlaceOf"/>).</summary>
+    public int Shelf { get; set; }
+
     /// <summary>How hard the part is to run, 0 the easiest; the draw lets harder parts in further on.</summary>
     public int Tier { get; set; }
 

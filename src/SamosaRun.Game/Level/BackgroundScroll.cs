@@ -39,8 +39,12 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     private float heightCamera;
     private float widthCamera;
     private Camera? cam;
-    // A tile's drawn size never changes while it scrolls (only its place does), so it is measured once.
-    private readonly Dictionary<SpriteRenderer, Vector2> tileSizes = new();
+    // The view's centre this frame, read once for every tile's test.
+    private Vector3 viewCentre;
+    // A tile's drawn size never changes while it scrolls (only its place does), so it is measured once,
+    // kept beside the tile's place in the row so a frame's tests need no lookup.
+    private readonly List<SpriteRenderer?> sizedTiles = new();
+    private readonly List<Vector2> tileSizes = new();
 
     /// <summary>Set per row: factor on the player's horizontal velocity for sideways rows (positive: a near layer, −1 to 0: a distant one).</summary>
     public float SpeedMultiplier
@@ -66,6 +70,7 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     {
         if (cam is null) return;
         MeasureView();
+        viewCentre = cam.Transform.Position;
         // Every tile drifts before any is recycled, so a recycled tile meets its anchor where the anchor
         // is drawn this frame: against an anchor yet to drift it would open a seam of one frame's drift.
         if (!GameManager.IsLevelCleared())
@@ -79,8 +84,10 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
         for (var i = 0; i < sprites.Count; i++)
         {
             var tile = sprites[i];
-            if (IsBeyondView(tile, Dir)) Recycle(tile, Dir);
-            else if (IsBeyondView(tile, back)) RecycleBack(tile, back);
+            var p = tile.Transform.Position;
+            var size = SizeAt(i);
+            if (IsBeyondView(p, size, Dir)) Recycle(tile, size, Dir);
+            else if (IsBeyondView(p, size, back)) RecycleBack(tile, size, back);
         }
     }
 
@@ -93,11 +100,9 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     };
 
     /// <summary>1. Wholly beyond the view, by more than the margin, on that side.</summary>
-    private bool IsBeyondView(SpriteRenderer tile, Direction side)
+    private bool IsBeyondView(Vector3 p, Vector2 size, Direction side)
     {
-        var c = cam!.Transform.Position;
-        var p = tile.Transform.Position;
-        var size = SizeOf(tile);
+        var c = viewCentre;
         return side switch
         {
             Direction.Up => p.Y - size.Y / 2f - margin > c.Y + heightCamera / 2f,
@@ -108,12 +113,11 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     }
 
     /// <summary>2. Puts the tile edge to edge against the far end of the row, taking the anchor's other coordinates.</summary>
-    private void Recycle(SpriteRenderer tile, Direction side)
+    private void Recycle(SpriteRenderer tile, Vector2 size, Direction side)
     {
-        var anchor = FindAnchor(side);
+        var (anchor, anchorAt) = FindAnchor(side);
         var a = anchor.Transform.Position;
-        var anchorSize = SizeOf(anchor);
-        var size = SizeOf(tile);
+        var anchorSize = SizeAt(anchorAt);
         tile.Transform.Position = side switch
         {
             Direction.Up => new Vector3(a.X, a.Y - anchorSize.Y / 2f - size.Y / 2f, a.Z),
@@ -127,28 +131,40 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
     /// The same against the drift, but only where the tile lands in reach of the view: a row longer than
     /// it needs would otherwise throw a tile from end to end every frame.
     /// </summary>
-    private void RecycleBack(SpriteRenderer tile, Direction side)
+    private void RecycleBack(SpriteRenderer tile, Vector2 size, Direction side)
     {
         var before = tile.Transform.Position;
-        Recycle(tile, side);
-        if (IsBeyondView(tile, Opposite(side))) tile.Transform.Position = before;
+        Recycle(tile, size, side);
+        if (IsBeyondView(tile.Transform.Position, size, Opposite(side))) tile.Transform.Position = before;
     }
 
-    private Vector2 SizeOf(SpriteRenderer tile)
+    /// <summary>The drawn size of the tile at <paramref name="index"/> in the row, measured the first time it is asked for there.</summary>
+    private Vector2 SizeAt(int index)
     {
-        if (!tileSizes.TryGetValue(tile, out var size)) tileSizes[tile] = size = tile.Bounds.Size;
-        return size;
+        var tile = sprites[index];
+        while (sizedTiles.Count <= index)
+        {
+            sizedTiles.Add(null);
+            tileSizes.Add(default);
+        }
+        if (sizedTiles[index] != tile)
+        {
+            sizedTiles[index] = tile;
+            tileSizes[index] = tile.Bounds.Size;
+        }
+        return tileSizes[index];
     }
 
-    /// <summary>The far end of the row by position (not extent); on ties the earlier tile stays.</summary>
-    private SpriteRenderer FindAnchor(Direction side)
+    /// <summary>The far end of the row by position (not extent), and its place in the row; on ties the earlier tile stays.</summary>
+    private (SpriteRenderer Anchor, int Index) FindAnchor(Direction side)
     {
         var anchor = sprites[0];
+        var at = 0;
+        var best = anchor.Transform.Position;
         for (var i = 0; i < sprites.Count; i++)
         {
             var candidate = sprites[i];
             var p = candidate.Transform.Position;
-            var best = anchor.Transform.Position;
             var beyond = side switch
             {
                 Direction.Up => p.Y < best.Y,
@@ -156,9 +172,9 @@ public sealed class BackgroundScroll : Component, IFrameUpdate
                 Direction.Left => p.X > best.X,
                 _ => p.X < best.X,
             };
-            if (beyond) anchor = candidate;
+            if (beyond) (anchor, at, best) = (candidate, i, p);
         }
-        return anchor;
+        return (anchor, at);
     }
 
     /// <summary>3. Along the tile's own axes: its rotation applies, its scale does not.</summary>

@@ -21,10 +21,23 @@ public sealed class HintDisplay : Component, IFrameUpdate
     /// <summary>Turns a hint's words into what is shown (the keys in force put in); as written when unset.</summary>
     public Func<string, string>? Words { get; set; }
 
-    public void SetHints(IEnumerable<HintArea> hints) => _areas = [.. hints];
+    public void SetHints(IEnumerable<HintArea> hints)
+    {
+        _areas = [.. hints];
+        _words = new string?[_areas.Length];
+    }
+
+    // Each hint's words as last put together, so passing a hint again makes no new text; new keys in
+    // force come with new words to put in, which starts the list afresh.
+    private string?[] _words = [];
+    private Func<string, string>? _wordsFrom;
 
     /// <summary>Writes the hint shown again on the next frame: the keys in force have changed.</summary>
-    public void Refresh() => ShownHint = -2;
+    public void Refresh()
+    {
+        ShownHint = -2;
+        Array.Clear(_words);
+    }
 
     public void Update()
     {
@@ -38,7 +51,17 @@ public sealed class HintDisplay : Component, IFrameUpdate
         }
         if (found == ShownHint) return;
         ShownHint = found;
-        if (found >= 0) Label.Text = Words is { } words ? words(_areas[found].Text) : _areas[found].Text;
+        if (found >= 0) Label.Text = WordsOf(found);
         Label.GameObject.SetActive(found >= 0);
+    }
+
+    private string WordsOf(int hint)
+    {
+        if (_wordsFrom != Words)
+        {
+            Array.Clear(_words);
+            _wordsFrom = Words;
+        }
+        return _words[hint] ??= Words is { } words ? words(_areas[hint].Text) : _areas[hint].Text;
     }
 }

@@ -1,6 +1,5 @@
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Player;
-using SamosaRun.Game.Presentation;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -57,7 +56,7 @@ public sealed class PotScript : Component, ITriggerListener
         // Judged only on entry: a dash started while already inside does not break it.
         var isDashing = playerScript is not null && playerScript.isDashing;
         if (!isDashing && !GameManager.isInvincible) return;
-        AudioManager.PlayPotBreakAudio();
+        RunEvents.RaisePotBroken();
         // The multipliers do not apply to a pot's samosas.
         GameManager.CollectedSamosa(randomAmount);
         if (potCollider is not null) potCollider.Enabled = false;

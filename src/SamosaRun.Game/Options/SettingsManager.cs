@@ -10,7 +10,7 @@ namespace SamosaRun.Game.Options;
 /// </summary>
 public sealed class SettingsManager : Component
 {
-    public static SettingsManager? current;
+    public static SettingsManager? current { get => RunContext.Current.Settings; set => RunContext.Current.Settings = value; }
 
     private int musicSetting = ProfileKeys.SettingDefault;
     private int soundSetting = ProfileKeys.SettingDefault;

@@ -53,20 +53,19 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
 
         if (!GameManager.isInvincible && !movementScript.isDashing)
         {
-            if (!assistInvincible) Die();
+            if (!assistInvincible) Die(hazard.CompareTag(Tags.Pillar) ? Hazard.Pillar : Hazard.Enemy);
             return;
         }
 
         if (hazard.CompareTag(Tags.Pillar))
         {
             if (pillarExplosionEffect is not null) PlaceEffect(pillarExplosionEffect, hazard.Transform, PillarExplosionLifetime);
-            AudioManager.PlayPillarExplosionAudio();
-            GameManager.camerashake?.StartShaking();
+            RunEvents.RaiseSmashed(Hazard.Pillar);
         }
         else
         {
             PlaceEffect(Pick(enemyDeathEffect), hazard.Transform, EnemyDeathEffectLifetime);
-            AudioManager.PlayEnemyDeathAudio();
+            RunEvents.RaiseSmashed(Hazard.Enemy);
         }
         // A hazard of a part that is placed again comes back with it.
         if (!Restockable.TryHide(hazard)) Destroy(hazard);
@@ -80,10 +79,10 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
             safeGround?.TakeHazard();
             return;
         }
-        Die();
+        Die(safeGround is { IsFall: true } ? Hazard.Pit : Hazard.Spikes);
     }
 
-    private void Die()
+    private void Die(Hazard cause)
     {
         // The player's burst stays where it happened; the scene reload or the continue clears it.
         Instantiate(Pick(playerDeathEffect), Transform.Position, Transform.Rotation);
@@ -91,9 +90,7 @@ public sealed class PlayerHealth : Component, ITriggerListener, ICollisionListen
         playerRigidBody.Velocity = Vector2.Zero;
         GameManager.HitStop(hitStopDuration);
         if (!movementScript.isEndlessMode) LevelVisit.DiedAt(new Vector2(Transform.Position.X, Transform.Position.Y));
-        GameManager.camerashake?.StartShaking();
-        AudioManager.PlayDeathAudio();
-        AudioManager.VibratePhone();
+        RunEvents.RaiseDied(cause);
         if (!movementScript.isEndlessMode && PracticeFlags.TryReturn(this)) return;
         if (movementScript.isEndlessMode)
         {

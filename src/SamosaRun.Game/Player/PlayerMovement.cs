@@ -1,7 +1,6 @@
 using System.Numerics;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Presentation;
-using SamosaRun.Game.Records;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
@@ -175,9 +174,8 @@ public sealed class PlayerMovement : Component, IFrameUpdate
         isDashing = true;
         playerRigidBody.Velocity = Vector2.Zero;
         playerRigidBody.GravityScale = 0f;
-        RunEvents.RaiseDashed(Runtime.Profile);
         dashEffect?.SetActive(true);
-        GameManager.camerashake?.StartShaking();
+        RunEvents.RaiseDashed(Runtime.Profile);
     }
 
     /// <summary>Back to running right on the ground's rules: a dash or a wall slide in progress ends (a practice return).</summary>

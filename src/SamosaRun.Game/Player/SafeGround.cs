@@ -36,6 +36,9 @@ public sealed class SafeGround : Component, ILateUpdate
 
     public int Returns { get; private set; }
 
+    /// <summary>Whether a hazard met here is a fall: well below the last ground stood on.</summary>
+    public bool IsFall => Here.Y <= _standingY - FallDepth;
+
     protected override void Start()
     {
         _body = GetComponent<Rigidbody2D>();
@@ -65,7 +68,7 @@ public sealed class SafeGround : Component, ILateUpdate
     /// <summary>A hazard met: a fall when it is well below the last ground stood on, which puts the runner back.</summary>
     public bool TakeHazard()
     {
-        if (Here.Y > _standingY - FallDepth) return false;
+        if (!IsFall) return false;
         PutBack();
         return true;
     }

@@ -13,10 +13,7 @@ namespace SamosaRun.Game.Presentation;
 /// </summary>
 public sealed class AudioManager : Component
 {
-    private static AudioManager? current;
-
-    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts without a manager.</summary>
-    internal static void ForgetCurrent() => current = null;
+    private static AudioManager? current { get => RunContext.Current.Audio; set => RunContext.Current.Audio = value; }
 
     public AudioClip? musicClip;
     public AudioClip? menuClip;
@@ -67,7 +64,7 @@ public sealed class AudioManager : Component
 
     protected override void Awake()
     {
-        if (!KeepSingleInstance(ref current)) return;
+        if (!KeepSingleInstance(ref RunContext.Current.Audio)) return;
         musicSource = CreateChannel(musicGroup);
         stingSource = CreateChannel(stingGroup);
         playerSource = CreateChannel(playerGroup);

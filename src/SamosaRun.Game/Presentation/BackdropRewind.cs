@@ -35,15 +35,19 @@ public sealed class BackdropRewind : Component, ILateUpdate
         }
     }
 
+    /// <summary>The row's two ends by position; each tile's place is worked out once, the scan runs every frame.</summary>
     private static (SpriteRenderer First, SpriteRenderer Last) Ends(IReadOnlyList<SpriteRenderer> row)
     {
         var first = row[0];
         var last = row[0];
-        for (var i = 0; i < row.Count; i++)
+        var firstX = first.Transform.Position.X;
+        var lastX = firstX;
+        for (var i = 1; i < row.Count; i++)
         {
             var tile = row[i];
-            if (tile.Transform.Position.X < first.Transform.Position.X) first = tile;
-            if (tile.Transform.Position.X > last.Transform.Position.X) last = tile;
+            var x = tile.Transform.Position.X;
+            if (x < firstX) (first, firstX) = (tile, x);
+            if (x > lastX) (last, lastX) = (tile, x);
         }
         return (first, last);
     }

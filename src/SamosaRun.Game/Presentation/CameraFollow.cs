@@ -16,10 +16,7 @@ public sealed class CameraFollow : Component, IFrameUpdate
 {
     public const string ShakeSequenceName = "StartCameraShaking";
 
-    private static CameraFollow? current;
-
-    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts without a camera to follow with.</summary>
-    internal static void ForgetCurrent() => current = null;
+    private static CameraFollow? current { get => RunContext.Current.Camera; set => RunContext.Current.Camera = value; }
 
     /// <summary>What to follow (the player).</summary>
     public Transform? target;

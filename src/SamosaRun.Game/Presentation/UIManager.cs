@@ -33,61 +33,51 @@ public sealed class UIManager : Component
     /// <summary>Deaths of an endless run below this still get a continue offer.</summary>
     public const int EndlessDeathsAllowed = 3;
 
-    private static UIManager? current;
+    private static UIManager? current { get => RunContext.Current.UI; set => RunContext.Current.UI = value; }
+
+    // The class-level slots stay by name; they live on the run context, empty in each new runtime.
+    private static UIWidgets Widgets => RunContext.Current.Widgets;
 
     private Panel? playPanel;
     private Panel? levelClearPanel;
-    public static Panel? continueGamePanel;
-    public static Panel? gameOverPanel;
-    public static GameObject? startGameButton;
-    public static TextLabel? currentScoreText;
-    public static TextLabel? highScoreText;
-    public static GameObject? newHighScoreEffect;
+    public static Panel? continueGamePanel { get => Widgets.ContinueGamePanel; set => Widgets.ContinueGamePanel = value; }
+    public static Panel? gameOverPanel { get => Widgets.GameOverPanel; set => Widgets.GameOverPanel = value; }
+    public static GameObject? startGameButton { get => Widgets.StartGameButton; set => Widgets.StartGameButton = value; }
+    public static TextLabel? currentScoreText { get => Widgets.CurrentScoreText; set => Widgets.CurrentScoreText = value; }
+    public static TextLabel? highScoreText { get => Widgets.HighScoreText; set => Widgets.HighScoreText = value; }
+    public static GameObject? newHighScoreEffect { get => Widgets.NewHighScoreEffect; set => Widgets.NewHighScoreEffect = value; }
     private Marker[] goldenSamosasUI = [];
     private Marker? playerImage;
     private Marker? goalImage;
     private float startPosition;
     private Image? progressBarFill;
-    public static Panel? messagePanel;
-    public static TextLabel? messageText;
-    public static TextLabel? boosterJinAmountText;
-    public static TextLabel? booster2XAmountText;
-    public static TextLabel? booster3XAmountText;
-    public static TextLabel? boosterMagnetAmountText;
-    public static TextLabel? boosterJinCount;
-    public static TextLabel? boosterMagnetCount;
-    public static TextLabel? booster2XCount;
-    public static TextLabel? booster3XCount;
+    public static Panel? messagePanel { get => Widgets.MessagePanel; set => Widgets.MessagePanel = value; }
+    public static TextLabel? messageText { get => Widgets.MessageText; set => Widgets.MessageText = value; }
+    public static TextLabel? boosterJinAmountText { get => Widgets.BoosterJinAmountText; set => Widgets.BoosterJinAmountText = value; }
+    public static TextLabel? booster2XAmountText { get => Widgets.Booster2XAmountText; set => Widgets.Booster2XAmountText = value; }
+    public static TextLabel? booster3XAmountText { get => Widgets.Booster3XAmountText; set => Widgets.Booster3XAmountText = value; }
+    public static TextLabel? boosterMagnetAmountText { get => Widgets.BoosterMagnetAmountText; set => Widgets.BoosterMagnetAmountText = value; }
+    public static TextLabel? boosterJinCount { get => Widgets.BoosterJinCount; set => Widgets.BoosterJinCount = value; }
+    public static TextLabel? boosterMagnetCount { get => Widgets.BoosterMagnetCount; set => Widgets.BoosterMagnetCount = value; }
+    public static TextLabel? booster2XCount { get => Widgets.Booster2XCount; set => Widgets.Booster2XCount = value; }
+    public static TextLabel? booster3XCount { get => Widgets.Booster3XCount; set => Widgets.Booster3XCount = value; }
     private TextLabel? levelSamosaCountText;
     private TextLabel? levelGoldenSamosaCountText;
-    public static GameObject[] goldenSamosaImages = [];
+    public static GameObject[] goldenSamosaImages { get => Widgets.GoldenSamosaImages; set => Widgets.GoldenSamosaImages = value; }
     public Sprite? goldenSamosaSprite;
     public Sprite[] itemSprites = [];
-    public static Panel? rewardPanel;
-    public static Image? itemImage;
-    public static TextLabel? rewardAmountText;
-
-    /// <summary>For <see cref="Core.RunState"/>: a new runtime starts with an empty registry.</summary>
-    internal static void Reset()
-    {
-        current = null;
-        continueGamePanel = gameOverPanel = messagePanel = rewardPanel = null;
-        startGameButton = newHighScoreEffect = null;
-        currentScoreText = highScoreText = messageText = rewardAmountText = null;
-        boosterJinAmountText = booster2XAmountText = booster3XAmountText = boosterMagnetAmountText = null;
-        boosterJinCount = boosterMagnetCount = booster2XCount = booster3XCount = null;
-        goldenSamosaImages = [];
-        itemImage = null;
-    }
+    public static Panel? rewardPanel { get => Widgets.RewardPanel; set => Widgets.RewardPanel = value; }
+    public static Image? itemImage { get => Widgets.ItemImage; set => Widgets.ItemImage = value; }
+    public static TextLabel? rewardAmountText { get => Widgets.RewardAmountText; set => Widgets.RewardAmountText = value; }
 
     // Reused by the tagged-label updates so a purchase does not allocate a list each time.
-    private static readonly List<GameObject> TaggedLabels = new();
+    private readonly List<GameObject> _taggedLabels = new();
 
     private static UIManager? Live => current is { IsLive: true } registry ? registry : null;
 
     protected override void Awake()
     {
-        KeepSingleInstance(ref current);
+        KeepSingleInstance(ref RunContext.Current.UI);
     }
 
     // ---------------------------------------------------------------- registration
@@ -202,24 +192,24 @@ public sealed class UIManager : Component
     /// <summary>Writes the balance into every shown label tagged "SamosaCount"; hidden ones keep their text.</summary>
     public static void UpdateAllSamosaUI(int samosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.SamosaCount, samosaCount);
+        if (Live is { } ui) ui.Update_taggedLabels(Tags.SamosaCount, samosaCount);
     }
 
     public static void UpdateAllGoldenSamosaUI(int goldenSamosaCount)
     {
-        if (Live is { } ui) ui.UpdateTaggedLabels(Tags.GoldenSamosaCount, goldenSamosaCount);
+        if (Live is { } ui) ui.Update_taggedLabels(Tags.GoldenSamosaCount, goldenSamosaCount);
     }
 
-    private void UpdateTaggedLabels(string tag, int value)
+    private void Update_taggedLabels(string tag, int value)
     {
-        FindGameObjectsWithTag(tag, TaggedLabels);
+        FindGameObjectsWithTag(tag, _taggedLabels);
         var text = Decimal(value);
-        for (var i = 0; i < TaggedLabels.Count; i++)
+        for (var i = 0; i < _taggedLabels.Count; i++)
         {
-            var label = TaggedLabels[i].GetComponent<TextLabel>();
+            var label = _taggedLabels[i].GetComponent<TextLabel>();
             if (label is not null) label.Text = text;
         }
-        TaggedLabels.Clear();
+        _taggedLabels.Clear();
     }
 
     // ---------------------------------------------------------------- progress bar

@@ -15,11 +15,7 @@ public static class GhostFiles
 {
     public const string Folder = "ghosts";
 
-    private static RecordSlot? _cachedSlot;
-    private static FileStamp _cachedStamp;
-    private static int _cachedBest;
-    private static GhostTrack? _cached;
-    private static IPlayerFiles? _cachedFrom;
+    private static GhostCache Cache => Core.RunContext.Current.Ghost;
 
     public static string GhostName(int level) => RecordSlot.OfLevel(level).GhostName;
 
@@ -30,7 +26,8 @@ public static class GhostFiles
     {
         var name = slot.GhostName;
         var stamp = files.Stamp(name);
-        if (_cachedFrom == files && _cachedSlot == slot && _cachedStamp == stamp && _cachedBest == bestHundredths) return _cached;
+        var cache = Cache;
+        if (cache.From == files && cache.Slot == slot && cache.Stamp == stamp && cache.Best == bestHundredths) return cache.Track;
         GhostTrack? track = null;
         try
         {
@@ -78,19 +75,11 @@ public static class GhostFiles
 
     private static void Remember(IPlayerFiles files, RecordSlot slot, FileStamp stamp, int best, GhostTrack? track)
     {
-        _cachedFrom = files;
-        _cachedSlot = slot;
-        _cachedStamp = stamp;
-        _cachedBest = best;
-        _cached = track;
-    }
-
-    internal static void Reset()
-    {
-        _cachedFrom = null;
-        _cachedSlot = null;
-        _cachedStamp = FileStamp.None;
-        _cachedBest = 0;
-        _cached = null;
+        var cache = Cache;
+        cache.From = files;
+        cache.Slot = slot;
+        cache.Stamp = stamp;
+        cache.Best = best;
+        cache.Track = track;
     }
 }

@@ -8,7 +8,7 @@ namespace SamosaRun.Game.Records;
 /// <summary>
 /// Draws the best clear of the level beside the live run: a translucent runner with no body and
 /// no collider, so it touches nothing, placed each frame where the recorded runner was at the same
-/// run time. It shows only with the ghost option on, outside practice, once the level has a best.
+/// run time. It shows only with the ghost option on, once the level has a best; practice never loads it.
 /// </summary>
 public sealed class GhostPlayback : Component
 {
@@ -26,7 +26,7 @@ public sealed class GhostPlayback : Component
     public void Load(RecordSlot slot)
     {
         _track = null;
-        if (!PracticeMode.IsOn && GameOptions.Load(Profile).Ghost && LevelRecords.HasBest(Profile, slot))
+        if (GameOptions.Load(Profile).Ghost && LevelRecords.HasBest(Profile, slot))
             _track = GhostFiles.Load(Runtime.PlayerFiles, slot, LevelRecords.BestTime(Profile, slot), Device.Log);
         if (_track is not null && framesByCharacter.Length > 0)
             _frames = framesByCharacter[Math.Clamp(_track.Character, 0, framesByCharacter.Length - 1)];

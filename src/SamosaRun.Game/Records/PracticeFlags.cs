@@ -13,7 +13,7 @@ namespace SamosaRun.Game.Records;
 /// </summary>
 public sealed class PracticeFlags : Component, ILateUpdate
 {
-    private static PracticeFlags? current { get => RunContext.Current.Flags; set => RunContext.Current.Flags = value; }
+    private static PracticeFlags? current { get => RunContext.Current.PracticeFlags; set => RunContext.Current.PracticeFlags = value; }
 
     /// <summary>Seconds of run between two flags.</summary>
     public float interval = 3f;
@@ -69,7 +69,7 @@ public sealed class PracticeFlags : Component, ILateUpdate
     /// </summary>
     public static bool TryReturn(PlayerHealth health)
     {
-        if (!PracticeMode.IsOn || current is not { IsLive: true } flags || flags.player is not { } runner || flags._body is not { } body) return false;
+        if (current is not { IsLive: true } flags || flags.player is not { } runner || flags._body is not { } body) return false;
         runner.ReturnToStart();
         body.Position = flags._lastFlag;
         body.Velocity = Vector2.Zero;

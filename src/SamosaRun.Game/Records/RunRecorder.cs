@@ -65,14 +65,21 @@ public sealed class RunRecorder : Component, ILateUpdate
         _body = player?.GetComponent<Rigidbody2D>();
         _sceneFrame = Time.FrameCount;
         for (var i = 0; i < characterFrames.Length && i <= byte.MaxValue; i++) _frameIndex.TryAdd(characterFrames[i], i);
-        if (!PracticeMode.IsOn)
-        {
-            _inputs = new InputScript { Seed = (Runtime.Random as Runtime.Device.SeededRandom)?.Seed };
-            _samples = new List<GhostSample>(ExpectedFrames());
-            _onPressed = NotePress;
-            Runtime.Controls.Pressed += _onPressed;
-        }
         hudTimer?.GameObject.SetActive(GameOptions.Load(Profile).HudTimer);
+        // Shown only once someone keeps the records (not in practice) and there is a best to show.
+        ghost?.GameObject.SetActive(false);
+        RunEvents.RaiseLevelEntered(this);
+    }
+
+    /// <summary>The keeping side of a level's start: the inputs and the runner's frames are taken down for a ghost, and the best one shows.</summary>
+    internal static void KeepRecording(RunRecorder recorder) => recorder.KeepRecording();
+
+    private void KeepRecording()
+    {
+        _inputs = new InputScript { Seed = (Runtime.Random as Runtime.Device.SeededRandom)?.Seed };
+        _samples = new List<GhostSample>(ExpectedFrames());
+        _onPressed = NotePress;
+        Runtime.Controls.Pressed += _onPressed;
         ghost?.Load(Slot);
     }
 
@@ -110,15 +117,22 @@ public sealed class RunRecorder : Component, ILateUpdate
     {
         if (Live is not { } recorder || recorder._running || recorder._ended) return;
         recorder._running = true;
-        if (!PracticeMode.IsOn) LevelRecords.Count(recorder.Profile, recorder.Slot.Attempts);
+        RunEvents.RaiseRunStarted(recorder);
     }
+
+    internal static void CountAttempt(RunRecorder recorder) => LevelRecords.Count(recorder.Profile, recorder.Slot.Attempts);
 
     public static void RunDied()
     {
         if (Live is not { } recorder || !recorder._running) return;
         recorder.EndRun();
         LevelVisit.Died();
-        LevelRecords.Count(recorder.Profile, recorder.Slot.Deaths);
+    }
+
+    /// <summary>The keeping side of a death in a recorded run: the level's death count.</summary>
+    internal static void CountDeath(Hazard cause)
+    {
+        if (Live is { _running: true } recorder) LevelRecords.Count(recorder.Profile, recorder.Slot.Deaths);
     }
 
     /// <summary>A death in practice: the run goes on from the flag, the clock with it.</summary>
@@ -134,13 +148,19 @@ public sealed class RunRecorder : Component, ILateUpdate
         recorder.EndRun();
         var hundredths = recorder._clock.Hundredths;
         var slot = recorder.Slot;
-        var track = recorder._samples is { Count: > 0 } samples ? new GhostTrack(slot.GhostLevel, recorder.character, hundredths, samples) : null;
-        var report = PracticeMode.IsOn
-            ? LevelRecords.PracticeClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
-            : AssistedRun.IsOn
-                ? LevelRecords.AssistedClear(recorder.Profile, slot, hundredths, samosas, golden, LevelVisit.Deaths)
-                : RecordedClear.Keep(recorder.Profile, recorder.Runtime.PlayerFiles, slot, hundredths, samosas, golden, LevelVisit.Deaths, track, recorder._inputs, recorder.Device.Log);
+        var tally = new RunTally(hundredths, samosas, golden, LevelVisit.Deaths);
+        var report = RunEvents.KeepClear(recorder, tally) ?? LevelRecords.PracticeClear(recorder.Profile, slot, hundredths, samosas, golden, tally.Deaths);
         recorder.clearPanel?.Show(report);
+    }
+
+    /// <summary>The keeping side of a clear: the records, and the ghost of a new best (an assisted run keeps no best).</summary>
+    internal static ClearReport KeepClear(RunRecorder recorder, RunTally tally)
+    {
+        var (hundredths, samosas, golden, deaths) = tally;
+        var slot = recorder.Slot;
+        if (AssistedRun.IsOn) return LevelRecords.AssistedClear(recorder.Profile, slot, hundredths, samosas, golden, deaths);
+        var track = recorder._samples is { Count: > 0 } samples ? new GhostTrack(slot.GhostLevel, recorder.character, hundredths, samples) : null;
+        return RecordedClear.Keep(recorder.Profile, recorder.Runtime.PlayerFiles, slot, hundredths, samosas, golden, deaths, track, recorder._inputs, recorder.Device.Log);
     }
 
     private void EndRun()
@@ -154,7 +174,7 @@ public sealed class RunRecorder : Component, ILateUpdate
     {
         var total = _clock.Hundredths;
         if (total <= _flushedHundredths) return;
-        PlayerStats.Count(Profile, RecordKeys.TimePlayed, total - _flushedHundredths);
+        RunEvents.RaisePlayed(Profile, total - _flushedHundredths);
         _flushedHundredths = total;
     }
 

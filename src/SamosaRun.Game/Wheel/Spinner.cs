@@ -14,7 +14,7 @@ public sealed class Spinner : Component
 {
     public const string SpinSequence = "Spin";
 
-    public static Spinner? Instance;
+    public static Spinner? Instance { get => RunContext.Current.Spinner; set => RunContext.Current.Spinner = value; }
 
     public int numberOfPrizes;
     public float minMultiplier;

@@ -37,15 +37,32 @@ public sealed class GameRuntime
     private readonly RangedProfileStore _profile;
 
     /// <summary>
-    /// The game's components keep class-level singletons (a manager's <c>current</c>); a game runs one
-    /// runtime at a time, so a newer runtime ends the older one's claim on them, even if nobody shut it down.
+    /// The game reaches its own state (a manager's <c>current</c>, the run's flags) through the newest
+    /// runtime; a game runs one runtime at a time, so a newer runtime ends the older one's claim, even if
+    /// nobody shut it down. One for the whole process, or one for each flow of work once
+    /// <see cref="NewestPerFlow"/> is called: tests then run side by side, each with its own game.
     /// </summary>
     private static GameRuntime? _newest;
+    private static AsyncLocal<GameRuntime?>? _newestInFlow;
+
+    /// <summary>The newest runtime (of this flow of work, see <see cref="NewestPerFlow"/>), or null before the first.</summary>
+    public static GameRuntime? Newest => _newestInFlow is { } inFlow ? inFlow.Value : _newest;
+
+    /// <summary>
+    /// From now on each flow of work (a test, say) has its own newest runtime, and with it its own game
+    /// state. Set once, before any runtime is made; the game itself keeps one for the process, since its
+    /// first scene is made on another thread than the one that runs it.
+    /// </summary>
+    public static void NewestPerFlow() => _newestInFlow ??= new AsyncLocal<GameRuntime?>();
+
+    /// <summary>The game's own state for the life of this runtime; the runtime keeps it and never looks inside.</summary>
+    public object? GameState { get; set; }
 
     public GameRuntime(IDevice? device = null, IRandomSource? random = null, IProfileStore? profile = null)
     {
-        if (_newest is { } older) older.IsRunning = false;
-        _newest = this;
+        if (Newest is { } older) older.IsRunning = false;
+        if (_newestInFlow is { } inFlow) inFlow.Value = this;
+        else _newest = this;
         Device = device ?? new HeadlessDevice();
         Random = random ?? new SeededRandom();
         _profile = new RangedProfileStore(profile ?? new MemoryProfileStore(), line => Device.LogError(line));
@@ -251,6 +268,21 @@ public sealed class GameRuntime
         copy.SetActive(true);
         return copy;
     }
+
+    /// <summary>
+    /// Makes copies of a template now, far out of every view, and retires them at once, so that at the end
+    /// of the frame <paramref name="copies"/> wait for <see cref="Spawn"/>: a scene's build makes (and wakes)
+    /// the copies its first pickups would otherwise make in the middle of play. Waking, the copies may draw
+    /// from the runtime's random source, as they would when first spawned.
+    /// </summary>
+    public void Prewarm(Template template, int copies)
+    {
+        for (var made = _spawnPool.CountOf(template); made < copies; made++)
+            Retire(Build(template, PrewarmPlace, Quaternion.Identity, null, spawned: true), 0f);
+    }
+
+    /// <summary>Where prewarmed copies wait out their first frame: no camera goes there.</summary>
+    private static readonly Vector3 PrewarmPlace = new(0f, -1e5f, 0f);
 
     /// <summary>
     /// Ends a spawned copy after a delay in game time: it is hidden and kept for the next <see cref="Spawn"/>

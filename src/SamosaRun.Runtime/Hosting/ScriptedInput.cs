@@ -24,7 +24,7 @@ public readonly record struct ScriptedInput(int Frame, string? Control, Key Key)
     /// spaces at its ends, and not a line the reader takes for a key tap.
     /// </summary>
     public static bool CanWrite(string control) =>
-        control.Length > 0 && control.Trim() == control && control.IndexOfAny(['\n', '\r']) < 0 && control[0] != '#'
+        control.Length > 0 && control.Trim() == control && control.AsSpan().IndexOfAny('\n', '\r') < 0 && control[0] != '#'
         && !control.StartsWith("key ", StringComparison.Ordinal);
 
     private static void CheckFrame(int frame)

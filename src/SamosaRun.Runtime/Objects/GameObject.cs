@@ -55,6 +55,9 @@ public sealed class GameObject
     public bool IsDestroyed { get; internal set; }
     internal bool RemovalPending;
 
+    /// <summary>Kept hidden in the spawn pool for the next spawn of its template.</summary>
+    internal bool Parked;
+
     /// <summary>The template a spawned copy came from; retiring it parks it for the next spawn instead of removing it.</summary>
     internal Template? SpawnedFrom;
     internal int CreationOrder;

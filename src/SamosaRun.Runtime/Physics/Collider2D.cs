@@ -87,6 +87,7 @@ public abstract class Collider2D : Component
     private int _builtLayer = -1;
     private Matrix3x2 _toBody;
     private bool _movesAlone;
+    private bool _filteredOut;
 
     internal bool HasFixtures => _fixtures.Count > 0;
     internal List<Fixture> Fixtures => _fixtures;
@@ -121,7 +122,11 @@ public abstract class Collider2D : Component
     {
         if (!IsActiveAndEnabled)
         {
-            Detach(world);
+            // A collider switched off on a shown object (a flame on a beat) keeps its fixtures, filtered out of
+            // every contact, so switching it on again builds nothing and makes no garbage. Not on a dynamic
+            // body, whose mass its fixtures still weigh in.
+            if (!Enabled && Attached is not { BodyType: RigidbodyType2D.Dynamic } && _fixtures.Count > 0 && GameObject.ActiveInHierarchy && !IsGone) FilterOut(world);
+            else Detach(world);
             return;
         }
         if (_attachmentVersion != world.AttachmentVersion || _resolvedParent != Transform.Parent)
@@ -217,16 +222,30 @@ public abstract class Collider2D : Component
             world.Contacts.EndRebuild();
             Attached?.OnFixturesChanged();
         }
-        else if (_builtLayer != GameObject.Layer || _layersVersion != world.Layers.Version)
+        else if (_filteredOut || _builtLayer != GameObject.Layer || _layersVersion != world.Layers.Version)
         {
             ApplyFilter(world);
             _layersVersion = world.Layers.Version;
         }
     }
 
+    /// <summary>Ends every contact of the collider and lets its fixtures meet nothing until it is switched on again.</summary>
+    private void FilterOut(PhysicsWorld world)
+    {
+        if (_filteredOut) return;
+        world.Contacts.EndAllPairsOf(this);
+        for (var i = 0; i < _fixtures.Count; i++)
+        {
+            _fixtures[i].CollisionCategories = Category.None;
+            _fixtures[i].CollidesWith = Category.None;
+        }
+        _filteredOut = true;
+    }
+
     /// <summary>Takes the fixtures out of the world; the other side of every contact gets its exit.</summary>
     internal void Detach(PhysicsWorld world)
     {
+        _filteredOut = false;
         if (_fixtures.Count > 0)
         {
             world.Contacts.EndAllPairsOf(this);
@@ -270,6 +289,7 @@ public abstract class Collider2D : Component
         var layer = Math.Clamp(GameObject.Layer, 0, Layers.MaxLayers - 1);
         _builtLayer = GameObject.Layer;
         var category = (Category)(1 << layer);
+        _filteredOut = false;
         var mask = (Category)layers.CollisionMask(layer);
         for (var i = 0; i < _fixtures.Count; i++)
         {

@@ -39,6 +39,9 @@ public sealed class PhysicsWorld
     // holds hundreds that are inactive; each query and step would otherwise walk them all. They come back
     // in when something is activated or a rigidbody enabled.
     private readonly List<Rigidbody2D> _awakeBodies = new();
+    private readonly List<Rigidbody2D> _movedBodies = new();
+    private readonly List<Rigidbody2D> _steppedBodies = new();
+    private readonly List<Rigidbody2D> _fallingBodies = new();
     private bool _bodiesMayWake = true;
     // Whether a rigidbody may have been moved, enabled, disabled, taken out of the simulation or marked for
     // removal since the last look: a query finds the bodies as they were then, without walking them again.
@@ -132,10 +135,12 @@ public sealed class PhysicsWorld
             manager.BroadPhase.UpdatePairs(manager.OnBroadphaseCollision);
         }
         var gravity = _world.Gravity;
-        var bodies = _awakeBodies;
-        for (var i = 0; i < bodies.Count; i++)
+        // Every body was set in place above; only those that fall take forces. Fixed bodies neither fall
+        // nor follow the engine: a stock of parked parts is one fixed body each, left out of both loops.
+        var falling = _fallingBodies;
+        for (var i = 0; i < falling.Count; i++)
         {
-            var body = bodies[i];
+            var body = falling[i];
             if (body.Body is not null && body.IsSimulated) body.PrepareStep(gravity, applyForces: true);
         }
 
@@ -149,6 +154,7 @@ public sealed class PhysicsWorld
             _inStep = false;
         }
 
+        var bodies = _steppedBodies;
         for (var i = 0; i < bodies.Count; i++)
         {
             var body = bodies[i];
@@ -173,36 +179,23 @@ public sealed class PhysicsWorld
         if (_inStep || Contacts.IsDispatching) return;
         if (forStep) CollidersLookedAtLastStep = 0;
         if (_bodiesMayWake) GatherAwakeBodies();
-        var bodies = _awakeBodies;
-        var lookAtBodies = forStep || _bodiesChanged;
+        // Only a move can have happened to a body unless this says otherwise (an activation, an enabled
+        // flag, a removal or a change of simulation looks at them all).
+        var lookAtBodies = _bodiesChanged;
         _bodiesChanged = false;
-        for (var i = 0; lookAtBodies && i < bodies.Count; i++)
+        if (lookAtBodies)
         {
-            var rb = bodies[i];
-            var wanted = rb.IsActiveAndEnabled;
-            if (wanted && rb.Body is null)
-            {
-                rb.CreateBody(_world);
-                AttachmentsChanged(rb);
-            }
-            else if (!wanted && rb.Body is not null)
-            {
-                DetachCollidersOf(rb);
-                rb.ReleaseBody(_world);
-                AttachmentsChanged(rb);
-            }
-            else if (rb.Body is not null)
-            {
-                if (rb.IsSimulated != rb.Body.Enabled)
-                {
-                    // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
-                    if (!rb.IsSimulated) DetachCollidersOf(rb);
-                    rb.Body.Enabled = rb.IsSimulated;
-                    AttachmentsChanged(rb);
-                }
-                if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
-            }
+            var bodies = _awakeBodies;
+            for (var i = 0; i < bodies.Count; i++) SynchronizeBody(bodies[i]);
         }
+        else
+        {
+            // The player's own body moves every step; a stock of parked parts holds hundreds of others.
+            for (var i = 0; i < _movedBodies.Count; i++)
+                if (_movedBodies[i].Registered) SynchronizeBody(_movedBodies[i]);
+        }
+        for (var i = 0; i < _movedBodies.Count; i++) _movedBodies[i].ListedAsMoved = false;
+        _movedBodies.Clear();
 
         if (_sweptLayers != Layers.Version)
         {
@@ -245,6 +238,33 @@ public sealed class PhysicsWorld
         }
     }
 
+    private void SynchronizeBody(Rigidbody2D rb)
+    {
+        var wanted = rb.IsActiveAndEnabled;
+        if (wanted && rb.Body is null)
+        {
+            rb.CreateBody(_world);
+            AttachmentsChanged(rb);
+        }
+        else if (!wanted && rb.Body is not null)
+        {
+            DetachCollidersOf(rb);
+            rb.ReleaseBody(_world);
+            AttachmentsChanged(rb);
+        }
+        else if (rb.Body is not null)
+        {
+            if (rb.IsSimulated != rb.Body.Enabled)
+            {
+                // Out of the simulation the body keeps its place and velocity but neither moves nor touches.
+                if (!rb.IsSimulated) DetachCollidersOf(rb);
+                rb.Body.Enabled = rb.IsSimulated;
+                AttachmentsChanged(rb);
+            }
+            if (rb.IsSimulated) rb.PrepareStep(_world.Gravity, applyForces: false);
+        }
+    }
+
     /// <summary>
     /// A rigidbody gained or lost its engine body, or went in or out of the simulation: the colliders that
     /// may ride on it are those at or below its object, and only they need to look for their body again.
@@ -277,9 +297,16 @@ public sealed class PhysicsWorld
     {
         _bodiesMayWake = false;
         _awakeBodies.Clear();
+        _steppedBodies.Clear();
+        _fallingBodies.Clear();
         var bodies = _bodies.Items;
         for (var i = 0; i < bodies.Count; i++)
-            if (bodies[i].Body is not null || bodies[i].IsActiveAndEnabled) _awakeBodies.Add(bodies[i]);
+        {
+            if (bodies[i].Body is null && !bodies[i].IsActiveAndEnabled) continue;
+            _awakeBodies.Add(bodies[i]);
+            if (bodies[i].BodyType != RigidbodyType2D.Static) _steppedBodies.Add(bodies[i]);
+            if (bodies[i].BodyType == RigidbodyType2D.Dynamic) _fallingBodies.Add(bodies[i]);
+        }
     }
 
     /// <summary>How many colliders the last step's synchronisation looked at; scenery that stays put is not among them.</summary>
@@ -320,7 +347,11 @@ public sealed class PhysicsWorld
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Collider2D { Registered: true } collider) MarkForStep(collider);
-            else if (components[i] is Rigidbody2D) _bodiesChanged = true;
+            else if (components[i] is Rigidbody2D { ListedAsMoved: false } body)
+            {
+                body.ListedAsMoved = true;
+                _movedBodies.Add(body);
+            }
         }
     }
 

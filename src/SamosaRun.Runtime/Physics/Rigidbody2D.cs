@@ -24,6 +24,9 @@ public sealed class Rigidbody2D : Component
 
     internal Body? Body;
     internal bool Registered;
+
+    /// <summary>Waiting in the physics world's list of bodies moved since it last looked.</summary>
+    internal bool ListedAsMoved;
     internal int SyncedVersion = -1;
 
     public RigidbodyType2D BodyType
@@ -33,6 +36,8 @@ public sealed class Rigidbody2D : Component
         {
             if (_bodyType == value) return;
             _bodyType = value;
+            // Fixed bodies are left out of the step's loops: the world sorts them again.
+            if (Registered) Physics.NoteBodiesMayWake();
             if (Body is null) return;
             Body.BodyType = ToAether(value);
             ApplyMass();

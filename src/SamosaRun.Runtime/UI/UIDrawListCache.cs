@@ -10,7 +10,8 @@ namespace SamosaRun.Runtime.UI;
 /// </summary>
 public sealed class UIDrawListCache
 {
-    private readonly List<UIDrawItem> _items = new();
+    // Room for the busiest screen, so showing a panel in play does not grow the list.
+    private readonly List<UIDrawItem> _items = new(1024);
     private readonly Action<List<UIDrawItem>> _build;
     private int _revision;
     private int _builtRevision = -1;

@@ -3,7 +3,6 @@ using SamosaRun.Content.Art;
 
 namespace SamosaRun.Tests.Art;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class ArtLibraryTests : IDisposable
 {
     private readonly TempFolder _scratch = new("art");

@@ -3,7 +3,6 @@ using SamosaRun.Runtime.Rendering;
 
 namespace SamosaRun.Tests.Art;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class AtlasPackerTests
 {
     public static TheoryData<int> Seeds => new() { 1, 2, 3, 4, 5 };

@@ -5,7 +5,7 @@ using Xunit.Abstractions;
 namespace SamosaRun.Tests.Art;
 
 /// <summary>The shipped art: everything the game asks for by name is there, and loads quickly.</summary>
-[Collection(ParallelCollections.ArtAndSound)]
+[Collection(ParallelCollections.Timed)]
 public sealed class GameArtTests
 {
     private readonly ITestOutputHelper _output;

@@ -2,7 +2,6 @@ using SamosaRun.Content.Art;
 
 namespace SamosaRun.Tests.Art;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class SpriteFileParserTests
 {
     private static readonly Palette TestPalette = Palette.Parse("K #000000\nW #ffffff\nr #ff0000\n", "test.txt");

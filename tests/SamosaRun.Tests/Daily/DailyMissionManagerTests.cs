@@ -23,7 +23,6 @@ public sealed class DailyMissionManagerTests
     {
         public Game(MemoryProfileStore store, Goals[] goals, int seed = 1)
         {
-            RunState.Reset();
             Goals = goals;
             Runtime = new GameRuntime(new HeadlessDevice(), new SeededRandom(seed), store);
             Runtime.Scenes.Register(0, "menu", scene =>

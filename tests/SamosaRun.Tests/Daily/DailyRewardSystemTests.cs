@@ -16,7 +16,6 @@ public sealed class DailyRewardSystemTests
     {
         public Start(MemoryProfileStore store, DateTime now, int seed = 1, Action<DailyRewardSystem>? author = null)
         {
-            RunState.Reset();
             Device.FixedNow = now;
             Runtime = new GameRuntime(Device, new SeededRandom(seed), store);
             Runtime.Scenes.Register(0, "menu", scene =>

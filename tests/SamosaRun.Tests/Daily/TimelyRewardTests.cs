@@ -15,7 +15,6 @@ public sealed class TimelyRewardTests
     {
         public Menu(MemoryProfileStore store, DateTime now, float hours = 2f, int seed = 1)
         {
-            RunState.Reset();
             Device.FixedNow = now;
             Runtime = new GameRuntime(Device, new SeededRandom(seed), store);
             Host = new HeadlessHost(Runtime);

@@ -4,6 +4,7 @@ using SamosaRun.Desktop.Window;
 namespace SamosaRun.Tests.Desktop;
 
 /// <summary>Bad command lines and replay files end the program with one line and exit status 2, before any game starts.</summary>
+[Collection(ParallelCollections.ProgramRuns)]
 public class CommandLineTests
 {
     /// <summary>Each case: the arguments ({dir} is a scratch folder), and words of the message.</summary>

@@ -5,6 +5,7 @@ using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Desktop;
 
+[Collection(ParallelCollections.ProgramRuns)]
 public class CrashReportTests
 {
     [Fact]

@@ -3,6 +3,7 @@ using SamosaRun.Desktop;
 namespace SamosaRun.Tests.Desktop;
 
 /// <summary>A headless replay without --frames plays its run out, however long after its last input the finish comes.</summary>
+[Collection(ParallelCollections.ProgramRuns)]
 public sealed class HeadlessReplayTests
 {
     [Fact]

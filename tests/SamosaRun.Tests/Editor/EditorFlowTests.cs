@@ -12,6 +12,7 @@ using SamosaRun.Runtime.Profile;
 namespace SamosaRun.Tests.Editor;
 
 /// <summary>The editor as a player meets it: from the custom page, with the mouse and the keys, into a play-test and back.</summary>
+[Collection(ParallelCollections.Timed)]
 public sealed class EditorFlowTests
 {
     /// <summary>Checks that trust every replay; the test replays the kept one itself in a fresh game.</summary>

@@ -2,6 +2,7 @@ using SamosaRun.Bench.Difficulty;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Endless;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 
 namespace SamosaRun.Tests.Endless;
 
@@ -71,7 +72,7 @@ public class EndlessPartDesignTests
         string[] kinds =
         [
             LevelObjectTypes.Enemy, LevelObjectTypes.Pillar, LevelObjectTypes.WalkingEnemy, LevelObjectTypes.HoppingEnemy,
-            LevelObjectTypes.Trampoline, MovingObjectProperties.MovingPlatformType, MovingObjectProperties.FallingBlockType,
+            LevelObjectTypes.Trampoline, MovingObjectProperties.MovingPlatformType, MovingObjectProperties.FallingBlockType, IcicleKind.Type,
         ];
         var missing = kinds.Where(k => !types.Contains(k)).ToList();
         Assert.True(missing.Count == 0, "no part uses " + string.Join(", ", missing));

@@ -193,6 +193,7 @@ public class EndlessMoverRestockTests
     [InlineData("endless-10.tmx")] // hoppers
     [InlineData("endless-11.tmx")] // lifts
     [InlineData("endless-05.tmx")] // falling blocks
+    [InlineData("endless-04.tmx")] // a stove's beat
     public void APartPlacedAgain_HasItsMoversOnTheirMarks_AndItsBlocksWhole(string partFile)
     {
         var folder = Path.GetDirectoryName(Content.Scenes.Endless.EndlessCatalogue.InitialPartPath())!;
@@ -203,11 +204,16 @@ public class EndlessMoverRestockTests
         var placements = 0;
         var last = generator.LevelPartNumber;
         var seenInUse = false;
+        var wasAwake = false;
         for (var frame = 0; frame < 60 * 90 && placements < 7; frame++)
         {
             run.Host.RunFrame();
             Assert.True(run.Health.isAlive, $"the bot died at x = {run.Body.Position.X:0.0} on placement {placements}");
             var part = generator.PartInSlot(generator.LevelPartNumber)!;
+            var awake = part.GetComponent<PartStock>()!.IsAwake;
+            // Woken, a stove starts its beat over, so every visit meets the same flames.
+            if (awake && !wasAwake) Assert.All(Grates(part), g => Assert.True(g.RunSteps <= 2, $"{g.GameObject.Name} woke {g.RunSteps} steps into its beat"));
+            wasAwake = awake;
             seenInUse |= Movers(part).Any(m => m.Enabled) || Blocks(part).Any(b => b.IsTouched);
             if (generator.LevelPartNumber == last) continue;
             last = generator.LevelPartNumber;
@@ -230,7 +236,14 @@ public class EndlessMoverRestockTests
         part.GetComponentsInChildren(patrols, includeInactive: true);
         var platforms = new List<MovingPlatform>();
         part.GetComponentsInChildren(platforms, includeInactive: true);
-        return patrols.Cast<Component>().Concat(platforms).ToList();
+        return patrols.Cast<Component>().Concat(platforms).Concat(Grates(part)).ToList();
+    }
+
+    private static List<FlameGrate> Grates(GameObject part)
+    {
+        var grates = new List<FlameGrate>();
+        part.GetComponentsInChildren(grates, includeInactive: true);
+        return grates;
     }
 
     private static List<FallingBlock> Blocks(GameObject part)

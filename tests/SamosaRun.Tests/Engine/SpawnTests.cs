@@ -40,6 +40,23 @@ public class SpawnTests
         Assert.Equal(2, shortLived.Enables);  // shown twice
     }
 
+    /// <summary>
+    /// Prewarmed copies are made and woken with the scene and wait for the spawns of play, each taken once
+    /// though each was retired twice (by the prewarm and by its own hook): a fourth spawn makes a copy.
+    /// </summary>
+    [Fact]
+    public void Prewarm_CopiesWaitForSpawns_EachTakenOnce()
+    {
+        var template = new Template("sparkle", root => root.AddComponent<ShortLived>());
+        var fixture = SceneFixture.With(scene => scene.Runtime.Prewarm(template, 3));
+        fixture.Host.RunSeconds(1f);
+        var spawned = new List<GameObject>();
+        for (var i = 0; i < 4; i++) spawned.Add(fixture.Runtime.Spawn(template, new Vector3(i, 0, 0), Quaternion.Identity));
+        Assert.Equal(4, spawned.Distinct().Count());
+        Assert.All(spawned, copy => Assert.True(copy.ActiveSelf));
+        Assert.Equal([2, 2, 2, 1], spawned.Select(copy => copy.GetComponent<ShortLived>()!.Enables));
+    }
+
     [Fact]
     public void Spawn_DoesNotReuseCopiesOfAnUnloadedScene()
     {

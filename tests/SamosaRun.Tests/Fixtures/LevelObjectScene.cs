@@ -13,7 +13,7 @@ namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A level scene with the game's layers and a game state manager, run headless at 50 frames a second
-/// (one physics step a frame) unless told otherwise. The run flags are cleared first and the runtime
+/// (one physics step a frame) unless told otherwise. Its own runtime starts with a fresh run context and
 /// is shut down afterwards, so the long-lived managers of one test never answer in the next.
 /// </summary>
 internal sealed class LevelObjectScene : IDisposable
@@ -22,10 +22,8 @@ internal sealed class LevelObjectScene : IDisposable
 
     public LevelObjectScene(Action<LevelObjectScene, Scene> build, float frameDuration = 0.02f, int? seed = 1)
     {
-        RunState.Reset();
-        GameManager.thisLevelId = 1;
-
         Runtime = new GameRuntime(random: new SeededRandom(seed));
+        GameManager.thisLevelId = 1;
         GameLayers.Register(Runtime.Physics.Layers);
         Host = new HeadlessHost(Runtime, frameDuration);
         Runtime.Scenes.Register(1, "Level", scene =>

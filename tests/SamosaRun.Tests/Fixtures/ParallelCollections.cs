@@ -1,12 +1,14 @@
 namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
-/// Tests that touch no class-level game state (no runtime, no scene, no manager) run in these
-/// collections, beside the game's tests, which share one collection and run one after another.
+/// Every test class runs beside the others (each test's game lives on its own runtime's context);
+/// the classes that share something of the whole process name one of these collections.
 /// </summary>
 internal static class ParallelCollections
 {
-    public const string ProfileFiles = "Profile files";
-    public const string MapFiles = "Map files";
-    public const string ArtAndSound = "Art and sound";
+    /// <summary>The program's own entry: it swaps the console's writers and echoes its log to them. One after another.</summary>
+    public const string ProgramRuns = "Program runs";
+
+    /// <summary>Tests that hold the game to a time budget: run alone, once the others are done, so a busy neighbour does not eat their time.</summary>
+    public const string Timed = "Timed";
 }

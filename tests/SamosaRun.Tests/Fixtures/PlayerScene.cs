@@ -33,7 +33,6 @@ internal sealed class PlayerScene : IDisposable
         bool withGameManager = false,
         bool isEndlessMode = false)
     {
-        RunState.Reset();
         Device = new HeadlessDevice();
         Runtime = new GameRuntime(Device, new SeededRandom(1));
         Host = new HeadlessHost(Runtime, frameDuration);
@@ -107,6 +106,5 @@ internal sealed class PlayerScene : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        RunState.Reset();
     }
 }

@@ -14,7 +14,7 @@ namespace SamosaRun.Tests.Fixtures;
 
 /// <summary>
 /// A game with the long-lived managers placed in every level scene, as the real scenes do, and a
-/// level (or endless) scene built around the binding. Statics of the run are reset per world.
+/// level (or endless) scene built around the binding. Each world has its own runtime, and so its own run context.
 /// </summary>
 internal sealed class StubLevel : IDisposable
 {
@@ -27,7 +27,6 @@ internal sealed class StubLevel : IDisposable
 
     public StubLevel(bool endless = false, int levelId = 2, float playActivationTime = 0.5f)
     {
-        RunState.Reset();
         Endless = endless;
         LevelId = levelId;
         PlayActivationTime = playActivationTime;
@@ -76,7 +75,6 @@ internal sealed class StubLevel : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        RunState.Reset();
     }
 
     private void PlaceManagers(Scene scene)

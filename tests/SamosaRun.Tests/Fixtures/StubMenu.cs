@@ -32,7 +32,6 @@ internal sealed class StubMenu : IDisposable
 
     public StubMenu()
     {
-        RunState.Reset();
         Runtime = new GameRuntime(Device, new SeededRandom(5), Store);
         Host = new HeadlessHost(Runtime);
         Runtime.Scenes.Register(MenuIndex, "menu", Build);
@@ -95,7 +94,6 @@ internal sealed class StubMenu : IDisposable
     public void Dispose()
     {
         Runtime.Shutdown();
-        RunState.Reset();
     }
 
     /// <summary>Image of star <paramref name="star"/> (1 to 3) on level button <paramref name="button"/>.</summary>

@@ -9,7 +9,7 @@ namespace SamosaRun.Tests.Level;
 /// <summary>
 /// The stalls as the shipped night market stages them, played by each level's own plain replay:
 /// the first stoves teach both answers to a flame (jump it while lit, run under it while it rests),
-/// and the bridge's awnings are what carries the runner over its spike fields.
+/// and an awning in place of a ledge is what carries the runner over a spike field.
 /// </summary>
 public class MarketStallsShippedTests
 {
@@ -44,16 +44,13 @@ public class MarketStallsShippedTests
         Assert.True(!seen["stove 2"].Burning && seen["stove 2"].Height < 0.5f, $"stove 2 met as {seen["stove 2"]}: resting and run under is the lesson");
     }
 
-    [Fact]
-    public void LanternBridge_TheAwningsCarryTheRunnerOverTheSpikeFields()
+    [Theory]
+    [InlineData(9, "awning 2")]
+    [InlineData(10, "awning 2")]
+    public void TheAwningCarriesTheReplayOverItsSpikeField(int level, string name)
     {
-        Awning? second = null, third = null;
-        PlayReplay(9, runtime =>
-        {
-            second ??= Named<Awning>(runtime, "awning 2");
-            third ??= Named<Awning>(runtime, "awning 3");
-        });
-
-        Assert.True(second!.Bounces >= 1 && third!.Bounces >= 1, $"bounces: awning 2 {second.Bounces}, awning 3 {third!.Bounces}");
+        Awning? awning = null;
+        PlayReplay(level, runtime => awning ??= Named<Awning>(runtime, name));
+        Assert.True(awning!.Bounces >= 1, $"{name} of level {level} never bounced the runner");
     }
 }

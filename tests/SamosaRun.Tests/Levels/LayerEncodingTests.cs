@@ -9,7 +9,6 @@ namespace SamosaRun.Tests.Levels;
 /// The base64 variants are made here from the sample's CSV, so they always hold exactly
 /// the same tiles as the committed map.
 /// </summary>
-[Collection(ParallelCollections.MapFiles)]
 public partial class LayerEncodingTests
 {
     private const uint FlipHorizontal = 0x80000000u;

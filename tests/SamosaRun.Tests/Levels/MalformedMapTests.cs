@@ -2,7 +2,6 @@ using SamosaRun.Content.Levels;
 
 namespace SamosaRun.Tests.Levels;
 
-[Collection(ParallelCollections.MapFiles)]
 public class MalformedMapTests
 {
     private const string ValidMap = """

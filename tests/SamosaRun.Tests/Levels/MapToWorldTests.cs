@@ -3,7 +3,6 @@ using SamosaRun.Content.Levels;
 
 namespace SamosaRun.Tests.Levels;
 
-[Collection(ParallelCollections.MapFiles)]
 public class MapToWorldTests
 {
     [Theory]

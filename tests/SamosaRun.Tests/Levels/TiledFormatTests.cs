@@ -8,7 +8,6 @@ namespace SamosaRun.Tests.Levels;
 /// the TMX format: image-collection tilesets, tilesets without tilecount, the doctype line of old
 /// files, zstd layers. Each must load as the editor shows it.
 /// </summary>
-[Collection(ParallelCollections.MapFiles)]
 public class TiledFormatTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using SamosaRun.Content.Levels;
 
 namespace SamosaRun.Tests.Levels;
 
-[Collection(ParallelCollections.MapFiles)]
 public class TiledMapLoaderTests
 {
     [Fact]

@@ -46,6 +46,34 @@ public class AllocationTests
         Assert.Equal(0, allocated);
     }
 
+    /// <summary>A hazard that flares on a beat (its fixed trigger switched off and on) costs no garbage once going.</summary>
+    [Fact]
+    public void FixedTriggerSwitchedOffAndOn_AllocatesNothing()
+    {
+        var counter = new ContactCounter();
+        Collider2D flame = null!;
+        var world = SceneFixture.Physical((w, _) =>
+        {
+            w.StaticBox("Ground", Vector2.Zero, new Vector2(20f, 1f), layer: 1);
+            flame = w.StaticBox("Flame", new Vector2(0f, 1f), new Vector2(2f, 2f), trigger: true, layer: 2).GetComponent<Collider2D>()!;
+            w.Ball("Resting", new Vector2(0f, 1.2f)).AddComponent(counter);
+        });
+        void Beat(int frames)
+        {
+            for (var i = 0; i < frames; i++)
+            {
+                if (i % 15 == 0) flame.Enabled = !flame.Enabled;
+                world.Frames(1);
+            }
+        }
+        Beat(120);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Beat(240);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        Assert.True(counter.Calls > 100, "the ball should keep meeting the flame");
+        Assert.Equal(0, allocated);
+    }
+
     /// <summary>Counts calls without allocating; one instance per object, all adding to one total.</summary>
     private sealed class ContactCounter : Component, ITriggerListener, ICollisionListener
     {

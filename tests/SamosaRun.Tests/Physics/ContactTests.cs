@@ -123,6 +123,23 @@ public class ContactTests
         Assert.Equal(zoneCallsBefore, zone.Calls.Count);
     }
 
+    /// <summary>A fixed trigger switched off and on again while the ball is inside: its exit, then a fresh enter.</summary>
+    [Fact]
+    public void Collider_SwitchedOffAndOnWhileOverlapping_ExitsThenEntersAgain()
+    {
+        var (world, ball, zone) = BallThroughTrigger();
+        world.Frames(22);
+        var collider = zone.GetComponent<Collider2D>()!;
+        collider.Enabled = false;
+        world.Frames(2);
+        Assert.Equal("TriggerExit:Zone", ball.Calls[^1]);
+        Assert.Null(world.Physics.OverlapPoint(Vector2.Zero));
+        collider.Enabled = true;
+        world.Frames(2);
+        Assert.Equal(2, ball.Count("TriggerEnter:Zone"));
+        Assert.Equal(2, zone.Count("TriggerEnter:Ball"));
+    }
+
     [Fact]
     public void Collider_ResizedWhileOverlappingKeepsTheContact()
     {

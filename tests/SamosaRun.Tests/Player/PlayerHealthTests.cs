@@ -7,14 +7,15 @@ namespace SamosaRun.Tests.Player;
 
 public class PlayerHealthTests
 {
-    public enum Hazard { Enemy, Pillar, GroundHazard }
+    public enum Hazard { Enemy, Pillar, GroundHazard, PitFloor }
     public enum Guard { None, Invincible, Dashing }
 
-    private static PlayerScene RunInto(Hazard hazard, Guard guard, bool isEndlessMode = false)
+    private static PlayerScene RunInto(Hazard hazard, Guard guard, bool isEndlessMode = false, Action<Game.Core.Hazard>? listen = null)
     {
         var scene = new PlayerScene(s =>
         {
-            s.Ground(-5f, 50f);
+            // A pit opens 2 m ahead, its spikes 3 m down; everything else stands on the street.
+            s.Ground(-5f, hazard == Hazard.PitFloor ? 2f : 50f);
             switch (hazard)
             {
                 case Hazard.Enemy:
@@ -28,13 +29,18 @@ public class PlayerHealthTests
                 case Hazard.GroundHazard:
                     s.Box("Spikes", new Vector2(1.5f, 0.25f), new Vector2(0.5f, 0.5f), GameLayers.EnemyGround);
                     break;
+                case Hazard.PitFloor:
+                    s.Box("Spikes", new Vector2(6f, -3.25f), new Vector2(8f, 0.5f), GameLayers.EnemyGround);
+                    break;
             }
         }, withGameManager: true, isEndlessMode: isEndlessMode);
+        if (listen is not null) RunContext.Current.Listeners.Died += listen;
         scene.Step();
         scene.Movement.StartGame();
         GameManager.isInvincible = guard == Guard.Invincible;
         if (guard == Guard.Dashing) scene.Movement.Dash();
-        scene.Seconds(0.4f);
+        if (hazard == Hazard.PitFloor) scene.Until(() => !scene.Health.isAlive);
+        else scene.Seconds(0.4f);
         return scene;
     }
 
@@ -73,6 +79,18 @@ public class PlayerHealthTests
 
         scene.Seconds(effectLifetime);
         Assert.Equal(0, scene.CountObjectsNamed(effect));
+    }
+
+    [Theory]
+    [InlineData(Hazard.Enemy, Game.Core.Hazard.Enemy)]
+    [InlineData(Hazard.Pillar, Game.Core.Hazard.Pillar)]
+    [InlineData(Hazard.GroundHazard, Game.Core.Hazard.Spikes)]
+    [InlineData(Hazard.PitFloor, Game.Core.Hazard.Pit)]
+    public void Death_IsRaisedOnce_WithWhatKilled(Hazard hazard, Game.Core.Hazard cause)
+    {
+        var causes = new List<Game.Core.Hazard>();
+        using var scene = RunInto(hazard, Guard.None, listen: causes.Add);
+        Assert.Equal([cause], causes);
     }
 
     [Fact]

@@ -24,7 +24,6 @@ public sealed class AudioManagerTests
     [Fact]
     public void Creation_MakesSevenChannelsRoutedToTheirGroupsInOrder()
     {
-        RunState.Reset();
         var runtime = new GameRuntime();
         var groups = new AudioMixerGroup[7];
         for (var i = 0; i < groups.Length; i++) groups[i] = new AudioMixerGroup("g" + i);

@@ -13,7 +13,6 @@ public sealed class CameraFollowAndShakeTests
     {
         public Rig()
         {
-            RunState.Reset();
             Runtime = new GameRuntime();
             Host = new HeadlessHost(Runtime, 0.02f);
             Runtime.Scenes.Register(0, "camera", scene =>

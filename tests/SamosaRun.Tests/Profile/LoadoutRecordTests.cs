@@ -2,7 +2,6 @@ using SamosaRun.Game.Loadout;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class LoadoutRecordTests
 {
     [Fact]

@@ -48,26 +48,34 @@ public sealed class ProfileFuzzTests
     public void EveryKeyRead_WithAnOddValue_OpensEveryScene_AndNamesAReplacedValueOnce(Plant plant)
     {
         var (ints, strings) = KeysRead.Value;
-        foreach (var key in ints.Concat(strings).Distinct())
+        var faults = new System.Collections.Concurrent.ConcurrentBag<string>();
+        // Each key's game runs on its own runtime, so the keys are tried side by side.
+        Parallel.ForEach(ints.Concat(strings).Distinct(), key =>
         {
-            var store = new MemoryProfileStore();
-            // A returning player, unless the key planted is the first-launch flag itself.
-            if (key != ProfileKeys.PlayedFirstTime) store.SetInt(ProfileKeys.PlayedFirstTime, 1);
-            PlantValue(store, key, plant);
-            var planted = Describe(store, key);
-            var device = new HeadlessDevice();
-            var game = new LevelGame(store, device);
-            foreach (var scene in Scenes)
-            {
-                var opened = Record.Exception(() => game.Open(scene, frames: 30));
-                Assert.True(opened is null, $"{key} = {planted}: scene {scene} threw {opened}");
-            }
-            var started = Record.Exception(() => { game.StartLevel(1); game.Host.RunFrames(60); });
-            Assert.True(started is null, $"{key} = {planted}: the run threw {started}");
+            if (TryWithPlanted(key, plant) is { } fault) faults.Add(fault);
+        });
+        Assert.True(faults.IsEmpty, string.Join("\n", faults.Order(StringComparer.Ordinal)));
+    }
 
-            var lines = device.LogLines.Where(l => l.Contains('"' + key + '"', StringComparison.Ordinal)).ToList();
-            Assert.True(lines.Count <= 1, $"{key} = {planted}: {lines.Count} lines name it:\n{string.Join("\n", lines)}");
+    /// <summary>Opens the scenes and starts a run with <paramref name="key"/> planted; answers what went wrong, or null.</summary>
+    private static string? TryWithPlanted(string key, Plant plant)
+    {
+        var store = new MemoryProfileStore();
+        // A returning player, unless the key planted is the first-launch flag itself.
+        if (key != ProfileKeys.PlayedFirstTime) store.SetInt(ProfileKeys.PlayedFirstTime, 1);
+        PlantValue(store, key, plant);
+        var planted = Describe(store, key);
+        var device = new HeadlessDevice();
+        var game = new LevelGame(store, device);
+        foreach (var scene in Scenes)
+        {
+            var opened = Record.Exception(() => game.Open(scene, frames: 30));
+            if (opened is not null) return $"{key} = {planted}: scene {scene} threw {opened}";
         }
+        var started = Record.Exception(() => { game.StartLevel(1); game.Host.RunFrames(60); });
+        if (started is not null) return $"{key} = {planted}: the run threw {started}";
+        var lines = device.LogLines.Where(l => l.Contains('"' + key + '"', StringComparison.Ordinal)).ToList();
+        return lines.Count <= 1 ? null : $"{key} = {planted}: {lines.Count} lines name it:\n{string.Join("\n", lines)}";
     }
 
     /// <summary>Counts and positions that can never be negative are put back in range, with their line.</summary>

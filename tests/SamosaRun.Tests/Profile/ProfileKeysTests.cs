@@ -2,7 +2,6 @@ using SamosaRun.Game.Core;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class ProfileKeysTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class ProfileLocationTests : IDisposable
 {
     private readonly TempFolder _folder = new();

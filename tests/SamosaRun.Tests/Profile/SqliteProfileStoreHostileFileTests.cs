@@ -10,7 +10,6 @@ namespace SamosaRun.Tests.Profile;
 /// write, a device, a pipe, a broken link, another program's database. None of it is changed or
 /// renamed, the progress in it is used when it can be read, and the player is told once.
 /// </summary>
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class SqliteProfileStoreHostileFileTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -3,7 +3,6 @@ using SamosaRun.Runtime.Profile;
 
 namespace SamosaRun.Tests.Profile;
 
-[Collection(ParallelCollections.ProfileFiles)]
 public sealed class SqliteProfileStoreRecoveryTests : IDisposable
 {
     private readonly TempFolder _folder = new();

@@ -47,6 +47,9 @@ public sealed class PracticeModeTests
         Assert.True(game.IsShown(LevelRecordsBuilder.FlagName));
         Assert.False(game.Runtime.Controls.CanPress(LevelBoosterBuilder.ShopButtonName));
         Assert.False(game.Runtime.Controls.CanPress(LevelBoosterBuilder.ButtonName(SamosaRun.Game.Boosters.BoosterKind.Magnet)));
+        // Nor does a switch-on that comes some other way spend the stock.
+        game.Find<SamosaRun.Game.Boosters.BoosterManager>("BoosterManager").MagnetActivation();
+        Assert.False(GameManager.boosterMagnetActive);
         var flag = flags.LastFlag;
         var loads = game.Runtime.Scenes.LoadCount;
 

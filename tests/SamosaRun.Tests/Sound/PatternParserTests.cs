@@ -2,7 +2,6 @@ using SamosaRun.Content.Sound.Music;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class PatternParserTests
 {
     [Theory]

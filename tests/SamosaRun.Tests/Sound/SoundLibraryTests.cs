@@ -7,7 +7,7 @@ using SamosaRun.Runtime.Audio;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
+[Collection(ParallelCollections.Timed)]
 public sealed class SoundLibraryTests
 {
     private static readonly Lazy<SoundLibrary> Shared = new(() => SoundLibrary.Build());

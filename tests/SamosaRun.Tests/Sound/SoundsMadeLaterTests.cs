@@ -3,7 +3,6 @@ using SamosaRun.Runtime.Audio;
 
 namespace SamosaRun.Tests.Sound;
 
-[Collection(ParallelCollections.ArtAndSound)]
 public sealed class SoundsMadeLaterTests
 {
     [Fact]

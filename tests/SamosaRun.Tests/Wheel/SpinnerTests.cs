@@ -15,7 +15,6 @@ public sealed class SpinnerTests
     {
         public Wheel(int sectors, Action<Spinner>? tune = null, string? strayName = null)
         {
-            RunState.Reset();
             Runtime = new GameRuntime(Device, new SeededRandom(2), Store);
             Host = new HeadlessHost(Runtime);
             Runtime.Scenes.Register(0, "wheel", scene =>

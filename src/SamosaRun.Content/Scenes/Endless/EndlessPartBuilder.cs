@@ -123,6 +123,9 @@ public static class EndlessPartBuilder
         root.GetComponentsInChildren(grates, includeInactive: true);
         // A beat, like a path, starts from its mark as the runner comes near.
         foreach (var grate in grates) stock.Movers.Add(grate);
+        var icicles = new List<Icicle>();
+        root.GetComponentsInChildren(icicles, includeInactive: true);
+        foreach (var icicle in icicles) stock.Items.Add(icicle.GameObject.AddComponent<Restockable>());
         var patrols = new List<EnemyPatrol>();
         root.GetComponentsInChildren(patrols, includeInactive: true);
         foreach (var patrol in patrols)

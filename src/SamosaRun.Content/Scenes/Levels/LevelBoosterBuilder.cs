@@ -139,7 +139,8 @@ public static class LevelBoosterBuilder
             var buy = shopButtons.Find(b => b.ControlName == BoosterLooks.BuyControl(kind, Currency.Samosa));
             button.OnClick.AddListener(() =>
             {
-                if (runtime.Profile.GetInt(BoosterStock.Key(kind)) > 0 || PracticeMode.IsOn) return;
+                // A scene without boosters (practice) hides this button, so it offers no shop either.
+                if (runtime.Profile.GetInt(BoosterStock.Key(kind)) > 0 || !manager.offered) return;
                 ShowShop(runtime, shopPanel);
                 runtime.FindByName(FocusName)?.GetComponent<FocusNavigator>()?.Focus(buy);
             });

@@ -38,7 +38,7 @@ public static class LevelPropsBuilder
     public static LevelProps Build(Scene scene, LevelWorld world, ArtLibrary art, Canvas worldLabels, CollectionEffects? collectionEffects = null)
     {
         var parent = scene.CreateObject("Props", world.Root.Transform).Transform;
-        var building = new KindBuilding(scene, world, art, worldLabels, parent, collectionEffects ?? CollectionEffects.Create(art));
+        var building = new KindBuilding(scene, world, art, worldLabels, parent, collectionEffects ?? CollectionEffects.Create(art, scene));
         foreach (var kind in LevelObjectKinds.All) kind.Build(building);
         return building.Props();
     }

@@ -163,6 +163,7 @@ public static class LevelRecordsBuilder
     /// <summary>Practice spends nothing: the booster buttons and the booster shop are not offered.</summary>
     private static void WithoutBoosters(LevelBoosters boosters)
     {
+        boosters.Manager.offered = false;
         foreach (var button in boosters.Buttons.Values)
         {
             // The shop's button sits beside them.

@@ -29,6 +29,8 @@ public static class LevelObjectKinds
         new FallingBlockKind(),
         new FlameGrateKind(),
         new AwningKind(),
+        new IcicleKind(),
+        new GustKind(),
     ];
 
     private static readonly Dictionary<string, LevelObjectKind> ByType = All.ToDictionary(kind => kind.TypeName, StringComparer.Ordinal);
