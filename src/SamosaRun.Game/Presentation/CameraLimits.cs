@@ -33,10 +33,9 @@ public sealed class CameraLimits : Component, ILateUpdate
         var p = Transform.Position;
         var x = Limit(p.X, Min.X + half.X, Max.X - half.X);
         var y = Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y);
-        // A map lower than the view pins the view to the floor, and a jump off its top ledges went out of
-        // sight; rising never shows under the floor, so the runner wins over the map's top edge. Raised
-        // before the pits are framed too, so a view lagging behind a jump is not framed around a runner it loses.
-        y = KeepRunner(y, half.Y);
+        // The follow comes up slowly, and not past the map's top: a runner leaping faster or higher
+        // pushes the view up with it rather than going under the HUD.
+        if (Runner is not null) y = MathF.Max(y, PitFraming.LowestCentreFor(Runner.Position.Y, half.Y));
         if (Pits is not null && Runner is not null)
         {
             // A shake moves what is drawn, so the pits are framed where the view is drawn, even if that
@@ -44,13 +43,9 @@ public sealed class CameraLimits : Component, ILateUpdate
             var shake = _camera.Noise?.CurrentOffset ?? Vector2.Zero;
             var seenX = x + shake.X;
             y = Pits.Frame(seenX - half.X, seenX + half.X, half.Y, Runner.Position.Y, y + shake.Y, ref liftedOffPits) - shake.Y;
-            y = KeepRunner(y, half.Y);
         }
         Transform.Position = new Vector3(x, y, p.Z);
     }
-
-    private float KeepRunner(float y, float halfHeight) =>
-        Runner is null ? y : MathF.Max(y, Runner.Position.Y + PitFraming.RunnerHeadroom - halfHeight);
 
     // A map smaller than the view keeps the view's low edge on the map's.
     private static float Limit(float value, float low, float high) => high < low ? low : Math.Clamp(value, low, high);

@@ -15,10 +15,12 @@ public sealed class PitFraming
     public const float SpikeHeight = 1f;
 
     /// <summary>
-    /// Room the view keeps above the runner's feet, in metres: its body (1 m), the HUD's band across the
-    /// top (1.25 m) and a little air. Any less and a high jump goes up behind the progress bar.
+    /// How much above the runner's feet must stay in view, in metres: its sprite (1.125 m) and a margin
+    /// under the level name and the progress bar, which reach 1.5625 m down from the top edge over the
+    /// runner's column (150 of the HUD's 1080 reference pixels; the HUD scales with the window's
+    /// height and the window is letterboxed to 16:9, so this holds at every window size).
     /// </summary>
-    public const float RunnerHeadroom = 2.5f;
+    public const float RunnerHeadroom = 3f;
 
     /// <summary>
     /// How much lower the runner must come before a view lifted off the pits drops back onto them, in
@@ -82,5 +84,6 @@ public sealed class PitFraming
 
     private static float FramedCentre(PitFloor floor, float halfHeight) => floor.Y - Clearance + halfHeight;
 
-    private static float LowestCentreFor(float runnerY, float halfHeight) => runnerY + RunnerHeadroom - halfHeight;
+    /// <summary>The lowest view centre that keeps a runner with its feet at <paramref name="runnerY"/> clear of the HUD.</summary>
+    public static float LowestCentreFor(float runnerY, float halfHeight) => runnerY + RunnerHeadroom - halfHeight;
 }
