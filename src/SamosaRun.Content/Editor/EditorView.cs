@@ -155,7 +155,8 @@ public sealed class EditorView : Component, ILateUpdate
             renderer.Sprite = sprite;
             float width = Math.Max(o.Width, 1f) / map.TileWidth, height = Math.Max(o.Height, 1f) / map.TileHeight;
             float x = o.X / map.TileWidth, y = map.Height - (o.Y + Math.Max(o.Height, 1f)) / map.TileHeight;
-            bool stretch = o.Width > sprite.Size.X * map.TileWidth * 1.5f && IsOneCell(sprite);
+            // A cell-wide picture on a wider object repeats across it, as the game draws the ground, awnings and gusts.
+            bool stretch = o.Width > sprite.Size.X * map.TileWidth * 1.5f && IsOneCellWide(sprite);
             renderer.DrawMode = stretch ? SpriteDrawMode.Tiled : SpriteDrawMode.Simple;
             if (stretch) renderer.Size = new Vector2(width, height);
             // Small things sit at their box's centre; tall ones (the finish) stand on its floor.
@@ -285,7 +286,7 @@ public sealed class EditorView : Component, ILateUpdate
         return sprite;
     }
 
-    private static bool IsOneCell(Sprite sprite) => MathF.Abs(sprite.Size.X - 1f) < 1e-4f && MathF.Abs(sprite.Size.Y - 1f) < 1e-4f;
+    private static bool IsOneCellWide(Sprite sprite) => MathF.Abs(sprite.Size.X - 1f) < 1e-4f;
 
     /// <summary>Where a sprite's pivot goes for it to cover an area given by its bottom-left corner and size, in metres.</summary>
     private static Vector3 Cover(Sprite sprite, float left, float bottom, float width, float height) =>

@@ -29,6 +29,11 @@ public abstract class Collectible : Component, ITriggerListener
     // the first to arrive collects, the others find this set.
     private bool isSamosaCollected;
 
+    // A direct touch while no run is on (the runner waiting at START, or already down) is kept for the
+    // start: taken at once, the samosa under the spawn would be paid again by every restart without a step
+    // run. The magnet's flights are left alone: that booster was paid for.
+    private bool isTouchHeldBack;
+
     protected override void Awake()
     {
         playerLayer = Physics.Layers.NameToLayer(GameLayers.PlayerName);
@@ -36,7 +41,14 @@ public abstract class Collectible : Component, ITriggerListener
         target = FindWithTag(Tags.Player)?.Transform;
     }
 
-    void ITriggerListener.OnTriggerEnter2D(Collider2D other)
+    void ITriggerListener.OnTriggerEnter2D(Collider2D other) => Touched(other);
+
+    void ITriggerListener.OnTriggerStay2D(Collider2D other)
+    {
+        if (isTouchHeldBack && !GameManager.IsGameOver()) Touched(other);
+    }
+
+    private void Touched(Collider2D other)
     {
         var layer = other.GameObject.Layer;
         if (layer != playerLayer && layer != magnetLayer) return;
@@ -46,7 +58,8 @@ public abstract class Collectible : Component, ITriggerListener
             StartSequence(MoveTowardsPlayer(), nameof(MoveTowardsPlayer));
             return;
         }
-        CollectAtOnce();
+        isTouchHeldBack = GameManager.IsGameOver();
+        if (!isTouchHeldBack) CollectAtOnce();
     }
 
     /// <summary>For a part placed again: not collected, and no flight of an earlier pass runs on.</summary>
@@ -54,6 +67,7 @@ public abstract class Collectible : Component, ITriggerListener
     {
         StopAllSequences();
         isSamosaCollected = false;
+        isTouchHeldBack = false;
     }
 
     /// <summary>Collecting on a direct touch without the magnet.</summary>

@@ -33,6 +33,9 @@ public sealed class CameraLimits : Component, ILateUpdate
         var p = Transform.Position;
         var x = Limit(p.X, Min.X + half.X, Max.X - half.X);
         var y = Limit(p.Y, Min.Y + half.Y, Max.Y - half.Y);
+        // The follow comes up slowly, and not past the map's top: a runner leaping faster or higher
+        // pushes the view up with it rather than going under the HUD.
+        if (Runner is not null) y = MathF.Max(y, PitFraming.LowestCentreFor(Runner.Position.Y, half.Y));
         if (Pits is not null && Runner is not null)
         {
             // A shake moves what is drawn, so the pits are framed where the view is drawn, even if that

@@ -14,8 +14,13 @@ public sealed class PitFraming
     /// <summary>Height of the spikes standing on a floor, in metres.</summary>
     public const float SpikeHeight = 1f;
 
-    /// <summary>How much of the runner above its feet must stay in view when a pit holds the view down, in metres.</summary>
-    public const float RunnerHeadroom = 0.75f;
+    /// <summary>
+    /// How much above the runner's feet must stay in view, in metres: its sprite (1.125 m) and a margin
+    /// under the level name and the progress bar, which reach 1.5625 m down from the top edge over the
+    /// runner's column (150 of the HUD's 1080 reference pixels; the HUD scales with the window's
+    /// height and the window is letterboxed to 16:9, so this holds at every window size).
+    /// </summary>
+    public const float RunnerHeadroom = 3f;
 
     /// <summary>
     /// How much lower the runner must come before a view lifted off the pits drops back onto them, in
@@ -79,5 +84,6 @@ public sealed class PitFraming
 
     private static float FramedCentre(PitFloor floor, float halfHeight) => floor.Y - Clearance + halfHeight;
 
-    private static float LowestCentreFor(float runnerY, float halfHeight) => runnerY + RunnerHeadroom - halfHeight;
+    /// <summary>The lowest view centre that keeps a runner with its feet at <paramref name="runnerY"/> clear of the HUD.</summary>
+    public static float LowestCentreFor(float runnerY, float halfHeight) => runnerY + RunnerHeadroom - halfHeight;
 }

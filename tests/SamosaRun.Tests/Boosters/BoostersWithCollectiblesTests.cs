@@ -30,6 +30,7 @@ public sealed class BoostersWithCollectiblesTests
         });
         level.Runtime.Profile.SetInt(ProfileKeys.TotalBooster2X, 1);
         level.Runtime.Profile.SetInt(ProfileKeys.TotalBooster3X, 1);
+        GameManager.StartGame();
         level.Frames(1);
 
         boosters.DoubleSamosaActivation();

@@ -175,6 +175,30 @@ public sealed class EditorFlowTests
         Assert.False(LevelFiles.IsVerified(path));
     }
 
+    [Theory]
+    [InlineData(SamosaRun.Content.Scenes.Levels.MarketObjectProperties.AwningType)]
+    [InlineData(SamosaRun.Content.Scenes.Levels.Kinds.GustKind.Type)]
+    public void AKindTheGameDrawsAcrossItsWidth_IsShownAtItsFullWidthOnceClickedIntoPlace(string type)
+    {
+        using var folder = new TempFolder("editor-width");
+        var game = new Game(folder.Path, new TrustingChecks());
+        game.Press(CustomLevelControls.Open);
+        game.Host.RunFrames(20);
+        game.Press(CustomLevelControls.New);
+        game.Host.RunFrames(3);
+        game.Tap(Key.Enter); // the first visit's tips
+        game.Press(EditorControls.Palette(EditorPalette.IndexOfKind(type)));
+        game.Drag((12, 6), (12, 6));
+        game.Host.RunFrames(2);
+
+        var placed = Assert.Single(game.Editor.Session.Document!.Map.Objects.Objects, o => o.Type == type);
+        Assert.True(placed.Width > 16f, $"a new {type} is only a cell wide");
+        var drawn = new List<SamosaRun.Runtime.Rendering.SpriteRenderer>();
+        game.Runtime.FindByName("Objects")!.GetComponentsInChildren(drawn);
+        var widest = drawn.Where(r => r.Enabled).Max(r => r.Bounds.Size.X);
+        Assert.Equal(placed.Width / 16f, widest, 2);
+    }
+
     [Fact]
     public void EveryKind_IsPlacedSavedAndLoadedBackTheSame_ThenExportedAndImportedVerified()
     {

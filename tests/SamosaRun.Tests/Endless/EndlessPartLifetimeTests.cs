@@ -71,6 +71,7 @@ public class EndlessPartLifetimeTests
     public void Part_PlacedAgain_ComesBackWithTheSamosasItsLastRunCollected()
     {
         var run = new EndlessRun().OpenShipped();
+        GameManager.StartGame(); // a runner waiting at START takes nothing
         var part = run.Generator.PartInSlot(1)!;
         var samosas = new List<Collectible_Samosa>();
         part.GetComponentsInChildren(samosas);

@@ -26,6 +26,7 @@ public sealed class CollectibleTests
             l.Player(new Vector2(-2f, 0f)).GetComponent<Rigidbody2D>()!.Velocity = new Vector2(5f, 0f);
             samosa = LevelObjectBuilder.Samosa(scene, Vector3.Zero, SamosaPicture, LevelObjectBuilder.CollectionEffect("Sparkle", Color.White));
         });
+        GameManager.StartGame();
         GameManager.booster2XActive = booster2X;
         GameManager.booster3XActive = booster3X;
 
@@ -46,6 +47,7 @@ public sealed class CollectibleTests
             feet.Offset = new Vector2(0f, -0.4f);
             LevelObjectBuilder.Samosa(scene, new Vector3(0f, -0.3f, 0f), SamosaPicture);
         });
+        GameManager.StartGame();
 
         level.Frames(3);
 
@@ -64,6 +66,7 @@ public sealed class CollectibleTests
             samosa = LevelObjectBuilder.Samosa(scene, Vector3.Zero, SamosaPicture);
             golden = LevelObjectBuilder.GoldenSamosa(scene, new Vector3(1f, 0f, 0f), SamosaPicture, 0);
         });
+        GameManager.StartGame();
         GameManager.boosterMagnetActive = true;
 
         level.Frames(50);
@@ -96,6 +99,7 @@ public sealed class CollectibleTests
             LevelObjectBuilder.GoldenSamosa(scene, Vector3.Zero, SamosaPicture, samosaNumber: 1);
         });
         UIManager.SetProgressBarReferences(markers, null, null, 0f, null);
+        GameManager.StartGame();
         GameManager.booster2XActive = true;
         GameManager.booster3XActive = true;
         GameManager.isEndlessMode = endless;

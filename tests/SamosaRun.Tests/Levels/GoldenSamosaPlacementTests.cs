@@ -19,17 +19,10 @@ namespace SamosaRun.Tests.Levels;
 /// </remarks>
 public class GoldenSamosaPlacementTests
 {
-    /// <summary>
-    /// Levels whose goldens are still being moved off the plain route or to spots of their own.
-    /// Empty once every world's levels are reworked; a level leaves the list when it passes both checks.
-    /// </summary>
-    private static readonly HashSet<int> LevelsAwaitingGoldenRework = [12, 13];
-
     [Theory]
     [MemberData(nameof(ShippedLevels.Numbers), MemberType = typeof(ShippedLevels))]
     public void PlainReplay_PassesEveryGoldenSamosaBy(int level)
     {
-        if (LevelsAwaitingGoldenRework.Contains(level)) return;
         using var run = ReplayRun.Cleared(level);
         var taken = GameManager.GoldenSamosasCollectedInLevel();
         Assert.True(taken == 0, $"the plain replay of level {level} takes {taken} of its golden samosas: they belong off its route");
@@ -46,7 +39,7 @@ public class GoldenSamosaPlacementTests
             foreach (var golden in map.FindObjectsOfType(LevelObjectTypes.GoldenSamosa))
             {
                 var spot = SpotOf(map, golden);
-                if (!owners.TryAdd(spot, level) && !(LevelsAwaitingGoldenRework.Contains(level) || LevelsAwaitingGoldenRework.Contains(owners[spot])))
+                if (!owners.TryAdd(spot, level))
                     shared.Add($"column {spot.Column}, row {spot.Row}: levels {owners[spot]} and {level}");
             }
         }

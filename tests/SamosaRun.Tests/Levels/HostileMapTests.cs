@@ -10,6 +10,7 @@ namespace SamosaRun.Tests.Levels;
 /// files outside the map's folder, deep nesting, numbers that are not numbers. Each must end in one
 /// clear message, quickly and without taking much memory. The big inputs are built here, not kept.
 /// </summary>
+[Collection(ParallelCollections.Timed)]
 public class HostileMapTests
 {
     private const long MemoryBound = 200L * 1024 * 1024;

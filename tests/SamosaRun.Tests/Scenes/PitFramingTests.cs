@@ -45,10 +45,10 @@ public class PitFramingTests
     /// </summary>
     [Theory]
     [InlineData(6f, false, 4f, 5.625f, false)] // runner on the street: the view drops onto the floor
-    [InlineData(7f, false, 9f, 5.625f, false)] // high jump still fits with the floor framed
+    [InlineData(7f, false, 8f, 5.625f, false)] // high jump still fits with the floor framed
     [InlineData(7f, false, 11f, 7.625f, true)] // too high for both: the spikes leave the view
-    [InlineData(6.5f, true, 10f, 7.625f, true)] // lifted, a runner just under the limit keeps it lifted
-    [InlineData(6.5f, true, 7f, 5.625f, false)] // well down again, the pit is framed
+    [InlineData(6.5f, true, 8f, 7.625f, true)] // lifted, a runner just under the limit keeps it lifted
+    [InlineData(6.5f, true, 6f, 5.625f, false)] // well down again, the pit is framed
     [InlineData(9f, true, 11f, 9f, true)] // a view already clear of the spikes is left alone
     public void Frame_FramesOrLiftsOffAPitFloor(float centre, bool lifted, float runnerY, float expected, bool expectLifted)
     {

@@ -115,6 +115,7 @@ public static class EndlessSceneBuilder
         var limits = camera.GameObject.AddComponent<CameraLimits>();
         limits.Min = Vector2.Zero;
         limits.Max = new Vector2(1e7f, initial.Map.Height);
+        limits.Runner = player.Root.Transform;
         limits.Clamp();
         var shake = camera.GameObject.AddComponent<CameraShake>();
         shake.VirtualCamera = camera;
