@@ -48,10 +48,22 @@ public sealed class HintDisplay : Component, IFrameUpdate
         PutWordsTogether();
     }
 
+    // A long map repeats the same few hints many times over: each text is put together once.
+    private readonly Dictionary<string, string> _wordsByText = new(StringComparer.Ordinal);
+
     private void PutWordsTogether()
     {
+        _wordsByText.Clear();
         for (var i = 0; i < _areas.Length; i++)
-            _words[i] = _wordsFrom is { } words ? words(_areas[i].Text) : _areas[i].Text;
+        {
+            var text = _areas[i].Text;
+            if (!_wordsByText.TryGetValue(text, out var shown))
+            {
+                shown = _wordsFrom is { } words ? words(text) : text;
+                _wordsByText.Add(text, shown);
+            }
+            _words[i] = shown;
+        }
     }
 
     public void Update()
