@@ -22,8 +22,7 @@ public static class HazardStretches
             if (solid.Kind == TileKinds.Hazard) spans.Add((solid.Bounds.Left, solid.Bounds.Left + solid.Bounds.Width));
         foreach (var layer in map.ObjectLayers)
             foreach (var obj in layer.Objects)
-                if (obj.Type is LevelObjectTypes.Enemy or LevelObjectTypes.Pillar or LevelObjectTypes.WalkingEnemy or LevelObjectTypes.HoppingEnemy
-                    or MarketObjectProperties.FlameGrateType or IcicleKind.Type)
+                if (LevelObjectKinds.Find(obj.Type) is { Kills: true })
                 {
                     var bounds = MapToWorld.ObjectBounds(map, obj);
                     float walk = obj.Type == LevelObjectTypes.WalkingEnemy ? obj.Properties.GetFloat(LevelObjectProperties.WalkDistance, 0f) : 0f;

@@ -93,9 +93,7 @@ public sealed class DesktopHost : IDisposable
         // A window larger than the screen is refused by some X servers with a fatal error: open it
         // at a size every screen has, then fit the asked size to the screen it opened on.
         Raylib.InitWindow(Math.Min(options.Width, WindowOptions.DefaultWidth), Math.Min(options.Height, WindowOptions.DefaultHeight), WindowOptions.Title);
-        var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = FitToScreen(options.Width, options.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        ResizeWindow(options.Width, options.Height);
         Raylib.SetWindowMinSize(WindowOptions.MinWidth, WindowOptions.MinHeight);
         // Escape is the game's back key, not a way out; closing the window quits.
         Raylib.SetExitKey(KeyboardKey.Null);
@@ -129,6 +127,27 @@ public sealed class DesktopHost : IDisposable
     /// </summary>
     public static (int Width, int Height) FitToScreen(int width, int height, int screenWidth, int screenHeight) =>
         (Fit(width, WindowOptions.MinWidth, screenWidth), Fit(height, WindowOptions.MinHeight, screenHeight));
+
+    /// <summary>
+    /// Gives the open window the asked size, fitted to its screen, and centres it there again: the
+    /// window opened centred at a smaller size, and grown from there its right and bottom went off the screen.
+    /// </summary>
+    public static void ResizeWindow(int askedWidth, int askedHeight)
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var (screenWidth, screenHeight) = (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        var (width, height) = FitToScreen(askedWidth, askedHeight, screenWidth, screenHeight);
+        if (width == Raylib.GetScreenWidth() && height == Raylib.GetScreenHeight()) return;
+        Raylib.SetWindowSize(width, height);
+        if (screenWidth <= 0 || screenHeight <= 0) return;
+        var origin = Raylib.GetMonitorPosition(monitor);
+        var (x, y) = CentredOnScreen(width, height, (int)origin.X, (int)origin.Y, screenWidth, screenHeight);
+        Raylib.SetWindowPosition(x, y);
+    }
+
+    /// <summary>Top-left corner that centres a window on a screen, never above or left of the screen's own corner.</summary>
+    public static (int X, int Y) CentredOnScreen(int width, int height, int screenX, int screenY, int screenWidth, int screenHeight) =>
+        (screenX + Math.Max(0, (screenWidth - width) / 2), screenY + Math.Max(0, (screenHeight - height) / 2));
 
     private static int Fit(int asked, int least, int screen)
     {

@@ -48,9 +48,7 @@ public sealed class WindowPreferences : IDisposable
     /// </summary>
     public void Start(GameOptions options, WindowOptions opening)
     {
-        var monitor = Raylib.GetCurrentMonitor();
-        var (width, height) = DesktopHost.FitToScreen(opening.Width, opening.Height, Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
-        if (width != Raylib.GetScreenWidth() || height != Raylib.GetScreenHeight()) Raylib.SetWindowSize(width, height);
+        DesktopHost.ResizeWindow(opening.Width, opening.Height);
         if (!opening.VSync) _host.SetVsync(false);
         _vsync = options.Vsync;
         _fullscreen = IsFullscreen;

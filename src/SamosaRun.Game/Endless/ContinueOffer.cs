@@ -20,11 +20,24 @@ public sealed class ContinueOffer : Component
     public Image? payCoin;
     public int price;
 
+    /// <summary>
+    /// Seconds of real time from the offer's showing before PAY takes a press: a player still mashing
+    /// jump from the death (Space and the pad's A are also PAY's keys) must not spend golden samosas
+    /// on an offer not yet read.
+    /// </summary>
+    public const float ArmDelay = 0.4f;
+
+    private float _shownAt = float.NegativeInfinity;
+
     /// <summary>The look of an offer the player cannot take up: the button's own disabled tint.</summary>
     public bool PayLooksDisabled { get; private set; }
 
+    /// <summary>Whether a press of PAY counts yet (see <see cref="ArmDelay"/>).</summary>
+    public bool IsArmed => Time.RealtimeSinceStartup - _shownAt >= ArmDelay;
+
     protected override void OnEnable()
     {
+        _shownAt = Time.RealtimeSinceStartup;
         var golden = Profile.GetInt(ProfileKeys.TotalGoldenSamosas);
         if (offerText is not null)
             offerText.Text = KeepPrefix + GameManager.scoreInEndlessMode.ToString(CultureInfo.InvariantCulture) + "\n"

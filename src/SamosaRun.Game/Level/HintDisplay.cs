@@ -19,24 +19,51 @@ public sealed class HintDisplay : Component, IFrameUpdate
     public int ShownHint { get; private set; } = -1;
 
     /// <summary>Turns a hint's words into what is shown (the keys in force put in); as written when unset.</summary>
-    public Func<string, string>? Words { get; set; }
+    public Func<string, string>? Words
+    {
+        get => _wordsFrom;
+        set
+        {
+            _wordsFrom = value;
+            PutWordsTogether();
+        }
+    }
 
     public void SetHints(IEnumerable<HintArea> hints)
     {
         _areas = [.. hints];
-        _words = new string?[_areas.Length];
+        _words = new string[_areas.Length];
+        PutWordsTogether();
     }
 
-    // Each hint's words as last put together, so passing a hint again makes no new text; new keys in
-    // force come with new words to put in, which starts the list afresh.
-    private string?[] _words = [];
+    // Every hint's words are put together when the hints or the keys in force are set, a handful of short
+    // texts: the frame a hint first shows then makes no text of its own.
+    private string[] _words = [];
     private Func<string, string>? _wordsFrom;
 
     /// <summary>Writes the hint shown again on the next frame: the keys in force have changed.</summary>
     public void Refresh()
     {
         ShownHint = -2;
-        Array.Clear(_words);
+        PutWordsTogether();
+    }
+
+    // A long map repeats the same few hints many times over: each text is put together once.
+    private readonly Dictionary<string, string> _wordsByText = new(StringComparer.Ordinal);
+
+    private void PutWordsTogether()
+    {
+        _wordsByText.Clear();
+        for (var i = 0; i < _areas.Length; i++)
+        {
+            var text = _areas[i].Text;
+            if (!_wordsByText.TryGetValue(text, out var shown))
+            {
+                shown = _wordsFrom is { } words ? words(text) : text;
+                _wordsByText.Add(text, shown);
+            }
+            _words[i] = shown;
+        }
     }
 
     public void Update()
@@ -51,17 +78,7 @@ public sealed class HintDisplay : Component, IFrameUpdate
         }
         if (found == ShownHint) return;
         ShownHint = found;
-        if (found >= 0) Label.Text = WordsOf(found);
+        if (found >= 0) Label.Text = _words[found];
         Label.GameObject.SetActive(found >= 0);
-    }
-
-    private string WordsOf(int hint)
-    {
-        if (_wordsFrom != Words)
-        {
-            Array.Clear(_words);
-            _wordsFrom = Words;
-        }
-        return _words[hint] ??= Words is { } words ? words(_areas[hint].Text) : _areas[hint].Text;
     }
 }

@@ -76,12 +76,17 @@ public sealed class RunRecorder : Component, ILateUpdate
 
     private void KeepRecording()
     {
-        _inputs = new InputScript { Seed = (Runtime.Random as Runtime.Device.SeededRandom)?.Seed };
-        _samples = new List<GhostSample>(ExpectedFrames());
+        var frames = ExpectedFrames();
+        _inputs = new InputScript(Math.Max(MinInputRoom, frames / FramesPerInputRoom)) { Seed = (Runtime.Random as Runtime.Device.SeededRandom)?.Seed };
+        _samples = new List<GhostSample>(frames);
         _onPressed = NotePress;
         Runtime.Controls.Pressed += _onPressed;
         ghost?.Load(Slot);
     }
+
+    // A clear takes about one press a second; room for four, so the presses taken down need not grow the list mid-run.
+    private const int FramesPerInputRoom = 15;
+    private const int MinInputRoom = 64;
 
     /// <summary>
     /// Room for a run at full speed to the finish at 60 frames a second, and a quarter more for the

@@ -20,8 +20,11 @@ public sealed class InputScript
 
     private const string KeyWord = "key";
 
-    private readonly List<ScriptedInput> _inputs = new();
+    private readonly List<ScriptedInput> _inputs;
     private int _cursor;
+
+    /// <summary>An empty script with room for <paramref name="capacity"/> inputs, so one recorded while playing need not grow mid-run.</summary>
+    public InputScript(int capacity = 0) => _inputs = new List<ScriptedInput>(capacity);
 
     public IReadOnlyList<ScriptedInput> Inputs => _inputs;
 

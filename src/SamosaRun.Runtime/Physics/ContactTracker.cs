@@ -16,10 +16,14 @@ namespace SamosaRun.Runtime.Physics;
 /// </summary>
 internal sealed class ContactTracker
 {
-    private readonly Dictionary<long, ContactPair> _pairsByKey = new();
-    private readonly List<ContactPair> _pairs = new();
-    private readonly Stack<ContactPair> _spare = new();
-    private readonly List<ContactEvent> _events = new();
+    // Room for the busiest moment of a level (a crowd of samosas and crumbling tiles touched at once),
+    // so the first such moment in a run does not grow the lists in the middle of play.
+    private const int ExpectedContacts = 256;
+
+    private readonly Dictionary<long, ContactPair> _pairsByKey = new(ExpectedContacts);
+    private readonly List<ContactPair> _pairs = new(ExpectedContacts);
+    private readonly Stack<ContactPair> _spare = new(ExpectedContacts);
+    private readonly List<ContactEvent> _events = new(ExpectedContacts);
     private bool _suppressEnds;
 
     internal ContactTracker(ContactManager manager)

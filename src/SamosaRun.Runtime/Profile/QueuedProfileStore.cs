@@ -22,8 +22,11 @@ public sealed class QueuedProfileStore : IProfileStore, IProfileMaintenance, IPr
     // A plain object: the writer and a waiting commit are woken through Monitor.
     private readonly object _gate = new();
     private readonly Thread _writer;
-    private List<ProfileWrite> _queued = new();
-    private List<ProfileWrite> _writing = new();
+    // Room for a burst of sets between two wakes of the writer (a run's end writes a few dozen), so the
+    // first busy moment of play does not grow the lists; the two trade places, so both get it.
+    private const int BurstRoom = 256;
+    private List<ProfileWrite> _queued = new(BurstRoom);
+    private List<ProfileWrite> _writing = new(BurstRoom);
     private long _setsQueued;
     private long _setsCommitted;
     private bool _tidyWanted;

@@ -24,7 +24,7 @@ public sealed class PresentationRegistry
     private readonly ComponentList<Camera> _cameras = new(static c => c.Destroyed);
     private readonly ComponentList<ParticleEffect> _particleEffects = new(static c => c.Destroyed);
     private readonly ComponentList<Canvas> _canvases = new(static c => c.Destroyed);
-    private readonly List<Canvas> _canvasOrder = new();
+    private readonly List<Canvas> _canvasOrder = new(32);
     private readonly List<SpriteRenderer> _nearRenderers = new();
     private int _sequence;
     private int _farBoundsFrame = -1;

@@ -10,8 +10,10 @@ namespace SamosaRun.Runtime.UI;
 /// </summary>
 public sealed class UIDrawListCache
 {
-    // Room for the busiest screen, so showing a panel in play does not grow the list.
-    private readonly List<UIDrawItem> _items = new(1024);
+    /// <summary>Room for the busiest screen, so showing a panel in play does not grow a list of its items.</summary>
+    internal const int BusiestScreenItems = 1024;
+
+    private readonly List<UIDrawItem> _items = new(BusiestScreenItems);
     private readonly Action<List<UIDrawItem>> _build;
     private int _revision;
     private int _builtRevision = -1;

@@ -13,7 +13,7 @@ namespace SamosaRun.Runtime.UI;
 public sealed class UIHitTester
 {
     private readonly PresentationRegistry _presentation;
-    private readonly List<UIDrawItem> _items = new();
+    private readonly List<UIDrawItem> _items = new(UIDrawListCache.BusiestScreenItems);
     private Button? _hovered;
     private Button? _held;
     private bool _wasDown;

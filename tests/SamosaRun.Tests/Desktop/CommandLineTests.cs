@@ -85,4 +85,15 @@ public class CommandLineTests
     {
         Assert.Equal((expectedWidth, expectedHeight), DesktopHost.FitToScreen(width, height, screenWidth, screenHeight));
     }
+
+    // Grown to the screen's whole size, the window starts at the screen's corner, not where the smaller one was centred.
+    [Theory]
+    [InlineData(1920, 1080, 0, 0, 1920, 1080, 0, 0)]
+    [InlineData(1280, 720, 0, 0, 1920, 1080, 320, 180)]
+    [InlineData(800, 600, 1920, 0, 2560, 1440, 2800, 420)] // the second screen, to the right of the first
+    [InlineData(2000, 1200, 0, 0, 1920, 1080, 0, 0)]
+    public void Window_IsCentredOnItsScreen(int width, int height, int screenX, int screenY, int screenWidth, int screenHeight, int expectedX, int expectedY)
+    {
+        Assert.Equal((expectedX, expectedY), DesktopHost.CentredOnScreen(width, height, screenX, screenY, screenWidth, screenHeight));
+    }
 }

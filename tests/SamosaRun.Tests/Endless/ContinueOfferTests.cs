@@ -33,6 +33,13 @@ public sealed class ContinueOfferTests
         Assert.Equal(short_ ? pay.DisabledColor : SamosaRun.Runtime.Rendering.Color.White, pay.CurrentTint);
         Assert.Equal(short_ ? pay.DisabledColor.A : 1f, run.Find<Image>(EndlessControls.PayToContinue + " Coin").Color.A);
 
+        // Jump still mashed from the death as the offer comes up spends nothing.
+        run.Host.TapKey(Key.Space);
+        run.Host.RunFrames(2);
+        Assert.Equal(golden, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));
+        Assert.True(run.Find<Panel>(EndlessHudBuilder.ContinuePanelName).IsShown);
+
+        run.Host.RunSeconds(ContinueOffer.ArmDelay);
         run.Host.TapKey(Key.Space); // PAY
         run.Host.RunFrames(2);
         Assert.Equal(short_ ? golden : 0, run.Profile.GetInt(ProfileKeys.TotalGoldenSamosas));

@@ -134,7 +134,7 @@ public class EndlessSceneTests
 
             run.KillOnSpikes(run.Generator.LevelPartNumber);
             Assert.Equal(death, GameManager.deathCountInEndlessMode);
-            run.Host.RunSeconds(UIManager.EndlessPanelDelay + 0.1f);
+            run.Host.RunSeconds(UIManager.EndlessPanelDelay + ContinueOffer.ArmDelay + 0.1f);
             Assert.Equal(death < 3, continuePanel.IsShown);
             Assert.Equal(death == 3, gameOverPanel.IsShown);
             if (death < 3)
@@ -194,6 +194,8 @@ public class EndlessSceneTests
         run.KillOnSpikes(run.Generator.LevelPartNumber);
         var offer = run.Find<Panel>(EndlessHudBuilder.ContinuePanelName);
         Assert.True(run.Host.RunUntil(() => offer.IsShown, 200), "no continue offer after the death");
+        // Read before it is answered: PAY takes no press in the offer's first moments.
+        run.Host.RunSeconds(ContinueOffer.ArmDelay);
     }
 }
 

@@ -27,6 +27,20 @@ public sealed class QueuedProfileStoreTests : ProfileStoreContract, IDisposable
     }
 
     [Fact]
+    public void ABurstOfSets_OfKeysAlreadyKept_MakesNoGarbageOnTheGameSide()
+    {
+        // A run's busy moment (pickups, a dash, the stats) sets many counts before the writer wakes.
+        _store.SetInt("TotalSamosas", 0);
+        _store.CommitNow();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 1; i <= 200; i++) _store.SetInt("TotalSamosas", i);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        _store.CommitNow();
+        using var reader = SqliteProfileStore.Open(ProfilePath, _log.Add);
+        Assert.Equal(200, reader.GetInt("TotalSamosas"));
+    }
+
+    [Fact]
     public void Sets_ReadBackAtOnce_AreInTheFileOnceCommitted_AndAllOfThemAfterClosing()
     {
         _store.SetInt("TotalSamosas", 250);

@@ -1,5 +1,6 @@
 using SamosaRun.Content.Scenes;
 using SamosaRun.Content.Scenes.Custom;
+using SamosaRun.Content.Scenes.Levels;
 using SamosaRun.Content.Scenes.Menu;
 using SamosaRun.Game.Core;
 using SamosaRun.Game.Records;
@@ -91,6 +92,9 @@ public class CustomLevelTests
             host.RunFrames(10);
             Assert.Equal(CustomLevels.SceneIndex(2), runtime.Scenes.ActiveSceneIndex);
             Assert.NotNull(runtime.FindWithTag(Tags.Player));
+            // Its own name over the run, with no number borrowed from the shipped levels.
+            Assert.True(host.RunUntil(() => runtime.Controls.CanPress(LevelControls.Start), 120));
+            Assert.Equal("AUNTIE'S ALLEY", Label(runtime, "Level Name")!.Text);
         }
         finally
         {

@@ -164,6 +164,22 @@ public sealed class LevelSceneTests
     }
 
     [Fact]
+    public void Hint_FirstShown_MakesNoTextInItsFrame()
+    {
+        // The keys in force change (the pad is picked up): the words are put together then, not when the runner reaches the hint.
+        var game = new LevelGame().StartLevel(1);
+        var display = game.Find("HUD").GetComponent<HintDisplay>()!;
+        Assert.True(game.Host.RunUntil(() => display.ShownHint >= 0, 600));
+        display.Refresh();
+        display.Update();
+        display.Refresh();
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        display.Update();
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.Contains("JUMP", game.Find<TextLabel>("Hint Text").Text);
+    }
+
+    [Fact]
     public void PotAmounts_OfPotsFarOffScreen_AreNotLeftInTheScreensCorner()
     {
         // A label parked before it was ever placed stood where it was made: in the bottom-left corner.

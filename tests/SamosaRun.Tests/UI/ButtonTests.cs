@@ -83,6 +83,28 @@ public class ButtonTests
     }
 
     [Fact]
+    public void UIHitTester_CoverCheck_UnderABusyPanelShownMidRun_MakesNoGarbage()
+    {
+        // A clear panel full of rows comes in during play; the keyboard highlight asks at once whether its button is covered.
+        var warm = Build(); // the code runs once first, so only the list's own growth is left to catch
+        warm.Scene.Runtime.Presentation.HitTester.IsCovered(warm.Upper);
+        var menu = Build();
+        for (var i = 0; i < 200; i++)
+        {
+            var row = menu.Scene.Runtime.CreateObject("Row", menu.Popup.Transform);
+            row.AddComponent<UIRect>().Stretch();
+            row.AddComponent<TextLabel>().Text = "row";
+        }
+        menu.Popup.Show();
+        var hit = menu.Scene.Runtime.Presentation.HitTester;
+        _ = menu.Scene.Runtime.Presentation.CurrentUIDrawList;
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        var covered = hit.IsCovered(menu.Upper);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(covered);
+    }
+
+    [Fact]
     public void UIHitTester_ClickIsAReleaseOverTheButtonThePressBeganOn()
     {
         var menu = Build();

@@ -180,7 +180,7 @@ public sealed class CustomLevels
         try
         {
             var slot = RecordSlot.OfCustom(Path.GetFileName(path), ReadForRecords(path));
-            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true, slot);
+            var level = LevelSceneBuilder.Build(scene, content, path, number, isLastLevel: true, slot, ownLevel: true);
             level.Binding.thisLevelId = ProgressId;
             _buildFaults.Remove(path);
         }

@@ -172,7 +172,7 @@ public sealed class EditorScenes
         // First, so Escape reaches it before the level's own pause does.
         var watcher = scene.CreateObject("Play-test").AddComponent(new PlaytestRecorder { Seed = PlaytestSeed, Back = BackFromPlaytest, Cleared = OnCleared });
         _ = watcher;
-        var level = LevelSceneBuilder.Build(scene, _content, _playtestMap!, CustomLevels.ProgressId, isLastLevel: true);
+        var level = LevelSceneBuilder.Build(scene, _content, _playtestMap!, CustomLevels.ProgressId, isLastLevel: true, ownLevel: true);
         level.Binding.thisLevelId = CustomLevels.ProgressId;
     }
 

@@ -1,4 +1,5 @@
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Game.Endless;
 using SamosaRun.Runtime.Objects;
 using SamosaRun.Runtime.UI;
 
@@ -11,6 +12,7 @@ public sealed class EndlessHud
     public required TextLabel ScoreText { get; init; }
 
     public required Panel ContinuePanel { get; init; }
+    public required ContinueOffer Offer { get; init; }
     public required TextLabel PriceText { get; init; }
     public required Button PayToContinue { get; init; }
     public required Button WatchAd { get; init; }

@@ -69,6 +69,7 @@ public static class EndlessHudBuilder
             Level = level,
             ScoreText = score,
             ContinuePanel = continuePanel,
+            Offer = continuePanel.GameObject.GetComponent<ContinueOffer>()!,
             PriceText = price,
             PayToContinue = pay,
             WatchAd = watchAd,

@@ -17,7 +17,10 @@ public static class EndlessHudWiring
         LevelHudWiring.Wire(runtime, level, player.Movement, isLastLevel: true);
         level.Start.OnClick.AddListener(generator.StartGame);
 
-        hud.PayToContinue.OnClick.AddListener(() => generator.ContinueGameUsingGoldenSamosas(continuePrice));
+        hud.PayToContinue.OnClick.AddListener(() =>
+        {
+            if (hud.Offer.IsArmed) generator.ContinueGameUsingGoldenSamosas(continuePrice);
+        });
         // The WATCH AD button asks the ad service itself; its reward revives the run through the generator.
         generator.Continued.AddListener(() =>
         {

@@ -2,6 +2,7 @@ using System.Numerics;
 using SamosaRun.Content.Art;
 using SamosaRun.Content.Levels;
 using SamosaRun.Content.Scenes.Levels;
+using SamosaRun.Content.Scenes.Levels.Kinds;
 using SamosaRun.Content.Worlds;
 using SamosaRun.Game.Endless;
 using SamosaRun.Game.Level;
@@ -103,42 +104,9 @@ public static class EndlessPartBuilder
         foreach (var collectible in collectibles) stock.Items.Add(collectible.GameObject.AddComponent<Restockable>());
         foreach (var hazard in props.Enemies) stock.Items.Add(hazard.AddComponent<Restockable>());
         foreach (var hazard in props.Pillars) stock.Items.Add(hazard.AddComponent<Restockable>());
-        var platforms = new List<MovingPlatform>();
-        root.GetComponentsInChildren(platforms, includeInactive: true);
-        foreach (var platform in platforms)
-        {
-            stock.Items.Add(platform.GameObject.AddComponent<Restockable>());
-            stock.Movers.Add(platform);
-        }
-        var blocks = new List<FallingBlock>();
-        root.GetComponentsInChildren(blocks, includeInactive: true);
-        foreach (var block in blocks)
-        {
-            stock.Items.Add(block.GameObject.AddComponent<Restockable>());
-            // Asleep on the shelf and ahead of the runner: nothing can stand on it there, and a stock of
-            // parked parts holds a hundred blocks that would each look for the runner every step.
-            stock.Movers.Add(block);
-        }
-        var grates = new List<FlameGrate>();
-        root.GetComponentsInChildren(grates, includeInactive: true);
-        // A beat, like a path, starts from its mark as the runner comes near.
-        foreach (var grate in grates) stock.Movers.Add(grate);
-        var icicles = new List<Icicle>();
-        root.GetComponentsInChildren(icicles, includeInactive: true);
-        foreach (var icicle in icicles) stock.Items.Add(icicle.GameObject.AddComponent<Restockable>());
-        var patrols = new List<EnemyPatrol>();
-        root.GetComponentsInChildren(patrols, includeInactive: true);
-        foreach (var patrol in patrols)
-        {
-            // A body of its own: as a shape of the part's one fixed body, every step of its walk would build the shape anew.
-            if (patrol.GetComponent<Rigidbody2D>() is null)
-            {
-                var body = patrol.GameObject.AddComponent<Rigidbody2D>();
-                body.BodyType = RigidbodyType2D.Kinematic;
-                body.FreezeRotation = true;
-            }
-            stock.Movers.Add(patrol);
-        }
+        // The rest each kind says for itself.
+        var stocking = new PartStocking(root, stock);
+        foreach (var kind in LevelObjectKinds.All) kind.Stock(stocking);
         return stock;
     }
 

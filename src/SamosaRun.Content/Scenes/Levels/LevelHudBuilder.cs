@@ -100,7 +100,7 @@ public static class LevelHudBuilder
         }
         var goal = Pictures.Picture(scene, "Goal Marker", bar.Transform, art.GetSprite("finish_flag"), GoalMarker);
         var player = Pictures.Picture(scene, "Player Marker", bar.Transform, playerIcon, PlayerMarker);
-        var name = SceneKit.Label(scene, "Level Name", root, $"LEVEL {levelNumber}  {levelName.ToUpperInvariant()}", 30f, LevelName);
+        var name = SceneKit.Label(scene, "Level Name", root, LevelTitle(levelNumber, levelName), 30f, LevelName);
         name.Color = Color.White.WithAlpha(0.85f);
         name.Plate = plate;
 
@@ -197,9 +197,17 @@ public static class LevelHudBuilder
         return (panel, rate);
     }
 
+    /// <summary>The line under the progress bar. A player's own level has no number (it is built as 0), only its name.</summary>
+    private static string LevelTitle(int levelNumber, string levelName)
+    {
+        var name = levelName.ToUpperInvariant();
+        if (levelNumber != Game.Core.GameManager.OwnLevelId) return $"LEVEL {levelNumber}  {name}";
+        return name.Length > 0 ? name : "MY LEVEL";
+    }
+
     private static (Panel, GameObject[], Button) LevelClearPanel(Scene scene, ArtLibrary art, Transform parent, int levelNumber)
     {
-        var (panel, window) = Windows.Popup(scene, art, "Level Clear Panel", parent, ClearSize, $"LEVEL {levelNumber} CLEAR!", WindowHeading.Large);
+        var (panel, window) = Windows.Popup(scene, art, "Level Clear Panel", parent, ClearSize, levelNumber == Game.Core.GameManager.OwnLevelId ? "LEVEL CLEAR!" : $"LEVEL {levelNumber} CLEAR!", WindowHeading.Large);
         var t = window.Transform;
         var pictures = new GameObject[3];
         var golden = art.GetSprite("ui_golden_samosa");

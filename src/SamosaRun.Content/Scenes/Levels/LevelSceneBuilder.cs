@@ -52,10 +52,13 @@ public static class LevelSceneBuilder
     public const float CameraRateY = 2.5f;
 
     // The map is read first, so a map that cannot be read leaves the scene empty.
-    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null) =>
-        Build(scene, content, TiledMapLoader.Load(mapPath), levelNumber, isLastLevel, records);
+    public static LevelScene Build(Scene scene, GameContent content, string mapPath, int levelNumber, bool isLastLevel, RecordSlot? records = null,
+        bool ownLevel = false) =>
+        Build(scene, content, TiledMapLoader.Load(mapPath), levelNumber, isLastLevel, records, ownLevel);
 
-    public static LevelScene Build(Scene scene, GameContent content, TiledMap map, int levelNumber, bool isLastLevel, RecordSlot? records = null)
+    /// <param name="ownLevel">A player's own map: its HUD and clear panel name it without a number of the shipped line.</param>
+    public static LevelScene Build(Scene scene, GameContent content, TiledMap map, int levelNumber, bool isLastLevel, RecordSlot? records = null,
+        bool ownLevel = false)
     {
         var art = content.Art;
         var runtime = scene.Runtime;
@@ -69,7 +72,7 @@ public static class LevelSceneBuilder
         var world = LevelWorldBuilder.Build(scene, map, art);
         WorldLook.Apply(world, art, look);
 
-        var hud = LevelHudBuilder.Build(scene, art, levelNumber, map.Properties.GetString("levelName", "") ?? "",
+        var hud = LevelHudBuilder.Build(scene, art, ownLevel ? GameManager.OwnLevelId : levelNumber, map.Properties.GetString("levelName", "") ?? "",
             art.GetSprite($"player{Selected(runtime, ProfileKeys.SelectedCharacterIndex)}_run"), world.GoldenSamosas.Count);
         var props = LevelPropsBuilder.Build(scene, world, art, hud.WorldLabels);
 

@@ -23,4 +23,6 @@ public sealed class EnemyKind : LevelObjectKind
             building.Enemies.Add(go);
         }
     }
+
+    public override bool Kills => true;
 }

@@ -29,4 +29,15 @@ public sealed class FallingBlockKind : LevelObjectKind
         // Gone once wholly below the map, whatever the height it fell from.
         block.goneBelowY = -place.Bounds.Height;
     }
+
+    public override void Stock(PartStocking stocking)
+    {
+        foreach (var block in stocking.Found<FallingBlock>())
+        {
+            stocking.PutBack(block);
+            // Asleep on the shelf and ahead of the runner: nothing can stand on it there, and a stock of
+            // parked parts holds a hundred blocks that would each look for the runner every step.
+            stocking.HoldStill(block);
+        }
+    }
 }

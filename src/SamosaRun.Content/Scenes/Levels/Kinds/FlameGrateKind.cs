@@ -67,4 +67,12 @@ public sealed class FlameGrateKind : LevelObjectKind
         grateScript.warningSprite = placing.Art.GetSprite("flame_warning");
         look.Sprite = grateScript.burningFrames[0];
     }
+
+    public override bool Kills => true;
+
+    // A beat, like a path, starts from its mark as the runner comes near.
+    public override void Stock(PartStocking stocking)
+    {
+        foreach (var grate in stocking.Found<FlameGrate>()) stocking.HoldStill(grate);
+    }
 }

@@ -19,4 +19,6 @@ public sealed class HoppingEnemyKind : LevelObjectKind
         placing.World.MovingEnemies.Add(new MovingEnemyPlacement(
             place, 0f, WalkingEnemyKind.WalkSpeed.DefaultNumber, HopHeight.ReadFloat(map, obj), WalkingEnemyKind.HopPeriod.ReadFloat(map, obj)));
     }
+
+    public override bool Kills => true;
 }

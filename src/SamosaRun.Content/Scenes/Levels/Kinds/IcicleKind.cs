@@ -63,4 +63,11 @@ public sealed class IcicleKind : LevelObjectKind
             if (grid.KindAt(column, row) != CollisionGrid.Empty) return map.Height - row;
         return -bounds.Height;
     }
+
+    public override bool Kills => true;
+
+    public override void Stock(PartStocking stocking)
+    {
+        foreach (var icicle in stocking.Found<Icicle>()) stocking.PutBack(icicle);
+    }
 }

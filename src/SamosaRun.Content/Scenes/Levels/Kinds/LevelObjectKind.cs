@@ -34,5 +34,16 @@ public abstract class LevelObjectKind
     {
     }
 
+    /// <summary>Touching one kills: the difficulty measure counts the span of its objects as a stretch of hazard.</summary>
+    public virtual bool Kills => false;
+
+    /// <summary>
+    /// What an endless part keeps of this kind's built objects to place the part again: what a run
+    /// uses up, and what moves by a clock of its own. Kinds are asked in the registry's order.
+    /// </summary>
+    public virtual void Stock(PartStocking stocking)
+    {
+    }
+
     public override string ToString() => TypeName;
 }

@@ -41,4 +41,13 @@ public sealed class MovingPlatformKind : LevelObjectKind
         var wait = Wait.ReadFloat(map, obj);
         return new PlatformPath(direction * distance, speed, wait);
     }
+
+    public override void Stock(PartStocking stocking)
+    {
+        foreach (var platform in stocking.Found<MovingPlatform>())
+        {
+            stocking.PutBack(platform);
+            stocking.HoldStill(platform);
+        }
+    }
 }

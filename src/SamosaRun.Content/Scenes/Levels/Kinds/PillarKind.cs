@@ -23,4 +23,6 @@ public sealed class PillarKind : LevelObjectKind
             building.Pillars.Add(go);
         }
     }
+
+    public override bool Kills => true;
 }

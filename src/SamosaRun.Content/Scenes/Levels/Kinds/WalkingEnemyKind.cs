@@ -1,5 +1,6 @@
 using SamosaRun.Content.Levels;
 using SamosaRun.Game.Level;
+using SamosaRun.Runtime.Physics;
 using SamosaRun.Runtime.Rendering;
 using P = SamosaRun.Content.Scenes.Levels.LevelObjectProperties;
 
@@ -45,6 +46,23 @@ public sealed class WalkingEnemyKind : LevelObjectKind
             patrol.hopHeight = moving.HopHeight;
             patrol.hopPeriod = moving.HopPeriod;
             building.Enemies.Add(go);
+        }
+    }
+
+    public override bool Kills => true;
+
+    public override void Stock(PartStocking stocking)
+    {
+        foreach (var patrol in stocking.Found<EnemyPatrol>())
+        {
+            // A body of its own: as a shape of the part's one fixed body, every step of its walk would build the shape anew.
+            if (patrol.GetComponent<Rigidbody2D>() is null)
+            {
+                var body = patrol.GameObject.AddComponent<Rigidbody2D>();
+                body.BodyType = RigidbodyType2D.Kinematic;
+                body.FreezeRotation = true;
+            }
+            stocking.HoldStill(patrol);
         }
     }
 }
