@@ -42,11 +42,11 @@ public static class LevelHudBuilder
     private static readonly Placement RestartButton = Placement.At(Anchors.TopRight, 120f, 120f, -230f, -90f);
     private static readonly Placement JumpButton = Placement.At(Anchors.BottomLeft, 300f, 220f, 210f, 170f);
     private static readonly Placement DashButton = Placement.At(Anchors.BottomRight, 300f, 220f, -210f, 170f);
-    private static readonly Placement StartButton = Placement.Centre(520f, 160f, 0f, -40f);
+    private static readonly Placement StartButton = Placement.Centre(520f, 160f, 0f, 150f);
     private static readonly Placement HintText = Placement.Centre(1400f, 80f, 0f, 250f);
     private static readonly Placement KeyHintUnder = Placement.At(Anchors.BottomCentre, 280f, 40f, 0f, 34f);
     private static readonly Placement KeyHints = Placement.At(Anchors.BottomCentre, 1800f, 40f, 0f, 26f);
-    private static readonly Placement RetryNote = Placement.Centre(1000f, 40f, 0f, -152f);
+    private static readonly Placement RetryNote = Placement.Centre(1000f, 40f, 0f, 38f);
 
     /// <summary>Under START after a death, while the runs wait for it: the option that does without it.</summary>
     public const string RetryNoteText = "QUICK RETRY IN OPTIONS SKIPS THIS";
